@@ -1,0 +1,8 @@
+namespace BallGame.Engine.Diagnostics;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

@@ -1,0 +1,163 @@
+using BallGame.Engine.Diagnostics;
+using BallGame.Engine.Randomness;
+using BallGame.Engine.Routines;
+using BallGame.Engine.Scenes;
+using BallGame.Engine.Storage;
+using BallGame.Engine.Timing;
+
+namespace BallGame.Engine.Hosting;
+
+/// <summary>
+/// Everything one running game hangs off: time, random source, log, scenes, components, routines and
+/// the engine systems. Nothing in the engine is static, so several runtimes can live side by side.
+/// </summary>
+public sealed class GameRuntime : IDisposable
+{
+    private readonly Dictionary<FramePhase, List<IFrameSystem>> systems = new();
+    private readonly Dictionary<Type, object> services = new();
+
+    public GameRuntime(HostOptions options)
+    {
+        Options = options;
+        Log = new DebugLog(options.LogToStandardError);
+        DataPath = DataFolder.ResolveOrTemp(options.DataDirectory, Log);
+        if (options.LogToFile)
+        {
+            Log.SetFile(Path.Combine(DataPath, "debug.log"));
+        }
+
+        Random = new RandomSource(options.Seed);
+        Components = new ComponentRegistry(this);
+        Routines = new RoutineRunner(this);
+        Scenes = new SceneManager(this);
+    }
+
+    public HostOptions Options { get; }
+
+    public GameTime Time { get; } = new();
+
+    public RandomSource Random { get; set; }
+
+    public DebugLog Log { get; }
+
+    /// <summary>The save folder, created; save paths are built under it.</summary>
+    public string DataPath { get; }
+
+    public SceneManager Scenes { get; }
+
+    public ComponentRegistry Components { get; }
+
+    public RoutineRunner Routines { get; }
+
+    public bool IsDisposed { get; private set; }
+
+    /// <summary>Raised when the runtime shuts down, after every object was destroyed.</summary>
+    public event Action? disposed;
+
+    public void AddSystem(FramePhase phase, IFrameSystem system)
+    {
+        if (!systems.TryGetValue(phase, out List<IFrameSystem>? list))
+        {
+            systems[phase] = list = new List<IFrameSystem>();
+        }
+
+        list.Add(system);
+    }
+
+    public void RemoveSystem(FramePhase phase, IFrameSystem system)
+    {
+        if (systems.TryGetValue(phase, out List<IFrameSystem>? list))
+        {
+            list.Remove(system);
+        }
+    }
+
+    /// <summary>Registers a shared engine service (the physics world, the renderer, the audio device...).</summary>
+    public void SetService<T>(T service)
+        where T : class => services[typeof(T)] = service;
+
+    public T? GetService<T>()
+        where T : class => services.TryGetValue(typeof(T), out object? s) ? (T)s : null;
+
+    public T RequireService<T>()
+        where T : class => GetService<T>() ?? throw new InvalidOperationException($"No {typeof(T).Name} in this runtime.");
+
+    internal void RunSystems(FramePhase phase)
+    {
+        if (!systems.TryGetValue(phase, out List<IFrameSystem>? list))
+        {
+            return;
+        }
+
+        foreach (IFrameSystem system in list.ToArray())
+        {
+            try
+            {
+                system.Run(this);
+            }
+            catch (Exception ex) when (!Options.RethrowCallbackErrors)
+            {
+                Log.Error($"{system.GetType().Name} failed: {ex}");
+            }
+        }
+    }
+
+    /// <summary>Runs one component callback; a failure is logged and the frame goes on.</summary>
+    internal void Invoke(Component component, string callback, Action<Component> call)
+    {
+        try
+        {
+            call(component);
+        }
+        catch (Exception ex)
+        {
+            ReportCallbackError(ex, component, callback);
+        }
+    }
+
+    /// <summary>
+    /// Logs an exception thrown by game code so one bad value cannot end the game; rethrows it when the
+    /// host was told to (tests).
+    /// </summary>
+    public void ReportCallbackError(Exception ex, Component? component, string callback)
+    {
+        string where = component is null ? callback : $"{component.GetType().Name}.{callback} on '{component.Owner.Name}'";
+        Log.Error($"{where} threw: {ex}");
+        if (Options.RethrowCallbackErrors)
+        {
+            throw new CallbackException(where, ex);
+        }
+    }
+
+    /// <summary>Calls a handler (an event, a UI click) with the same isolation as component callbacks.</summary>
+    public void Guard(Action action, string what)
+    {
+        try
+        {
+            action();
+        }
+        catch (Exception ex)
+        {
+            ReportCallbackError(ex, null, what);
+        }
+    }
+
+    public void Dispose()
+    {
+        if (IsDisposed)
+        {
+            return;
+        }
+
+        IsDisposed = true;
+        Scenes.DestroyEverything();
+        Components.FlushDestroys();
+        foreach (object service in services.Values)
+        {
+            (service as IDisposable)?.Dispose();
+        }
+
+        services.Clear();
+        disposed?.Invoke();
+    }
+}

@@ -1,0 +1,60 @@
+namespace BallGame.Engine.Hosting;
+
+/// <summary>
+/// Runs the game loop with no window and no audio device: a fixed frame time, a seeded random source,
+/// stepped by the caller. Tests use it; the game's --headless switch does too.
+/// </summary>
+public sealed class HeadlessHost : IDisposable
+{
+    public HeadlessHost(HostOptions? options = null)
+    {
+        Options = options ?? new HostOptions { RethrowCallbackErrors = true, LogToStandardError = false };
+        Runtime = new GameRuntime(Options);
+        FrameTime = 1f / Math.Max(1, Options.FrameRate);
+    }
+
+    public HostOptions Options { get; }
+
+    public GameRuntime Runtime { get; }
+
+    /// <summary>The real time of one frame.</summary>
+    public float FrameTime { get; set; }
+
+    /// <summary>Set to draw into the render systems too (a headless screenshot, a renderer test).</summary>
+    public bool Render { get; set; }
+
+    public long Frames => Runtime.Time.FrameCount;
+
+    public void Step(int frames = 1)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            GameLoop.RunFrame(Runtime, FrameTime, Render);
+        }
+    }
+
+    public void StepSeconds(float seconds) => Step((int)MathF.Ceiling((seconds / FrameTime) - 1e-4f));
+
+    /// <summary>Steps until the condition holds; fails with the frame count when it never does.</summary>
+    public int StepUntil(Func<bool> condition, int maxFrames)
+    {
+        for (int i = 0; i < maxFrames; i++)
+        {
+            if (condition())
+            {
+                return i;
+            }
+
+            Step();
+        }
+
+        if (condition())
+        {
+            return maxFrames;
+        }
+
+        throw new TimeoutException($"Condition not met after {maxFrames} frames (frame {Frames}).");
+    }
+
+    public void Dispose() => Runtime.Dispose();
+}

@@ -1,0 +1,30 @@
+namespace BallGame.Engine.Randomness;
+
+/// <summary>
+/// The one seedable random source. Float ranges include both ends; int ranges exclude the upper end.
+/// </summary>
+public sealed class RandomSource
+{
+    // 2^24 steps keep every float in [0, 1] reachable, both ends included.
+    private const int FloatSteps = 1 << 24;
+    private readonly Random random;
+
+    public RandomSource(int seed)
+    {
+        Seed = seed;
+        random = new Random(seed);
+    }
+
+    public int Seed { get; }
+
+    /// <summary>A float in [0, 1], both ends included.</summary>
+    public float Value => random.Next(FloatSteps + 1) / (float)FloatSteps;
+
+    /// <summary>A float in [min, max], both ends included.</summary>
+    public float Range(float min, float max) => min + ((max - min) * Value);
+
+    /// <summary>An int in [min, maxExclusive); returns min when the range is empty.</summary>
+    public int Range(int min, int maxExclusive) => maxExclusive <= min ? min : random.Next(min, maxExclusive);
+
+    public bool Chance(float probability) => Value < probability;
+}

@@ -1,0 +1,116 @@
+using System.Collections;
+using BallGame.Engine.Diagnostics;
+using BallGame.Engine.Hosting;
+using BallGame.Engine.Randomness;
+using BallGame.Engine.Routines;
+using BallGame.Engine.Timing;
+
+namespace BallGame.Engine.Scenes;
+
+/// <summary>
+/// Behaviour attached to a scene object. Callbacks: <see cref="Awake"/> when the object is first
+/// active, <see cref="OnEnable"/>/<see cref="OnDisable"/> as it becomes active or not, <see cref="Start"/>
+/// before its first frame, then <see cref="FixedUpdate"/> each physics step, <see cref="Update"/> each
+/// frame and <see cref="LateUpdate"/> after every update, and <see cref="OnDestroy"/> at the end.
+/// </summary>
+public abstract class Component
+{
+    private bool enabled = true;
+
+    public SceneObject Owner { get; internal set; } = null!;
+
+    public Transform2D Transform => Owner.Transform;
+
+    public GameRuntime Runtime => Owner.Runtime;
+
+    public GameTime Time => Owner.Runtime.Time;
+
+    public RandomSource Random => Owner.Runtime.Random;
+
+    public DebugLog Log => Owner.Runtime.Log;
+
+    /// <summary>Lower runs first within each callback phase; ties keep creation order.</summary>
+    public virtual int UpdateOrder => 0;
+
+    public bool Enabled
+    {
+        get => enabled;
+        set
+        {
+            if (enabled == value)
+            {
+                return;
+            }
+
+            enabled = value;
+            if (!Owner.ActiveInHierarchy || IsDestroyed)
+            {
+                return;
+            }
+
+            if (value)
+            {
+                Runtime.Components.Enable(this);
+            }
+            else
+            {
+                Runtime.Components.Disable(this);
+            }
+        }
+    }
+
+    public bool IsActiveAndEnabled => enabled && !IsDestroyed && Owner.ActiveInHierarchy;
+
+    public bool IsDestroyed { get; internal set; }
+
+    internal bool Awoken { get; set; }
+
+    internal bool Started { get; set; }
+
+    internal bool EnabledCallbackDone { get; set; }
+
+    internal long Sequence { get; set; }
+
+    public T? GetComponent<T>()
+        where T : class => Owner.GetComponent<T>();
+
+    /// <summary>Starts a routine owned by this component; it runs at once up to its first wait.</summary>
+    public Routine StartRoutine(IEnumerator routine) => Runtime.Routines.Start(this, routine);
+
+    /// <summary>Stops a routine; safe with null, a finished routine, or from inside the routine itself.</summary>
+    public void StopRoutine(Routine? routine) => routine?.Stop();
+
+    public void StopAllRoutines() => Runtime.Routines.StopAll(this);
+
+    protected internal virtual void Awake()
+    {
+    }
+
+    protected internal virtual void OnEnable()
+    {
+    }
+
+    protected internal virtual void Start()
+    {
+    }
+
+    protected internal virtual void FixedUpdate()
+    {
+    }
+
+    protected internal virtual void Update()
+    {
+    }
+
+    protected internal virtual void LateUpdate()
+    {
+    }
+
+    protected internal virtual void OnDisable()
+    {
+    }
+
+    protected internal virtual void OnDestroy()
+    {
+    }
+}

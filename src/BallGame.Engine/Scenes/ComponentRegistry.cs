@@ -1,0 +1,226 @@
+using System.Reflection;
+using BallGame.Engine.Hosting;
+
+namespace BallGame.Engine.Scenes;
+
+/// <summary>
+/// Every live component in run order, with the pending starts and destroys. Each phase only visits
+/// components whose type overrides that phase's callback.
+/// </summary>
+public sealed class ComponentRegistry
+{
+    private static readonly Dictionary<(Type, string), bool> OverrideCache = new();
+    private static readonly object CacheLock = new();
+
+    private readonly GameRuntime runtime;
+    private readonly List<Component> all = new();
+    private readonly List<Component> pendingStart = new();
+    private readonly List<SceneObject> pendingDestroy = new();
+    private Component[] fixedUpdates = Array.Empty<Component>();
+    private Component[] updates = Array.Empty<Component>();
+    private Component[] lateUpdates = Array.Empty<Component>();
+    private bool dirty;
+    private long nextSequence;
+
+    internal ComponentRegistry(GameRuntime runtime) => this.runtime = runtime;
+
+    public int Count => all.Count;
+
+    internal void Register(Component c)
+    {
+        c.Sequence = nextSequence++;
+        all.Add(c);
+        dirty = true;
+    }
+
+    /// <summary>The object became active: creation callback once, then enable.</summary>
+    internal void Activate(Component c)
+    {
+        if (c.IsDestroyed)
+        {
+            return;
+        }
+
+        if (!c.Awoken)
+        {
+            c.Awoken = true;
+            runtime.Invoke(c, "Awake", static x => x.Awake());
+            if (c.IsDestroyed || !c.Owner.ActiveInHierarchy)
+            {
+                return;
+            }
+        }
+
+        if (c.Enabled)
+        {
+            Enable(c);
+        }
+    }
+
+    internal void Deactivate(Component c)
+    {
+        if (c.Enabled && c.Awoken && c.EnabledCallbackDone)
+        {
+            Disable(c);
+        }
+    }
+
+    internal void Enable(Component c)
+    {
+        if (c.EnabledCallbackDone)
+        {
+            return;
+        }
+
+        c.EnabledCallbackDone = true;
+        runtime.Invoke(c, "OnEnable", static x => x.OnEnable());
+        if (!c.Started && !pendingStart.Contains(c))
+        {
+            pendingStart.Add(c);
+        }
+    }
+
+    internal void Disable(Component c)
+    {
+        if (!c.EnabledCallbackDone)
+        {
+            return;
+        }
+
+        c.EnabledCallbackDone = false;
+        runtime.Routines.StopAll(c);
+        runtime.Invoke(c, "OnDisable", static x => x.OnDisable());
+    }
+
+    internal void Destroy(Component c)
+    {
+        if (c.IsDestroyed)
+        {
+            return;
+        }
+
+        runtime.Routines.StopAll(c);
+        if (c.Awoken)
+        {
+            runtime.Invoke(c, "OnDestroy", static x => x.OnDestroy());
+        }
+
+        c.IsDestroyed = true;
+        all.Remove(c);
+        pendingStart.Remove(c);
+        dirty = true;
+    }
+
+    internal void QueueDestroy(SceneObject obj) => pendingDestroy.Add(obj);
+
+    internal void RunStarts()
+    {
+        if (pendingStart.Count == 0)
+        {
+            return;
+        }
+
+        Component[] due = pendingStart.Where(c => c.IsActiveAndEnabled).ToArray();
+        foreach (Component c in due)
+        {
+            pendingStart.Remove(c);
+        }
+
+        foreach (Component c in due.OrderBy(c => c.UpdateOrder).ThenBy(c => c.Sequence))
+        {
+            if (c.Started || !c.IsActiveAndEnabled)
+            {
+                continue;
+            }
+
+            c.Started = true;
+            runtime.Invoke(c, "Start", static x => x.Start());
+        }
+    }
+
+    internal void RunFixedUpdates() => Run(FixedUpdates, "FixedUpdate", static x => x.FixedUpdate());
+
+    internal void RunUpdates() => Run(Updates, "Update", static x => x.Update());
+
+    internal void RunLateUpdates() => Run(LateUpdates, "LateUpdate", static x => x.LateUpdate());
+
+    internal void FlushDestroys()
+    {
+        while (pendingDestroy.Count > 0)
+        {
+            SceneObject[] batch = pendingDestroy.ToArray();
+            pendingDestroy.Clear();
+            foreach (SceneObject obj in batch)
+            {
+                obj.DestroyImmediate();
+            }
+        }
+    }
+
+    private Component[] FixedUpdates
+    {
+        get
+        {
+            Rebuild();
+            return fixedUpdates;
+        }
+    }
+
+    private Component[] Updates
+    {
+        get
+        {
+            Rebuild();
+            return updates;
+        }
+    }
+
+    private Component[] LateUpdates
+    {
+        get
+        {
+            Rebuild();
+            return lateUpdates;
+        }
+    }
+
+    private void Run(Component[] list, string phase, Action<Component> call)
+    {
+        foreach (Component c in list)
+        {
+            if (c.Started && c.IsActiveAndEnabled)
+            {
+                runtime.Invoke(c, phase, call);
+            }
+        }
+    }
+
+    private void Rebuild()
+    {
+        if (!dirty)
+        {
+            return;
+        }
+
+        dirty = false;
+        Component[] ordered = all.OrderBy(c => c.UpdateOrder).ThenBy(c => c.Sequence).ToArray();
+        fixedUpdates = ordered.Where(c => Overrides(c.GetType(), nameof(Component.FixedUpdate))).ToArray();
+        updates = ordered.Where(c => Overrides(c.GetType(), nameof(Component.Update))).ToArray();
+        lateUpdates = ordered.Where(c => Overrides(c.GetType(), nameof(Component.LateUpdate))).ToArray();
+    }
+
+    private static bool Overrides(Type type, string method)
+    {
+        lock (CacheLock)
+        {
+            if (!OverrideCache.TryGetValue((type, method), out bool result))
+            {
+                MethodInfo? m = type.GetMethod(method, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public);
+                result = m is not null && m.GetBaseDefinition().DeclaringType == typeof(Component) && m.DeclaringType != typeof(Component);
+                OverrideCache[(type, method)] = result;
+            }
+
+            return result;
+        }
+    }
+}

@@ -1,0 +1,272 @@
+using System.Numerics;
+
+namespace BallGame.Engine.Scenes;
+
+/// <summary>
+/// Position, z rotation (degrees, counter-clockwise positive) and scale with parenting. Positions are
+/// 3-D so distances match the game's maths, but gameplay keeps z at 0; world rotation is reported in
+/// [0, 360).
+/// </summary>
+public sealed class Transform2D
+{
+    private readonly List<Transform2D> children = new();
+    private Vector3 localPosition;
+    private float localRotation;
+    private Vector3 localScale = Vector3.One;
+    private Transform2D? parent;
+
+    internal Transform2D(SceneObject owner) => Owner = owner;
+
+    public SceneObject Owner { get; }
+
+    public Transform2D? Parent => parent;
+
+    public int ChildCount => children.Count;
+
+    public IReadOnlyList<Transform2D> Children => children;
+
+    /// <summary>Raised when code moves or turns this transform (not when physics writes it back).</summary>
+    public event Action? poseWritten;
+
+    public Vector3 LocalPosition
+    {
+        get => localPosition;
+        set
+        {
+            localPosition = value;
+            poseWritten?.Invoke();
+        }
+    }
+
+    /// <summary>Local z rotation in degrees, as set (not wrapped).</summary>
+    public float LocalRotation
+    {
+        get => localRotation;
+        set
+        {
+            localRotation = value;
+            poseWritten?.Invoke();
+        }
+    }
+
+    public Vector3 LocalScale
+    {
+        get => localScale;
+        set => localScale = value;
+    }
+
+    public Vector3 Position
+    {
+        get
+        {
+            if (parent is null)
+            {
+                return localPosition;
+            }
+
+            Vector2 p = Vector2.Transform(new Vector2(localPosition.X, localPosition.Y), parent.WorldMatrix);
+            return new Vector3(p, parent.Position.Z + localPosition.Z);
+        }
+
+        set
+        {
+            if (parent is null)
+            {
+                localPosition = value;
+            }
+            else
+            {
+                Matrix3x2.Invert(parent.WorldMatrix, out Matrix3x2 inverse);
+                Vector2 p = Vector2.Transform(new Vector2(value.X, value.Y), inverse);
+                localPosition = new Vector3(p, value.Z - parent.Position.Z);
+            }
+
+            poseWritten?.Invoke();
+        }
+    }
+
+    /// <summary>World z rotation in degrees in [0, 360), read off the world up direction.</summary>
+    public float Rotation
+    {
+        get
+        {
+            if (parent is null)
+            {
+                return WrapDegrees(localRotation);
+            }
+
+            Vector2 up = Up2;
+            return WrapDegrees(MathF.Atan2(-up.X, up.Y) * (180f / MathF.PI));
+        }
+
+        set
+        {
+            localRotation = parent is null ? value : value - parent.Rotation;
+            poseWritten?.Invoke();
+        }
+    }
+
+    /// <summary>The accumulated scale, ignoring rotation (enough for mirrored rigs).</summary>
+    public Vector3 LossyScale => parent is null ? localScale : localScale * parent.LossyScale;
+
+    /// <summary>The world direction of local +y.</summary>
+    public Vector3 Up => new(Up2, 0f);
+
+    /// <summary>The world direction of local +x.</summary>
+    public Vector3 Right
+    {
+        get
+        {
+            Vector2 r = Vector2.TransformNormal(Vector2.UnitX, WorldMatrix);
+            return new Vector3(Normalized(r), 0f);
+        }
+    }
+
+    /// <summary>Local to world, for 2-D row vectors.</summary>
+    public Matrix3x2 WorldMatrix
+    {
+        get
+        {
+            Matrix3x2 local = Matrix3x2.CreateScale(localScale.X, localScale.Y)
+                * Matrix3x2.CreateRotation(localRotation * (MathF.PI / 180f))
+                * Matrix3x2.CreateTranslation(localPosition.X, localPosition.Y);
+            return parent is null ? local : local * parent.WorldMatrix;
+        }
+    }
+
+    private Vector2 Up2 => Normalized(Vector2.TransformNormal(Vector2.UnitY, WorldMatrix));
+
+    public static float WrapDegrees(float degrees)
+    {
+        float d = degrees % 360f;
+        if (d < 0f)
+        {
+            d += 360f;
+        }
+
+        return d >= 360f ? 0f : d;
+    }
+
+    public Vector3 TransformPoint(Vector3 local)
+    {
+        Vector2 p = Vector2.Transform(new Vector2(local.X, local.Y), WorldMatrix);
+        return new Vector3(p, Position.Z + local.Z);
+    }
+
+    public Vector3 InverseTransformPoint(Vector3 world)
+    {
+        Matrix3x2.Invert(WorldMatrix, out Matrix3x2 inverse);
+        Vector2 p = Vector2.Transform(new Vector2(world.X, world.Y), inverse);
+        return new Vector3(p, world.Z - Position.Z);
+    }
+
+    public void SetPositionAndRotation(Vector3 position, float rotation)
+    {
+        Position = position;
+        Rotation = rotation;
+    }
+
+    public Transform2D GetChild(int index) => children[index];
+
+    /// <summary>The direct child with this name, or null.</summary>
+    public Transform2D? Find(string name)
+    {
+        foreach (Transform2D child in children)
+        {
+            if (child.Owner.Name == name)
+            {
+                return child;
+            }
+        }
+
+        return null;
+    }
+
+    public bool IsChildOf(Transform2D other)
+    {
+        for (Transform2D? t = this; t is not null; t = t.parent)
+        {
+            if (t == other)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>Re-parents; with <paramref name="worldPositionStays"/> the world pose is kept.</summary>
+    public void SetParent(Transform2D? newParent, bool worldPositionStays = true)
+    {
+        if (newParent == parent)
+        {
+            return;
+        }
+
+        if (newParent is not null && newParent.IsChildOf(this))
+        {
+            throw new InvalidOperationException($"'{Owner.Name}' cannot become a child of its own descendant.");
+        }
+
+        Vector3 worldPosition = Position;
+        float worldRotation = Rotation;
+        Vector3 worldScale = LossyScale;
+        bool wasActive = Owner.ActiveInHierarchy;
+
+        parent?.children.Remove(this);
+        Owner.Scene.DetachRoot(Owner);
+        parent = newParent;
+        if (newParent is null)
+        {
+            Owner.Scene.AttachRoot(Owner);
+        }
+        else
+        {
+            newParent.children.Add(this);
+            if (newParent.Owner.Scene != Owner.Scene)
+            {
+                Owner.MoveToScene(newParent.Owner.Scene);
+            }
+        }
+
+        if (worldPositionStays)
+        {
+            Vector3 parentScale = newParent?.LossyScale ?? Vector3.One;
+            localScale = new Vector3(
+                SafeDivide(worldScale.X, parentScale.X),
+                SafeDivide(worldScale.Y, parentScale.Y),
+                SafeDivide(worldScale.Z, parentScale.Z));
+            Position = worldPosition;
+            Rotation = worldRotation;
+        }
+
+        Owner.RefreshActivation(wasActive);
+    }
+
+    internal void SetPoseFromPhysics(Vector3 position, float rotation)
+    {
+        // Physics bodies sit on root objects; their pose is written without raising poseWritten.
+        if (parent is null)
+        {
+            localPosition = position;
+            localRotation = rotation;
+        }
+        else
+        {
+            Matrix3x2.Invert(parent.WorldMatrix, out Matrix3x2 inverse);
+            Vector2 p = Vector2.Transform(new Vector2(position.X, position.Y), inverse);
+            localPosition = new Vector3(p, position.Z - parent.Position.Z);
+            localRotation = rotation - parent.Rotation;
+        }
+    }
+
+    internal void RemoveChildOnDestroy(Transform2D child) => children.Remove(child);
+
+    private static float SafeDivide(float a, float b) => b == 0f ? a : a / b;
+
+    private static Vector2 Normalized(Vector2 v)
+    {
+        float length = v.Length();
+        return length > 1e-12f ? v / length : Vector2.UnitY;
+    }
+}
