@@ -10,12 +10,17 @@ public sealed class HeadlessHost : IDisposable
     {
         Options = options ?? new HostOptions { RethrowCallbackErrors = true, LogToStandardError = false };
         Runtime = new GameRuntime(Options);
+        Display = new HeadlessDisplay();
+        Display.TargetFrameRate = Options.FrameRate;
+        Runtime.SetService<IDisplay>(Display);
         FrameTime = 1f / Math.Max(1, Options.FrameRate);
     }
 
     public HostOptions Options { get; }
 
     public GameRuntime Runtime { get; }
+
+    public HeadlessDisplay Display { get; }
 
     /// <summary>The real time of one frame.</summary>
     public float FrameTime { get; set; }
