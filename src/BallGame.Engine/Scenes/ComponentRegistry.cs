@@ -44,7 +44,7 @@ public sealed class ComponentRegistry
         if (!c.Awoken)
         {
             c.Awoken = true;
-            runtime.Invoke(c, "Awake", static x => x.Awake());
+            runtime.Invoke(c, "Awake", static x => x.InvokeAwake());
             if (c.IsDestroyed || !c.Owner.ActiveInHierarchy)
             {
                 return;
@@ -73,7 +73,7 @@ public sealed class ComponentRegistry
         }
 
         c.EnabledCallbackDone = true;
-        runtime.Invoke(c, "OnEnable", static x => x.OnEnable());
+        runtime.Invoke(c, "OnEnable", static x => x.InvokeOnEnable());
         if (!c.Started && !pendingStart.Contains(c))
         {
             pendingStart.Add(c);
@@ -89,7 +89,7 @@ public sealed class ComponentRegistry
 
         c.EnabledCallbackDone = false;
         runtime.Routines.StopAll(c);
-        runtime.Invoke(c, "OnDisable", static x => x.OnDisable());
+        runtime.Invoke(c, "OnDisable", static x => x.InvokeOnDisable());
     }
 
     internal void Destroy(Component c)
@@ -102,7 +102,7 @@ public sealed class ComponentRegistry
         runtime.Routines.StopAll(c);
         if (c.Awoken)
         {
-            runtime.Invoke(c, "OnDestroy", static x => x.OnDestroy());
+            runtime.Invoke(c, "OnDestroy", static x => x.InvokeOnDestroy());
         }
 
         c.IsDestroyed = true;
@@ -134,15 +134,15 @@ public sealed class ComponentRegistry
             }
 
             c.Started = true;
-            runtime.Invoke(c, "Start", static x => x.Start());
+            runtime.Invoke(c, "Start", static x => x.InvokeStart());
         }
     }
 
-    internal void RunFixedUpdates() => Run(FixedUpdates, "FixedUpdate", static x => x.FixedUpdate());
+    internal void RunFixedUpdates() => Run(FixedUpdates, "FixedUpdate", static x => x.InvokeFixedUpdate());
 
-    internal void RunUpdates() => Run(Updates, "Update", static x => x.Update());
+    internal void RunUpdates() => Run(Updates, "Update", static x => x.InvokeUpdate());
 
-    internal void RunLateUpdates() => Run(LateUpdates, "LateUpdate", static x => x.LateUpdate());
+    internal void RunLateUpdates() => Run(LateUpdates, "LateUpdate", static x => x.InvokeLateUpdate());
 
     internal void FlushDestroys()
     {
@@ -204,9 +204,9 @@ public sealed class ComponentRegistry
 
         dirty = false;
         Component[] ordered = all.OrderBy(c => c.UpdateOrder).ThenBy(c => c.Sequence).ToArray();
-        fixedUpdates = ordered.Where(c => Overrides(c.GetType(), nameof(Component.FixedUpdate))).ToArray();
-        updates = ordered.Where(c => Overrides(c.GetType(), nameof(Component.Update))).ToArray();
-        lateUpdates = ordered.Where(c => Overrides(c.GetType(), nameof(Component.LateUpdate))).ToArray();
+        fixedUpdates = ordered.Where(c => Overrides(c.GetType(), "FixedUpdate")).ToArray();
+        updates = ordered.Where(c => Overrides(c.GetType(), "Update")).ToArray();
+        lateUpdates = ordered.Where(c => Overrides(c.GetType(), "LateUpdate")).ToArray();
     }
 
     private static bool Overrides(Type type, string method)
@@ -215,7 +215,7 @@ public sealed class ComponentRegistry
         {
             if (!OverrideCache.TryGetValue((type, method), out bool result))
             {
-                MethodInfo? m = type.GetMethod(method, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public);
+                MethodInfo? m = type.GetMethod(method, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes);
                 result = m is not null && m.GetBaseDefinition().DeclaringType == typeof(Component) && m.DeclaringType != typeof(Component);
                 OverrideCache[(type, method)] = result;
             }
