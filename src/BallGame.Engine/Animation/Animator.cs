@@ -298,7 +298,7 @@ public sealed class Animator : Component
 
     protected internal override void OnEnable() => AnimatorSystem.For(Runtime).Add(this);
 
-    protected internal override void OnDisable() => AnimatorSystem.For(Runtime).Remove(this);
+    protected internal override void OnDisable() => Runtime.GetService<AnimatorSystem>()?.Remove(this);
 
     protected internal override void OnDestroy() => Runtime.GetService<AnimatorSystem>()?.Remove(this);
 }
