@@ -1,0 +1,304 @@
+using System.Text;
+using BallGame.Engine.Scenes;
+
+namespace BallGame.Engine.Animation;
+
+/// <summary>
+/// Plays pose clips on the child transforms (bones) of its object. States are addressed by
+/// <see cref="StringToHash"/> of their name and live on layers: layer 0 is the base, and each higher
+/// layer overrides the bones its current state names. Requests take effect at the next animation
+/// update of the frame, which runs on scaled time after routines, so a paused game holds every pose.
+/// The first state added to a layer is where it starts when nothing was played on it (give an
+/// override layer an empty clip first to have it start out of the way). Bones no layer names stay
+/// at the pose they had when first bound.
+/// </summary>
+public sealed class Animator : Component
+{
+    private readonly List<AnimatorLayer> layers = new();
+    private readonly Dictionary<string, BoneBinding> bindings = new(StringComparer.Ordinal);
+    private readonly HashSet<(int layer, int hash)> reportedUnknown = new();
+    private readonly Dictionary<BoneBinding, BoneSample> pose = new();
+    private readonly List<BoneBinding> posed = new();
+
+    public int LayerCount => layers.Count;
+
+    /// <summary>A stable hash of a state name (32-bit FNV-1a over its UTF-8 bytes), the same on every run.</summary>
+    public static int StringToHash(string name)
+    {
+        unchecked
+        {
+            uint hash = 2166136261;
+            foreach (byte b in Encoding.UTF8.GetBytes(name ?? string.Empty))
+            {
+                hash ^= b;
+                hash *= 16777619;
+            }
+
+            return (int)hash;
+        }
+    }
+
+    /// <summary>Adds a state to a layer (layers below it are created empty); returns the state's hash.</summary>
+    public int AddState(string name, AnimationClip clip, int layer = 0)
+    {
+        ArgumentNullException.ThrowIfNull(clip);
+        ArgumentOutOfRangeException.ThrowIfNegative(layer);
+        while (layers.Count <= layer)
+        {
+            layers.Add(new AnimatorLayer());
+        }
+
+        int hash = StringToHash(name);
+        if (layers[layer].Find(hash) is not null)
+        {
+            throw new ArgumentException($"Layer {layer} already has a state '{name}'.", nameof(name));
+        }
+
+        layers[layer].States.Add(new AnimatorState(name, hash, clip));
+        return hash;
+    }
+
+    /// <summary>Adds a state named after its clip.</summary>
+    public int AddState(AnimationClip clip, int layer = 0) => AddState(clip.Name, clip, layer);
+
+    public bool HasState(int stateHash, int layer = 0) =>
+        layer >= 0 && layer < layers.Count && layers[layer].Find(stateHash) is not null;
+
+    /// <summary>Switches a layer to a state at once, from its start.</summary>
+    public void Play(int stateHash, int layer = 0) => CrossFadeInFixedTime(stateHash, 0f, layer);
+
+    /// <summary>
+    /// Fades a layer into a state over <paramref name="seconds"/> of game time, entering the state
+    /// <paramref name="fixedTimeOffset"/> seconds in. 0 seconds switches at once. A fade that
+    /// interrupts another starts from the pose that one had reached.
+    /// </summary>
+    public void CrossFadeInFixedTime(int stateHash, float seconds, int layer = 0, float fixedTimeOffset = 0f)
+    {
+        AnimatorState? state = Resolve(stateHash, layer);
+        if (state is null)
+        {
+            return;
+        }
+
+        AnimatorLayer l = layers[layer];
+        float offset = float.IsFinite(fixedTimeOffset) ? Math.Max(0f, fixedTimeOffset) : 0f;
+        float duration = float.IsFinite(seconds) ? Math.Max(0f, seconds) : 0f;
+        if (duration <= 0f)
+        {
+            l.EndTransition();
+        }
+        else if (l.InTransition)
+        {
+            Dictionary<BoneBinding, BoneSample> snapshot = new();
+            IEnumerable<BoneBinding> fading = BonesOf(l.Source).Concat(BonesOf(l.Current))
+                .Concat(l.SourceSnapshot?.Keys ?? Enumerable.Empty<BoneBinding>());
+            foreach (BoneBinding b in fading.Distinct().ToArray())
+            {
+                if (b.Transform is not null)
+                {
+                    snapshot[b] = BoneBinding.Read(b.Transform);
+                }
+            }
+
+            l.EndTransition();
+            l.SourceSnapshot = snapshot;
+        }
+        else
+        {
+            AnimatorState? from = l.Current;
+            float fromTime = l.CurrentTime;
+            l.EndTransition();
+            l.Source = from;
+            l.SourceTime = fromTime;
+            l.FadeFromBelow = from is null;
+        }
+
+        if (duration > 0f)
+        {
+            l.FadeDuration = duration;
+            l.FadeElapsed = 0f;
+        }
+
+        l.Current = state;
+        l.CurrentTime = offset;
+    }
+
+    /// <summary>The state a layer last played or is fading into; 0 when it has none.</summary>
+    public int GetCurrentStateHash(int layer = 0) =>
+        layer >= 0 && layer < layers.Count ? layers[layer].Current?.Hash ?? 0 : 0;
+
+    /// <summary>Time in the current state over its clip's length (past 1 once a clip has run through; 1 for a still pose).</summary>
+    public float GetNormalizedTime(int layer = 0)
+    {
+        if (layer < 0 || layer >= layers.Count || layers[layer].Current is not AnimatorState s)
+        {
+            return 0f;
+        }
+
+        float length = s.Clip.Length;
+        return length > 0f ? layers[layer].CurrentTime / length : 1f;
+    }
+
+    public bool IsInTransition(int layer = 0) => layer >= 0 && layer < layers.Count && layers[layer].InTransition;
+
+    /// <summary>Forgets the resolved bones, for a rig whose children were replaced.</summary>
+    public void Rebind() => bindings.Clear();
+
+    /// <summary>One animation step: time moves on by <paramref name="dt"/>, then the pose is written.</summary>
+    internal void Advance(float dt)
+    {
+        foreach (AnimatorLayer l in layers)
+        {
+            // A layer nobody played yet starts in its first state.
+            l.Current ??= l.States.Count > 0 ? l.States[0] : null;
+            if (l.Current is null)
+            {
+                continue;
+            }
+
+            l.CurrentTime += dt;
+            if (l.InTransition)
+            {
+                l.SourceTime += dt;
+                l.FadeElapsed += dt;
+                if (!l.InTransition)
+                {
+                    l.EndTransition();
+                }
+            }
+        }
+
+        Evaluate();
+    }
+
+    private void Evaluate()
+    {
+        pose.Clear();
+        posed.Clear();
+        foreach (AnimatorLayer l in layers)
+        {
+            if (l.Current is null)
+            {
+                continue;
+            }
+
+            float weight = l.FadeWeight;
+            IEnumerable<BoneBinding> bones = BonesOf(l.Current);
+            if (l.InTransition)
+            {
+                bones = bones.Concat(BonesOf(l.Source)).Concat(l.SourceSnapshot?.Keys ?? Enumerable.Empty<BoneBinding>());
+            }
+
+            foreach (BoneBinding b in bones.Distinct().ToArray())
+            {
+                if (b.Transform is null)
+                {
+                    continue;
+                }
+
+                BoneSample below = Below(b);
+                BoneSample to = SampleState(l.Current, l.CurrentTime, b, below);
+                BoneSample result = to;
+                if (l.InTransition)
+                {
+                    BoneSample from = l.SourceSnapshot is not null
+                        ? l.SourceSnapshot.GetValueOrDefault(b, below)
+                        : l.FadeFromBelow ? below : SampleState(l.Source, l.SourceTime, b, below);
+                    result = BoneSample.Lerp(from, to, weight);
+                }
+
+                if (!pose.ContainsKey(b))
+                {
+                    posed.Add(b);
+                }
+
+                pose[b] = result;
+            }
+        }
+
+        foreach (BoneBinding b in posed)
+        {
+            b.Write(pose[b]);
+        }
+
+        // A bone that no layer names any more goes back to its bind pose, so a state that stops
+        // naming it never leaves it half way through a fade.
+        foreach (BoneBinding b in bindings.Values)
+        {
+            if (!pose.ContainsKey(b))
+            {
+                b.Write(b.BindPose);
+            }
+        }
+    }
+
+    /// <summary>What the layers below (or the bind pose) give a bone.</summary>
+    private BoneSample Below(BoneBinding b) => pose.TryGetValue(b, out BoneSample p) ? p : b.BindPose;
+
+    private static BoneSample SampleState(AnimatorState? state, float time, BoneBinding b, BoneSample below)
+    {
+        BoneTrack? track = state?.Clip.TrackFor(b.Path);
+        return track is null ? below : track.Sample(state!.Clip.ClipTime(time), below);
+    }
+
+    private IEnumerable<BoneBinding> BonesOf(AnimatorState? state)
+    {
+        if (state is null)
+        {
+            yield break;
+        }
+
+        foreach (BoneTrack track in state.Clip.Tracks)
+        {
+            yield return Bind(track.Path);
+        }
+    }
+
+    private BoneBinding Bind(string path)
+    {
+        if (bindings.TryGetValue(path, out BoneBinding? binding)
+            && (binding.Transform is null || !binding.Transform.Owner.IsDestroyed))
+        {
+            return binding;
+        }
+
+        Transform2D? t = FindPath(path);
+        if (t is null && !bindings.ContainsKey(path))
+        {
+            Log.Warning($"Animator on '{Owner.Name}': no bone '{path}'; its keys are skipped.");
+        }
+
+        binding = new BoneBinding(path, t);
+        bindings[path] = binding;
+        return binding;
+    }
+
+    private Transform2D? FindPath(string path)
+    {
+        Transform2D? t = Transform;
+        foreach (string part in path.Split('/', StringSplitOptions.RemoveEmptyEntries))
+        {
+            t = t?.Find(part);
+        }
+
+        return t == Transform ? null : t;
+    }
+
+    private AnimatorState? Resolve(int hash, int layer)
+    {
+        AnimatorState? state = layer >= 0 && layer < layers.Count ? layers[layer].Find(hash) : null;
+        if (state is null && reportedUnknown.Add((layer, hash)))
+        {
+            string where = layer >= 0 && layer < layers.Count ? $"layer {layer}" : $"layer {layer} (it has {layers.Count})";
+            Log.Warning($"Animator on '{Owner.Name}': no state with hash {hash} on {where}; the request is ignored.");
+        }
+
+        return state;
+    }
+
+    protected internal override void OnEnable() => AnimatorSystem.For(Runtime).Add(this);
+
+    protected internal override void OnDisable() => Runtime.GetService<AnimatorSystem>()?.Remove(this);
+
+    protected internal override void OnDestroy() => Runtime.GetService<AnimatorSystem>()?.Remove(this);
+}

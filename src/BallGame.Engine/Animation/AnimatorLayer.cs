@@ -1,0 +1,44 @@
+namespace BallGame.Engine.Animation;
+
+/// <summary>
+/// The play state of one layer: the current state and its time, and during a cross-fade the source it
+/// fades from (a state that keeps playing, a frozen pose when a fade was interrupted, or the layers
+/// below when this layer had nothing playing).
+/// </summary>
+internal sealed class AnimatorLayer
+{
+    public List<AnimatorState> States { get; } = new();
+
+    public AnimatorState? Current { get; set; }
+
+    public float CurrentTime { get; set; }
+
+    public AnimatorState? Source { get; set; }
+
+    public float SourceTime { get; set; }
+
+    /// <summary>The pose an interrupted fade had reached, per bone; fades from it.</summary>
+    public Dictionary<BoneBinding, BoneSample>? SourceSnapshot { get; set; }
+
+    public bool FadeFromBelow { get; set; }
+
+    public float FadeDuration { get; set; }
+
+    public float FadeElapsed { get; set; }
+
+    public bool InTransition => FadeDuration > 0f && FadeElapsed < FadeDuration;
+
+    public float FadeWeight => InTransition ? FadeElapsed / FadeDuration : 1f;
+
+    public AnimatorState? Find(int hash) => States.Find(s => s.Hash == hash);
+
+    public void EndTransition()
+    {
+        Source = null;
+        SourceTime = 0f;
+        SourceSnapshot = null;
+        FadeFromBelow = false;
+        FadeDuration = 0f;
+        FadeElapsed = 0f;
+    }
+}

@@ -1,0 +1,47 @@
+using BallGame.Engine.Hosting;
+
+namespace BallGame.Engine.Animation;
+
+/// <summary>Advances every enabled animator once per frame on scaled time, after routines.</summary>
+internal sealed class AnimatorSystem : IFrameSystem
+{
+    private readonly List<Animator> animators = new();
+    private readonly List<Animator> running = new();
+
+    public static AnimatorSystem For(GameRuntime runtime)
+    {
+        AnimatorSystem? system = runtime.GetService<AnimatorSystem>();
+        if (system is null)
+        {
+            system = new AnimatorSystem();
+            runtime.SetService(system);
+            runtime.AddSystem(FramePhase.Animation, system);
+        }
+
+        return system;
+    }
+
+    public void Add(Animator animator)
+    {
+        if (!animators.Contains(animator))
+        {
+            animators.Add(animator);
+        }
+    }
+
+    public void Remove(Animator animator) => animators.Remove(animator);
+
+    public void Run(GameRuntime runtime)
+    {
+        float dt = runtime.Time.DeltaTime;
+        running.Clear();
+        running.AddRange(animators);
+        foreach (Animator animator in running)
+        {
+            if (animator.IsActiveAndEnabled)
+            {
+                runtime.Invoke(animator, "Animate", c => ((Animator)c).Advance(dt));
+            }
+        }
+    }
+}

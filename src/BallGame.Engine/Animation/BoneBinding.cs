@@ -1,0 +1,41 @@
+using BallGame.Engine.Scenes;
+
+namespace BallGame.Engine.Animation;
+
+/// <summary>A bone path resolved to its transform, with the pose it had before any state touched it.</summary>
+internal sealed class BoneBinding
+{
+    public BoneBinding(string path, Transform2D? transform)
+    {
+        Path = path;
+        Transform = transform;
+        if (transform is not null)
+        {
+            BindPose = Read(transform);
+        }
+    }
+
+    public string Path { get; }
+
+    /// <summary>Null when no child has this path (reported once when bound).</summary>
+    public Transform2D? Transform { get; }
+
+    public BoneSample BindPose { get; }
+
+    public static BoneSample Read(Transform2D t) => new(
+        new System.Numerics.Vector2(t.LocalPosition.X, t.LocalPosition.Y),
+        t.LocalRotation,
+        new System.Numerics.Vector2(t.LocalScale.X, t.LocalScale.Y));
+
+    public void Write(BoneSample pose)
+    {
+        if (Transform is null || Transform.Owner.IsDestroyed)
+        {
+            return;
+        }
+
+        Transform.LocalPosition = new System.Numerics.Vector3(pose.Position, Transform.LocalPosition.Z);
+        Transform.LocalRotation = pose.Rotation;
+        Transform.LocalScale = new System.Numerics.Vector3(pose.Scale, Transform.LocalScale.Z);
+    }
+}

@@ -1,0 +1,223 @@
+using System.Numerics;
+using BallGame.Engine.Animation;
+using BallGame.Engine.Rendering;
+using BallGame.Engine.Scenes;
+using BallGame.Presentation;
+
+namespace BallGame.Gameplay;
+
+/// <summary>
+/// The player character on court: a jointed body that never walks, only jumps, driven by its team's
+/// one action button. This file holds the field layout, the events and the order of each frame's work;
+/// the other Baller files hold one concern each. Scene builders set the references and editor values
+/// through the AddComponent init.
+/// </summary>
+public sealed partial class Baller : Component
+{
+    // Data
+    public bool isPlayer;
+
+    // References
+    public Transform2D? tr;
+    public Transform2D[] trs = Array.Empty<Transform2D>();
+
+    // Baller Icon
+    public BallerIcon? icon;
+
+    // Appearance
+    public Character? character;
+
+    // Team
+    public int team;
+    public Baller? teammateBaller;
+    public int teammateMask;
+    public ColorF teamColor;
+
+    // Opponents
+    public Baller[] opponentBallers = Array.Empty<Baller>();
+    public int opponentMask;
+
+    // Sorting
+    public string sortingLayerName = string.Empty;
+
+    // Name Tag
+    public Transform2D? nameTagTr;
+
+    // Shot Indicator (may be absent)
+    public ShotIndicator? shotIndicator;
+
+    // Collisions
+    public int collLayer;
+    public int throughLayer;
+    public int throughTeamLayer;
+    public int ballerMask;
+    public bool shouldCollide;
+    public float collideCheckTimer;
+    public bool collisionPushImmune;
+    public float collisionPushImmuneTimer;
+    public readonly float collideCheckInterval = 0.25f;
+
+    // Ragdolled
+    public float ragdollTimer;
+    public readonly float exitFromRagdollTime = 0.25f;
+    public float exitFromRagdollTimer;
+    public Vector2[] trDefaultLocalPositions = Array.Empty<Vector2>();
+
+    // Baller Input
+    public bool active;
+    public bool receivingInput;
+    public bool tookAction;
+    public BallerInput activeBallerInput;
+    public BallerInput queuedBallerInput;
+    public float queuedBallerInputResetTimer;
+
+    // State
+    public BallerState state;
+    public BallerStatePhase statePhase;
+    public float statePhaseTimer;
+    public float stateTimer;
+
+    // Baller Role
+    public BallerRole role;
+
+    // Movement
+    public int groundedMask;
+    public int jumpGroundedMask;
+    public bool grounded;
+    public float groundedCoolDownTimer;
+    public readonly float groundedCoolDownTime = 0.2f;
+    public int faceDirection;
+    public float lastJumpXPosition;
+    public bool landingIsTravelingViolation;
+    public float jumpForce = 1f;
+    public readonly float forceMultiplier = 240f;
+    public readonly float torqueMultiplier = 0.5f;
+    public readonly float angularDampingGrounded = 3f;
+    public readonly float angularDampingAirborne = 2f;
+    public readonly float angularDampingStandUp = 0.1f;
+
+    // Actions
+    public Transform2D? lHandSlot;
+    public Transform2D? rHandSlot;
+    public Transform2D? blockPosition;
+
+    // Pick Up Ball
+    public bool pickingUpBall;
+    public float pickingUpBallTimer;
+    public float pickingUpBallSpeed;
+    public Ball? ball;
+    public Vector2 ballPickupPosition;
+    public Ball[] availableBalls = Array.Empty<Ball>();
+
+    // Dunking
+    public Transform2D? dunkPosition;
+
+    // Can Do
+    public bool canSteal;
+    public bool canBlock;
+    public bool activeBlock;
+
+    // Skill Variables
+    public float shotAccuracy;
+    public float shotAimTime;
+    public float layupAccuracy;
+    public float layupAimTime;
+    public float dunkAccuracy;
+    public float maxPickupRange;
+    public float maxPickupVelocity;
+    public float safeFromStealTime;
+    public float stealMaxRange;
+    public float stealChance;
+    public float blockMaxRange;
+    public float blockDuration;
+    public float jumpMultiplier;
+
+    // Difficulty Variables
+    public float difficultyShotMultiplier;
+
+    // Animators
+    public Animator? torsoAnim;
+    public Animator? legsAnim;
+    public readonly int tIdleAnimId = Animator.StringToHash("Idle");
+    public readonly int tIdleWBallAnimId = Animator.StringToHash("Idle_w_Ball");
+    public readonly int tGrabBallHighAnimId = Animator.StringToHash("Grab_Ball_High");
+    public readonly int tShootInAnimId = Animator.StringToHash("Shoot_In");
+    public readonly int tShootOutLowAnimId = Animator.StringToHash("Shoot_Out_Low");
+    public readonly int tShootOutAnimId = Animator.StringToHash("Shoot_Out");
+    public readonly int tShootOutHighAnimId = Animator.StringToHash("Shoot_Out_High");
+    public readonly int tShootOutUpAnimId = Animator.StringToHash("Shoot_Out_Up");
+    public readonly int tBlockInAnimId = Animator.StringToHash("Block_In");
+    public readonly int tBlockOutAnimId = Animator.StringToHash("Block_Out");
+    public readonly int tRagdollAnimId = Animator.StringToHash("Ragdoll");
+    public readonly int tDunkIn01AnimId = Animator.StringToHash("Dunk_In_01");
+    public readonly int lIdleAnimId = Animator.StringToHash("Idle");
+    public readonly int lJumpAnimId = Animator.StringToHash("Jump");
+    public readonly int lJumpForwardAnimId = Animator.StringToHash("Jump_Forward");
+    public readonly int lJumpBackwardAnimId = Animator.StringToHash("Jump_Backward");
+    public readonly int lRagdollAnimId = Animator.StringToHash("Ragdoll");
+
+    // Gravity scales and the indicator flags
+    public readonly float lowGravityScale = 0.8f;
+    public readonly float normalGravityScale = 1f;
+    public readonly float highGravityScale = 1.6f;
+    public bool showShotAim;
+    public bool showShotPercentage;
+    public bool showActionIndicators;
+
+    // Debug
+    public Transform2D? debugTextTr;
+
+#pragma warning disable CS0067 // raised by the possession, blocking and landing code
+    /// <summary>A baller holding the ball entered Shooting, after its jump.</summary>
+    public event Action? startedShooting;
+
+    /// <summary>A shot, layup or dunk attempt left the hands; carries the x of the last take-off.</summary>
+    public event Action<float>? shotBall;
+
+    public event Action<Baller, Ball>? reboundedBall;
+
+    public event Action? stoleBall;
+
+    public event Action? blockedBall;
+
+    /// <summary>A block attempt came after its window.</summary>
+    public event Action? blockBallFailed;
+
+    /// <summary>The baller landed still holding the ball it took off with.</summary>
+    public event Action<Baller>? traveled;
+
+    /// <summary>The baller gained (true) or lost (false) the ball.</summary>
+    public event Action<Baller, bool>? possessionChanged;
+#pragma warning restore CS0067
+
+    protected override void Awake()
+    {
+        tr ??= Transform;
+        trDefaultLocalPositions = trs.Select(t => new Vector2(t.LocalPosition.X, t.LocalPosition.Y)).ToArray();
+        ReportMissingReference(icon, nameof(icon));
+        ReportMissingReference(character, nameof(character));
+        ReportMissingReference(torsoAnim, nameof(torsoAnim));
+    }
+
+    protected override void Update()
+    {
+        HandleQueuedInputReset();
+        HandleGrounded();
+        HandleJumpForce();
+        HandleBallPickup();
+        HandleCollisions();
+        HandleRagdolled();
+        HandleOutOfBoundsCheck();
+        HandleState();
+        HandleNameTag();
+        HandleDebugText();
+    }
+
+    private void ReportMissingReference(object? reference, string name)
+    {
+        if (reference is null)
+        {
+            Log.Error($"Baller '{Owner.Name}' has no {name}; it plays on without it.");
+        }
+    }
+}

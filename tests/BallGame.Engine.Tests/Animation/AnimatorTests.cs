@@ -1,0 +1,247 @@
+using System.Numerics;
+using BallGame.Engine.Animation;
+using BallGame.Engine.Diagnostics;
+using BallGame.Engine.Hosting;
+using BallGame.Engine.Scenes;
+
+namespace BallGame.Engine.Tests.Animation;
+
+public sealed class AnimatorTests : IDisposable
+{
+    // 1/64 s frames keep every sum of frame times exact, so fade weights land on round numbers.
+    private const int FrameRate = 64;
+
+    private readonly HeadlessHost host = new(new HostOptions
+    {
+        FrameRate = FrameRate,
+        RethrowCallbackErrors = true,
+        LogToStandardError = false,
+        LogToFile = false,
+        DataDirectory = Path.Combine(Path.GetTempPath(), "BallGameTests"),
+    });
+
+    private readonly Animator animator;
+    private readonly Transform2D arm;
+    private readonly Transform2D hand;
+    private readonly Transform2D head;
+
+    public AnimatorTests()
+    {
+        SceneObject root = host.Runtime.Scenes.ActiveScene.CreateObject("Rig");
+        arm = root.CreateChild("Arm").Transform;
+        hand = host.Runtime.Scenes.ActiveScene.CreateObject("Hand", arm).Transform;
+        head = root.CreateChild("Head").Transform;
+        hand.LocalPosition = new Vector3(0.5f, 0f, 0f);
+        animator = root.AddComponent<Animator>();
+        animator.AddState(Still("A", armX: 0f, armRotation: 350f));
+        animator.AddState(Still("B", armX: 2f, armRotation: 10f));
+        animator.AddState(Still("C", armX: -1f, armRotation: 0f));
+        animator.AddState(Ramp("Ramp", loop: false));
+        animator.AddState(Ramp("RampLoop", loop: true));
+        var headOnly = new AnimationClip("HeadOnly");
+        headOnly.Bone("Head").Rotation(0f, 30f);
+        animator.AddState(headOnly);
+    }
+
+    public void Dispose() => host.Dispose();
+
+    [Theory]
+    [InlineData("", -2128831035)]
+    [InlineData("a", -468965076)]
+    [InlineData("Idle", 1168775091)]
+    public void StateNamesHashTheSameOnEveryRun(string name, int expected) =>
+        Assert.Equal(expected, Animator.StringToHash(name));
+
+    [Theory]
+    [InlineData(0.25f, 8, 1f, true)]
+    [InlineData(0.25f, 16, 2f, false)]
+    [InlineData(0.5f, 8, 0.5f, true)]
+    [InlineData(0f, 1, 2f, false)]
+    public void CrossFadeBlendsFromTheCurrentState(float seconds, int frames, float expectedX, bool inTransition)
+    {
+        animator.Play(Hash("A"));
+        host.Step();
+        animator.CrossFadeInFixedTime(Hash("B"), seconds);
+        host.Step(frames);
+
+        Assert.Equal(expectedX, arm.LocalPosition.X, 4);
+        Assert.Equal(inTransition, animator.IsInTransition());
+        Assert.Equal(Hash("B"), animator.GetCurrentStateHash());
+    }
+
+    [Fact]
+    public void BlendedRotationTakesTheShortWayRound()
+    {
+        animator.Play(Hash("A"));
+        host.Step();
+        animator.CrossFadeInFixedTime(Hash("B"), 0.25f);
+        host.Step(8);
+
+        // Half way from 350 to 10 degrees is 0, not 180.
+        Assert.Equal(0f, BoneSample.DeltaAngle(0f, arm.LocalRotation), 3);
+    }
+
+    [Fact]
+    public void InterruptedFadeStartsFromThePoseItReached()
+    {
+        animator.Play(Hash("A"));
+        host.Step();
+        animator.CrossFadeInFixedTime(Hash("B"), 0.25f);
+        host.Step(8);
+        Assert.Equal(1f, arm.LocalPosition.X, 4);
+
+        animator.CrossFadeInFixedTime(Hash("C"), 0.25f);
+        host.Step(8);
+
+        Assert.Equal(0f, arm.LocalPosition.X, 4);
+    }
+
+    [Theory]
+    [InlineData(0f, 1f / 64f)]
+    [InlineData(0.5f, 0.5f + (1f / 64f))]
+    public void StateIsEnteredAtItsOffset(float offset, float expectedTime)
+    {
+        animator.CrossFadeInFixedTime(Hash("Ramp"), 0f, 0, offset);
+        host.Step();
+
+        Assert.Equal(expectedTime, arm.LocalPosition.X, 5);
+        Assert.Equal(expectedTime, animator.GetNormalizedTime(), 5);
+    }
+
+    [Theory]
+    [InlineData("Ramp", 1f)]
+    [InlineData("RampLoop", 0.5f)]
+    public void ClipsPastTheirEndHoldOrWrap(string state, float expectedX)
+    {
+        animator.Play(Hash(state));
+        host.Step(96);
+
+        Assert.Equal(expectedX, arm.LocalPosition.X, 4);
+        Assert.Equal(1.5f, animator.GetNormalizedTime(), 4);
+    }
+
+    [Fact]
+    public void HigherLayerOverridesOnlyTheBonesItNames()
+    {
+        var baseClip = new AnimationClip("Base");
+        baseClip.Bone("Arm").Position(0f, 1f, 0f);
+        baseClip.Bone("Arm/Hand").Position(0f, 1f, 0f);
+        var over = new AnimationClip("Over");
+        over.Bone("Arm/Hand").Position(0f, 5f, 0f);
+        animator.AddState(baseClip);
+        animator.AddState(new AnimationClip("Empty"), layer: 1);
+        animator.AddState(over, layer: 1);
+        animator.Play(Hash("Base"));
+        host.Step();
+        Assert.Equal(1f, hand.LocalPosition.X, 4);
+
+        animator.CrossFadeInFixedTime(Hash("Over"), 0.25f, layer: 1);
+        host.Step(8);
+        Assert.Equal(3f, hand.LocalPosition.X, 4);
+
+        host.Step(8);
+        Assert.Equal(1f, arm.LocalPosition.X, 4);
+        Assert.Equal(5f, hand.LocalPosition.X, 4);
+        Assert.Equal(Hash("Base"), animator.GetCurrentStateHash(0));
+        Assert.Equal(Hash("Over"), animator.GetCurrentStateHash(1));
+    }
+
+    [Fact]
+    public void BoneNoStateNamesReturnsToItsBindPose()
+    {
+        animator.Play(Hash("A"));
+        host.Step();
+        Assert.Equal(350f, arm.LocalRotation, 3);
+
+        animator.Play(Hash("HeadOnly"));
+        host.Step();
+
+        Assert.Equal(0f, arm.LocalRotation, 3);
+        Assert.Equal(0f, arm.LocalPosition.X, 4);
+        Assert.Equal(30f, head.LocalRotation, 3);
+    }
+
+    [Fact]
+    public void TimeScaleZeroFreezesStatesAndFades()
+    {
+        animator.Play(Hash("Ramp"));
+        host.Step(10);
+        animator.CrossFadeInFixedTime(Hash("B"), 0.25f);
+        host.Step(4);
+        float x = arm.LocalPosition.X;
+        float normalized = animator.GetNormalizedTime();
+
+        host.Runtime.Time.TimeScale = 0f;
+        host.Step(30);
+
+        Assert.Equal(x, arm.LocalPosition.X);
+        Assert.Equal(normalized, animator.GetNormalizedTime());
+        Assert.True(animator.IsInTransition());
+
+        host.Runtime.Time.TimeScale = 1f;
+        host.Step(12);
+        Assert.False(animator.IsInTransition());
+        Assert.Equal(2f, arm.LocalPosition.X, 4);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    [InlineData(-1)]
+    public void UnknownStateIsLoggedOnceAndIgnored(int layer)
+    {
+        animator.Play(Hash("B"));
+        host.Step();
+        int unknown = Animator.StringToHash("Nope");
+
+        animator.Play(unknown, layer);
+        animator.CrossFadeInFixedTime(unknown, 0.2f, layer);
+        host.Step(2);
+        animator.CrossFadeInFixedTime(unknown, 0.2f, layer, 0.1f);
+        host.Step();
+
+        Assert.Single(host.Runtime.Log.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("no state"));
+        Assert.Equal(Hash("B"), animator.GetCurrentStateHash());
+        Assert.False(animator.IsInTransition());
+        Assert.Equal(2f, arm.LocalPosition.X, 4);
+    }
+
+    [Fact]
+    public void MissingBoneIsLoggedOnceAndTheRestStillPlays()
+    {
+        var clip = new AnimationClip("Ghostly");
+        clip.Bone("Ghost").Position(0f, 9f, 9f);
+        clip.Bone("Arm").Position(0f, 4f, 0f);
+        animator.AddState(clip);
+        animator.Play(Hash("Ghostly"));
+        host.Step(5);
+
+        Assert.Single(host.Runtime.Log.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("'Ghost'"));
+        Assert.Equal(4f, arm.LocalPosition.X, 4);
+    }
+
+    [Fact]
+    public void FirstStateOfALayerPlaysWhenNothingWasAskedFor()
+    {
+        host.Step();
+
+        Assert.Equal(Hash("A"), animator.GetCurrentStateHash());
+        Assert.Equal(350f, arm.LocalRotation, 3);
+    }
+
+    private static int Hash(string name) => Animator.StringToHash(name);
+
+    private static AnimationClip Still(string name, float armX, float armRotation)
+    {
+        var clip = new AnimationClip(name);
+        clip.Bone("Arm").Position(0f, armX, 0f).Rotation(0f, armRotation);
+        return clip;
+    }
+
+    private static AnimationClip Ramp(string name, bool loop)
+    {
+        var clip = new AnimationClip(name, loop);
+        clip.Bone("Arm").Position(0f, 0f, 0f).Position(1f, 1f, 0f);
+        return clip;
+    }
+}
