@@ -296,9 +296,9 @@ public sealed class Animator : Component
         return state;
     }
 
-    protected internal override void OnEnable() => AnimatorSystem.For(Runtime).Add(this);
+    protected override void OnEnable() => AnimatorSystem.For(Runtime).Add(this);
 
-    protected internal override void OnDisable() => Runtime.GetService<AnimatorSystem>()?.Remove(this);
+    protected override void OnDisable() => Runtime.GetService<AnimatorSystem>()?.Remove(this);
 
-    protected internal override void OnDestroy() => Runtime.GetService<AnimatorSystem>()?.Remove(this);
+    protected override void OnDestroy() => Runtime.GetService<AnimatorSystem>()?.Remove(this);
 }
