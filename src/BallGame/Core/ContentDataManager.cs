@@ -7,7 +7,7 @@ namespace BallGame.Core;
 /// The application-wide catalogue of the game's art and colour choices. Every visual choice the database
 /// stores as a number is an index into one of these tables; logos are found by id. The tables come from the
 /// content catalogue's manifest (sprites through the runtime's <see cref="ISpriteSource"/>) when the manager
-/// is created, unless the scene clears <see cref="catalogueManifest"/> and sets the tables itself.
+/// is created, unless the scene turns <see cref="readManifest"/> off and sets the tables itself.
 /// </summary>
 /// <remarks>
 /// Stored indices come from files the player can edit, so readers go through the Get accessors, which clamp
@@ -62,7 +62,10 @@ public sealed class ContentDataManager : Component
     /// <summary>The hands the scene hands to each character (a character holds its own, not an index).</summary>
     public HandsData hands = new();
 
-    /// <summary>The manifest the tables are read from when the manager is created; null keeps the tables as set.</summary>
+    /// <summary>Whether the tables are read from <see cref="catalogueManifest"/> when the manager is created.</summary>
+    public bool readManifest = true;
+
+    /// <summary>The catalogue's manifest text; the shipped one unless the scene sets another.</summary>
     public string? catalogueManifest = ContentFiles.ReadText(ContentFiles.CatalogueManifest);
 
     // What an empty table gives; one set per catalogue so no caller can change another's.
@@ -169,7 +172,7 @@ public sealed class ContentDataManager : Component
 
         Instance = this;
         Runtime.Scenes.DontDestroyOnLoad(Owner);
-        if (catalogueManifest is not null)
+        if (readManifest)
         {
             new CatalogueReader(Runtime.GetService<ISpriteSource>(), Log).Fill(this, catalogueManifest);
         }

@@ -75,6 +75,18 @@ public class GameDataManagerTests
         Assert.Empty(again.Problems);
     }
 
+    [Fact]
+    public void AFileWithAByteOrderMarkLoads()
+    {
+        using var host = new CoreHost();
+        File.WriteAllText(host.PathOf("gdb.json"), Fixtures.SmallDatabaseJson().Replace("Herons", "Storks"), new UTF8Encoding(true));
+
+        GameDataManager m = Create(host);
+
+        Assert.Equal("Storks", m.teams[0].teamName);
+        Assert.Empty(host.Problems);
+    }
+
     public static TheoryData<string, string> BadFiles() => new()
     {
         { "{", "opening brace only" },
