@@ -37,6 +37,7 @@ public sealed class PhysicsWorld : IFrameSystem, IDisposable
     private int queryMask;
     private Body? queryIgnore;
     private Collider2D? queryHit;
+    private List<Collider2D>? queryAll;
     private int nextColliderId = 1;
     private bool disposed;
 
@@ -204,6 +205,38 @@ public sealed class PhysicsWorld : IFrameSystem, IDisposable
             new nkast.Aether.Physics2D.Common.Vector2(point.X - radius, point.Y - radius),
             new nkast.Aether.Physics2D.Common.Vector2(point.X + radius, point.Y + radius));
         return FirstOverlap(queryCircle, aabb, mask, ignore);
+    }
+
+    /// <summary>
+    /// Appends every collider of <paramref name="mask"/> overlapping the circle to <paramref name="results"/>,
+    /// each once, in the world's own (stable) order, and returns how many were added. Triggers count;
+    /// colliders of <paramref name="ignore"/> do not.
+    /// </summary>
+    public int OverlapCircleAll(Vector2 point, float radius, LayerMask mask, List<Collider2D> results, Rigidbody2D? ignore = null)
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        if (!IsUsable(point) || !float.IsFinite(radius) || radius <= 0f)
+        {
+            return 0;
+        }
+
+        int before = results.Count;
+        queryCircle.Radius = radius;
+        queryCircle.Position = point.ToAether();
+        var aabb = new AABB(
+            new nkast.Aether.Physics2D.Common.Vector2(point.X - radius, point.Y - radius),
+            new nkast.Aether.Physics2D.Common.Vector2(point.X + radius, point.Y + radius));
+        queryAll = results;
+        try
+        {
+            FirstOverlap(queryCircle, aabb, mask, ignore);
+        }
+        finally
+        {
+            queryAll = null;
+        }
+
+        return results.Count - before;
     }
 
     /// <summary>
@@ -378,6 +411,17 @@ public sealed class PhysicsWorld : IFrameSystem, IDisposable
         AetherTransform bodyTransform = fixture.Body.GetTransform();
         if (!Collision.TestOverlap(queryShape!, 0, fixture.Shape, 0, ref identity, ref bodyTransform))
         {
+            return true;
+        }
+
+        if (queryAll is not null)
+        {
+            // A collider of several shapes is listed once.
+            if (!queryAll.Contains(collider))
+            {
+                queryAll.Add(collider);
+            }
+
             return true;
         }
 

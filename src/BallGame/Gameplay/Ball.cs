@@ -1,8 +1,252 @@
+using System.Numerics;
+using BallGame.Engine.Physics;
 using BallGame.Engine.Scenes;
+using BallGame.Presentation;
 
 namespace BallGame.Gameplay;
 
-/// <summary>The ball on court. So far only something a baller can hold.</summary>
-public sealed class Ball : Component
+/// <summary>
+/// The basketball. It owns its state, its holder and last toucher, and three locks that are only ever
+/// raised to at least a duration. Each frame it counts the locks down and hands a free ball to the
+/// nearest baller who can take it; each physics step it judges blocks of a rising shot and turns a
+/// falling shot loose; its contacts change its state and make the hoops react, and a ball falling
+/// through a net after reaching rim height scores. This file holds the fields, the frame order, the
+/// locks and the queries; the other Ball files hold one concern each.
+/// </summary>
+public sealed partial class Ball : Component, ICollisionHandler, ITriggerHandler
 {
+    /// <summary>The inner faces of the court's walls stand at ±this x.</summary>
+    public const float CourtHalfWidth = 15f;
+
+    /// <summary>A ball beyond ±this x (strictly) that touches the floor or a wall is out.</summary>
+    public const float OutOfBoundsX = 6f;
+
+    /// <summary>A basket counts only once the ball has been this high since it left a hand.</summary>
+    public const float MinScoringHeight = 2.7f;
+
+    private const float CourtMargin = 0.02f;
+    private const float ClearanceMargin = 0.02f;
+
+    // References
+    public Transform2D? tr;
+    public Rigidbody2D? rb;
+    public CircleCollider2D? coll;
+
+    /// <summary>The trail: playing while the ball is free, stopped while held or placed.</summary>
+    public TrailEmitter? ps;
+
+    /// <summary>The hoops whose rims, backboards and nets this ball reacts to.</summary>
+    public Hoop[] hoops = Array.Empty<Hoop>();
+
+    // Possession
+    /// <summary>The holder; null when nobody holds the ball.</summary>
+    public Baller? baller;
+
+    /// <summary>The last holder, or the defender who last swatted a shot; null after <see cref="SetInactive"/>.</summary>
+    public Baller? lastBaller;
+
+    /// <summary>The last toucher's take-off x when the ball left its hands; decides 2 or 3 points.</summary>
+    public float lastBallerGroundedXPosition;
+
+    /// <summary>Every baller that may pick up, tap, block or touch this ball; the order breaks ties.</summary>
+    public Baller[] ballers = Array.Empty<Baller>();
+
+    /// <summary>The layers of the ballers' bodies, for the body-touch query.</summary>
+    public int ballersMask;
+
+    // State
+    public BallState state = BallState.Idle;
+
+    // Safe from pickup
+    public float safeFromPickupTimer;
+
+    // Safe from collisions: on the pass-through layer until clear of collisionsMask
+    public bool safeFromCollisions;
+    public float safeFromCollisionsTimer;
+    public int collisionsMask;
+    public int collLayer;
+    public int throughLayer;
+
+    // Safe from stealing
+    public float safeFromStealingTimer;
+
+    /// <summary>The greatest height since the ball last left a holder.</summary>
+    public float maxYSinceLoose;
+
+    // Sorting
+    public string defaultSortingLayerName = string.Empty;
+    public int defaultSortingOrder;
+    public int possessionSortingOrder;
+
+    /// <summary>A basket: (ball, the hoop's faceDirection, points, dunk).</summary>
+    public event Action<Ball, int, int, bool>? scored;
+
+    /// <summary>The ball, or the grounded holder, is out of bounds.</summary>
+    public event Action<Ball>? outOfBounded;
+
+    /// <summary>The sorting layer the ball's sprite should draw on now.</summary>
+    public string SortingLayerName { get; private set; } = string.Empty;
+
+    /// <summary>The sorting order the ball's sprite should draw with now.</summary>
+    public int SortingOrder { get; private set; }
+
+    /// <summary>The collider's radius (0 without a collider).</summary>
+    public float Radius => coll?.Radius ?? 0f;
+
+    private Vector3 Position => (tr ?? Transform).Position;
+
+    private Vector2 Velocity => rb?.Velocity ?? Vector2.Zero;
+
+    // ---- Locks ----
+
+    /// <summary>Raises the pickup lock to at least <paramref name="duration"/> seconds.</summary>
+    public void SetSafeFromPickup(float duration)
+    {
+        if (safeFromPickupTimer < duration)
+        {
+            safeFromPickupTimer = duration;
+        }
+    }
+
+    /// <summary>Raises the steal lock to at least <paramref name="duration"/> seconds.</summary>
+    public void SetSafeFromStealing(float duration)
+    {
+        if (safeFromStealingTimer < duration)
+        {
+            safeFromStealingTimer = duration;
+        }
+    }
+
+    /// <summary>
+    /// Puts the ball on the pass-through layer for at least <paramref name="duration"/> seconds, and after
+    /// that until it is clear of <see cref="collisionsMask"/>.
+    /// </summary>
+    public void SetSafeFromCollisions(float duration)
+    {
+        safeFromCollisions = true;
+        if (safeFromCollisionsTimer < duration)
+        {
+            safeFromCollisionsTimer = duration;
+        }
+
+        SetLayer(throughLayer);
+    }
+
+    // ---- Queries ----
+
+    /// <summary>Asked by the floor and wall contact: a live ball beyond the out-of-bounds line.</summary>
+    public bool IsOutOfBounds() =>
+        state != BallState.Scored && state != BallState.Inactive && MathF.Abs(Position.X) > OutOfBoundsX;
+
+    /// <summary>
+    /// Asked by the net: a falling ball that has been high enough since it left a hand. A dead ball
+    /// (scored or inactive) never scores.
+    /// </summary>
+    public bool CanScore() =>
+        state != BallState.Scored && state != BallState.Inactive && Velocity.Y < 0f && maxYSinceLoose >= MinScoringHeight;
+
+    public bool CanBeStolen() => state == BallState.InPossession && safeFromStealingTimer <= 0f;
+
+    public bool CanBePickedUp() =>
+        (state is BallState.Idle or BallState.Rebound or BallState.Loose) && safeFromPickupTimer <= 0f;
+
+    public bool IsInPlay() => state != BallState.Scored && state != BallState.Inactive;
+
+    public bool InPossession() => state == BallState.InPossession;
+
+    // ---- Frame and physics step ----
+
+    protected override void Awake()
+    {
+        tr ??= Transform;
+        if (rb is null)
+        {
+            Log.Error($"Ball '{Owner.Name}' has no rigid body; it cannot move or be thrown.");
+        }
+
+        if (coll is null)
+        {
+            Log.Error($"Ball '{Owner.Name}' has no collider; its radius counts as 0.");
+        }
+
+        SortingLayerName = defaultSortingLayerName;
+        SortingOrder = defaultSortingOrder;
+    }
+
+    protected override void Update()
+    {
+        HandleSafeFromPickup();
+        HandleSafeFromCollisions();
+        HandleSafeFromStealing();
+        HandlePickupSearch();
+        float y = Position.Y;
+        if (y > maxYSinceLoose)
+        {
+            maxYSinceLoose = y;
+        }
+    }
+
+    protected override void FixedUpdate()
+    {
+        HandleBlockSearch();
+        HandleShotReset();
+    }
+
+    private void HandleSafeFromPickup()
+    {
+        if (safeFromPickupTimer > 0f)
+        {
+            safeFromPickupTimer -= Time.DeltaTime;
+        }
+    }
+
+    private void HandleSafeFromCollisions()
+    {
+        if (safeFromCollisionsTimer > 0f)
+        {
+            safeFromCollisionsTimer -= Time.DeltaTime;
+            return;
+        }
+
+        if (!safeFromCollisions || Velocity.Y > 0f)
+        {
+            return;
+        }
+
+        Vector3 p = Position;
+        Collider2D? blocking = Runtime.Physics().OverlapCircle(new Vector2(p.X, p.Y), Radius + ClearanceMargin, collisionsMask, rb);
+        if (blocking is null)
+        {
+            safeFromCollisions = false;
+            SetLayer(collLayer);
+        }
+    }
+
+    private void HandleSafeFromStealing()
+    {
+        if (safeFromStealingTimer > 0f)
+        {
+            safeFromStealingTimer -= Time.DeltaTime;
+        }
+    }
+
+    // ---- Helpers ----
+
+    private void SetLayer(int layer) => Runtime.Physics().SetLayer(coll?.Owner ?? Owner, layer);
+
+    /// <summary>The sprite's sorting; kept here until the ball's sprite renderer is wired to take it.</summary>
+    private void SetSorting(string layerName, int order)
+    {
+        SortingLayerName = layerName;
+        SortingOrder = order;
+    }
+
+    private void PlaySound(Action<SoundManager, float, float, float> play)
+    {
+        if (SoundManager.Instance is { } sound)
+        {
+            Vector3 p = Position;
+            play(sound, p.X, p.Y, p.Z);
+        }
+    }
 }

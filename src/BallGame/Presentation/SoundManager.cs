@@ -1,0 +1,66 @@
+using BallGame.Engine.Scenes;
+
+namespace BallGame.Presentation;
+
+/// <summary>
+/// Plays the game's one-shot sounds, reached through <see cref="Instance"/>. Until the audio pool exists
+/// every sound is silent; the operations keep the names and arguments their callers use. Positions
+/// are world coordinates (the z is never used).
+/// </summary>
+public class SoundManager : Component
+{
+    public static SoundManager? Instance { get; private set; }
+
+    /// <summary>0 the ball taken from its holder, 1 a blocked shot, 2 a rebound picked up, 3 a dunk.</summary>
+    public virtual void BallSpecial(int type, float x, float y, float z)
+    {
+    }
+
+    /// <summary>0 a light rim hit, 1 a hard rim hit or a light backboard touch.</summary>
+    public virtual void BallBounceRim(int type, float x, float y, float z)
+    {
+    }
+
+    public virtual void BallBounceBackboard(int type, float x, float y, float z)
+    {
+    }
+
+    /// <summary>The ball bouncing off a baller.</summary>
+    public virtual void BallBounceBody(int type, float x, float y, float z)
+    {
+    }
+
+    /// <summary>0 hard, 1 medium, 2 soft.</summary>
+    public virtual void BallBounceFloor(int type, float x, float y, float z)
+    {
+    }
+
+    /// <summary>0 a slow basket, 1 a fast one.</summary>
+    public virtual void HoopNetRattle(int type, float x, float y, float z)
+    {
+    }
+
+    public virtual void PickupBall(float x, float y, float z)
+    {
+    }
+
+    protected override void Awake()
+    {
+        if (Instance is not null && Instance != this)
+        {
+            Log.Warning($"A second SoundManager on '{Owner.Name}' was removed; the first one plays.");
+            Owner.Destroy();
+            return;
+        }
+
+        Instance = this;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this)
+        {
+            Instance = null;
+        }
+    }
+}
