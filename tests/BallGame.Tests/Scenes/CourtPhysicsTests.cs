@@ -1,0 +1,76 @@
+using BallGame.Engine.Physics;
+using BallGame.Gameplay;
+using BallGame.Scenes;
+using BallGame.Tests.Gameplay;
+
+namespace BallGame.Tests.Scenes;
+
+public sealed class CourtPhysicsTests
+{
+    [Theory]
+    [InlineData("Ball", "Ground", true)]
+    [InlineData("BallThrough", "Ground", true)]
+    [InlineData("Ball", "Hoop", true)]
+    [InlineData("BallThrough", "Hoop", false)] // a released ball passes through the rim it left from
+    [InlineData("Ball", "Net", true)]
+    [InlineData("BallThrough", "Net", true)] // a basket still counts during the collision lock
+    [InlineData("Ball", "B1", false)] // ball and bodies meet only through the block search
+    [InlineData("Ball", "Through", false)]
+    [InlineData("Ball", "Ball", false)]
+    [InlineData("B1", "B2", true)]
+    [InlineData("B2", "B4", true)]
+    [InlineData("B1", "Hoop", false)]
+    [InlineData("ThroughH", "B1", false)]
+    [InlineData("ThroughH", "B3", true)]
+    [InlineData("ThroughH", "ThroughR", true)]
+    [InlineData("ThroughR", "B2", true)]
+    [InlineData("ThroughR", "B4", false)]
+    [InlineData("Through", "B3", false)]
+    [InlineData("Through", "Ground", true)]
+    [InlineData("Default", "Ball", false)]
+    [InlineData("Default", "B1", false)]
+    public void Only_the_planned_layer_pairs_collide_and_the_matrix_is_symmetric(string a, string b, bool collide)
+    {
+        using var rig = new BallRig();
+        int la = rig.Physics.NameToLayer(a);
+        int lb = rig.Physics.NameToLayer(b);
+        Assert.True(la >= 0 && lb >= 0);
+        Assert.Equal(collide, rig.Physics.GetLayerCollision(la, lb));
+        Assert.Equal(collide, rig.Physics.GetLayerCollision(lb, la));
+    }
+
+    [Fact]
+    public void The_court_stands_where_the_ball_expects_it()
+    {
+        using var rig = new BallRig();
+        CourtObjects court = rig.Court;
+        Bounds2D floor = court.Floor.GetComponent<Collider2D>()!.Bounds;
+        Assert.Equal((0f, -16f, 16f), (floor.Max.Y, floor.Min.X, floor.Max.X));
+        Assert.Equal(-Ball.CourtHalfWidth, court.LeftWall.GetComponent<Collider2D>()!.Bounds.Max.X);
+        Assert.Equal(Ball.CourtHalfWidth, court.RightWall.GetComponent<Collider2D>()!.Bounds.Min.X);
+
+        foreach (Hoop hoop in court.Hoops)
+        {
+            int face = hoop.faceDirection;
+            float netX = hoop.netTr!.Position.X;
+            Assert.Equal(-4.5f * face, netX);
+            Assert.Equal(face > 0 ? CourtPhysics.RoadTeam : CourtPhysics.HomeTeam, hoop.belongsToTeam);
+            Assert.Equal(2.7f, hoop.rimFrontTr!.Position.Y);
+            Assert.Equal(2.7f, hoop.rimBackTr!.Position.Y);
+
+            // Facing the court: the front rim nearer centre court, the board behind the back rim.
+            Assert.True((hoop.rimFrontTr.Position.X - netX) * face > 0f);
+            Assert.True((hoop.rimBackTr.Position.X - netX) * face < 0f);
+            Bounds2D board = hoop.backboardTr!.Owner.GetComponent<Collider2D>()!.Bounds;
+            Assert.True(face > 0 ? board.Max.X < hoop.rimBackTr.Position.X : board.Min.X > hoop.rimBackTr.Position.X);
+            Assert.True(hoop.netTr.Owner.GetComponent<Collider2D>()!.IsTrigger);
+            Assert.True(hoop.netTr.Position.Y < 2.7f);
+        }
+
+        Ball ball = court.Ball;
+        Assert.Equal(CourtPhysics.BallMass, ball.rb!.Mass);
+        Assert.Equal(1.25f, ball.rb.GravityScale);
+        Assert.Equal(0.125f, ball.Radius);
+        Assert.Equal(court.Hoops, ball.hoops);
+    }
+}
