@@ -11,12 +11,16 @@ internal sealed class ContactLog : Component, ICollisionHandler, ITriggerHandler
 
     public Action<Collision2D>? OnEnter { get; set; }
 
+    /// <summary>A list shared by several logs, to see who was called first.</summary>
+    public List<string>? Journal { get; set; }
+
     public Action<Collider2D>? OnTrigger { get; set; }
 
     public IEnumerable<ContactEntry> Of(string kind) => Entries.Where(e => e.Kind == kind);
 
     public void OnCollisionEnter2D(Collision2D collision)
     {
+        Journal?.Add($"{Owner.Name}:enter:{collision.Collider.Owner.Name}");
         Entries.Add(new ContactEntry(
             "enter",
             collision.Collider.Owner.Name,
