@@ -1,0 +1,60 @@
+using System.Text.Json;
+using BallGame.Engine.Hosting;
+
+namespace BallGame.Core;
+
+/// <summary>
+/// Load and save of "Exhibition.json", the last exhibition set-up. A missing or damaged file gives the
+/// default set-up text, which is saved at once (a damaged file is first kept as "Exhibition.json.bak").
+/// </summary>
+public static class ExhibitionFile
+{
+    public const string FileName = "Exhibition.json";
+    private const string What = "exhibition set-up";
+
+    /// <summary>The shipped default set-up text.</summary>
+    public static string? DefaultText => ContentFiles.ReadText(ContentFiles.ExhibitionDefault);
+
+    public static string GetPath(GameRuntime runtime) => Utilities.GetSaveFilePath(runtime) + FileName;
+
+    /// <summary>
+    /// The stored set-up; on a first run or after a failure the parsed <paramref name="exhibitionDefault"/>
+    /// (a new record, logged, when that is missing or bad), saved before it is returned.
+    /// </summary>
+    public static BallGameData Load(GameRuntime runtime, string? exhibitionDefault)
+    {
+        string path = GetPath(runtime);
+        SaveFileStatus status = SaveFile.LoadJson(path, runtime.Log, What, keepBackup: true, out BallGameData? stored);
+        if (status == SaveFileStatus.Loaded && stored is not null)
+        {
+            return stored;
+        }
+
+        BallGameData fallback = ParseDefault(runtime, exhibitionDefault);
+        Save(runtime, fallback);
+        return fallback;
+    }
+
+    /// <summary>Writes the set-up, replacing the file; false (logged) when the write failed.</summary>
+    public static bool Save(GameRuntime runtime, BallGameData data) =>
+        SaveFile.Save(GetPath(runtime), GameJson.Serialize(data, indented: true), runtime.Log, What);
+
+    private static BallGameData ParseDefault(GameRuntime runtime, string? text)
+    {
+        if (text is null)
+        {
+            runtime.Log.Error("Failed to load default exhibition set-up: the default text is missing.");
+            return new BallGameData();
+        }
+
+        try
+        {
+            return GameJson.Parse<BallGameData>(text);
+        }
+        catch (JsonException ex)
+        {
+            runtime.Log.Error($"Failed to load default exhibition set-up: {ex.Message}");
+            return new BallGameData();
+        }
+    }
+}

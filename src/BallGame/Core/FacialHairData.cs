@@ -1,0 +1,8 @@
+using BallGame.Engine.Rendering;
+
+namespace BallGame.Core;
+
+public sealed class FacialHairData
+{
+    public Sprite sprite = Sprite.Empty();
+}

@@ -1,0 +1,241 @@
+using System.IO.Compression;
+using System.Text;
+using BallGame.Engine.Scenes;
+
+namespace BallGame.Core;
+
+/// <summary>
+/// The application-wide owner of the game database: the live teams and ballers and the id lookup.
+/// Loads the player's "gdb.json" (or the shipped default) when it is created; the editors change the
+/// records in place and ask it to save when they close.
+/// </summary>
+public sealed class GameDataManager : Component
+{
+    public const string JsonFileName = "gdb.json";
+    public const string GzipFileName = "gdb.zv";
+    private const int BallerIdLength = 8;
+
+    /// <summary>The default database as JSON text (scene data); the shipped text unless the scene sets another.</summary>
+    public string? gameDatabaseDefault = ContentFiles.ReadText(ContentFiles.GameDatabaseDefault);
+
+    /// <summary>The live teams; a team's index here is its id, and no team is ever removed.</summary>
+    public List<TeamData> teams = new();
+
+    /// <summary>The live ballers, in file order.</summary>
+    public List<BallerData> ballers = new();
+
+    /// <summary>Every baller of <see cref="ballers"/> under its id, and nothing else.</summary>
+    public Dictionary<string, BallerData> ballersDictionary = new(StringComparer.Ordinal);
+
+    /// <summary>The JSON file is the one in use; the compressed variant stays switched off.</summary>
+    public bool useJson = true;
+
+    public static GameDataManager? Instance { get; private set; }
+
+    /// <summary>Installs a database: its lists become the live lists themselves and the lookup is rebuilt.</summary>
+    /// <remarks>
+    /// A baller without an id, or with an id an earlier baller already has, gets a fresh one (the first keeps
+    /// it, so rosters still find it); each such repair is logged.
+    /// </remarks>
+    public void SetGameDatabase(GameDatabase gameDatabase)
+    {
+        RecordNormalizer.Normalize(gameDatabase);
+        teams = gameDatabase.teams;
+        ballers = gameDatabase.ballers;
+        ballersDictionary = new Dictionary<string, BallerData>(StringComparer.Ordinal);
+        foreach (BallerData baller in ballers)
+        {
+            string? old = baller.id;
+            if (EnsureFreeId(baller))
+            {
+                Log.Warning(string.IsNullOrEmpty(old)
+                    ? $"A baller ({baller.firstName} {baller.lastName}) had no id; it now has id {baller.id}."
+                    : $"Baller id {old} was used twice; the later baller ({baller.firstName} {baller.lastName}) now has id {baller.id}.");
+            }
+
+            ballersDictionary[baller.id] = baller;
+        }
+    }
+
+    /// <summary>The team at that index of <see cref="teams"/>; an id outside the list is a caller error.</summary>
+    public TeamData GetTeam(int id) => teams[id];
+
+    /// <summary>Appends a team; its id is then the last index.</summary>
+    public void AddTeam(TeamData team) => teams.Add(team);
+
+    /// <summary>The baller with that id, or null when there is none (a null id included).</summary>
+    public BallerData? GetBaller(string? id) =>
+        id is not null && ballersDictionary.TryGetValue(id, out BallerData? baller) ? baller : null;
+
+    /// <summary>
+    /// Appends a baller and enters it in the lookup. A blank or taken id is replaced first, so callers read
+    /// <c>baller.id</c> after the call to put it into a roster.
+    /// </summary>
+    public void AddBaller(BallerData baller)
+    {
+        RecordNormalizer.Normalize(baller);
+        EnsureFreeId(baller);
+        ballers.Add(baller);
+        ballersDictionary[baller.id] = baller;
+    }
+
+    /// <summary>Removes that record (by identity) and its lookup entry; rosters are left to the caller.</summary>
+    public void DeleteBaller(BallerData baller)
+    {
+        int index = ballers.FindIndex(b => ReferenceEquals(b, baller));
+        if (index >= 0)
+        {
+            ballers.RemoveAt(index);
+        }
+
+        // Only its own entry: another record under the same id must stay findable.
+        if (baller.id is not null && ballersDictionary.TryGetValue(baller.id, out BallerData? listed) && ReferenceEquals(listed, baller))
+        {
+            ballersDictionary.Remove(baller.id);
+        }
+    }
+
+    /// <summary>A new list of the ballers, in list order, that no roster names.</summary>
+    public List<BallerData> GetFreeAgents()
+    {
+        var rostered = new HashSet<string>(StringComparer.Ordinal);
+        foreach (TeamData team in teams)
+        {
+            rostered.UnionWith(team.ballers);
+        }
+
+        return ballers.Where(b => !rostered.Contains(b.id)).ToList();
+    }
+
+    /// <summary>
+    /// The player's own database or, when there is none, the default. A file that cannot be loaded (or that
+    /// holds no team at all, which nothing in the game can produce) is logged, kept as "gdb.json.bak", and
+    /// the default is used; the file itself is left for the next save to replace.
+    /// </summary>
+    public GameDatabase LoadCustomOrDefaultGameDatabase()
+    {
+        string path = GetSaveFilePath() + (useJson ? JsonFileName : GzipFileName);
+        SaveFileStatus status = SaveFile.Load(path, ParseSaved, Log, "game database", keepBackup: true, out GameDatabase? db);
+        return status == SaveFileStatus.Loaded && db is not null ? db : LoadDefaultGameDatabase();
+    }
+
+    /// <summary>A new database parsed from <see cref="gameDatabaseDefault"/>; an empty one (logged) when that text is missing or bad.</summary>
+    public GameDatabase LoadDefaultGameDatabase()
+    {
+        if (gameDatabaseDefault is null)
+        {
+            Log.Error("Failed to load default game database: the default text is missing.");
+            return EmptyDatabase();
+        }
+
+        try
+        {
+            return GameJson.Parse<GameDatabase>(gameDatabaseDefault);
+        }
+        catch (System.Text.Json.JsonException ex)
+        {
+            Log.Error($"Failed to load default game database: {ex.Message}");
+            return EmptyDatabase();
+        }
+    }
+
+    /// <summary>Writes the live database to "gdb.json", replacing the file; false (logged) when the write failed.</summary>
+    public bool SaveCustomGameDatabase()
+    {
+        var db = new GameDatabase(teams, ballers);
+        string folder = GetSaveFilePath();
+        return useJson
+            ? SaveFile.Save(folder + JsonFileName, GameDatabaseToJson(db), Log, "game database")
+            : SaveFile.Save(folder + GzipFileName, stream => stream.Write(GameDatabaseToGzip(db)), Log, "game database");
+    }
+
+    /// <summary>The indented JSON text of "gdb.json".</summary>
+    public static string GameDatabaseToJson(GameDatabase gameDatabase) => GameJson.Serialize(gameDatabase, indented: true);
+
+    /// <summary>The bytes of "gdb.zv": compact JSON in one gzip stream, no header of our own.</summary>
+    public static byte[] GameDatabaseToGzip(GameDatabase gameDatabase)
+    {
+        byte[] json = new UTF8Encoding(false).GetBytes(GameJson.Serialize(gameDatabase, indented: false));
+        using var output = new MemoryStream();
+        using (var gzip = new GZipStream(output, CompressionLevel.Optimal, leaveOpen: true))
+        {
+            gzip.Write(json);
+        }
+
+        return output.ToArray();
+    }
+
+    /// <summary>Decompresses and parses the bytes of "gdb.zv".</summary>
+    public static GameDatabase GzipToGameDatabase(byte[] bytes)
+    {
+        using var gzip = new GZipStream(new MemoryStream(bytes), CompressionMode.Decompress);
+        return GameJson.Parse<GameDatabase>(SaveFile.ReadText(gzip));
+    }
+
+    /// <summary>The save folder followed by "/".</summary>
+    public string GetSaveFilePath() => Utilities.GetSaveFilePath(Runtime);
+
+    protected override void Awake()
+    {
+        if (Instance is not null && Instance != this)
+        {
+            Owner.Destroy();
+            return;
+        }
+
+        Instance = this;
+        Runtime.Scenes.DontDestroyOnLoad(Owner);
+        SetGameDatabase(LoadCustomOrDefaultGameDatabase());
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this)
+        {
+            Instance = null;
+        }
+    }
+
+    private GameDatabase ParseSaved(Stream stream)
+    {
+        GameDatabase db;
+        if (useJson)
+        {
+            db = GameJson.Parse<GameDatabase>(SaveFile.ReadText(stream));
+        }
+        else
+        {
+            using var gzip = new GZipStream(stream, CompressionMode.Decompress, leaveOpen: true);
+            db = GameJson.Parse<GameDatabase>(SaveFile.ReadText(gzip));
+        }
+
+        // Teams are never removed, so a saved database always has some; one without is not the player's.
+        if (db.teams.Count == 0)
+        {
+            throw new InvalidDataException("The file holds no team.");
+        }
+
+        return db;
+    }
+
+    /// <summary>Gives the baller a fresh id when its id is blank or already taken; true when it did.</summary>
+    private bool EnsureFreeId(BallerData baller)
+    {
+        if (!string.IsNullOrEmpty(baller.id) && !ballersDictionary.ContainsKey(baller.id))
+        {
+            return false;
+        }
+
+        string id;
+        do
+        {
+            id = Utilities.GenerateGUID(BallerIdLength);
+        }
+        while (ballersDictionary.ContainsKey(id));
+
+        baller.id = id;
+        return true;
+    }
+
+    private static GameDatabase EmptyDatabase() => new(new List<TeamData>(), new List<BallerData>());
+}

@@ -1,0 +1,158 @@
+using System.Text.Json;
+using BallGame.Engine.Hosting;
+using BallGame.Engine.Scenes;
+
+namespace BallGame.Core;
+
+/// <summary>
+/// The application-wide owner of the user settings: loads "Settings.json" when created, applies the
+/// render resolution and frame-rate cap when it starts, and saves when the settings menu closes.
+/// </summary>
+/// <remarks>
+/// On the desktop the resolution scaling sizes the game's internal render target (drawn scaled into the
+/// window) instead of switching the screen mode: the window stays a window.
+/// </remarks>
+public sealed class SettingsManager : Component
+{
+    public const string FileName = "Settings.json";
+    private const string What = "settings";
+
+    /// <summary>The default settings as JSON text (scene data), used when no file exists.</summary>
+    public string? settingsDefault = ContentFiles.ReadText(ContentFiles.SettingsDefault);
+
+    /// <summary>The live record; the settings pages write its fields directly.</summary>
+    public SettingsData data = new();
+
+    /// <summary>The screen size taken when the manager starts; every scaling applies to it.</summary>
+    public int resolutionWidth;
+
+    public int resolutionHeight;
+
+    public static SettingsManager? Instance { get; private set; }
+
+    /// <summary>
+    /// Reads "Settings.json" into <see cref="data"/>. A first run takes the default text and writes the file
+    /// at once; a file that cannot be read keeps the constructor defaults, is logged and kept as
+    /// "Settings.json.bak", and stays as it is until the next save.
+    /// </summary>
+    public void LoadSettings()
+    {
+        string path = GetPath();
+        switch (SaveFile.LoadJson(path, Log, What, keepBackup: true, out SettingsData? stored))
+        {
+            case SaveFileStatus.Loaded:
+                data = stored!;
+                break;
+            case SaveFileStatus.Missing:
+                data = ParseDefault();
+                SaveSettings();
+                break;
+            case SaveFileStatus.Failed:
+                data = new SettingsData();
+                break;
+        }
+    }
+
+    /// <summary>Writes <see cref="data"/>, replacing the file; false (logged) when the write failed.</summary>
+    public bool SaveSettings() => SaveFile.Save(GetPath(), GameJson.Serialize(data, indented: true), Log, What);
+
+    /// <summary>
+    /// Clamps <c>resolutionScaling</c> to 0..2 (stored back) and sizes the render target to 50, 75 or 100 %
+    /// of the size taken at start, each side rounded half to even.
+    /// </summary>
+    public void UpdateResolutionScaling()
+    {
+        data.resolutionScaling = Math.Clamp(data.resolutionScaling, 0, 2);
+        float factor = data.resolutionScaling switch
+        {
+            0 => 0.5f,
+            1 => 0.75f,
+            _ => 1f,
+        };
+        IDisplay? display = Runtime.GetService<IDisplay>();
+        if (display is null || resolutionWidth <= 0 || resolutionHeight <= 0)
+        {
+            return;
+        }
+
+        float width = factor * resolutionWidth;
+        float height = factor * resolutionHeight;
+        display.SetRenderResolution((int)MathF.Round(width, MidpointRounding.ToEven), (int)MathF.Round(height, MidpointRounding.ToEven));
+    }
+
+    /// <summary>Sets the frame-rate cap from <c>targetFps</c>, which itself is left as it is.</summary>
+    public void UpdateTargetFPS()
+    {
+        if (Runtime.GetService<IDisplay>() is { } display)
+        {
+            display.TargetFrameRate = FrameRateFor(data.targetFps);
+        }
+    }
+
+    /// <summary>30 for 0, 60 for 1, 90 for 2, 120 for any other value.</summary>
+    public static int FrameRateFor(int targetFps) => targetFps switch
+    {
+        0 => 30,
+        1 => 60,
+        2 => 90,
+        _ => 120,
+    };
+
+    protected override void Awake()
+    {
+        if (Instance is not null && Instance != this)
+        {
+            Owner.Destroy();
+            return;
+        }
+
+        Instance = this;
+        Runtime.Scenes.DontDestroyOnLoad(Owner);
+        LoadSettings();
+    }
+
+    protected override void Start()
+    {
+        if (Runtime.GetService<IDisplay>() is { } display)
+        {
+            resolutionWidth = display.ScreenWidth;
+            resolutionHeight = display.ScreenHeight;
+        }
+        else
+        {
+            Log.Warning("No display: the resolution scaling and frame-rate cap are not applied.");
+        }
+
+        UpdateResolutionScaling();
+        UpdateTargetFPS();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this)
+        {
+            Instance = null;
+        }
+    }
+
+    private string GetPath() => Utilities.GetSaveFilePath(Runtime) + FileName;
+
+    private SettingsData ParseDefault()
+    {
+        if (settingsDefault is null)
+        {
+            Log.Error("Failed to load default settings: the default text is missing.");
+            return new SettingsData();
+        }
+
+        try
+        {
+            return GameJson.Parse<SettingsData>(settingsDefault);
+        }
+        catch (JsonException ex)
+        {
+            Log.Error($"Failed to load default settings: {ex.Message}");
+            return new SettingsData();
+        }
+    }
+}

@@ -1,0 +1,55 @@
+using BallGame.Engine.Diagnostics;
+using BallGame.Engine.Hosting;
+using BallGame.Engine.Scenes;
+
+namespace BallGame.Tests.Core;
+
+/// <summary>A headless host over a fresh, private save folder that is deleted again on dispose.</summary>
+public sealed class CoreHost : IDisposable
+{
+    public CoreHost(string? folder = null)
+    {
+        Folder = folder ?? Path.Combine(Path.GetTempPath(), "ballgame-core-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Folder);
+        Host = new HeadlessHost(new HostOptions
+        {
+            DataDirectory = Folder,
+            RethrowCallbackErrors = true,
+            LogToStandardError = false,
+            LogToFile = false,
+        });
+    }
+
+    public string Folder { get; }
+
+    public HeadlessHost Host { get; }
+
+    public GameRuntime Runtime => Host.Runtime;
+
+    public DebugLog Log => Host.Runtime.Log;
+
+    /// <summary>Warning and error lines: what "one line in the log" counts.</summary>
+    public List<string> Problems => Log.Problems.Select(e => e.Message).ToList();
+
+    public string PathOf(string fileName) => Path.Combine(Folder, fileName);
+
+    public void Write(string fileName, string text) => File.WriteAllText(PathOf(fileName), text);
+
+    public string Read(string fileName) => File.ReadAllText(PathOf(fileName));
+
+    public T Add<T>(Action<T>? init = null)
+        where T : Component, new() =>
+        Runtime.Scenes.ActiveScene.CreateObject(typeof(T).Name).AddComponent(init);
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        try
+        {
+            Directory.Delete(Folder, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+}

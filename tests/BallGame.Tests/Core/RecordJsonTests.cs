@@ -1,0 +1,220 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using BallGame.Core;
+
+namespace BallGame.Tests.Core;
+
+public class RecordJsonTests
+{
+    public static TheoryData<object, string[]> KeyOrders() => new()
+    {
+        { new GameDatabase(new List<TeamData>(), new List<BallerData>()), ["teams", "ballers"] },
+        { new TeamData(), ["cityName", "teamName", "acronym", "id", "logoId", "homeKit", "roadKit", "altKit", "ballers"] },
+        { new KitData(), ["baseColor", "primaryColor", "secondaryColor", "jerseyPatternOne", "jerseyPatternTwo", "shortsPatternOne", "shortsPatternTwo"] },
+        { new BallerData(), ["lastName", "firstName", "id", "appearance", "accessories", "skills"] },
+        {
+            new CharacterAppearanceData(),
+            ["male", "height", "skinColor", "torso", "head", "eyebrows", "eyes", "eyeColor", "nose", "mouth", "ears", "hair", "hairColor", "facialHair", "facialHairColor"]
+        },
+        {
+            new BallerAccessoriesData(),
+            ["headgear", "headbandColor", "goggles", "leftArm", "leftArmColor", "rightArm", "rightArmColor", "leftLeg", "leftLegColor", "rightLeg", "rightLegColor", "shoes"]
+        },
+        { new BallerSkillsData(), ["shooting", "layup", "dunking", "ballHandling", "dribbling", "stealing", "blocking", "jumping", "strength", "stamina"] },
+        { new BallGameData(), ["homeTeam", "roadTeam", "quarterStats"] },
+        { new BallGameTeamData(), ["id", "centerBallerIndex", "guardBallerIndex", "substitionBallerIndices", "isPlayer", "kitIndex"] },
+        { new BallGameQuarterStatsData(), ["homeTeamStats", "roadTeamStats"] },
+        {
+            new BallGameQuarterTeamStatsData(),
+            ["points", "fieldGoalsAttempted", "fieldGoalsMade", "threePointersAttempted", "threePointersMade", "rebounds", "blocks", "steals"]
+        },
+        { new BallGameSnapshotData(), ["homeTeamId", "roadTeamId", "homeTeamScore", "roadTeamScore"] },
+        { new BallGameBallerData(), ["ballerId"] },
+        {
+            new SettingsData(),
+            [
+                "vibrate", "showPlayerShotAim", "showCPUShotAim", "showPlayerShotPercentage", "showCPUShotPercentage",
+                "showPlayerActionIndicators", "showCPUActionIndicators", "resolutionScaling", "targetFps", "bloom", "vignette",
+                "masterVolume", "musicVolume", "sfxVolume", "voiceVolume", "ambienceVolume", "exhibitionDifficulty",
+            ]
+        },
+        { new ZVGameInfo(), ["sessionCount"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(KeyOrders))]
+    public void RecordsAreWrittenWithEveryFieldInDeclarationOrder(object record, string[] keys)
+    {
+        JsonObject json = JsonNode.Parse(JsonSerializer.Serialize(record, record.GetType(), GameJson.Pretty))!.AsObject();
+        Assert.Equal(keys, json.Select(p => p.Key).ToArray());
+    }
+
+    [Fact]
+    public void NewTeamDefaults()
+    {
+        string json = GameJson.Serialize(new TeamData());
+        Assert.Equal(
+            """
+            {
+              "cityName": "New",
+              "teamName": "Team",
+              "acronym": "NEW",
+              "id": null,
+              "logoId": "cow",
+              "homeKit": {
+                "baseColor": 0,
+                "primaryColor": 0,
+                "secondaryColor": 0,
+                "jerseyPatternOne": 0,
+                "jerseyPatternTwo": 0,
+                "shortsPatternOne": 0,
+                "shortsPatternTwo": 0
+              },
+            """,
+            json[..json.IndexOf("  \"roadKit\"", StringComparison.Ordinal)].TrimEnd('\n'));
+        Assert.EndsWith("\"ballers\": []\n}", json);
+    }
+
+    [Fact]
+    public void NewBallerDefaults()
+    {
+        var a = new BallerData();
+        var b = new BallerData();
+        Assert.Equal(("Billy", "Baller"), (a.firstName, a.lastName));
+        Assert.Matches("^[0-9a-f]{8}$", a.id);
+        Assert.NotEqual(a.id, b.id);
+        Assert.True(a.appearance.male);
+        JsonObject json = JsonNode.Parse(GameJson.Serialize(a))!.AsObject();
+        Assert.All(json["skills"]!.AsObject(), p => Assert.Equal(50, (int)p.Value!));
+        Assert.All(json["accessories"]!.AsObject(), p => Assert.Equal(0, (int)p.Value!));
+        Assert.All(json["appearance"]!.AsObject().Skip(1), p => Assert.Equal(0, (int)p.Value!));
+    }
+
+    [Theory]
+    [InlineData(0, "home")]
+    [InlineData(1, "road")]
+    [InlineData(2, "alt")]
+    [InlineData(5, "alt")]
+    [InlineData(7, "alt")]
+    [InlineData(-1, "alt")]
+    public void GetKitFromIndex(int index, string expected)
+    {
+        var team = new TeamData();
+        KitData kit = team.GetKitFromIndex(index);
+        Assert.Same(expected switch { "home" => team.homeKit, "road" => team.roadKit, _ => team.altKit }, kit);
+    }
+
+    [Fact]
+    public void AMissingKeyKeepsItsDefaultAndUnknownOrMiscasedKeysAreIgnored()
+    {
+        BallerData b = GameJson.Parse<BallerData>("""{"firstName":"Mo","skills":{"Shooting":99,"layup":20},"extra":[1,2]}""");
+        Assert.Equal("Mo", b.firstName);
+        Assert.Equal("Baller", b.lastName);
+        Assert.Matches("^[0-9a-f]{8}$", b.id);
+        Assert.Equal(50, b.skills.shooting);
+        Assert.Equal(20, b.skills.layup);
+        Assert.Equal(50, b.skills.stamina);
+    }
+
+    [Fact]
+    public void ABallerWithoutSkillsHasEverySkillAtFifty()
+    {
+        BallerData b = GameJson.Parse<BallerData>("""{"id":"0a0b0c0d"}""");
+        Assert.Equal("0a0b0c0d", b.id);
+        Assert.Equal(50, b.skills.dunking);
+    }
+
+    public static TheoryData<string> NullHoles() => new()
+    {
+        """{"teams":null,"ballers":null}""",
+        """{}""",
+        """{"teams":[null,{"homeKit":null,"roadKit":null,"altKit":null,"ballers":null}],"ballers":[null,{"appearance":null,"accessories":null,"skills":null}]}""",
+        """{"teams":[{"ballers":[null,"aaaaaaaa",null]}],"ballers":[{}]}""",
+    };
+
+    [Theory]
+    [MemberData(nameof(NullHoles))]
+    public void ExplicitNullsAndNullElementsReadAsDefaults(string json)
+    {
+        GameDatabase db = GameJson.Parse<GameDatabase>(json);
+        AssertNoNullReferences(db);
+        Assert.All(db.teams, t => Assert.DoesNotContain(null, t.ballers));
+    }
+
+    public static TheoryData<string, int> QuarterStatsShapes() => new()
+    {
+        { """{}""", 0 },
+        { """{"quarterStats":null}""", 0 },
+        { """{"quarterStats":[]}""", 0 },
+        { """{"quarterStats":[{"homeTeamStats":{"points":3}},null,{}]}""", 3 },
+        { """{"quarterStats":[{"homeTeamStats":{"points":3}},{},{},{},{},{},{}]}""", 3 },
+        { """{"quarterStats":[{"homeTeamStats":{"points":3},"roadTeamStats":null},{"homeTeamStats":null}],"homeTeam":null,"roadTeam":{"substitionBallerIndices":null}}""", 3 },
+    };
+
+    [Theory]
+    [MemberData(nameof(QuarterStatsShapes))]
+    public void QuarterStatsAlwaysReadAsFiveFilledSlots(string json, int firstQuarterPoints)
+    {
+        BallGameData game = GameJson.Parse<BallGameData>(json);
+        Assert.Equal(5, game.quarterStats.Length);
+        Assert.Equal(firstQuarterPoints, game.quarterStats[0].homeTeamStats.points);
+        AssertNoNullReferences(game);
+    }
+
+    [Fact]
+    public void AnEmptyQuarterIsWrittenWithZeroCounts()
+    {
+        JsonNode json = JsonNode.Parse(GameJson.Serialize(new BallGameData()))!;
+        JsonArray slots = json["quarterStats"]!.AsArray();
+        Assert.Equal(5, slots.Count);
+        Assert.All(slots, s => Assert.Equal(0, (int)s!["roadTeamStats"]!["steals"]!));
+    }
+
+    [Fact]
+    public void NonAsciiTextIsWrittenReadably()
+    {
+        string json = GameJson.Serialize(new BallerData { firstName = "Zoë", lastName = "Ñúñez 李" });
+        Assert.Contains("\"Ñúñez 李\"", json);
+        Assert.Equal("Zoë", GameJson.Parse<BallerData>(json).firstName);
+    }
+
+    [Theory]
+    [InlineData("null")]
+    [InlineData("{")]
+    [InlineData("[]")]
+    [InlineData("""{"skills":{"shooting":"50"}}""")]
+    [InlineData("""{"skills":{"shooting":50.5}}""")]
+    [InlineData("""{"skills":{"shooting":50""")]
+    public void BadTextIsAJsonFailure(string json) =>
+        Assert.ThrowsAny<JsonException>(() => GameJson.Parse<BallerData>(json));
+
+    /// <summary>Walks every public field: a reader must never meet a null list, array, element or nested record.</summary>
+    private static void AssertNoNullReferences(object record)
+    {
+        foreach (System.Reflection.FieldInfo field in record.GetType().GetFields())
+        {
+            if (field.IsStatic || field.FieldType == typeof(string) || field.FieldType.IsValueType)
+            {
+                continue;
+            }
+
+            object? value = field.GetValue(record);
+            Assert.True(value is not null, $"{record.GetType().Name}.{field.Name} is null");
+            if (value is System.Collections.IEnumerable items)
+            {
+                foreach (object? item in items)
+                {
+                    Assert.True(item is not null, $"{record.GetType().Name}.{field.Name} holds null");
+                    if (item is not string && !item.GetType().IsValueType)
+                    {
+                        AssertNoNullReferences(item);
+                    }
+                }
+            }
+            else
+            {
+                AssertNoNullReferences(value);
+            }
+        }
+    }
+}
