@@ -212,11 +212,11 @@ public abstract class Collider2D : Component
         }
     }
 
-    protected internal override void OnEnable() => Attach();
+    protected override void OnEnable() => Attach();
 
-    protected internal override void OnDisable() => Detach();
+    protected override void OnDisable() => Detach();
 
-    protected internal override void OnDestroy() => Detach();
+    protected override void OnDestroy() => Detach();
 
     /// <summary>Called by shapes when a size changes: rebuild the fixtures and the body's mass.</summary>
     protected void ShapeChanged()

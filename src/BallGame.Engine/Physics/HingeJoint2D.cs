@@ -39,7 +39,7 @@ public sealed class HingeJoint2D : Component
         }
     }
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         if (EnsureJoint() is { } j)
         {
@@ -48,7 +48,7 @@ public sealed class HingeJoint2D : Component
         }
     }
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         if (joint is not null)
         {
@@ -56,7 +56,7 @@ public sealed class HingeJoint2D : Component
         }
     }
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         // Removing a body removes its joints with it, so the joint may be gone already.
         if (joint?.World is { } world)

@@ -335,9 +335,9 @@ public sealed class Rigidbody2D : Component
         ApplyMassData();
     }
 
-    protected internal override void Awake() => EnsureBody();
+    protected override void Awake() => EnsureBody();
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         EnsureBody();
 
@@ -353,9 +353,9 @@ public sealed class Rigidbody2D : Component
         RefreshSimulation();
     }
 
-    protected internal override void OnDisable() => RefreshSimulation();
+    protected override void OnDisable() => RefreshSimulation();
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         IsRemoved = true;
         Transform.poseWritten -= OnPoseWritten;
