@@ -369,6 +369,7 @@ public sealed partial class Baller
     private void DropHeldBall()
     {
         // Possession's DropBall takes over here once it lands: the ball is released onto the court.
+        pickingUpBall = false;
         if (HasBall())
         {
             RemoveBallFromPossession();
