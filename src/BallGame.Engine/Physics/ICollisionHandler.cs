@@ -3,7 +3,8 @@ namespace BallGame.Engine.Physics;
 /// <summary>
 /// Implemented by components that react to solid contacts. Called after the physics step, on the
 /// components of the touching collider's object and then of its body's object (if that is another one),
-/// so a handler may change body types, simulation, layers and velocities freely.
+/// so a handler may change body types, simulation, layers and velocities freely. Disabled components
+/// hear contacts too, so that one can switch itself back on in response.
 /// </summary>
 public interface ICollisionHandler
 {

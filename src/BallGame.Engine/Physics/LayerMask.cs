@@ -13,8 +13,6 @@ public readonly record struct LayerMask(int Value)
 
     public bool Contains(int layer) => IsValidLayer(layer) && (Value & (1 << layer)) != 0;
 
-    public LayerMask With(int layer) => new(Value | FromLayer(layer).Value);
-
     public static implicit operator int(LayerMask mask) => mask.Value;
 
     public static implicit operator LayerMask(int value) => new(value);

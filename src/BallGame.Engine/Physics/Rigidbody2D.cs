@@ -31,6 +31,8 @@ public sealed class Rigidbody2D : Component
     private float angularDamping;
     private bool freezeRotation;
     private bool writingPose;
+    private Vector2 velocityBeforeBody;
+    private float angularVelocityBeforeBody;
 
     public RigidbodyType2D BodyType
     {
@@ -72,12 +74,21 @@ public sealed class Rigidbody2D : Component
     /// <summary>Linear velocity of the centre of mass, units per second.</summary>
     public Vector2 Velocity
     {
-        get => body?.LinearVelocity.ToNumerics() ?? Vector2.Zero;
+        get => body?.LinearVelocity.ToNumerics() ?? velocityBeforeBody;
         set
         {
-            if (IsUsable(value, nameof(Velocity)))
+            if (!IsUsable(value, nameof(Velocity)))
             {
-                EnsureBody().LinearVelocity = value.ToAether();
+                return;
+            }
+
+            if (body is null)
+            {
+                velocityBeforeBody = value;
+            }
+            else
+            {
+                body.LinearVelocity = value.ToAether();
             }
         }
     }
@@ -85,12 +96,21 @@ public sealed class Rigidbody2D : Component
     /// <summary>Degrees per second, counter-clockwise positive.</summary>
     public float AngularVelocity
     {
-        get => (body?.AngularVelocity ?? 0f) * AetherConvert.Rad2Deg;
+        get => body is null ? angularVelocityBeforeBody : body.AngularVelocity * AetherConvert.Rad2Deg;
         set
         {
-            if (IsUsable(value, nameof(AngularVelocity)))
+            if (!IsUsable(value, nameof(AngularVelocity)))
             {
-                EnsureBody().AngularVelocity = value * AetherConvert.Deg2Rad;
+                return;
+            }
+
+            if (body is null)
+            {
+                angularVelocityBeforeBody = value;
+            }
+            else
+            {
+                body.AngularVelocity = value * AetherConvert.Deg2Rad;
             }
         }
     }
@@ -401,6 +421,8 @@ public sealed class Rigidbody2D : Component
         body.Tag = this;
         body.Enabled = false;
         body.FixedRotation = freezeRotation;
+        body.LinearVelocity = velocityBeforeBody.ToAether();
+        body.AngularVelocity = angularVelocityBeforeBody * AetherConvert.Deg2Rad;
         ApplyDamping();
         World.Register(this);
         Transform.poseWritten += OnPoseWritten;
