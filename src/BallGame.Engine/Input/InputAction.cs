@@ -204,9 +204,9 @@ public sealed class InputAction
         {
             // A tap between frames: report both edges.
             Raise(performed, InputActionPhase.Performed, s.PressValue, true);
-            lastValue = s.Value;
+            lastValue = Vector2.Zero;
             lastDown = false;
-            Raise(performed, InputActionPhase.Performed, s.Value, false);
+            Raise(performed, InputActionPhase.Performed, Vector2.Zero, false);
             return;
         }
 
