@@ -22,6 +22,9 @@ public sealed class RaylibRenderer : IRenderer
     private const int BakedLifetimeFrames = 120;
     private const int TextureLifetimeFrames = 1800;
 
+    // Past this many recoloured textures, any not drawn in the last frame goes (a colour tweened every frame).
+    private const int MaxBakedTextures = 512;
+
     private readonly DebugLog log;
     private readonly Dictionary<SpriteImage, GpuTexture> textures = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<BakeKey, GpuTexture> baked = new();
@@ -496,9 +499,10 @@ public sealed class RaylibRenderer : IRenderer
     private void ReleaseUnused()
     {
         expired.Clear();
+        bool over = baked.Count > MaxBakedTextures;
         foreach ((BakeKey key, GpuTexture t) in baked)
         {
-            if (frame - t.LastUsed > BakedLifetimeFrames)
+            if (frame - t.LastUsed > BakedLifetimeFrames || (over && t.LastUsed < frame))
             {
                 expired.Add(key);
             }

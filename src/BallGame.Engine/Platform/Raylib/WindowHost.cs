@@ -21,6 +21,13 @@ public sealed class WindowHost : IDisposable
     {
         Options = options;
         Window = window ?? new WindowOptions();
+
+        // Raylib crashes the process when its window toolkit finds no display, so look first.
+        if ((OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD()) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            throw new WindowUnavailableException("No display to open a window on (DISPLAY is not set). The --headless switch runs without one.");
+        }
+
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         ConfigFlags flags = ConfigFlags.VSyncHint;
         if (Window.Resizable)
