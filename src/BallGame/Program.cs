@@ -1,6 +1,7 @@
 using BallGame.Engine.Hosting;
 using BallGame.Engine.Input;
 using BallGame.Engine.Platform.Raylib;
+using BallGame.Engine.Rendering;
 using BallGame.Scenes;
 
 namespace BallGame;
@@ -42,6 +43,7 @@ public static class Program
     {
         using var host = new HeadlessHost(options);
         InputSystem.Install(host.Runtime, new ScriptedInputSource());
+        RenderSystem.Install(host.Runtime, new NullRenderer());
         Open(host.Runtime, scene);
         for (long i = 0; frames is null || i < frames; i++)
         {

@@ -29,13 +29,8 @@ public sealed class WindowHost : IDisposable
         }
 
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
-        ConfigFlags flags = ConfigFlags.VSyncHint;
-        if (Window.Resizable)
-        {
-            flags |= ConfigFlags.ResizableWindow;
-        }
-
-        Rl.SetConfigFlags(flags);
+        // No vsync: the display's frame-rate cap is what paces the loop, as the settings expect.
+        Rl.SetConfigFlags(Window.Resizable ? ConfigFlags.ResizableWindow : 0);
         Rl.InitWindow(Math.Max(64, Window.Width), Math.Max(64, Window.Height), Window.Title);
         if (!Rl.IsWindowReady())
         {
