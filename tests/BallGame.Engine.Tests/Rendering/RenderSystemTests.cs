@@ -27,9 +27,9 @@ public class RenderSystemTests
         SortingLayers.Of(host.Runtime).Set(new[] { "Back", "Default", "Front" });
         Scene scene = host.Runtime.Scenes.ActiveScene;
         scene.CreateObject("Camera").AddComponent<Camera2D>();
-        foreach (string spec in renderers)
+        foreach (string entry in renderers)
         {
-            string[] parts = spec.Split(':');
+            string[] parts = entry.Split(':');
             AddSprite(scene, parts[0], parts[1], int.Parse(parts[2]));
         }
 
