@@ -18,9 +18,9 @@ public abstract class Renderer : Component
     /// <summary>Draws in world units; the render system has set the camera's view.</summary>
     protected internal abstract void Draw(IRenderer renderer);
 
-    protected internal sealed override void OnEnable() => RenderList.Of(Runtime).Add(this);
+    protected sealed override void OnEnable() => RenderList.Of(Runtime).Add(this);
 
-    protected internal sealed override void OnDisable() => RenderList.Of(Runtime).Remove(this);
+    protected sealed override void OnDisable() => RenderList.Of(Runtime).Remove(this);
 
-    protected internal sealed override void OnDestroy() => RenderList.Of(Runtime).Remove(this);
+    protected sealed override void OnDestroy() => RenderList.Of(Runtime).Remove(this);
 }
