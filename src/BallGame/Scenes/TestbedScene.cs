@@ -1,7 +1,9 @@
 using System.Numerics;
+using BallGame.Engine.Animation;
 using BallGame.Engine.Input;
 using BallGame.Engine.Rendering;
 using BallGame.Engine.Scenes;
+using BallGame.Gameplay;
 
 namespace BallGame.Scenes;
 
@@ -54,10 +56,97 @@ public static class TestbedScene
     /// </summary>
     public static SceneObject? AddBaller(Scene scene, InputAction action, TextRenderer stateLabel)
     {
-        _ = scene;
-        _ = action;
-        _ = stateLabel;
-        return null;
+        var skin = new ColorF(0.78f, 0.56f, 0.4f);
+        var jersey = new ColorF(0.16f, 0.36f, 0.78f);
+        SceneObject root = scene.CreateObject("Baller");
+        SceneObject body = root.CreateChild("Body");
+        body.Transform.LocalPosition = new Vector3(0f, 0.85f, 0f);
+        AddPart(body, "Torso Shape", ShapeKind.Capsule, new Vector2(0f, 0.2f), new Vector2(0.42f, 0.7f), jersey, 10);
+        SceneObject legs = root.CreateChild("Legs");
+        SceneObject legL = legs.CreateChild("LegL");
+        legL.Transform.LocalPosition = new Vector3(0.06f, 0.85f, 0f);
+        AddPart(legL, "Shape", ShapeKind.Rectangle, new Vector2(0f, -0.42f), new Vector2(0.14f, 0.84f), skin, 9);
+        SceneObject legR = legs.CreateChild("LegR");
+        legR.Transform.LocalPosition = new Vector3(-0.06f, 0.85f, 0f);
+        AddPart(legR, "Shape", ShapeKind.Rectangle, new Vector2(0f, -0.42f), new Vector2(0.14f, 0.84f), skin with { R = 0.66f }, 8);
+        SceneObject head = body.CreateChild("Head");
+        head.Transform.LocalPosition = new Vector3(0.02f, 0.72f, 0f);
+        AddPart(head, "Shape", ShapeKind.Circle, Vector2.Zero, new Vector2(0.36f, 0.36f), skin, 12);
+        SceneObject blockPoint = head.CreateChild("BlockPosition");
+        blockPoint.Transform.LocalPosition = new Vector3(0f, 0.5f, 0f);
+        SceneObject armL = body.CreateChild("ArmL");
+        armL.Transform.LocalPosition = new Vector3(0f, 0.48f, 0f);
+        AddPart(armL, "Shape", ShapeKind.Rectangle, new Vector2(0f, -0.3f), new Vector2(0.12f, 0.6f), skin, 13);
+        SceneObject handL = armL.CreateChild("HandL");
+        handL.Transform.LocalPosition = new Vector3(0f, -0.62f, 0f);
+        SceneObject armR = body.CreateChild("ArmR");
+        armR.Transform.LocalPosition = new Vector3(-0.04f, 0.48f, 0f);
+        AddPart(armR, "Shape", ShapeKind.Rectangle, new Vector2(0f, -0.3f), new Vector2(0.12f, 0.6f), skin with { R = 0.66f }, 7);
+        SceneObject handR = armR.CreateChild("HandR");
+        handR.Transform.LocalPosition = new Vector3(0f, -0.62f, 0f);
+
+        SceneObject ballObject = handL.CreateChild("Ball");
+        AddPart(ballObject, "Shape", ShapeKind.Circle, Vector2.Zero, new Vector2(0.25f, 0.25f), new ColorF(0.93f, 0.45f, 0.12f), 14);
+        Ball ball = ballObject.AddComponent<Ball>();
+
+        Animator torso = body.AddComponent<Animator>(AddTorsoStates);
+        Animator legsAnim = legs.AddComponent<Animator>(AddLegStates);
+        Presentation.Character character = body.AddComponent<Presentation.Character>();
+        Presentation.BallerIcon icon = root.CreateChild("Icon").AddComponent<Presentation.BallerIcon>();
+        Baller baller = root.AddComponent<Baller>(b =>
+        {
+            b.isPlayer = true;
+            b.trs = new[] { body.Transform, head.Transform };
+            b.icon = icon;
+            b.character = character;
+            b.torsoAnim = torso;
+            b.legsAnim = legsAnim;
+            b.lHandSlot = handL.Transform;
+            b.rHandSlot = handR.Transform;
+            b.blockPosition = blockPoint.Transform;
+            b.availableBalls = new[] { ball };
+            b.blockDuration = 0.3f;
+            b.ball = ball;
+        });
+        baller.EnterState(BallerState.Idle);
+        baller.ToggleActive(true);
+
+        root.AddComponent<TestbedBaller>(t =>
+        {
+            t.baller = baller;
+            t.ball = ball;
+            t.action = action;
+            t.stateLabel = stateLabel;
+        });
+        return root;
+    }
+
+    private static void AddTorsoStates(Animator a)
+    {
+        var idle = new AnimationClip("Idle", loop: true);
+        idle.Bone("ArmL").Rotation(0f, 8f).Rotation(0.6f, 14f).Rotation(1.2f, 8f);
+        idle.Bone("ArmR").Rotation(0f, -6f);
+        var shootIn = new AnimationClip("Shoot_In");
+        shootIn.Bone("ArmL").Rotation(0f, 8f).Rotation(0.3f, 165f);
+        shootIn.Bone("ArmR").Rotation(0f, -6f).Rotation(0.3f, 150f);
+        var blockIn = new AnimationClip("Block_In");
+        blockIn.Bone("ArmL").Rotation(0f, 8f).Rotation(0.1f, 175f);
+        blockIn.Bone("ArmR").Rotation(0f, -6f).Rotation(0.1f, 172f);
+        var blockOut = new AnimationClip("Block_Out");
+        blockOut.Bone("ArmL").Rotation(0f, 175f).Rotation(0.3f, 60f);
+        blockOut.Bone("ArmR").Rotation(0f, 172f).Rotation(0.3f, 50f);
+        foreach (AnimationClip clip in new[] { idle, shootIn, blockIn, blockOut })
+        {
+            a.AddState(clip);
+        }
+    }
+
+    private static void AddLegStates(Animator a)
+    {
+        var idle = new AnimationClip("Idle", loop: true);
+        idle.Bone("LegL").Rotation(0f, 0f);
+        idle.Bone("LegR").Rotation(0f, 0f);
+        a.AddState(idle);
     }
 
     private static InputActionMap BuildInput(Scene scene)
@@ -230,6 +319,7 @@ public static class TestbedScene
         {
             s.Shape = kind;
             s.Size = size;
+            s.Radius = size.X * 0.5f;
             s.Color = color;
             s.SortingOrder = order;
         });
