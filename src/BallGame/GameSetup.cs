@@ -1,4 +1,5 @@
 using BallGame.Content;
+using BallGame.Core;
 using BallGame.Engine.Hosting;
 using BallGame.Engine.Rendering;
 using BallGame.Scenes;
@@ -20,5 +21,28 @@ public static class GameSetup
         }
 
         SceneCatalog.RegisterAll(runtime);
+        CreateApplicationManagers(runtime);
+    }
+
+    /// <summary>
+    /// The application-wide managers, each on its own object that survives every scene load. They load
+    /// their files as they are created: settings, then the game database, then the catalogue.
+    /// </summary>
+    public static void CreateApplicationManagers(GameRuntime runtime)
+    {
+        if (SettingsManager.Instance is null)
+        {
+            runtime.Scenes.CreateObject("SettingsManager").AddComponent<SettingsManager>();
+        }
+
+        if (GameDataManager.Instance is null)
+        {
+            runtime.Scenes.CreateObject("GameDataManager").AddComponent<GameDataManager>();
+        }
+
+        if (ContentDataManager.Instance is null)
+        {
+            runtime.Scenes.CreateObject("ContentDataManager").AddComponent<ContentDataManager>();
+        }
     }
 }
