@@ -1,6 +1,7 @@
 using System.Numerics;
 using BallGame.Engine.Animation;
 using BallGame.Engine.Physics;
+using BallGame.Engine.Rendering;
 using BallGame.Engine.Scenes;
 using BallGame.Gameplay;
 using BallGame.Presentation;
@@ -41,6 +42,9 @@ public static class BallerPrefab
 
     public const float StartHeight = 1.8f;
 
+    private const float NameTagSize = 0.25f;
+    private const float DebugTextSize = 0.18f;
+
     /// <summary>Builds one baller in the scene; <see cref="WireTeams"/> then introduces the four to each other.</summary>
     public static Baller Build(Scene scene, BallerPrefabSettings settings)
     {
@@ -69,6 +73,7 @@ public static class BallerPrefab
         Leg(legs, "R", HipRight);
         Leg(legs, "L", HipLeft);
 
+        AddPlaceholderShapes(art, settings);
         physics.SetLayer(torso, layers.collLayer);
         physics.SetLayer(head, layers.collLayer);
 
@@ -76,9 +81,18 @@ public static class BallerPrefab
         dunkPoint.Transform.LocalPosition = new Vector3(DunkPoint, 0f);
 
         SceneObject nameTagObject = root.CreateChild("NameTag");
-        WorldText nameTag = nameTagObject.AddComponent<WorldText>(t => t.Alpha = 0f);
+        TextRenderer nameTag = nameTagObject.AddComponent<TextRenderer>(t =>
+        {
+            t.FontSize = NameTagSize;
+            t.Alpha = 0f;
+            t.SortingLayerName = settings.sortingLayerName;
+        });
         SceneObject debugObject = root.CreateChild("DebugText");
-        WorldText debugText = debugObject.AddComponent<WorldText>();
+        TextRenderer debugText = debugObject.AddComponent<TextRenderer>(t =>
+        {
+            t.FontSize = DebugTextSize;
+            t.SortingLayerName = settings.sortingLayerName;
+        });
 
         Animator torsoAnim = art.AddComponent<Animator>(BallerPoses.AddTorsoStates);
         Animator legsAnim = legs.AddComponent<Animator>(BallerPoses.AddLegStates);
@@ -155,6 +169,46 @@ public static class BallerPrefab
         guard.teammateBaller = center;
         center.opponentBallers = new[] { opponentCenter, opponentGuard };
         guard.opponentBallers = new[] { opponentCenter, opponentGuard };
+    }
+
+    /// <summary>Flat shapes on each part, far side behind, until the character art draws the body.</summary>
+    private static void AddPlaceholderShapes(SceneObject art, BallerPrefabSettings settings)
+    {
+        ColorF kit = settings.kitColor;
+        ColorF skin = settings.skinColor;
+        ColorF far = kit * new ColorF(0.75f, 0.75f, 0.75f, 1f);
+        (string path, ShapeKind kind, Vector2 size, Vector2 offset, ColorF color, int order)[] shapes =
+        {
+            ("Torso/ArmR", ShapeKind.Capsule, new Vector2(0.13f, 0.32f), new Vector2(0f, -0.13f), skin * new ColorF(0.8f, 0.8f, 0.8f, 1f), 0),
+            ("Torso/ArmR/ForearmR", ShapeKind.Capsule, new Vector2(0.11f, 0.3f), new Vector2(0f, -0.12f), skin * new ColorF(0.8f, 0.8f, 0.8f, 1f), 1),
+            ("Legs/LegR", ShapeKind.Capsule, new Vector2(0.17f, 0.42f), new Vector2(0f, -0.18f), far, 2),
+            ("Legs/LegR/ShinR", ShapeKind.Capsule, new Vector2(0.14f, 0.4f), new Vector2(0f, -0.17f), skin * new ColorF(0.8f, 0.8f, 0.8f, 1f), 3),
+            ("Torso", ShapeKind.Capsule, new Vector2(0.42f, 0.62f), new Vector2(0.02f, 0.2f), kit, 4),
+            ("Legs/LegL", ShapeKind.Capsule, new Vector2(0.17f, 0.42f), new Vector2(0f, -0.18f), kit, 5),
+            ("Legs/LegL/ShinL", ShapeKind.Capsule, new Vector2(0.14f, 0.4f), new Vector2(0f, -0.17f), skin, 6),
+            ("Torso/Head", ShapeKind.Circle, new Vector2(0.22f, 0f), new Vector2(0.02f, 0.22f), skin, 7),
+            ("Torso/ArmL", ShapeKind.Capsule, new Vector2(0.13f, 0.32f), new Vector2(0f, -0.13f), skin, 8),
+            ("Torso/ArmL/ForearmL", ShapeKind.Capsule, new Vector2(0.11f, 0.3f), new Vector2(0f, -0.12f), skin, 9),
+        };
+        foreach ((string path, ShapeKind kind, Vector2 size, Vector2 offset, ColorF color, int order) in shapes)
+        {
+            Transform2D? part = art.Transform;
+            foreach (string name in path.Split('/'))
+            {
+                part = part?.Find(name);
+            }
+
+            part?.Owner.AddComponent<ShapeRenderer>(r =>
+            {
+                r.Shape = kind;
+                r.Size = size;
+                r.Radius = size.X;
+                r.Offset = offset;
+                r.Color = color;
+                r.SortingLayerName = settings.sortingLayerName;
+                r.SortingOrder = order;
+            });
+        }
     }
 
     private static SceneObject Part(SceneObject parent, string name, Vector2 pixels)

@@ -125,7 +125,7 @@ public static class CourtLayers
         {
             if (world.GetLayerCollision(layer, coll))
             {
-                ballerMask = ballerMask.With(layer);
+                ballerMask = With(ballerMask, layer);
             }
         }
 
@@ -134,11 +134,11 @@ public static class CourtLayers
         {
             if (world.GetLayerCollision(layer, throughTeam))
             {
-                opponentMask = opponentMask.With(layer);
+                opponentMask = With(opponentMask, layer);
             }
         }
 
-        LayerMask others = LayerMask.FromLayer(mate).With(BallerLayer(other, 0)).With(BallerLayer(other, 1));
+        LayerMask others = With(With(LayerMask.FromLayer(mate), BallerLayer(other, 0)), BallerLayer(other, 1));
         return new BallerLayers
         {
             collLayer = coll,
@@ -151,4 +151,6 @@ public static class CourtLayers
             jumpGroundedMask = new LayerMask(others.Value | LayerMask.FromLayer(GroundLayer).Value),
         };
     }
+
+    private static LayerMask With(LayerMask mask, int layer) => new(mask.Value | LayerMask.FromLayer(layer).Value);
 }

@@ -48,7 +48,7 @@ public sealed partial class Baller : Component, ICollisionHandler
     public string sortingLayerName = string.Empty;
 
     // Name Tag
-    public WorldText? nameTag;
+    public TextRenderer? nameTag;
     public Transform2D? nameTagTr;
 
     // Shot Indicator (may be absent)
@@ -181,7 +181,7 @@ public sealed partial class Baller : Component, ICollisionHandler
 
     // Debug
     public Transform2D? debugTextTr;
-    public WorldText? debugText;
+    public TextRenderer? debugText;
 
 #pragma warning disable CS0067 // raised by the possession, blocking and landing code
     /// <summary>A baller holding the ball entered Shooting, after its jump.</summary>
@@ -213,8 +213,6 @@ public sealed partial class Baller : Component, ICollisionHandler
         ReportMissingReference(icon, nameof(icon));
         ReportMissingReference(character, nameof(character));
         ReportMissingReference(torsoAnim, nameof(torsoAnim));
-        ReportMissingReference(rb, nameof(rb));
-        ReportMissingReference(coll, nameof(coll));
     }
 
     protected override void Start()
