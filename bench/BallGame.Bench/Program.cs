@@ -2,9 +2,26 @@ namespace BallGame.Bench;
 
 public static class Program
 {
+    private static readonly (string Name, string About, Action Run)[] Benches =
+    {
+        ("loop", "frames per second of the headless loop, 200 objects with a component and a routine", LoopBench.Run),
+        ("palette", "colour replacement: recolouring cost on the CPU, and shader against recoloured textures in a window", PaletteBench.Run),
+    };
+
     public static int Main(string[] args)
     {
-        _ = args;
+        if (args.Length != 1 || !Benches.Any(b => b.Name == args[0]))
+        {
+            Console.Error.WriteLine("Usage: dotnet run -c Release --project bench/BallGame.Bench -- NAME");
+            foreach ((string name, string about, Action _) in Benches)
+            {
+                Console.Error.WriteLine($"  {name,-8} {about}");
+            }
+
+            return 2;
+        }
+
+        Benches.First(b => b.Name == args[0]).Run();
         return 0;
     }
 }

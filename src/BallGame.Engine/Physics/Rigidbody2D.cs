@@ -284,7 +284,9 @@ public sealed class Rigidbody2D : Component
         }
         else
         {
-            body!.ApplyForce(force.ToAether());
+            // At the centre of mass: Aether's one-argument overload pushes at the body's origin, which
+            // would turn the body whenever its centre of mass sits elsewhere.
+            body!.ApplyForce(force.ToAether(), body.WorldCenter);
         }
     }
 
@@ -310,7 +312,7 @@ public sealed class Rigidbody2D : Component
     {
         if (body is { Enabled: true } && bodyType == RigidbodyType2D.Dynamic && gravityScale != 0f)
         {
-            body.ApplyForce((gravity * (body.Mass * gravityScale)).ToAether());
+            body.ApplyForce((gravity * (body.Mass * gravityScale)).ToAether(), body.WorldCenter);
         }
     }
 

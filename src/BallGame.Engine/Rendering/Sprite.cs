@@ -34,8 +34,14 @@ public sealed class Sprite
 
     public float PixelsPerUnit { get; }
 
+    /// <summary>Edges kept unstretched by sliced drawing, in pixels: left, bottom, right, top.</summary>
+    public Vector4 Border { get; init; }
+
     /// <summary>Size in world units.</summary>
     public Vector2 Size => new(Source.Width / PixelsPerUnit, Source.Height / PixelsPerUnit);
+
+    /// <summary>The same sprite with slice borders (pixels: left, bottom, right, top).</summary>
+    public Sprite WithBorder(Vector4 border) => new(Name, Image, Source, Pivot, PixelsPerUnit) { Border = border };
 
     /// <summary>A 1x1 transparent sprite: what a missing asset draws as.</summary>
     public static Sprite Empty(string name = "empty") => new(name, SpriteImage.Empty(name), Vector2.Zero);

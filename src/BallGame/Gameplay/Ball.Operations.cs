@@ -82,7 +82,7 @@ public sealed partial class Ball
         RemoveFromPossession();
         SetSafeFromPickup(ReleasePickupLock);
         SetSafeFromCollisions(DropCollisionLock);
-        if (rb is null)
+        if (!HasBody(nameof(Drop)))
         {
             return;
         }
@@ -102,7 +102,7 @@ public sealed partial class Ball
         ClampPositionToCourt();
         SetSafeFromCollisions(Utilities.RemapRange(force.LengthSquared(), 1f, 100f, 0.1f, 0.5f));
         SetSafeFromPickup(ReleasePickupLock);
-        if (rb is null)
+        if (!HasBody(nameof(Shoot)))
         {
             return;
         }
@@ -117,8 +117,12 @@ public sealed partial class Ball
     {
         SetSafeFromPickup(ReleasePickupLock);
         state = BallState.Idle;
-        rb?.AddForce(TapForceScale * force);
-        rb?.AddTorque(TapTorqueScale * force.X);
+        if (HasBody(nameof(Tap)))
+        {
+            rb.AddForce(TapForceScale * force);
+            rb.AddTorque(TapTorqueScale * force.X);
+        }
+
         PlaySound((s, x, y, z) => s.BallBounceBody(0, x, y, z));
     }
 
@@ -142,7 +146,7 @@ public sealed partial class Ball
         ps?.Play();
         state = BallState.TipOff;
         SetSafeFromPickup(TipOffPickupLock);
-        if (rb is null)
+        if (!HasBody(nameof(TipOff)))
         {
             return;
         }
@@ -159,7 +163,7 @@ public sealed partial class Ball
         ps?.Play();
         state = BallState.Idle;
         SetSafeFromPickup(ReleasePickupLock);
-        if (rb is null)
+        if (!HasBody(nameof(Inbound)))
         {
             return;
         }

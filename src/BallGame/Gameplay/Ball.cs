@@ -1,5 +1,7 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using BallGame.Engine.Physics;
+using BallGame.Engine.Rendering;
 using BallGame.Engine.Scenes;
 using BallGame.Presentation;
 
@@ -27,8 +29,14 @@ public sealed partial class Ball : Component, ICollisionHandler, ITriggerHandler
     private const float CourtMargin = 0.02f;
     private const float ClearanceMargin = 0.02f;
 
+    private bool reportedNoBody;
+
     // References
     public Transform2D? tr;
+
+    /// <summary>The ball's drawing; only its sorting layer and order are changed.</summary>
+    public Renderer? sr;
+
     public Rigidbody2D? rb;
     public CircleCollider2D? coll;
 
@@ -83,12 +91,6 @@ public sealed partial class Ball : Component, ICollisionHandler, ITriggerHandler
 
     /// <summary>The ball, or the grounded holder, is out of bounds.</summary>
     public event Action<Ball>? outOfBounded;
-
-    /// <summary>The sorting layer the ball's sprite should draw on now.</summary>
-    public string SortingLayerName { get; private set; } = string.Empty;
-
-    /// <summary>The sorting order the ball's sprite should draw with now.</summary>
-    public int SortingOrder { get; private set; }
 
     /// <summary>The collider's radius (0 without a collider).</summary>
     public float Radius => coll?.Radius ?? 0f;
@@ -159,18 +161,6 @@ public sealed partial class Ball : Component, ICollisionHandler, ITriggerHandler
     protected override void Awake()
     {
         tr ??= Transform;
-        if (rb is null)
-        {
-            Log.Error($"Ball '{Owner.Name}' has no rigid body; it cannot move or be thrown.");
-        }
-
-        if (coll is null)
-        {
-            Log.Error($"Ball '{Owner.Name}' has no collider; its radius counts as 0.");
-        }
-
-        SortingLayerName = defaultSortingLayerName;
-        SortingOrder = defaultSortingOrder;
     }
 
     protected override void Update()
@@ -232,13 +222,36 @@ public sealed partial class Ball : Component, ICollisionHandler, ITriggerHandler
 
     // ---- Helpers ----
 
+    /// <summary>
+    /// Whether the ball has its body; a ball without one (a prop in a hand) is reported the first time
+    /// something tries to throw it, and stays where it is.
+    /// </summary>
+    [MemberNotNullWhen(true, nameof(rb))]
+    private bool HasBody(string operation)
+    {
+        if (rb is not null)
+        {
+            return true;
+        }
+
+        if (!reportedNoBody)
+        {
+            reportedNoBody = true;
+            Log.Error($"Ball '{Owner.Name}' has no rigid body, so {operation} cannot move it; it stays where it is.");
+        }
+
+        return false;
+    }
+
     private void SetLayer(int layer) => Runtime.Physics().SetLayer(coll?.Owner ?? Owner, layer);
 
-    /// <summary>The sprite's sorting; kept here until the ball's sprite renderer is wired to take it.</summary>
     private void SetSorting(string layerName, int order)
     {
-        SortingLayerName = layerName;
-        SortingOrder = order;
+        if (sr is not null)
+        {
+            sr.SortingLayerName = layerName;
+            sr.SortingOrder = order;
+        }
     }
 
     private void PlaySound(Action<SoundManager, float, float, float> play)

@@ -3,8 +3,8 @@ using BallGame.Engine.Scenes;
 namespace BallGame.Presentation;
 
 /// <summary>
-/// Plays the short court effects, reached through <see cref="Instance"/>. Until the effect pools exist
-/// nothing is shown; the operations keep the names and arguments their callers use.
+/// Dust and impact effects, reached through <see cref="Instance"/>. Nothing is drawn yet: the particle
+/// effects come with the presentation; the methods are the ones gameplay calls.
 /// </summary>
 public class ActionVFXManager : Component
 {
@@ -12,6 +12,14 @@ public class ActionVFXManager : Component
 
     /// <summary>An impact burst at (x, y): the ball hitting something, a tap, a block, a push.</summary>
     public virtual void SpawnImpactFX(float x, float y)
+    {
+    }
+
+    public virtual void SpawnJumpFX(float x, float y)
+    {
+    }
+
+    public virtual void SpawnLandFX(float x, float y)
     {
     }
 

@@ -3,13 +3,34 @@ using BallGame.Engine.Scenes;
 namespace BallGame.Presentation;
 
 /// <summary>
-/// Plays the game's one-shot sounds, reached through <see cref="Instance"/>. Until the audio pool exists
-/// every sound is silent; the operations keep the names and arguments their callers use. Positions
-/// are world coordinates (the z is never used).
+/// Plays the game's one-shot sounds at world positions, reached through <see cref="Instance"/>. Silent
+/// for now: the sound banks and their channels come with the audio; the methods are the ones gameplay
+/// calls, with their arguments (the z of a position is never used).
 /// </summary>
 public class SoundManager : Component
 {
     public static SoundManager? Instance { get; private set; }
+
+    public virtual void Jump(float x, float y, float z)
+    {
+    }
+
+    public virtual void BigJump(float x, float y, float z)
+    {
+    }
+
+    /// <summary>Type 0 an ordinary landing, 1 a landing while moving fast.</summary>
+    public virtual void Land(int type, float x, float y, float z)
+    {
+    }
+
+    public virtual void BallerCollision(float x, float y, float z)
+    {
+    }
+
+    public virtual void BallerPain(float x, float y, float z)
+    {
+    }
 
     /// <summary>0 the ball taken from its holder, 1 a blocked shot, 2 a rebound picked up, 3 a dunk.</summary>
     public virtual void BallSpecial(int type, float x, float y, float z)

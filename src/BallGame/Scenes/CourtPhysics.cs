@@ -1,6 +1,7 @@
 using System.Numerics;
 using BallGame.Core;
 using BallGame.Engine.Physics;
+using BallGame.Engine.Rendering;
 using BallGame.Engine.Scenes;
 using BallGame.Gameplay;
 using BallGame.Presentation;
@@ -8,39 +9,16 @@ using BallGame.Presentation;
 namespace BallGame.Scenes;
 
 /// <summary>
-/// The court as physics, shared by the match and practice scenes: the layer names and which layers
-/// collide, the floor and walls, the two hoops' rims, backboards and nets, and the ball. Every value
-/// the physics was tuned with lives here.
+/// The court as physics, shared by the match and practice scenes: the floor and walls, the two hoops'
+/// rims, backboards and nets, and the ball, on the layers of <see cref="CourtLayers"/>. Every value the
+/// court's physics was tuned with lives here.
 /// </summary>
 /// <remarks>
-/// No ball layer collides with a baller layer: a defender touching a shot is found by a query, since
-/// a contact would end the shot as if it had hit the floor. The hoop at negative x faces +1 and is
-/// defended by the road side (team 1); the home side (team 0) defends the one at positive x.
+/// The hoop at negative x faces +1 and belongs to the road side (team 1), so the home side (team 0)
+/// attacks it; the one at positive x faces -1 and belongs to the home side.
 /// </remarks>
 public static class CourtPhysics
 {
-    // Layers
-    public const int GroundLayer = 8;
-    public const int HoopLayer = 9;
-    public const int NetLayer = 10;
-    public const int BallLayer = 11;
-    public const int BallThroughLayer = 12;
-
-    /// <summary>The home centre's and guard's normal layers.</summary>
-    public const int B1Layer = 13;
-    public const int B2Layer = 14;
-
-    /// <summary>The road centre's and guard's normal layers.</summary>
-    public const int B3Layer = 15;
-    public const int B4Layer = 16;
-
-    /// <summary>Each side's pass-through layer: it still meets the other side's ballers.</summary>
-    public const int ThroughHLayer = 17;
-    public const int ThroughRLayer = 18;
-
-    /// <summary>The shared pass-through layer: only the floor and walls.</summary>
-    public const int ThroughLayer = 19;
-
     // Teams and sides
     public const int HomeTeam = 0;
     public const int RoadTeam = 1;
@@ -74,73 +52,52 @@ public static class CourtPhysics
     public const float BallAngularDamping = 0.05f;
     public const float BallBounciness = 0.65f;
     public const float BallFriction = 0.4f;
-    public const string BallSortingLayerName = "Ball";
+    public const string BallSortingLayerName = "Foreground";
     public const int BallSortingOrder = 0;
-    public const int BallPossessionSortingOrder = 50;
+
+    /// <summary>A held ball draws on its holder's layer, in front of the holder's parts.</summary>
+    public const int BallPossessionSortingOrder = 20;
+
+    // Placeholder drawing until the court art arrives
+    public const string CourtSortingLayerName = "Background";
+    public const string HoopSortingLayerName = "Default";
+    public static readonly ColorF FloorColor = new(0.80f, 0.58f, 0.36f);
+    public static readonly ColorF WallColor = new(0.25f, 0.27f, 0.32f);
+    public static readonly ColorF RimColor = new(0.95f, 0.42f, 0.08f);
+    public static readonly ColorF BackboardColor = new(0.93f, 0.95f, 0.97f);
+    public static readonly ColorF NetColor = new(1f, 1f, 1f, 0.35f);
+    public static readonly ColorF BallColor = new(0.93f, 0.45f, 0.12f);
 
     /// <summary>The ball must clear these before it leaves its pass-through layer.</summary>
-    public const int BallCollisionsMask = 1 << HoopLayer;
+    public const int BallCollisionsMask = 1 << CourtLayers.HoopLayer;
 
-    /// <summary>Every layer a baller's body can be on, for the ball's body-touch query.</summary>
-    public const int BallersMask = (1 << B1Layer) | (1 << B2Layer) | (1 << B3Layer) | (1 << B4Layer)
-        | (1 << ThroughHLayer) | (1 << ThroughRLayer) | (1 << ThroughLayer);
-
-    private static readonly (int Layer, string Name)[] LayerNames =
+    /// <summary>Every layer a baller's body can be on (a defender high in the air is on the shared one), for the body-touch query.</summary>
+    public static int BallersMask
     {
-        (GroundLayer, "Ground"), (HoopLayer, "Hoop"), (NetLayer, "Net"), (BallLayer, "Ball"), (BallThroughLayer, "BallThrough"),
-        (B1Layer, "B1"), (B2Layer, "B2"), (B3Layer, "B3"), (B4Layer, "B4"),
-        (ThroughHLayer, "ThroughH"), (ThroughRLayer, "ThroughR"), (ThroughLayer, "Through"),
-    };
-
-    private static readonly (int A, int[] With)[] Collisions =
-    {
-        (GroundLayer, new[] { BallLayer, BallThroughLayer, B1Layer, B2Layer, B3Layer, B4Layer, ThroughHLayer, ThroughRLayer, ThroughLayer }),
-        (HoopLayer, new[] { BallLayer }),
-        (NetLayer, new[] { BallLayer, BallThroughLayer }),
-        (B1Layer, new[] { B1Layer, B2Layer, B3Layer, B4Layer }),
-        (B2Layer, new[] { B2Layer, B3Layer, B4Layer }),
-        (B3Layer, new[] { B3Layer, B4Layer }),
-        (B4Layer, new[] { B4Layer }),
-        (ThroughHLayer, new[] { B3Layer, B4Layer, ThroughRLayer }),
-        (ThroughRLayer, new[] { B1Layer, B2Layer }),
-    };
-
-    /// <summary>Names the court's layers and sets the collision matrix: only the listed pairs collide.</summary>
-    public static void SetUpLayers(PhysicsWorld physics)
-    {
-        foreach ((int layer, string name) in LayerNames)
+        get
         {
-            physics.SetLayerName(layer, name);
-        }
-
-        for (int a = 0; a < PhysicsWorld.LayerCount; a++)
-        {
-            for (int b = a; b < PhysicsWorld.LayerCount; b++)
+            int mask = 1 << CourtLayers.ThroughLayer;
+            for (int team = 0; team < 2; team++)
             {
-                physics.SetLayerCollision(a, b, false);
+                mask |= 1 << CourtLayers.ThroughTeamLayer(team);
+                mask |= (1 << CourtLayers.BallerLayer(team, 0)) | (1 << CourtLayers.BallerLayer(team, 1));
             }
-        }
 
-        foreach ((int a, int[] with) in Collisions)
-        {
-            foreach (int b in with)
-            {
-                physics.SetLayerCollision(a, b, true);
-            }
+            return mask;
         }
     }
 
     /// <summary>Sets up the layers and creates the floor, the walls, both hoops and the ball (resting on the floor at centre court).</summary>
     public static CourtObjects Build(Scene scene)
     {
-        SetUpLayers(PhysicsWorld.Get(scene.Runtime));
+        CourtLayers.Configure(PhysicsWorld.Get(scene.Runtime));
         SceneObject floor = CreateBox(
-            scene, "Floor", new Vector2(0f, -FloorThickness / 2f), new Vector2(FloorHalfWidth * 2f, FloorThickness), GroundLayer, CourtFriction, 0f);
+            scene, "Floor", new Vector2(0f, -FloorThickness / 2f), new Vector2(FloorHalfWidth * 2f, FloorThickness), CourtLayers.GroundLayer, FloorColor);
         float wallX = Ball.CourtHalfWidth + (WallThickness / 2f);
         var wallSize = new Vector2(WallThickness, WallHeight);
         float wallY = (WallHeight / 2f) - FloorThickness;
-        SceneObject leftWall = CreateBox(scene, "Wall Left", new Vector2(-wallX, wallY), wallSize, GroundLayer, CourtFriction, 0f);
-        SceneObject rightWall = CreateBox(scene, "Wall Right", new Vector2(wallX, wallY), wallSize, GroundLayer, CourtFriction, 0f);
+        SceneObject leftWall = CreateBox(scene, "Wall Left", new Vector2(-wallX, wallY), wallSize, CourtLayers.GroundLayer, WallColor);
+        SceneObject rightWall = CreateBox(scene, "Wall Right", new Vector2(wallX, wallY), wallSize, CourtLayers.GroundLayer, WallColor);
         Hoop left = CreateHoop(scene, "Hoop Left", -HoopX, 1, RoadTeam);
         Hoop right = CreateHoop(scene, "Hoop Right", HoopX, -1, HomeTeam);
         Ball ball = CreateBall(scene, new[] { left, right }, new Vector2(0f, BallRadius));
@@ -164,21 +121,23 @@ public static class CourtPhysics
         SceneObject board = root.CreateChild("Backboard");
         board.Transform.LocalPosition = new Vector3(
             -BackboardOffset * faceDirection, ((BackboardBottom + BackboardTop) / 2f) - Utilities.hoopHeight, 0f);
-        physics.SetLayer(board, HoopLayer);
+        physics.SetLayer(board, CourtLayers.HoopLayer);
         board.AddComponent<BoxCollider2D>(b =>
         {
             b.Size = new Vector2(BackboardThickness, BackboardTop - BackboardBottom);
             b.Friction = CourtFriction;
         });
+        Draw(board, ShapeKind.Rectangle, new Vector2(BackboardThickness, BackboardTop - BackboardBottom), BackboardColor, HoopSortingLayerName, 0);
 
         SceneObject net = root.CreateChild("Net");
         net.Transform.LocalPosition = new Vector3(0f, -NetDepth, 0f);
-        physics.SetLayer(net, NetLayer);
+        physics.SetLayer(net, CourtLayers.NetLayer);
         net.AddComponent<BoxCollider2D>(b =>
         {
             b.Size = new Vector2(NetWidth, NetHeight);
             b.IsTrigger = true;
         });
+        Draw(net, ShapeKind.Rectangle, new Vector2(NetWidth, NetHeight), NetColor, HoopSortingLayerName, 2);
 
         return root.AddComponent<Hoop>(h =>
         {
@@ -197,7 +156,7 @@ public static class CourtPhysics
     {
         SceneObject obj = scene.CreateObject("Ball");
         obj.Transform.Position = new Vector3(position, 0f);
-        PhysicsWorld.Get(scene.Runtime).SetLayer(obj, BallLayer);
+        PhysicsWorld.Get(scene.Runtime).SetLayer(obj, CourtLayers.BallLayer);
         Rigidbody2D rb = obj.AddComponent<Rigidbody2D>(r =>
         {
             r.Mass = BallMass;
@@ -211,39 +170,54 @@ public static class CourtPhysics
             c.Friction = BallFriction;
             c.Bounciness = BallBounciness;
         });
+        ShapeRenderer shape = Draw(obj, ShapeKind.Circle, new Vector2(BallRadius * 2f), BallColor, BallSortingLayerName, BallSortingOrder);
         TrailEmitter trail = obj.AddComponent<TrailEmitter>();
         trail.Play();
         return obj.AddComponent<Ball>(b =>
         {
             b.tr = obj.Transform;
+            b.sr = shape;
             b.rb = rb;
             b.coll = coll;
             b.ps = trail;
             b.hoops = hoops;
             b.ballersMask = BallersMask;
             b.collisionsMask = BallCollisionsMask;
-            b.collLayer = BallLayer;
-            b.throughLayer = BallThroughLayer;
+            b.collLayer = CourtLayers.BallLayer;
+            b.throughLayer = CourtLayers.BallThroughLayer;
             b.defaultSortingLayerName = BallSortingLayerName;
             b.defaultSortingOrder = BallSortingOrder;
             b.possessionSortingOrder = BallPossessionSortingOrder;
         });
     }
 
+    /// <summary>A flat shape the size of the object's collider, so what is drawn is what collides.</summary>
+    private static ShapeRenderer Draw(SceneObject obj, ShapeKind kind, Vector2 size, ColorF color, string sortingLayer, int order) =>
+        obj.AddComponent<ShapeRenderer>(r =>
+        {
+            r.Shape = kind;
+            r.Size = size;
+            r.Radius = size.X / 2f;
+            r.Color = color;
+            r.SortingLayerName = sortingLayer;
+            r.SortingOrder = order;
+        });
+
     private static SceneObject CreateRim(SceneObject hoop, string name, float x, PhysicsWorld physics)
     {
         SceneObject rim = hoop.CreateChild(name);
         rim.Transform.LocalPosition = new Vector3(x, 0f, 0f);
-        physics.SetLayer(rim, HoopLayer);
+        physics.SetLayer(rim, CourtLayers.HoopLayer);
         rim.AddComponent<CircleCollider2D>(c =>
         {
             c.Radius = RimRadius;
             c.Friction = CourtFriction;
         });
+        Draw(rim, ShapeKind.Circle, new Vector2(RimRadius * 2f), RimColor, HoopSortingLayerName, 1);
         return rim;
     }
 
-    private static SceneObject CreateBox(Scene scene, string name, Vector2 center, Vector2 size, int layer, float friction, float bounciness)
+    private static SceneObject CreateBox(Scene scene, string name, Vector2 center, Vector2 size, int layer, ColorF color)
     {
         SceneObject obj = scene.CreateObject(name);
         obj.Transform.Position = new Vector3(center, 0f);
@@ -251,9 +225,9 @@ public static class CourtPhysics
         obj.AddComponent<BoxCollider2D>(b =>
         {
             b.Size = size;
-            b.Friction = friction;
-            b.Bounciness = bounciness;
+            b.Friction = CourtFriction;
         });
+        Draw(obj, ShapeKind.Rectangle, size, color, CourtSortingLayerName, 0);
         return obj;
     }
 }

@@ -153,7 +153,7 @@ public sealed class BallBlockSearchTests
     {
         using var rig = new BallRig();
         Baller shooter = rig.AddBaller("Shooter", new Vector2(-3f, 0f), team: 0);
-        Baller teammate = rig.AddBaller("Teammate", new Vector2(0.3f, 0f), team: 0, bodyLayer: CourtPhysics.B2Layer);
+        Baller teammate = rig.AddBaller("Teammate", new Vector2(0.3f, 0f), team: 0, bodyLayer: CourtLayers.BallerLayer(0, 1));
         Baller far = Defender(rig, "Far", bodyX: 0.6f);
         Block(teammate, at: new Vector2(0.3f, 10f));
         rig.UseBallers(shooter, teammate, far);
@@ -201,7 +201,7 @@ public sealed class BallBlockSearchTests
     {
         using var rig = new BallRig();
         Baller a = Defender(rig, "A", bodyX: 0.3f);
-        Baller b = Defender(rig, "B", bodyX: -0.3f, layer: CourtPhysics.B4Layer);
+        Baller b = Defender(rig, "B", bodyX: -0.3f, layer: CourtLayers.BallerLayer(1, 1));
         rig.UseBallers(a, b);
         Shoot(rig, BallState.Shot, new Vector2(0f, 1f), y: 1.5f);
 
@@ -224,9 +224,9 @@ public sealed class BallBlockSearchTests
     }
 
     /// <summary>A road baller with a body, mid-block, its block point well clear of the ball.</summary>
-    private static Baller Defender(BallRig rig, string name, float bodyX, int layer = CourtPhysics.B3Layer)
+    private static Baller Defender(BallRig rig, string name, float bodyX, int? layer = null)
     {
-        Baller d = rig.AddBaller(name, new Vector2(bodyX, 0f), team: 1, faceDirection: -1, bodyLayer: layer);
+        Baller d = rig.AddBaller(name, new Vector2(bodyX, 0f), team: 1, faceDirection: -1, bodyLayer: layer ?? CourtLayers.BallerLayer(1, 0));
         Block(d, at: new Vector2(bodyX, 10f));
         return d;
     }

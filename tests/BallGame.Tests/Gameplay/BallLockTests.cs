@@ -57,10 +57,10 @@ public sealed class BallLockTests
         rig.Launch(BallState.Shot, new Vector2(rim.X, rim.Y));
         rig.Body.GravityScale = 0f;
         ball.SetSafeFromCollisions(0.1f);
-        Assert.Equal(CourtPhysics.BallThroughLayer, rig.Physics.GetLayer(ball.Owner));
+        Assert.Equal(CourtLayers.BallThroughLayer, rig.Physics.GetLayer(ball.Owner));
         rig.Step(10);
         Assert.True(ball.safeFromCollisions, "still inside the rim");
-        Assert.Equal(CourtPhysics.BallThroughLayer, rig.Physics.GetLayer(ball.Owner));
+        Assert.Equal(CourtLayers.BallThroughLayer, rig.Physics.GetLayer(ball.Owner));
 
         // Clear of the rim but rising: the lock holds until it falls.
         rig.Place(new Vector2(0f, 5f), new Vector2(0f, 0.01f));
@@ -70,7 +70,7 @@ public sealed class BallLockTests
         rig.Place(new Vector2(0f, 5f), Vector2.Zero);
         rig.Step();
         Assert.False(ball.safeFromCollisions);
-        Assert.Equal(CourtPhysics.BallLayer, rig.Physics.GetLayer(ball.Owner));
+        Assert.Equal(CourtLayers.BallLayer, rig.Physics.GetLayer(ball.Owner));
     }
 
     [Theory]
@@ -87,7 +87,7 @@ public sealed class BallLockTests
         ball.Shoot(new Vector2(0f, MathF.Sqrt(forceSquared)), 0f);
         Assert.Equal(seconds, ball.safeFromCollisionsTimer, 5);
         Assert.True(ball.safeFromCollisions);
-        Assert.Equal(CourtPhysics.BallThroughLayer, rig.Physics.GetLayer(ball.Owner));
+        Assert.Equal(CourtLayers.BallThroughLayer, rig.Physics.GetLayer(ball.Owner));
         Assert.Equal(0.5f, ball.safeFromPickupTimer);
     }
 

@@ -29,11 +29,11 @@ public sealed class BallPossessionTests
         Assert.Equal(Vector3.Zero, ball.Transform.LocalPosition);
         Assert.False(rig.Body.Simulated);
         Assert.Equal(RigidbodyType2D.Kinematic, rig.Body.BodyType);
-        Assert.Equal(CourtPhysics.BallThroughLayer, rig.Physics.GetLayer(ball.Owner));
+        Assert.Equal(CourtLayers.BallThroughLayer, rig.Physics.GetLayer(ball.Owner));
         Assert.False(ball.safeFromCollisions);
         Assert.Equal(holder.safeFromStealTime, ball.safeFromStealingTimer);
         Assert.False(ball.ps!.IsPlaying);
-        Assert.Equal(("B1", CourtPhysics.BallPossessionSortingOrder), (ball.SortingLayerName, ball.SortingOrder));
+        Assert.Equal(("B1", CourtPhysics.BallPossessionSortingOrder), (ball.sr!.SortingLayerName, ball.sr.SortingOrder));
         Assert.Equal(new[] { "possession True" }, heard);
         Assert.Equal(new[] { "PickupBall" }, rig.Sounds.Played);
 
@@ -113,9 +113,9 @@ public sealed class BallPossessionTests
         Assert.Equal(1.4f, ball.maxYSinceLoose, 4);
         Assert.Equal(0.5f, ball.safeFromPickupTimer);
         Assert.Equal(0.5f, ball.safeFromCollisionsTimer);
-        Assert.Equal(CourtPhysics.BallThroughLayer, rig.Physics.GetLayer(ball.Owner));
+        Assert.Equal(CourtLayers.BallThroughLayer, rig.Physics.GetLayer(ball.Owner));
         Assert.True(ball.ps!.IsPlaying);
-        Assert.Equal((CourtPhysics.BallSortingLayerName, CourtPhysics.BallSortingOrder), (ball.SortingLayerName, ball.SortingOrder));
+        Assert.Equal((CourtPhysics.BallSortingLayerName, CourtPhysics.BallSortingOrder), (ball.sr!.SortingLayerName, ball.sr.SortingOrder));
     }
 
     [Fact]

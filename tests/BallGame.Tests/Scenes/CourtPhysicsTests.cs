@@ -17,19 +17,9 @@ public sealed class CourtPhysicsTests
     [InlineData("Ball", "B1", false)] // ball and bodies meet only through the block search
     [InlineData("Ball", "Through", false)]
     [InlineData("Ball", "Ball", false)]
-    [InlineData("B1", "B2", true)]
-    [InlineData("B2", "B4", true)]
-    [InlineData("B1", "Hoop", false)]
-    [InlineData("ThroughH", "B1", false)]
-    [InlineData("ThroughH", "B3", true)]
-    [InlineData("ThroughH", "ThroughR", true)]
-    [InlineData("ThroughR", "B2", true)]
-    [InlineData("ThroughR", "B4", false)]
-    [InlineData("Through", "B3", false)]
-    [InlineData("Through", "Ground", true)]
-    [InlineData("Default", "Ball", false)]
-    [InlineData("Default", "B1", false)]
-    public void Only_the_planned_layer_pairs_collide_and_the_matrix_is_symmetric(string a, string b, bool collide)
+    [InlineData("BallThrough", "ThroughH", false)]
+    [InlineData("Hoop", "B1", false)] // rims and boards stop only the ball
+    public void The_ball_meets_the_floor_rims_and_nets_but_no_baller_and_both_ways_alike(string a, string b, bool collide)
     {
         using var rig = new BallRig();
         int la = rig.Physics.NameToLayer(a);

@@ -1,29 +1,360 @@
+using System.Numerics;
+using BallGame.Core;
+using BallGame.Presentation;
+
 namespace BallGame.Gameplay;
 
 /// <summary>Take-off, landing and balance.</summary>
 public sealed partial class Baller
 {
-    /// <summary>Takes off when standing on or near the floor; called by the shot and block entries.</summary>
-    private void Jump()
+    private const float GroundedHeight = 0.1f;
+    private const float JumpGroundedHeight = 0.3f;
+    private const float JumpGroundedOverlapHeight = 0.6f;
+    private const float GroundedRadius = 0.4f;
+    private const float OverRotatedAngle = 45f;
+    private const float HighInTheAir = 1.8f;
+    private const float ThroughLayerHoldTime = 0.5f;
+    private const float DunkLeapReach = 3.3125f;
+    private const float LandedJumpForce = 0.75f;
+    private const float LegsFadeTime = 0.1f;
+    private const float StraightJumpLimit = 0.25f;
+    private const float OverRotatedJumpFactor = 0.75f;
+    private const float FastLandingSpeed = 2f;
+
+    /// <summary>Standing: the feet at most 0.1 above the floor, or the ground close under them.</summary>
+    public bool IsGrounded()
     {
-        // Filled in with jumping: the take-off recipes and their forces.
+        Vector2 p = RootPosition;
+        if (p.Y <= GroundedHeight)
+        {
+            return true;
+        }
+
+        return Physics.OverlapCircle(p, GroundedRadius, groundedMask, rb) is not null;
+    }
+
+    /// <summary>Close enough to the floor, or standing on something no higher than 0.6, to take off.</summary>
+    public bool IsJumpGrounded()
+    {
+        Vector2 p = RootPosition;
+        if (p.Y <= JumpGroundedHeight)
+        {
+            return true;
+        }
+
+        return Physics.OverlapCircle(p, GroundedRadius, jumpGroundedMask, rb) is not null && p.Y <= JumpGroundedOverlapHeight;
+    }
+
+    /// <summary>The root's tilt in degrees, -180 to 180.</summary>
+    public float GetTilt() => Utilities.GetTrueZRotation(Root.LocalRotation);
+
+    /// <summary>Tilted more than 45 degrees either way.</summary>
+    public bool IsOverRotated() => MathF.Abs(GetTilt()) > OverRotatedAngle;
+
+    /// <summary>The same test as <see cref="IsOverRotated"/>; pickups are refused while it holds.</summary>
+    public bool ShouldRagdoll() => IsOverRotated();
+
+    /// <summary>The landing sound for a landing at this x velocity: 1 when moving toward +x at 2 or more, else 0.</summary>
+    public static int LandingSoundType(float xVelocity) => xVelocity >= FastLandingSpeed ? 1 : 0;
+
+    /// <summary>
+    /// Takes off when standing or close to a surface: a dunk leap at the rim, a hop with the ball or a
+    /// chase toward the nearest ball. Called by the shot and block entries.
+    /// </summary>
+    public void Jump()
+    {
+        if (!grounded && !IsJumpGrounded())
+        {
+            return;
+        }
+
+        Airborne();
+        Vector2 p = RootPosition;
+        lastJumpXPosition = p.X;
+        Ball? b = availableBalls.Length > 0 ? GetClosestBall() : null;
+        Vector3 up = Root.Up;
+        var d = new Vector2(up.X, up.Y + 0.25f);
+        Vector2 velocity = BodyVelocity;
+        float mass = BodyMass;
+
+        Vector3? net = targetHoop?.netTr?.Position;
+        if (HasBall() && net is { } n && MathF.Abs(n.X - p.X) <= DunkLeapReach)
+        {
+            float reach = dunkPosition is not null ? Vector3.DistanceSquared(n, dunkPosition.Position) : 0f;
+            float k = Utilities.RemapRange(reach, 1f, 9f, 0.25f, 0.5f);
+            d = k * CalculateDunkVelocity();
+            RotateUpright(0.5f);
+            if (IsOverRotated())
+            {
+                d *= OverRotatedJumpFactor;
+            }
+
+            ScaleVelocity(0.2f);
+            AddBodyForce(d * forceMultiplier * jumpMultiplier * mass);
+            PlayBigJumpSound();
+        }
+        else
+        {
+            if (HasBall())
+            {
+                d = Vector2.Normalize(d);
+                d.X += 0.2f * velocity.X;
+                d.Y = Math.Clamp(d.Y, 0.7f, 0.9f);
+                ScaleAngularVelocity(0.25f);
+                AddBodyTorque(10f * faceDirection * mass);
+            }
+            else if (b is not null)
+            {
+                d = ChaseDirection(d, p, b, net);
+                ScaleAngularVelocity(0.25f);
+                AddBodyTorque((d.X < 0f ? 5f : -5f) * mass);
+                d.X *= TeammateDamping(d.X);
+            }
+            else
+            {
+                Log.Warning($"Baller '{Owner.Name}' has no ball to chase; it jumps straight up.");
+            }
+
+            d.X = (2f - jumpForce) * d.X;
+            d.Y = jumpForce * d.Y;
+            if (IsOverRotated())
+            {
+                d *= OverRotatedJumpFactor;
+            }
+
+            ScaleVelocity(0.2f);
+            AddBodyForce(d * forceMultiplier * jumpMultiplier * mass);
+            PlayJumpSound();
+        }
+
+        int legs = MathF.Abs(d.X) <= StraightJumpLimit
+            ? lJumpAnimId
+            : MathF.Sign(d.X) == faceDirection ? lJumpForwardAnimId : lJumpBackwardAnimId;
+        legsAnim?.CrossFadeInFixedTime(legs, LegsFadeTime);
+        ActionVFXManager.Instance?.SpawnJumpFX(p.X, p.Y);
+    }
+
+    /// <summary>The body leaves the ground: at take-off, or when the floor drops away.</summary>
+    public void Airborne()
+    {
+        grounded = false;
+        groundedCoolDownTimer = groundedCoolDownTime;
+        SetGravityScale(lowGravityScale);
+        if (HasBall())
+        {
+            landingIsTravelingViolation = true;
+        }
+
+        SetCenterOfMassRaised();
+        SetAngularDamping(angularDampingAirborne);
+    }
+
+    /// <summary>The body is back on the ground.</summary>
+    public void Landed()
+    {
+        grounded = true;
+        jumpForce = LandedJumpForce;
+        groundedCoolDownTimer = groundedCoolDownTime;
+        SetCenterOfMassAtFeet();
+        SetGravityScale(normalGravityScale);
+        SetAngularDamping(angularDampingGrounded);
+
+        RotateUpright(0.5f);
+        legsAnim?.CrossFadeInFixedTime(lIdleAnimId, LegsFadeTime);
+
+        Vector2 p = RootPosition;
+        float vx = BodyVelocity.X;
+        SoundManager.Instance?.Land(LandingSoundType(vx), p.X, p.Y, 0f);
+        ActionVFXManager.Instance?.SpawnLandFX(p.X + (0.05f * vx), p.Y);
+
+        if (landingIsTravelingViolation)
+        {
+            traveled?.Invoke(this);
+        }
+    }
+
+    /// <summary>Turns the body toward upright: most of its spin is taken, then a torque against the tilt.</summary>
+    public void RotateUpright(float multiplier)
+    {
+        float t = GetTilt();
+        ScaleAngularVelocity(0.2f);
+        AddBodyTorque(-(t * torqueMultiplier) * BodyMass * multiplier);
+    }
+
+    /// <summary>The ball a chase aims at: the one nearest the left hand, the earlier of equals. The list must not be empty.</summary>
+    public Ball GetClosestBall()
+    {
+        if (availableBalls.Length == 1)
+        {
+            return availableBalls[0];
+        }
+
+        Vector3 hand = (lHandSlot ?? Root).Position;
+        Ball closest = availableBalls[0];
+        float best = Vector3.DistanceSquared(hand, closest.Transform.Position);
+        for (int i = 1; i < availableBalls.Length; i++)
+        {
+            float dist = Vector3.DistanceSquared(hand, availableBalls[i].Transform.Position);
+            if (dist < best)
+            {
+                best = dist;
+                closest = availableBalls[i];
+            }
+        }
+
+        return closest;
     }
 
     private void HandleGrounded()
     {
-        // Filled in with landing: the grounded test and the air/ground switches.
+        if (state is BallerState.Dunking or BallerState.Ragdolled)
+        {
+            return;
+        }
+
+        if (groundedCoolDownTimer > 0f)
+        {
+            groundedCoolDownTimer -= Time.DeltaTime;
+            return;
+        }
+
+        bool g = IsGrounded();
+        if (g != grounded)
+        {
+            if (g)
+            {
+                Landed();
+                return;
+            }
+
+            Airborne();
+        }
+        else if (g)
+        {
+            return;
+        }
+
+        if (RootPosition.Y > HighInTheAir)
+        {
+            SendThroughOthers();
+        }
     }
 
     private void HandleJumpForce()
     {
-        // Filled in with jumping: the legs regain their force after a landing.
+        if (jumpForce < 1f)
+        {
+            jumpForce = MathF.Min(1f, jumpForce + Time.DeltaTime);
+        }
     }
 
     private void HandleRagdolled()
     {
-        // Filled in with balance: the tilt test that sends a tipped-over baller through others.
+        float dt = Time.DeltaTime;
+        if (exitFromRagdollTimer > 0f)
+        {
+            exitFromRagdollTimer -= dt;
+            if (exitFromRagdollTimer <= 0f)
+            {
+                SetToCollisionLayer(true);
+            }
+        }
+        else if (state == BallerState.Ragdolled)
+        {
+            ragdollTimer -= dt;
+            if (ragdollTimer <= 0f)
+            {
+                ToggleRagdoll(false);
+            }
+        }
+        else if (ShouldRagdoll())
+        {
+            SendThroughOthers();
+        }
     }
 
-    /// <summary>Tilted more than 45 degrees; always false until the balance code reads the body.</summary>
-    private bool IsOverRotated() => false;
+    /// <summary>Onto the pass-through layer, with a return tried once 0.5 s have passed without renewal.</summary>
+    private void SendThroughOthers()
+    {
+        SetToCollisionLayer(false);
+        collideCheckTimer = ThroughLayerHoldTime;
+        shouldCollide = true;
+    }
+
+    private Vector2 ChaseDirection(Vector2 d, Vector2 p, Ball b, Vector3? net)
+    {
+        Vector3 bp = b.Transform.Position;
+        var e = new Vector2(bp.X - p.X, bp.Y - p.Y);
+        float ballVx = BallVelocity(b).X;
+        float k = Utilities.RemapRange(e.Length(), 0f, 10f, 0f, 1f);
+        float v = e.X + (k * ballVx);
+
+        // Over the rim the chase is held back from the hoop it comes at (a displacement compared with a
+        // position, kept as the game always had it).
+        if (bp.Y > Utilities.hoopHeight && net is { } n && targetHoop is not null)
+        {
+            if (ballVx > 0f && targetHoop.faceDirection >= 1)
+            {
+                v = MathF.Min(v, -n.X);
+            }
+            else if (ballVx < 0f && targetHoop.faceDirection <= -1)
+            {
+                v = MathF.Max(v, -n.X);
+            }
+        }
+
+        Vector2 toward = Vector2.Normalize(new Vector2(Utilities.RemapRange(v, -3f, 3f, -1f, 1f), 0.5f));
+        d.X += toward.X;
+        d.Y = Math.Clamp(d.Y + toward.Y, 0.8f, 1f);
+        d = Vector2.Normalize(d);
+        d.X += Utilities.RemapRange(v, -10f, 10f, -0.2f, 0.2f);
+        return d;
+    }
+
+    /// <summary>0.25 when the teammate stands close ahead in the jump's direction, else 1.</summary>
+    private float TeammateDamping(float dx)
+    {
+        Baller? mate = teammateBaller;
+        if (mate is null || mate.state is BallerState.Ragdolled or BallerState.StandUp || !mate.IsJumpGrounded())
+        {
+            return 1f;
+        }
+
+        if (Vector3.DistanceSquared(mate.Root.Position, Root.Position) >= 4f)
+        {
+            return 1f;
+        }
+
+        float mateRootX = mate.Root.Position.X;
+        float mateHeadX = mate.GetHeadPosition().X;
+        float ownRootX = Root.Position.X;
+        float ownHeadX = GetHeadPosition().X;
+        if (dx > 0f && MathF.Max(mateRootX, mateHeadX) > MathF.Max(ownRootX, ownHeadX))
+        {
+            return 0.25f;
+        }
+
+        if (dx < 0f && MathF.Min(mateRootX, mateHeadX) < MathF.Min(ownRootX, ownHeadX))
+        {
+            return 0.25f;
+        }
+
+        return 1f;
+    }
+
+    private void PlayJumpSound()
+    {
+        Vector3 p = Root.Position;
+        SoundManager.Instance?.Jump(p.X, p.Y, p.Z);
+    }
+
+    private void PlayBigJumpSound()
+    {
+        Vector3 p = Root.Position;
+        SoundManager.Instance?.BigJump(p.X, p.Y, p.Z);
+    }
+
+    /// <summary>The ball's body velocity (zero for a ball without a body).</summary>
+    private static Vector2 BallVelocity(Ball b) =>
+        b.GetComponent<Engine.Physics.Rigidbody2D>()?.Velocity ?? Vector2.Zero;
 }

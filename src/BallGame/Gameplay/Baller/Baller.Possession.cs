@@ -1,5 +1,4 @@
 using System.Numerics;
-using BallGame.Engine.Physics;
 using BallGame.Presentation;
 
 namespace BallGame.Gameplay;
@@ -25,7 +24,7 @@ public sealed partial class Baller
     public bool HasBall() => ball is not null;
 
     /// <summary>Nothing held or gliding, and not tipped over far enough to fall.</summary>
-    public bool CanPickupBall() => ball is null && !IsOverRotated();
+    public bool CanPickupBall() => ball is null && !ShouldRagdoll();
 
     /// <summary>In a block's cool-down the baller reaches farther for a free ball.</summary>
     public bool ShouldHaveExtendedPickupMaxRange() => state == BallerState.Blocking && statePhase == BallerStatePhase.CoolDown;
@@ -62,11 +61,11 @@ public sealed partial class Baller
         ballPickupPosition = new Vector2(from.X, from.Y);
         taken.GetPickedUp();
         ball = taken;
-        Vector3 p = Transform.Position;
+        Vector3 p = Root.Position;
         SoundManager.Instance?.PickupBall(p.X, p.Y, p.Z);
         if (lHandSlot is not null)
         {
-            bool high = Transform.InverseTransformPoint(from).Y > Transform.InverseTransformPoint(lHandSlot.Position).Y;
+            bool high = Root.InverseTransformPoint(from).Y > Root.InverseTransformPoint(lHandSlot.Position).Y;
             torsoAnim?.CrossFadeInFixedTime(high ? tGrabBallHighAnimId : tIdleWBallAnimId, PickupBallFadeTime);
         }
 
@@ -126,8 +125,8 @@ public sealed partial class Baller
     /// <summary>The midpoint of the two hands.</summary>
     public Vector3 GetHandsBetweenPosition()
     {
-        Vector3 l = (lHandSlot ?? Transform).Position;
-        Vector3 r = (rHandSlot ?? Transform).Position;
+        Vector3 l = (lHandSlot ?? Root).Position;
+        Vector3 r = (rHandSlot ?? Root).Position;
         return (l + r) * 0.5f;
     }
 
@@ -178,5 +177,5 @@ public sealed partial class Baller
         possessionChanged?.Invoke(this, false);
     }
 
-    private float BodyVelocityX() => Owner.GetComponent<Rigidbody2D>()?.Velocity.X ?? 0f;
+    private float BodyVelocityX() => rb?.Velocity.X ?? 0f;
 }

@@ -1,14 +1,133 @@
+using System.Collections;
+using System.Numerics;
+using BallGame.Core;
+using BallGame.Engine.Rendering;
+using BallGame.Engine.Routines;
+
 namespace BallGame.Gameplay;
 
-/// <summary>Switching control on and off, and the overlays the baller keeps itself.</summary>
+/// <summary>Binding to a record, the skill and difficulty numbers, switching control, placements and the overlays.</summary>
 public sealed partial class Baller
 {
+    private const float NameTagFadeTime = 1f;
+    private const float NameTagAboveIcon = 0.8f;
+    private const float NameTagAboveHead = 0.5f;
+    private const float DebugTextAboveHead = 0.3f;
+    private const float PlacementHeight = 0.01f;
+    private const float PlacementPushImmuneTime = 1f;
+
+    private Routine? nameTagFadeRoutine;
+
     /// <summary>The text the debug label shows (the current state's name).</summary>
     public string DebugText { get; private set; } = string.Empty;
 
     /// <summary>
+    /// Binds the baller to its record, kit and logo (the logo may be absent): called by the team manager
+    /// for its two ballers and by menu scenes for their display ballers.
+    /// </summary>
+    public void Init(BallerData ballerData, KitData kitData, LogoData? logo = null)
+    {
+        data = ballerData;
+        faceDirection = Root.LocalScale.X >= 0f ? -1 : 1;
+        teamColor = ItemColor(kitData.baseColor);
+
+        if (nameTag is not null)
+        {
+            nameTag.Text = Utilities.FormatBallerName(ballerData);
+            nameTag.Color = ColorF.White;
+            nameTag.Alpha = 0f;
+        }
+
+        UpdateSkillMultipliers();
+        character?.SetAppearance(ballerData.appearance);
+
+        float h = Math.Clamp(ballerData.appearance.height * 0.1f, 0f, 1f);
+        if (coll is not null)
+        {
+            coll.Size = new Vector2(0.4f, 1.6f + (0.4f * h));
+            coll.Offset = new Vector2(0f, 0.8f + (0.2f * h));
+        }
+
+        if (rb is not null)
+        {
+            rb.Mass = 0.75f + (0.5f * h);
+        }
+
+        // After the capsule is rebuilt: a rebuild puts the centre of mass back at the capsule's middle,
+        // and a standing baller must turn about its feet.
+        SetCenterOfMassAtFeet();
+
+        if (dunkJoint is not null && dunkPosition is not null)
+        {
+            Vector3 local = dunkPosition.LocalPosition;
+            dunkJoint.Anchor = new Vector2(local.X, local.Y);
+        }
+
+        ToggleDunkJoint(false);
+
+        if (ballerKit is not null)
+        {
+            ballerKit.SetKit(kitData);
+            if (logo is not null)
+            {
+                ballerKit.SetLogo(logo.logoSmall);
+            }
+
+            ballerKit.SetAccessories(ballerData.accessories);
+        }
+
+        icon?.Init(teamColor);
+    }
+
+    /// <summary>Turns the record's skills into the numbers the other baller code reads; a skill outside 50..99 counts as its nearer end.</summary>
+    public void UpdateSkillMultipliers()
+    {
+        BallerSkillsData skills = data?.skills ?? new BallerSkillsData();
+        shotAccuracy = Skill(skills.shooting, 0.5f, 1f);
+        shotAimTime = Skill(skills.shooting, 0.5f, 0.3f);
+        layupAccuracy = Skill(skills.layup, 0.5f, 1f);
+        layupAimTime = Skill(skills.layup, 0.3f, 0.1f);
+        dunkAccuracy = Skill(skills.dunking, 0.8f, 1f);
+        maxPickupRange = Skill(skills.ballHandling, 0.5f, 1f);
+        maxPickupVelocity = Skill(skills.ballHandling, 50f, 250f);
+        safeFromStealTime = Skill(skills.ballHandling, 0.2f, 0.3f);
+        stealMaxRange = Skill(skills.stealing, 0.4f, 0.8f);
+        stealChance = Skill(skills.stealing, 0.25f, 0.5f);
+        blockMaxRange = Skill(skills.blocking, 0.6f, 0.8f);
+        blockDuration = Skill(skills.blocking, 0.1f, 0.5f);
+        jumpMultiplier = Skill(skills.jumping, 0.9f, 1.1f);
+    }
+
+    /// <summary>How much a shot's aim error counts: 0.75 for a human; for the CPU by the exhibition difficulty.</summary>
+    public void UpdateDifficultyMultipliers()
+    {
+        if (isPlayer)
+        {
+            difficultyShotMultiplier = 0.75f;
+            return;
+        }
+
+        difficultyShotMultiplier = (BallGameDifficulty)Settings().exhibitionDifficulty switch
+        {
+            BallGameDifficulty.Easy => 1f,
+            BallGameDifficulty.Normal => 0.75f,
+            _ => 0.5f,
+        };
+    }
+
+    /// <summary>Takes the indicator flags for this baller's side, then the difficulty; called after Init and when the pause menu closes.</summary>
+    public void UpdateSettings()
+    {
+        SettingsData settings = Settings();
+        showShotAim = isPlayer ? settings.showPlayerShotAim : settings.showCPUShotAim;
+        showShotPercentage = isPlayer ? settings.showPlayerShotPercentage : settings.showCPUShotPercentage;
+        showActionIndicators = isPlayer ? settings.showPlayerActionIndicators : settings.showCPUActionIndicators;
+        UpdateDifficultyMultipliers();
+    }
+
+    /// <summary>
     /// Switches the baller's control on or off: called by its team manager at the tip-off, each
-    /// inbound and the end of a quarter, and by practice.
+    /// inbound and the end of a quarter, by the placements and by practice.
     /// </summary>
     public void ToggleActive(bool toggle)
     {
@@ -16,6 +135,15 @@ public sealed partial class Baller
         if (!toggle)
         {
             queuedBallerInput = BallerInput.Empty;
+            if (state == BallerState.Dunking)
+            {
+                StopRoutine(dunkRoutine);
+                dunkRoutine = null;
+                ReturnBodyFromDunking();
+                ToggleDunkJoint(false);
+                RotateUpright(1f);
+            }
+
             if (state != BallerState.Ragdolled)
             {
                 ExitState();
@@ -24,22 +152,227 @@ public sealed partial class Baller
 
         receivingInput = false;
         tookAction = false;
+
+        // A block cut short by the switch must not be judged later.
         canBlock = false;
         activeBlock = false;
         canSteal = false;
+        DropHeldBall();
         exitFromRagdollTimer = 0f;
         landingIsTravelingViolation = false;
     }
 
-    public void SetDebugText(string text) => DebugText = text;
+    /// <summary>Places the baller for the tip-off by its role; called by the team manager.</summary>
+    public void PrepareForTipOff()
+    {
+        if (active)
+        {
+            ToggleActive(false);
+        }
+
+        Place(role switch
+        {
+            BallerRole.Center => -0.3f,
+            BallerRole.Guard => -2.5f,
+            _ => float.NaN,
+        });
+    }
+
+    /// <summary>Places the baller for an inbound toward <paramref name="inboundDirection"/> (+1 or -1); called by the team manager.</summary>
+    public void PrepareForBallInbounding(int inboundDirection)
+    {
+        ToggleActive(false);
+        bool same = inboundDirection == faceDirection;
+        Place(role switch
+        {
+            BallerRole.Center => same ? -1.3f : -1.6f,
+            BallerRole.Guard => same ? -2.5f : -3.5f,
+            _ => float.NaN,
+        });
+    }
+
+    /// <summary>The ball goes live at the tip-off.</summary>
+    public void TipOff()
+    {
+        ToggleActive(true);
+        SetCollisionPushImmune(PlacementPushImmuneTime);
+    }
+
+    /// <summary>The ball goes live at an inbound.</summary>
+    public void BallInbounding()
+    {
+        ToggleActive(true);
+        SetCollisionPushImmune(PlacementPushImmuneTime);
+    }
+
+    /// <summary>The head's world position (the name tag and the player icon follow it).</summary>
+    public Vector2 GetHeadPosition()
+    {
+        Vector3 p = trs.Length > 1 ? trs[1].Position : Root.Position;
+        return new Vector2(p.X, p.Y);
+    }
+
+    /// <summary>Shows the name tag at once, or fades it out over a second.</summary>
+    public void ToggleNameTag(bool toggle)
+    {
+        StopRoutine(nameTagFadeRoutine);
+        nameTagFadeRoutine = null;
+        if (nameTag is null)
+        {
+            return;
+        }
+
+        if (toggle)
+        {
+            nameTag.Alpha = 1f;
+        }
+        else
+        {
+            nameTagFadeRoutine = StartRoutine(FadeNameTag(nameTag.Alpha));
+        }
+    }
+
+    public void SetDebugText(string text)
+    {
+        DebugText = text;
+        if (debugText is not null)
+        {
+            debugText.Text = text;
+        }
+    }
+
+    public bool IsTeammateWith(Baller baller) => baller is not null && baller.team == team;
+
+    /// <summary>After <paramref name="delay"/> seconds of real time, switches control as asked.</summary>
+    public void DelayToggleBallerActive(float delay, bool toggle)
+    {
+        StopRoutine(delayToggleBallerActiveRoutine);
+        delayToggleBallerActiveRoutine = StartRoutine(DelayToggleBallerActiveRoutine(delay, toggle));
+    }
+
+    private static float Skill(int skill, float atMin, float atMax) =>
+        Utilities.RemapRange(skill, Utilities.minSkillValue, Utilities.maxSkillValue, atMin, atMax);
+
+    private void Place(float x)
+    {
+        if (state == BallerState.Ragdolled)
+        {
+            ToggleRagdoll(false);
+        }
+
+        if (float.IsNaN(x))
+        {
+            Log.Warning($"Baller '{Owner.Name}' has role {role}, which has no spot; it is not moved.");
+        }
+        else
+        {
+            float spotX = x * faceDirection;
+            if (rb is not null)
+            {
+                rb.SetPose(new Vector2(spotX, PlacementHeight), 0f);
+            }
+            else
+            {
+                Root.Position = new Vector3(spotX, PlacementHeight, 0f);
+            }
+        }
+
+        Root.LocalRotation = 0f;
+        if (rb is not null)
+        {
+            rb.AngularVelocity = 0f;
+            rb.Velocity = Vector2.Zero;
+        }
+
+        grounded = true;
+        EnterState(BallerState.Idle);
+        SetToCollisionLayer(true);
+        torsoAnim?.Play(tIdleAnimId);
+        legsAnim?.Play(lIdleAnimId);
+    }
 
     private void HandleNameTag()
     {
-        // Filled in with set-up: the name tag follows the head.
+        if (nameTagTr is null)
+        {
+            return;
+        }
+
+        Vector2 head = GetHeadPosition();
+        float above = icon is not null && icon.IsVisible ? NameTagAboveIcon : NameTagAboveHead;
+        nameTagTr.SetPositionAndRotation(new Vector3(head.X, head.Y + above, 0f), 0f);
     }
 
     private void HandleDebugText()
     {
-        // Filled in with set-up: the debug label follows the head.
+        if (debugTextTr is null)
+        {
+            return;
+        }
+
+        Vector2 head = GetHeadPosition();
+        debugTextTr.SetPositionAndRotation(new Vector3(head.X, head.Y + DebugTextAboveHead, 0f), 0f);
+    }
+
+    private IEnumerator FadeNameTag(float from)
+    {
+        float elapsed = 0f;
+        while (elapsed < NameTagFadeTime)
+        {
+            yield return null;
+            elapsed += Time.DeltaTime;
+            float t = Math.Clamp(elapsed / NameTagFadeTime, 0f, 1f);
+
+            // Sine-in: slow at first, quick at the end.
+            float eased = 1f - MathF.Cos(t * MathF.PI * 0.5f);
+            if (nameTag is not null)
+            {
+                nameTag.Alpha = from * (1f - eased);
+            }
+        }
+
+        nameTagFadeRoutine = null;
+    }
+
+    private IEnumerator DelayToggleBallerActiveRoutine(float delay, bool toggle)
+    {
+        yield return new WaitForSecondsRealtime(delay);
+        delayToggleBallerActiveRoutine = null;
+        ToggleActive(toggle);
+    }
+
+    private ColorF ItemColor(int index)
+    {
+        ContentDataManager? content = ContentDataManager.Instance;
+        if (content is null)
+        {
+            Log.Warning($"Baller '{Owner.Name}': no content catalogue; its team colour is white.");
+            return ColorF.White;
+        }
+
+        return content.GetItemColor(index);
+    }
+
+    private SettingsData Settings()
+    {
+        SettingsData? settings = SettingsManager.Instance?.data;
+        if (settings is null)
+        {
+            Log.Warning($"Baller '{Owner.Name}': no settings loaded; using the defaults.");
+            return new SettingsData();
+        }
+
+        return settings;
+    }
+
+    /// <summary>Lets go of a held ball (or a pickup in progress).</summary>
+    private void DropHeldBall()
+    {
+        // Possession's DropBall takes over here once it lands: the ball is released onto the court.
+        pickingUpBall = false;
+        if (HasBall())
+        {
+            RemoveBallFromPossession();
+        }
     }
 }

@@ -1,6 +1,9 @@
 using System.Numerics;
+using BallGame.Core;
 using BallGame.Engine.Animation;
+using BallGame.Engine.Physics;
 using BallGame.Engine.Rendering;
+using BallGame.Engine.Routines;
 using BallGame.Engine.Scenes;
 using BallGame.Presentation;
 
@@ -12,35 +15,40 @@ namespace BallGame.Gameplay;
 /// the other Baller files hold one concern each. Scene builders set the references and editor values
 /// through the AddComponent init.
 /// </summary>
-public sealed partial class Baller : Component
+public sealed partial class Baller : Component, ICollisionHandler
 {
     // Data
+    public BallerData? data;
     public bool isPlayer;
 
     // References
     public Transform2D? tr;
     public Transform2D[] trs = Array.Empty<Transform2D>();
+    public Rigidbody2D? rb;
+    public CapsuleCollider2D? coll;
 
     // Baller Icon
     public BallerIcon? icon;
 
     // Appearance
     public Character? character;
+    public BallerKit? ballerKit;
 
     // Team
     public int team;
     public Baller? teammateBaller;
-    public int teammateMask;
+    public LayerMask teammateMask;
     public ColorF teamColor;
 
     // Opponents
     public Baller[] opponentBallers = Array.Empty<Baller>();
-    public int opponentMask;
+    public LayerMask opponentMask;
 
     // Sorting
     public string sortingLayerName = string.Empty;
 
     // Name Tag
+    public TextRenderer? nameTag;
     public Transform2D? nameTagTr;
 
     // Shot Indicator (may be absent)
@@ -50,7 +58,7 @@ public sealed partial class Baller : Component
     public int collLayer;
     public int throughLayer;
     public int throughTeamLayer;
-    public int ballerMask;
+    public LayerMask ballerMask;
     public bool shouldCollide;
     public float collideCheckTimer;
     public bool collisionPushImmune;
@@ -62,6 +70,9 @@ public sealed partial class Baller : Component
     public readonly float exitFromRagdollTime = 0.25f;
     public float exitFromRagdollTimer;
     public Vector2[] trDefaultLocalPositions = Array.Empty<Vector2>();
+    public readonly Dictionary<Transform2D, BonePose> ragdollPose = new();
+    public readonly Dictionary<Transform2D, BonePose> targetAnimPose = new();
+    private Routine? blendFromRagdollRoutine;
 
     // Baller Input
     public bool active;
@@ -81,12 +92,13 @@ public sealed partial class Baller : Component
     public BallerRole role;
 
     // Movement
-    public int groundedMask;
-    public int jumpGroundedMask;
+    public LayerMask groundedMask;
+    public LayerMask jumpGroundedMask;
     public bool grounded;
     public float groundedCoolDownTimer;
     public readonly float groundedCoolDownTime = 0.2f;
     public int faceDirection;
+    public Hoop? targetHoop;
     public float lastJumpXPosition;
     public bool landingIsTravelingViolation;
     public float jumpForce = 1f;
@@ -110,6 +122,7 @@ public sealed partial class Baller : Component
     public Ball[] availableBalls = Array.Empty<Ball>();
 
     // Dunking
+    public HingeJoint2D? dunkJoint;
     public Transform2D? dunkPosition;
 
     // Can Do
@@ -156,7 +169,9 @@ public sealed partial class Baller : Component
     public readonly int lJumpBackwardAnimId = Animator.StringToHash("Jump_Backward");
     public readonly int lRagdollAnimId = Animator.StringToHash("Ragdoll");
 
-    // Gravity scales and the indicator flags
+    // Routines, gravity scales and the indicator flags
+    private Routine? delayToggleBallerActiveRoutine;
+    private Routine? dunkRoutine;
     public readonly float lowGravityScale = 0.8f;
     public readonly float normalGravityScale = 1f;
     public readonly float highGravityScale = 1.6f;
@@ -166,6 +181,7 @@ public sealed partial class Baller : Component
 
     // Debug
     public Transform2D? debugTextTr;
+    public TextRenderer? debugText;
 
 #pragma warning disable CS0067 // raised by the possession, blocking and landing code
     /// <summary>A baller holding the ball entered Shooting, after its jump.</summary>
@@ -198,6 +214,16 @@ public sealed partial class Baller : Component
         ReportMissingReference(character, nameof(character));
         ReportMissingReference(torsoAnim, nameof(torsoAnim));
     }
+
+    protected override void Start()
+    {
+        if (IsGrounded())
+        {
+            grounded = true;
+        }
+    }
+
+    protected override void FixedUpdate() => CapSpeed();
 
     protected override void Update()
     {

@@ -1,0 +1,7 @@
+namespace BallGame.Engine.Input;
+
+public enum GamepadStick
+{
+    Left,
+    Right,
+}

@@ -1,0 +1,33 @@
+using System.Numerics;
+
+namespace BallGame.Engine.Input;
+
+/// <summary>
+/// The devices as one frame sees them. <see cref="Poll"/> runs once at the start of the frame; the
+/// queries then report that frame's snapshot. A press and release between two frames shows as both
+/// <see cref="WasPressed"/> and <see cref="WasReleased"/>, so no tap is lost.
+/// </summary>
+public interface IInputSource
+{
+    void Poll(long frame);
+
+    bool IsDown(InputControl control);
+
+    /// <summary>The control went down at least once since the last poll.</summary>
+    bool WasPressed(InputControl control);
+
+    /// <summary>The control went up at least once since the last poll.</summary>
+    bool WasReleased(InputControl control);
+
+    /// <summary>Stick deflection, y up, each axis -1..1; zero when no such gamepad is connected.</summary>
+    Vector2 GetStick(GamepadStick stick, int gamepad = -1);
+
+    /// <summary>Pointer position in render-target pixels (origin top-left, y down).</summary>
+    Vector2 PointerPosition { get; }
+
+    /// <summary>Wheel movement since the last poll (y positive away from the user).</summary>
+    Vector2 ScrollDelta { get; }
+
+    /// <summary>Characters typed since the last poll, as Unicode code points, in order.</summary>
+    IReadOnlyList<int> TypedCharacters { get; }
+}

@@ -1,0 +1,8 @@
+namespace BallGame.Engine.Input;
+
+public enum InputDevice
+{
+    Keyboard,
+    Mouse,
+    Gamepad,
+}

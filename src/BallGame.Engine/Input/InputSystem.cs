@@ -1,0 +1,66 @@
+using BallGame.Engine.Hosting;
+
+namespace BallGame.Engine.Input;
+
+/// <summary>
+/// Polls the input source at the start of each frame and updates every enabled action of its maps,
+/// in the order the maps were added.
+/// </summary>
+public sealed class InputSystem : IFrameSystem
+{
+    private readonly List<InputActionMap> maps = new();
+
+    private InputSystem(IInputSource source) => Source = source;
+
+    /// <summary>The devices; game code may read them directly (typed text, the pointer).</summary>
+    public IInputSource Source { get; set; }
+
+    public IReadOnlyList<InputActionMap> Maps => maps;
+
+    public static InputSystem Install(GameRuntime runtime, IInputSource source)
+    {
+        if (runtime.GetService<InputSystem>() is { } existing)
+        {
+            existing.Source = source;
+            return existing;
+        }
+
+        var system = new InputSystem(source);
+        runtime.SetService(system);
+        runtime.AddSystem(FramePhase.Input, system);
+        return system;
+    }
+
+    /// <summary>The runtime's input system; without one, installs one fed by an idle scripted source.</summary>
+    public static InputSystem Of(GameRuntime runtime) =>
+        runtime.GetService<InputSystem>() ?? Install(runtime, new ScriptedInputSource());
+
+    public void AddMap(InputActionMap map)
+    {
+        if (!maps.Contains(map))
+        {
+            maps.Add(map);
+        }
+    }
+
+    /// <summary>Removes a map; its actions are disabled (a held one is canceled).</summary>
+    public void RemoveMap(InputActionMap map)
+    {
+        if (maps.Remove(map))
+        {
+            map.Disable();
+        }
+    }
+
+    public void Run(GameRuntime runtime)
+    {
+        Source.Poll(runtime.Time.FrameCount);
+        foreach (InputActionMap map in maps.ToArray())
+        {
+            foreach (InputAction action in map.Actions.ToArray())
+            {
+                action.Update(Source, runtime);
+            }
+        }
+    }
+}

@@ -1,0 +1,136 @@
+using System.Numerics;
+
+namespace BallGame.Engine.Input;
+
+/// <summary>
+/// Input from a script, for the headless host: presses and releases at given frames (the frame count
+/// of the game time, the first frame being 1). Several events for one frame apply in the order given,
+/// so a press and a release in the same frame is a tap.
+/// </summary>
+public sealed class ScriptedInputSource : IInputSource
+{
+    private readonly List<(long Frame, InputControl Control, bool Down)> schedule = new();
+    private readonly HashSet<InputControl> down = new();
+    private readonly HashSet<InputControl> pressed = new();
+    private readonly HashSet<InputControl> released = new();
+    private readonly Dictionary<(GamepadStick, int), Vector2> sticks = new();
+    private readonly List<int> typed = new();
+    private readonly List<int> pendingTyped = new();
+    private Vector2 pendingScroll;
+
+    /// <summary>The frame of the last poll; 0 before the first.</summary>
+    public long Frame { get; private set; }
+
+    public Vector2 PointerPosition { get; set; }
+
+    public Vector2 ScrollDelta { get; private set; }
+
+    public IReadOnlyList<int> TypedCharacters => typed;
+
+    public void Press(InputControl control, long frame) => schedule.Add((frame, Normalize(control), true));
+
+    public void Release(InputControl control, long frame) => schedule.Add((frame, Normalize(control), false));
+
+    /// <summary>Press and release within one frame.</summary>
+    public void Tap(InputControl control, long frame)
+    {
+        Press(control, frame);
+        Release(control, frame);
+    }
+
+    /// <summary>Press at the next frame.</summary>
+    public void Press(InputControl control) => Press(control, Frame + 1);
+
+    /// <summary>Release at the next frame.</summary>
+    public void Release(InputControl control) => Release(control, Frame + 1);
+
+    public void SetStick(GamepadStick stick, Vector2 value, int gamepad = 0) => sticks[(stick, Math.Max(0, gamepad))] = value;
+
+    /// <summary>Wheel movement reported by the next poll.</summary>
+    public void Scroll(Vector2 delta) => pendingScroll += delta;
+
+    /// <summary>Text typed before the next poll.</summary>
+    public void Type(string text)
+    {
+        for (int i = 0; i < text.Length; i += char.IsSurrogatePair(text, i) ? 2 : 1)
+        {
+            pendingTyped.Add(char.ConvertToUtf32(text, i));
+        }
+    }
+
+    public void Poll(long frame)
+    {
+        Frame = frame;
+        pressed.Clear();
+        released.Clear();
+        ScrollDelta = pendingScroll;
+        pendingScroll = Vector2.Zero;
+        typed.Clear();
+        typed.AddRange(pendingTyped);
+        pendingTyped.Clear();
+
+        // Stable order: events for earlier frames first, and within a frame as scheduled.
+        var due = schedule.Where(e => e.Frame <= frame).OrderBy(e => e.Frame).ToList();
+        schedule.RemoveAll(e => e.Frame <= frame);
+        foreach ((long _, InputControl control, bool isDown) in due)
+        {
+            if (isDown)
+            {
+                if (down.Add(control))
+                {
+                    pressed.Add(control);
+                }
+            }
+            else if (down.Remove(control))
+            {
+                released.Add(control);
+            }
+        }
+    }
+
+    public bool IsDown(InputControl control) => Contains(down, control);
+
+    public bool WasPressed(InputControl control) => Contains(pressed, control);
+
+    public bool WasReleased(InputControl control) => Contains(released, control);
+
+    public Vector2 GetStick(GamepadStick stick, int gamepad = -1)
+    {
+        if (gamepad >= 0)
+        {
+            return sticks.TryGetValue((stick, gamepad), out Vector2 v) ? v : Vector2.Zero;
+        }
+
+        Vector2 best = Vector2.Zero;
+        foreach (((GamepadStick s, int _), Vector2 v) in sticks)
+        {
+            if (s == stick && v.LengthSquared() > best.LengthSquared())
+            {
+                best = v;
+            }
+        }
+
+        return best;
+    }
+
+    private static InputControl Normalize(InputControl c) =>
+        c.Device == InputDevice.Gamepad && c.Gamepad < 0 ? c with { Gamepad = 0 } : c;
+
+    private static bool Contains(HashSet<InputControl> set, InputControl control)
+    {
+        if (control.Device != InputDevice.Gamepad || control.Gamepad >= 0)
+        {
+            return set.Contains(Normalize(control));
+        }
+
+        foreach (InputControl c in set)
+        {
+            if (c.Device == InputDevice.Gamepad && c.Code == control.Code)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+}

@@ -1,0 +1,556 @@
+using System.Numerics;
+using BallGame.Engine.Diagnostics;
+using BallGame.Engine.Rendering;
+using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
+
+namespace BallGame.Engine.Platform.Raylib;
+
+/// <summary>
+/// Draws into an internal render texture with raylib. World coordinates are turned into pixels here,
+/// so raylib only ever sees render-target pixels. Needs an open window.
+/// </summary>
+public sealed class RaylibRenderer : IRenderer
+{
+    private const int QuadsMode = 0x0007;
+    private const int GlSrcAlpha = 0x0302;
+    private const int GlOneMinusSrcAlpha = 0x0303;
+    private const int GlOne = 1;
+    private const int GlFuncAdd = 0x8006;
+
+    // Textures not drawn for this many frames are released (a baked colour set gone, an image dropped).
+    private const int BakedLifetimeFrames = 120;
+    private const int TextureLifetimeFrames = 1800;
+
+    // Past this many recoloured textures, any not drawn in the last frame goes (a colour tweened every frame).
+    private const int MaxBakedTextures = 512;
+
+    private readonly DebugLog log;
+    private readonly Dictionary<SpriteImage, GpuTexture> textures = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<BakeKey, GpuTexture> baked = new();
+    private readonly float[] outValues = new float[PaletteSwap.SlotCount * 4];
+    private readonly float[] usedValues = new float[PaletteSwap.SlotCount];
+    private readonly List<object> expired = new();
+    private Vector2[] polygon = new Vector2[32];
+    private RenderTexture2D target;
+    private Shader shader;
+    private bool shaderReady;
+    private int locOut, locUsed, locTint, locFog, locBlend;
+    private PaletteParams? activePalette;
+    private CameraView? view;
+    private Font font;
+    private long frame;
+    private bool inFrame;
+    private bool hasFrame;
+    private bool disposed;
+
+    public RaylibRenderer(DebugLog log, int width, int height, ColorReplacementMode mode = ColorReplacementMode.Shader)
+    {
+        this.log = log;
+        ColorReplacement = mode;
+        font = Rl.GetFontDefault();
+        CreateTarget(width, height);
+        LoadShader();
+    }
+
+    public int Width { get; private set; }
+
+    public int Height { get; private set; }
+
+    public ColorReplacementMode ColorReplacement { get; set; }
+
+    /// <summary>Draw calls and batch flushes caused by colour-replacement changes in the last frame.</summary>
+    public int PaletteSwitches { get; private set; }
+
+    public int TextureCount => textures.Count + baked.Count;
+
+    internal Texture2D TargetTexture => target.Texture;
+
+    /// <summary>Recreates the render texture; only between frames.</summary>
+    public void Resize(int width, int height)
+    {
+        width = Math.Max(1, width);
+        height = Math.Max(1, height);
+        if (width == Width && height == Height)
+        {
+            return;
+        }
+
+        Rl.UnloadRenderTexture(target);
+        CreateTarget(width, height);
+        hasFrame = false;
+    }
+
+    public void BeginFrame(ColorF background)
+    {
+        if (inFrame)
+        {
+            return;
+        }
+
+        inFrame = true;
+        frame++;
+        PaletteSwitches = 0;
+        view = null;
+        activePalette = null;
+        Rl.BeginTextureMode(target);
+        Rl.ClearBackground(ToColor(background.WithAlpha(1f)));
+
+        // Mirrored transforms flip the winding; nothing in 2D is one-sided.
+        Rlgl.DisableBackfaceCulling();
+
+        // Keep the target opaque under translucent sprites (plain alpha blending would lower its alpha).
+        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+        Rl.BeginBlendMode(BlendMode.CustomSeparate);
+    }
+
+    public void EndFrame()
+    {
+        if (!inFrame)
+        {
+            return;
+        }
+
+        UseDefaultShader();
+        Rl.EndBlendMode();
+        Rlgl.EnableBackfaceCulling();
+        Rl.EndTextureMode();
+        inFrame = false;
+        hasFrame = true;
+        ReleaseUnused();
+    }
+
+    public void SetWorldView(CameraView worldView) => view = worldView;
+
+    public void SetScreenView() => view = null;
+
+    public void DrawSprite(in SpriteQuad quad)
+    {
+        if (!inFrame || quad.Image.Width <= 0 || quad.Image.Height <= 0)
+        {
+            return;
+        }
+
+        PaletteParams palette = quad.Palette ?? PaletteParams.Identity;
+        ColorF vertexColor = quad.Color;
+        Texture2D texture;
+        if (palette.IsIdentity)
+        {
+            UseDefaultShader();
+            texture = TextureOf(quad.Image);
+        }
+        else if (ColorReplacement == ColorReplacementMode.Shader && shaderReady)
+        {
+            UsePalette(palette);
+            texture = TextureOf(quad.Image);
+        }
+        else
+        {
+            UseDefaultShader();
+            texture = BakedTextureOf(quad.Image, palette, quad.Color);
+            vertexColor = ColorF.White;
+        }
+
+        float tw = texture.Width, th = texture.Height;
+        float u0 = quad.Source.X / tw, u1 = quad.Source.Right / tw;
+        float v0 = quad.Source.Y / th, v1 = quad.Source.Bottom / th;
+        if (quad.FlipX)
+        {
+            (u0, u1) = (u1, u0);
+        }
+
+        if (quad.FlipY)
+        {
+            (v0, v1) = (v1, v0);
+        }
+
+        Vector2 tl = ToPixels(quad.TopLeft), bl = ToPixels(quad.BottomLeft);
+        Vector2 br = ToPixels(quad.BottomRight), tr = ToPixels(quad.TopRight);
+        Color c = ToColor(vertexColor);
+
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.SetTexture(texture.Id);
+        Rlgl.Begin(QuadsMode);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Rlgl.Normal3f(0f, 0f, 1f);
+        Rlgl.TexCoord2f(u0, v0);
+        Rlgl.Vertex2f(tl.X, tl.Y);
+        Rlgl.TexCoord2f(u0, v1);
+        Rlgl.Vertex2f(bl.X, bl.Y);
+        Rlgl.TexCoord2f(u1, v1);
+        Rlgl.Vertex2f(br.X, br.Y);
+        Rlgl.TexCoord2f(u1, v0);
+        Rlgl.Vertex2f(tr.X, tr.Y);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    public void DrawText(string text, Vector2 topLeft, float size, ColorF color)
+    {
+        if (!inFrame || string.IsNullOrEmpty(text))
+        {
+            return;
+        }
+
+        UseDefaultShader();
+        float px = size * UnitsToPixels;
+        (float drawSize, float spacing) = FontMetrics(px);
+        Vector2 p = ToPixels(topLeft);
+
+        // The bitmap font is crisp only on whole pixels and whole multiples of its size.
+        p = new Vector2(MathF.Round(p.X), MathF.Round(p.Y + ((px - drawSize) * 0.5f)));
+        Rl.DrawTextEx(font, text, p, drawSize, spacing, ToColor(color));
+    }
+
+    public Vector2 MeasureText(string text, float size)
+    {
+        if (string.IsNullOrEmpty(text))
+        {
+            return new Vector2(0f, size);
+        }
+
+        float ppu = UnitsToPixels;
+        (float drawSize, float spacing) = FontMetrics(size * ppu);
+        Vector2 m = Rl.MeasureTextEx(font, text, drawSize, spacing);
+
+        // Runs are measured one by one; count the gap that follows each.
+        return new Vector2((m.X + spacing) / ppu, size);
+    }
+
+    public void FillPolygon(ReadOnlySpan<Vector2> corners, ColorF color)
+    {
+        if (!inFrame || corners.Length < 3)
+        {
+            return;
+        }
+
+        UseDefaultShader();
+        if (polygon.Length < corners.Length + 1)
+        {
+            polygon = new Vector2[corners.Length * 2];
+        }
+
+        // A fan from the centroid handles every convex outline in either winding.
+        Vector2 centre = Vector2.Zero;
+        for (int i = 0; i < corners.Length; i++)
+        {
+            centre += corners[i];
+        }
+
+        centre /= corners.Length;
+        Vector2 cp = ToPixels(centre);
+        Color c = ToColor(color);
+        Rlgl.CheckRenderBatchLimit(4 * corners.Length);
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+        Rlgl.Begin(QuadsMode);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        for (int i = 0; i < corners.Length; i++)
+        {
+            Vector2 a = ToPixels(corners[i]);
+            Vector2 b = ToPixels(corners[(i + 1) % corners.Length]);
+            Rlgl.TexCoord2f(0f, 0f);
+            Rlgl.Vertex2f(cp.X, cp.Y);
+            Rlgl.TexCoord2f(0f, 1f);
+            Rlgl.Vertex2f(a.X, a.Y);
+            Rlgl.TexCoord2f(1f, 1f);
+            Rlgl.Vertex2f(b.X, b.Y);
+            Rlgl.TexCoord2f(1f, 0f);
+            Rlgl.Vertex2f(b.X, b.Y);
+        }
+
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    public void FillCircle(Vector2 center, float radius, ColorF color)
+    {
+        if (!inFrame)
+        {
+            return;
+        }
+
+        UseDefaultShader();
+        Rl.DrawCircleV(ToPixels(center), radius * UnitsToPixels, ToColor(color));
+    }
+
+    public void DrawLine(Vector2 from, Vector2 to, float thickness, ColorF color)
+    {
+        if (!inFrame)
+        {
+            return;
+        }
+
+        UseDefaultShader();
+        Rl.DrawLineEx(ToPixels(from), ToPixels(to), Math.Max(1f, thickness * UnitsToPixels), ToColor(color));
+    }
+
+    public bool SaveScreenshot(string path)
+    {
+        if (!hasFrame)
+        {
+            log.Warning($"No frame drawn yet; no screenshot written to {path}.");
+            return false;
+        }
+
+        try
+        {
+            string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(folder))
+            {
+                Directory.CreateDirectory(folder);
+            }
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            log.Error($"Cannot write the screenshot to {path}: {ex.Message}");
+            return false;
+        }
+
+        Image image = Rl.LoadImageFromTexture(target.Texture);
+        Rl.ImageFlipVertical(ref image);
+        bool ok = Rl.ExportImage(image, path);
+        Rl.UnloadImage(image);
+        if (ok)
+        {
+            log.Info($"Screenshot saved to {path}.");
+        }
+        else
+        {
+            log.Error($"Cannot write the screenshot to {path}.");
+        }
+
+        return ok;
+    }
+
+    public void Dispose()
+    {
+        if (disposed)
+        {
+            return;
+        }
+
+        disposed = true;
+        foreach (GpuTexture t in textures.Values)
+        {
+            Rl.UnloadTexture(t.Texture);
+        }
+
+        foreach (GpuTexture t in baked.Values)
+        {
+            Rl.UnloadTexture(t.Texture);
+        }
+
+        textures.Clear();
+        baked.Clear();
+        if (shaderReady)
+        {
+            Rl.UnloadShader(shader);
+        }
+
+        Rl.UnloadRenderTexture(target);
+    }
+
+    private float UnitsToPixels => view?.PixelsPerUnit ?? 1f;
+
+    private static Color ToColor(ColorF c)
+    {
+        (byte r, byte g, byte b, byte a) = c.ToBytes();
+        return new Color(r, g, b, a);
+    }
+
+    private static unsafe Texture2D Upload(SpriteImage image)
+    {
+        Texture2D texture;
+        fixed (byte* p = image.Rgba)
+        {
+            var raw = new Image
+            {
+                Data = p,
+                Width = image.Width,
+                Height = image.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            texture = Rl.LoadTextureFromImage(raw);
+        }
+
+        // Key colours must reach the shader unblended, and the art is pixel art.
+        Rl.SetTextureFilter(texture, TextureFilter.Point);
+        Rl.SetTextureWrap(texture, TextureWrap.Clamp);
+        return texture;
+    }
+
+    private (float Size, float Spacing) FontMetrics(float pixels)
+    {
+        int baseSize = Math.Max(1, font.BaseSize);
+        int k = Math.Max(1, (int)MathF.Round(pixels / baseSize));
+        return (k * baseSize, k);
+    }
+
+    private Vector2 ToPixels(Vector2 p) => view is { } v ? v.WorldToScreen(p) : p;
+
+    private void CreateTarget(int width, int height)
+    {
+        Width = width;
+        Height = height;
+        target = Rl.LoadRenderTexture(width, height);
+        Rl.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+    }
+
+    private void LoadShader()
+    {
+        shader = Rl.LoadShaderFromMemory(PaletteShaderSource.Vertex, PaletteShaderSource.Fragment);
+        shaderReady = Rl.IsShaderValid(shader) && shader.Id != Rlgl.GetShaderIdDefault();
+        if (!shaderReady)
+        {
+            log.Warning("The colour-replacement shader did not compile; recoloured textures are used instead.");
+            return;
+        }
+
+        locOut = Rl.GetShaderLocation(shader, "keyOut");
+        locUsed = Rl.GetShaderLocation(shader, "keyUsed");
+        locTint = Rl.GetShaderLocation(shader, "tint");
+        locFog = Rl.GetShaderLocation(shader, "fog");
+        locBlend = Rl.GetShaderLocation(shader, "blend");
+    }
+
+    private void UseDefaultShader()
+    {
+        if (activePalette is null)
+        {
+            return;
+        }
+
+        // Ends the shader's batch too.
+        Rl.EndShaderMode();
+        activePalette = null;
+        PaletteSwitches++;
+    }
+
+    private void UsePalette(PaletteParams p)
+    {
+        if (activePalette is not null && activePalette.Equals(p))
+        {
+            return;
+        }
+
+        // Raylib does not flush when a uniform changes: draw what was batched with the old values first.
+        if (activePalette is null)
+        {
+            Rl.BeginShaderMode(shader);
+        }
+        else
+        {
+            Rlgl.DrawRenderBatchActive();
+        }
+
+        for (int slot = 0; slot < PaletteSwap.SlotCount; slot++)
+        {
+            ColorF o = p.Output(slot);
+            outValues[(slot * 4) + 0] = o.R;
+            outValues[(slot * 4) + 1] = o.G;
+            outValues[(slot * 4) + 2] = o.B;
+            outValues[(slot * 4) + 3] = o.A;
+            usedValues[slot] = p.IsUsed(slot) ? 1f : 0f;
+        }
+
+        Rl.SetShaderValueV(shader, locOut, outValues, ShaderUniformDataType.Vec4, PaletteSwap.SlotCount);
+        Rl.SetShaderValueV(shader, locUsed, usedValues, ShaderUniformDataType.Float, PaletteSwap.SlotCount);
+        Rl.SetShaderValue(shader, locTint, new Vector4(p.Tint.R, p.Tint.G, p.Tint.B, p.Tint.A), ShaderUniformDataType.Vec4);
+        Rl.SetShaderValue(shader, locFog, new Vector4(p.Fog.R, p.Fog.G, p.Fog.B, p.Fog.A), ShaderUniformDataType.Vec4);
+        Rl.SetShaderValue(shader, locBlend, p.Blend, ShaderUniformDataType.Float);
+        activePalette = p;
+        PaletteSwitches++;
+    }
+
+    private Texture2D TextureOf(SpriteImage image)
+    {
+        if (textures.TryGetValue(image, out GpuTexture? t))
+        {
+            if (t.Version != image.Version)
+            {
+                Rl.UpdateTexture(t.Texture, image.Rgba);
+                t.Version = image.Version;
+            }
+        }
+        else
+        {
+            t = new GpuTexture(Upload(image), image.Version);
+            textures[image] = t;
+        }
+
+        t.LastUsed = frame;
+        return t.Texture;
+    }
+
+    private Texture2D BakedTextureOf(SpriteImage image, PaletteParams p, ColorF color)
+    {
+        var key = new BakeKey(image, image.Version, p, color);
+        if (!baked.TryGetValue(key, out GpuTexture? t))
+        {
+            t = new GpuTexture(Upload(PaletteSwap.Apply(image, p, color)), image.Version);
+            baked[key] = t;
+        }
+
+        t.LastUsed = frame;
+        return t.Texture;
+    }
+
+    private void ReleaseUnused()
+    {
+        expired.Clear();
+        bool over = baked.Count > MaxBakedTextures;
+        foreach ((BakeKey key, GpuTexture t) in baked)
+        {
+            if (frame - t.LastUsed > BakedLifetimeFrames || (over && t.LastUsed < frame))
+            {
+                expired.Add(key);
+            }
+        }
+
+        foreach (object key in expired)
+        {
+            var k = (BakeKey)key;
+            Rl.UnloadTexture(baked[k].Texture);
+            baked.Remove(k);
+        }
+
+        if (frame % 60 != 0)
+        {
+            return;
+        }
+
+        expired.Clear();
+        foreach ((SpriteImage image, GpuTexture t) in textures)
+        {
+            if (frame - t.LastUsed > TextureLifetimeFrames)
+            {
+                expired.Add(image);
+            }
+        }
+
+        foreach (object key in expired)
+        {
+            var image = (SpriteImage)key;
+            Rl.UnloadTexture(textures[image].Texture);
+            textures.Remove(image);
+        }
+    }
+
+    private sealed class GpuTexture
+    {
+        public GpuTexture(Texture2D texture, int version)
+        {
+            Texture = texture;
+            Version = version;
+        }
+
+        public Texture2D Texture { get; }
+
+        public int Version { get; set; }
+
+        public long LastUsed { get; set; }
+    }
+
+    private readonly record struct BakeKey(SpriteImage Image, int Version, PaletteParams Palette, ColorF Color);
+}

@@ -1,0 +1,167 @@
+using System.Numerics;
+using BallGame.Engine.Hosting;
+using BallGame.Engine.Input;
+using BallGame.Engine.Rendering;
+using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
+
+namespace BallGame.Engine.Platform.Raylib;
+
+/// <summary>
+/// Runs the game loop in a native window: real frame time, keyboard, mouse and gamepads, the world
+/// and UI drawn into an internal render target shown letterboxed, the frame-rate cap of the display,
+/// and the audio device when one exists. One per process: raylib has one window.
+/// </summary>
+public sealed class WindowHost : IDisposable
+{
+    private bool closeRequested;
+    private bool disposed;
+
+    public WindowHost(HostOptions options, WindowOptions? window = null)
+    {
+        Options = options;
+        Window = window ?? new WindowOptions();
+
+        // Raylib crashes the process when its window toolkit finds no display, so look first.
+        if ((OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD()) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            throw new WindowUnavailableException("No display to open a window on (DISPLAY is not set). The --headless switch runs without one.");
+        }
+
+        Rl.SetTraceLogLevel(TraceLogLevel.Warning);
+        // No vsync: the display's frame-rate cap is what paces the loop, as the settings expect.
+        Rl.SetConfigFlags(Window.Resizable ? ConfigFlags.ResizableWindow : 0);
+        Rl.InitWindow(Math.Max(64, Window.Width), Math.Max(64, Window.Height), Window.Title);
+        if (!Rl.IsWindowReady())
+        {
+            throw new WindowUnavailableException("No window could be opened (is there a display?). The --headless switch runs without one.");
+        }
+
+        // Escape belongs to the game (pause, back), not to raylib's quit.
+        Rl.SetExitKey(KeyboardKey.Null);
+        Rl.SetWindowMinSize(320, 180);
+
+        Runtime = new GameRuntime(options);
+        Display = new RaylibDisplay(Window.RenderWidth, Window.RenderHeight, options.FrameRate);
+        Runtime.SetService<IDisplay>(Display);
+        Renderer = new RaylibRenderer(Runtime.Log, Display.RenderWidth, Display.RenderHeight, Window.ColorReplacement);
+        RenderSystem = RenderSystem.Install(Runtime, Renderer);
+        Input = InputSystem.Install(Runtime, new RaylibInputSource(p => Display.Letterbox.WindowToRender(p)));
+
+        if (Window.Audio)
+        {
+            OpenAudio();
+        }
+    }
+
+    public HostOptions Options { get; }
+
+    public WindowOptions Window { get; }
+
+    public GameRuntime Runtime { get; }
+
+    public RaylibDisplay Display { get; }
+
+    public RaylibRenderer Renderer { get; }
+
+    public RenderSystem RenderSystem { get; }
+
+    public InputSystem Input { get; }
+
+    /// <summary>False when no audio device was found; the game then runs silent.</summary>
+    public bool AudioDeviceReady { get; private set; }
+
+    public long Frames => Runtime.Time.FrameCount;
+
+    /// <summary>Ends <see cref="Run"/> after the current frame (the game's quit).</summary>
+    public void RequestClose() => closeRequested = true;
+
+    /// <summary>
+    /// Runs frames until the window is closed, <see cref="RequestClose"/> is called, or
+    /// <paramref name="maxFrames"/> frames have run (0: no limit). Returns the frames run.
+    /// </summary>
+    public long Run(long maxFrames = 0)
+    {
+        long run = 0;
+        while (!closeRequested && !Rl.WindowShouldClose() && (maxFrames <= 0 || run < maxFrames))
+        {
+            RunFrame();
+            run++;
+        }
+
+        return run;
+    }
+
+    /// <summary>One frame: the loop, drawn into the render target, then shown in the window.</summary>
+    public void RunFrame()
+    {
+        Renderer.Resize(Display.RenderWidth, Display.RenderHeight);
+
+        // Raylib measures the last frame's real time; the game time clamps a stall.
+        float delta = Rl.GetFrameTime();
+        Rl.BeginDrawing();
+        try
+        {
+            GameLoop.RunFrame(Runtime, delta, render: true);
+        }
+        finally
+        {
+            Present();
+            Rl.EndDrawing();
+        }
+    }
+
+    /// <summary>Saves the last frame (render-target resolution) as a PNG.</summary>
+    public bool SaveScreenshot(string path) => Renderer.SaveScreenshot(path);
+
+    public void Dispose()
+    {
+        if (disposed)
+        {
+            return;
+        }
+
+        disposed = true;
+
+        // The runtime disposes its services, the renderer's GPU objects among them, while the window lives.
+        Runtime.Dispose();
+        if (AudioDeviceReady)
+        {
+            Rl.CloseAudioDevice();
+            AudioDeviceReady = false;
+        }
+
+        Rl.CloseWindow();
+    }
+
+    private void Present()
+    {
+        Rl.ClearBackground(Color.Black);
+        Letterbox box = Display.Letterbox;
+        Texture2D texture = Renderer.TargetTexture;
+
+        // Render textures are stored bottom-up.
+        var source = new Rectangle(0f, 0f, texture.Width, -texture.Height);
+        var dest = new Rectangle(box.X, box.Y, box.Width, box.Height);
+        Rl.DrawTexturePro(texture, source, dest, Vector2.Zero, 0f, Color.White);
+    }
+
+    private void OpenAudio()
+    {
+        try
+        {
+            Rl.InitAudioDevice();
+            AudioDeviceReady = Rl.IsAudioDeviceReady();
+        }
+        catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException or InvalidOperationException)
+        {
+            AudioDeviceReady = false;
+            Runtime.Log.Warning($"Audio is off: {ex.Message}");
+        }
+
+        if (!AudioDeviceReady)
+        {
+            Runtime.Log.Info("No audio device; the game runs without sound.");
+        }
+    }
+}

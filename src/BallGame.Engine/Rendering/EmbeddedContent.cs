@@ -1,0 +1,25 @@
+using System.Reflection;
+
+namespace BallGame.Engine.Rendering;
+
+/// <summary>Content embedded in an assembly, each resource's logical name being its path below the content folder.</summary>
+public sealed class EmbeddedContent : IContentRoot
+{
+    private readonly Assembly assembly;
+    private readonly Dictionary<string, string> names = new(StringComparer.Ordinal);
+
+    public EmbeddedContent(Assembly assembly)
+    {
+        this.assembly = assembly;
+        foreach (string name in assembly.GetManifestResourceNames())
+        {
+            // Built on Windows, the folder separator in a logical name is a backslash.
+            names[ContentPath.Normalize(name)] = name;
+        }
+    }
+
+    public Stream? Open(string path) =>
+        names.TryGetValue(ContentPath.Normalize(path), out string? name) ? assembly.GetManifestResourceStream(name) : null;
+
+    public IEnumerable<string> List() => names.Keys;
+}

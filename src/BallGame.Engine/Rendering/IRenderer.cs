@@ -1,0 +1,43 @@
+using System.Numerics;
+
+namespace BallGame.Engine.Rendering;
+
+/// <summary>
+/// The one drawing façade. A frame draws into the internal render target: begin, the world through a
+/// camera view (world units, y up), then screen space (render-target pixels, y down), end. Positions
+/// and sizes are in the units of the current view.
+/// </summary>
+public interface IRenderer : IDisposable
+{
+    /// <summary>Starts a frame and clears the target to <paramref name="background"/>; the view is screen space.</summary>
+    void BeginFrame(ColorF background);
+
+    void EndFrame();
+
+    /// <summary>Later draws are in world units seen through <paramref name="view"/>.</summary>
+    void SetWorldView(CameraView view);
+
+    /// <summary>Later draws are in render-target pixels, origin top-left, y down.</summary>
+    void SetScreenView();
+
+    void DrawSprite(in SpriteQuad quad);
+
+    /// <summary>
+    /// One line of text whose top-left corner is at <paramref name="topLeft"/> and whose line height
+    /// is <paramref name="size"/>. Lines, alignment and colour runs are laid out by the caller.
+    /// </summary>
+    void DrawText(string text, Vector2 topLeft, float size, ColorF color);
+
+    /// <summary>Width and height of one line of <paramref name="text"/> at line height <paramref name="size"/>.</summary>
+    Vector2 MeasureText(string text, float size);
+
+    /// <summary>A filled convex polygon, corners in order (either winding).</summary>
+    void FillPolygon(ReadOnlySpan<Vector2> corners, ColorF color);
+
+    void FillCircle(Vector2 center, float radius, ColorF color);
+
+    void DrawLine(Vector2 from, Vector2 to, float thickness, ColorF color);
+
+    /// <summary>Saves the last finished frame as a PNG; false (and a log line) when it cannot.</summary>
+    bool SaveScreenshot(string path);
+}

@@ -1,0 +1,46 @@
+using BallGame.Engine.Hosting;
+
+namespace BallGame.Engine.Rendering;
+
+/// <summary>The enabled renderers and cameras of a runtime; they add and remove themselves.</summary>
+public sealed class RenderList
+{
+    private readonly List<Renderer> renderers = new();
+    private readonly List<Camera2D> cameras = new();
+
+    public IReadOnlyList<Renderer> Renderers => renderers;
+
+    public IReadOnlyList<Camera2D> Cameras => cameras;
+
+    public static RenderList Of(GameRuntime runtime)
+    {
+        RenderList? list = runtime.GetService<RenderList>();
+        if (list is null)
+        {
+            list = new RenderList();
+            runtime.SetService(list);
+        }
+
+        return list;
+    }
+
+    internal void Add(Renderer renderer)
+    {
+        if (!renderers.Contains(renderer))
+        {
+            renderers.Add(renderer);
+        }
+    }
+
+    internal void Remove(Renderer renderer) => renderers.Remove(renderer);
+
+    internal void Add(Camera2D camera)
+    {
+        if (!cameras.Contains(camera))
+        {
+            cameras.Add(camera);
+        }
+    }
+
+    internal void Remove(Camera2D camera) => cameras.Remove(camera);
+}

@@ -1,0 +1,132 @@
+using System.Text;
+
+namespace BallGame.Engine.Rendering;
+
+/// <summary>
+/// Splits text with colour tags (&lt;color=#RRGGBB&gt; or #RRGGBBAA ... &lt;/color&gt;, nestable) into
+/// lines of coloured runs. A tag's colour is multiplied by the base colour's alpha, so a whole text
+/// fades together. Anything that is not a well-formed colour tag stays as literal text.
+/// </summary>
+public static class RichText
+{
+    public static IReadOnlyList<IReadOnlyList<TextRun>> Parse(string? text, ColorF baseColor)
+    {
+        var lines = new List<IReadOnlyList<TextRun>>();
+        var line = new List<TextRun>();
+        var stack = new Stack<ColorF>();
+        var current = new StringBuilder();
+        ColorF color = baseColor;
+        text ??= string.Empty;
+
+        void Flush()
+        {
+            if (current.Length > 0)
+            {
+                line.Add(new TextRun(current.ToString(), color));
+                current.Clear();
+            }
+        }
+
+        int i = 0;
+        while (i < text.Length)
+        {
+            char ch = text[i];
+            if (ch == '\n')
+            {
+                Flush();
+                lines.Add(line);
+                line = new List<TextRun>();
+                i++;
+                continue;
+            }
+
+            if (ch == '\r')
+            {
+                i++;
+                continue;
+            }
+
+            if (ch == '<' && TryReadTag(text, i, out int end, out ColorF? open, out bool close))
+            {
+                Flush();
+                if (close)
+                {
+                    color = stack.Count > 0 ? stack.Pop() : baseColor;
+                }
+                else
+                {
+                    stack.Push(color);
+                    ColorF tag = open!.Value;
+                    color = tag.WithAlpha(tag.A * baseColor.A);
+                }
+
+                i = end;
+                continue;
+            }
+
+            current.Append(ch);
+            i++;
+        }
+
+        Flush();
+        lines.Add(line);
+        return lines;
+    }
+
+    /// <summary>The text without its colour tags, as it reads on screen.</summary>
+    public static string StripTags(string? text)
+    {
+        var sb = new StringBuilder();
+        IReadOnlyList<IReadOnlyList<TextRun>> lines = Parse(text, ColorF.White);
+        for (int l = 0; l < lines.Count; l++)
+        {
+            if (l > 0)
+            {
+                sb.Append('\n');
+            }
+
+            foreach (TextRun run in lines[l])
+            {
+                sb.Append(run.Text);
+            }
+        }
+
+        return sb.ToString();
+    }
+
+    private static bool TryReadTag(string text, int start, out int end, out ColorF? open, out bool close)
+    {
+        end = start;
+        open = null;
+        close = false;
+        int gt = text.IndexOf('>', start + 1);
+        if (gt < 0)
+        {
+            return false;
+        }
+
+        string body = text.Substring(start + 1, gt - start - 1).Trim();
+        if (body.Equals("/color", StringComparison.OrdinalIgnoreCase))
+        {
+            close = true;
+            end = gt + 1;
+            return true;
+        }
+
+        const string prefix = "color=";
+        if (!body.StartsWith(prefix, StringComparison.OrdinalIgnoreCase))
+        {
+            return false;
+        }
+
+        string value = body[prefix.Length..].Trim().Trim('"');
+        if (!value.StartsWith('#') || ColorF.FromHex(value) is not { } parsed)
+        {
+            return false;
+        }
+
+        open = parsed;
+        end = gt + 1;
+        return true;
+    }
+}

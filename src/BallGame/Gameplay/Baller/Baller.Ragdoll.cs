@@ -1,0 +1,100 @@
+using System.Collections;
+using System.Numerics;
+using BallGame.Engine.Routines;
+
+namespace BallGame.Gameplay;
+
+/// <summary>
+/// The ragdoll. Nothing sends a baller into it: only the way out is ever taken, and only for a baller
+/// that is somehow Ragdolled. Kept small and whole so that the way out stays sound.
+/// </summary>
+public sealed partial class Baller
+{
+    private const float RagdollTime = 1f;
+    private const float RagdollFadeTime = 0.1f;
+    private const float RagdollBlendTime = 0.2f;
+    private const float RagdollSettleWait = 1f;
+
+    public bool IsRagdolled() => state == BallerState.Ragdolled;
+
+    public bool IsRagdollSettled() => true;
+
+    /// <summary>In (true) or out of (false) the ragdoll; a baller standing up is left alone.</summary>
+    public void ToggleRagdoll(bool toggle)
+    {
+        if (state == BallerState.StandUp)
+        {
+            return;
+        }
+
+        StopRoutine(blendFromRagdollRoutine);
+        blendFromRagdollRoutine = null;
+        if (toggle)
+        {
+            DropHeldBall();
+            pickingUpBall = false;
+            SetToCollisionLayer(false);
+            EnterState(BallerState.Ragdolled);
+            torsoAnim?.CrossFadeInFixedTime(tRagdollAnimId, RagdollFadeTime);
+            legsAnim?.CrossFadeInFixedTime(lRagdollAnimId, RagdollFadeTime);
+            ScaleAngularVelocity(0.5f);
+            ScaleVelocity(0.5f);
+            SetCenterOfMassRaised();
+            SetAngularDamping(angularDampingAirborne);
+            ragdollTimer = RagdollTime;
+        }
+        else
+        {
+            EnterState(BallerState.StandUp);
+            torsoAnim?.CrossFadeInFixedTime(tIdleAnimId, RagdollFadeTime);
+            legsAnim?.CrossFadeInFixedTime(lIdleAnimId, RagdollFadeTime);
+            ScaleAngularVelocity(0.5f);
+            ScaleVelocity(0.5f);
+            SetCenterOfMassAtFeet();
+            SetAngularDamping(angularDampingStandUp);
+            exitFromRagdollTimer = exitFromRagdollTime;
+        }
+    }
+
+    /// <summary>Blends the body parts from the ragdoll's pose to the animation's; nothing starts it.</summary>
+    public IEnumerator BlendFromRagdollToAnim()
+    {
+        float elapsed = 0f;
+        while (elapsed < RagdollBlendTime)
+        {
+            elapsed += Time.DeltaTime;
+            float t = Math.Clamp(elapsed / RagdollBlendTime, 0f, 1f);
+            foreach ((Engine.Scenes.Transform2D part, BonePose from) in ragdollPose)
+            {
+                if (targetAnimPose.TryGetValue(part, out BonePose to))
+                {
+                    part.LocalPosition = Vector3.Lerp(from.LocalPosition, to.LocalPosition, t);
+                    part.LocalRotation = from.LocalRotation + (Engine.Animation.BoneSample.DeltaAngle(from.LocalRotation, to.LocalRotation) * t);
+                }
+            }
+
+            yield return null;
+        }
+
+        if (torsoAnim is not null)
+        {
+            torsoAnim.Enabled = true;
+        }
+
+        if (legsAnim is not null)
+        {
+            legsAnim.Enabled = true;
+        }
+
+        float waited = 0f;
+        while (waited < RagdollSettleWait && IsOverRotated())
+        {
+            waited += Time.DeltaTime;
+            yield return null;
+        }
+
+        SetAngularDamping(grounded ? angularDampingGrounded : angularDampingAirborne);
+        EnterState(BallerState.Idle);
+        blendFromRagdollRoutine = null;
+    }
+}

@@ -1,0 +1,27 @@
+using BallGame.Engine.Hosting;
+using BallGame.Engine.Scenes;
+
+namespace BallGame.Scenes;
+
+/// <summary>Every scene of the game by name, as the scene manager and the --scene switch know them.</summary>
+public static class SceneCatalog
+{
+    public const string DefaultScene = TestbedScene.Name;
+
+    private static readonly (string Name, Action<Scene> Build)[] Builders =
+    {
+        (TestbedScene.Name, TestbedScene.Build),
+    };
+
+    public static IEnumerable<string> Names => Builders.Select(b => b.Name);
+
+    public static bool Contains(string name) => Builders.Any(b => b.Name == name);
+
+    public static void RegisterAll(GameRuntime runtime)
+    {
+        foreach ((string name, Action<Scene> build) in Builders)
+        {
+            runtime.Scenes.Register(name, build);
+        }
+    }
+}

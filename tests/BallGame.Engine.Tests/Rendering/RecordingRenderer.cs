@@ -1,0 +1,62 @@
+using System.Numerics;
+using BallGame.Engine.Rendering;
+
+namespace BallGame.Engine.Tests.Rendering;
+
+/// <summary>Remembers what was drawn, in order; measures text like the null renderer.</summary>
+internal sealed class RecordingRenderer : IRenderer
+{
+    private readonly NullRenderer measure = new();
+
+    public List<string> Calls { get; } = new();
+
+    public List<SpriteQuad> Sprites { get; } = new();
+
+    public List<(string Text, Vector2 TopLeft, float Size, ColorF Color)> Texts { get; } = new();
+
+    public List<ColorF> Fills { get; } = new();
+
+    public ColorF? Background { get; private set; }
+
+    public void BeginFrame(ColorF background)
+    {
+        Background = background;
+        Calls.Add("begin");
+    }
+
+    public void EndFrame() => Calls.Add("end");
+
+    public void SetWorldView(CameraView view) => Calls.Add("world");
+
+    public void SetScreenView() => Calls.Add("screen");
+
+    public void DrawSprite(in SpriteQuad quad)
+    {
+        Sprites.Add(quad);
+        Calls.Add("sprite:" + quad.Image.Name);
+    }
+
+    public void DrawText(string text, Vector2 topLeft, float size, ColorF color)
+    {
+        Texts.Add((text, topLeft, size, color));
+        Calls.Add("text:" + text);
+    }
+
+    public Vector2 MeasureText(string text, float size) => measure.MeasureText(text, size);
+
+    public void FillPolygon(ReadOnlySpan<Vector2> corners, ColorF color)
+    {
+        Fills.Add(color);
+        Calls.Add("fill");
+    }
+
+    public void FillCircle(Vector2 center, float radius, ColorF color) => Calls.Add("circle");
+
+    public void DrawLine(Vector2 from, Vector2 to, float thickness, ColorF color) => Calls.Add("line");
+
+    public bool SaveScreenshot(string path) => false;
+
+    public void Dispose()
+    {
+    }
+}

@@ -1,0 +1,129 @@
+using System.Numerics;
+using BallGame.Engine.Hosting;
+using BallGame.Engine.Rendering;
+using BallGame.Engine.Scenes;
+
+namespace BallGame.Engine.Tests.Rendering;
+
+public class RenderSystemTests
+{
+    public static TheoryData<string[], string> SortCases => new()
+    {
+        // name:layer:order, created in this order; expected drawing order.
+        { new[] { "a:Default:0", "b:Default:0", "c:Default:0" }, "a b c" },
+        { new[] { "a:Default:5", "b:Default:-1", "c:Default:2" }, "b c a" },
+        { new[] { "a:Front:-9", "b:Back:9", "c:Default:0" }, "b c a" },
+        { new[] { "a:Front:0", "b:Nowhere:3", "c:Default:1" }, "c b a" },
+        { new[] { "a:Back:1", "b:Back:0", "c:Front:0", "d:Back:0" }, "b d a c" },
+    };
+
+    [Theory]
+    [MemberData(nameof(SortCases))]
+    public void Renderers_draw_by_layer_then_order_then_creation(string[] renderers, string expected)
+    {
+        using var host = new HeadlessHost(new HostOptions { LogToStandardError = false, LogToFile = false });
+        var recorder = new RecordingRenderer();
+        RenderSystem.Install(host.Runtime, recorder);
+        SortingLayers.Of(host.Runtime).Set(new[] { "Back", "Default", "Front" });
+        Scene scene = host.Runtime.Scenes.ActiveScene;
+        scene.CreateObject("Camera").AddComponent<Camera2D>();
+        foreach (string entry in renderers)
+        {
+            string[] parts = entry.Split(':');
+            AddSprite(scene, parts[0], parts[1], int.Parse(parts[2]));
+        }
+
+        host.Render = true;
+        host.Step();
+
+        Assert.Equal(expected, string.Join(' ', recorder.Sprites.Select(s => s.Image.Name)));
+    }
+
+    [Fact]
+    public void Unknown_layer_is_logged_once()
+    {
+        using var host = new HeadlessHost(new HostOptions { LogToStandardError = false, LogToFile = false });
+        var recorder = new RecordingRenderer();
+        RenderSystem.Install(host.Runtime, recorder);
+        host.Runtime.Scenes.ActiveScene.CreateObject("Camera").AddComponent<Camera2D>();
+        AddSprite(host.Runtime.Scenes.ActiveScene, "a", "Nowhere", 0);
+
+        host.Render = true;
+        host.Step(3);
+
+        Assert.Single(host.Runtime.Log.Problems, e => e.Message.Contains("Nowhere"));
+    }
+
+    [Fact]
+    public void Disabled_inactive_and_destroyed_renderers_are_not_drawn()
+    {
+        using var host = new HeadlessHost();
+        var recorder = new RecordingRenderer();
+        RenderSystem.Install(host.Runtime, recorder);
+        Scene scene = host.Runtime.Scenes.ActiveScene;
+        scene.CreateObject("Camera").AddComponent<Camera2D>();
+        AddSprite(scene, "shown", "Default", 0);
+        AddSprite(scene, "disabled", "Default", 0).Enabled = false;
+        AddSprite(scene, "inactive", "Default", 0).Owner.SetActive(false);
+        SceneObject parent = scene.CreateObject("parent");
+        AddSprite(scene, "child", "Default", 0).Owner.Transform.SetParent(parent.Transform);
+        parent.SetActive(false);
+        AddSprite(scene, "destroyed", "Default", 0).Owner.Destroy();
+
+        host.Render = true;
+        host.Step();
+
+        Assert.Equal(new[] { "shown" }, recorder.Sprites.Select(s => s.Image.Name));
+    }
+
+    [Fact]
+    public void Without_a_camera_only_the_background_and_screen_layers_are_drawn()
+    {
+        using var host = new HeadlessHost();
+        var recorder = new RecordingRenderer();
+        RenderSystem system = RenderSystem.Install(host.Runtime, recorder);
+        system.FallbackBackground = ColorF.Grey;
+        AddSprite(host.Runtime.Scenes.ActiveScene, "world", "Default", 0);
+
+        host.Render = true;
+        host.Step();
+
+        Assert.Empty(recorder.Sprites);
+        Assert.Equal(ColorF.Grey, recorder.Background);
+        Assert.Equal(new[] { "begin", "screen", "end" }, recorder.Calls);
+    }
+
+    [Fact]
+    public void A_renderer_that_throws_does_not_blank_the_frame()
+    {
+        using var host = new HeadlessHost(new HostOptions { LogToStandardError = false, LogToFile = false });
+        var recorder = new RecordingRenderer();
+        RenderSystem.Install(host.Runtime, recorder);
+        Scene scene = host.Runtime.Scenes.ActiveScene;
+        scene.CreateObject("Camera").AddComponent<Camera2D>(c => c.BackgroundColor = ColorF.White);
+        scene.CreateObject("bad").AddComponent<ShapeRenderer>(s =>
+        {
+            s.Shape = ShapeKind.Polygon;
+            s.Points = null!;
+        });
+        AddSprite(scene, "after", "Default", 1);
+
+        host.Render = true;
+        host.Step();
+
+        Assert.Equal(new[] { "after" }, recorder.Sprites.Select(s => s.Image.Name));
+        Assert.Contains("end", recorder.Calls);
+        Assert.Single(host.Runtime.Log.Problems);
+    }
+
+    private static SpriteRenderer AddSprite(Scene scene, string name, string layer, int order)
+    {
+        var image = new SpriteImage(name, 1, 1, new byte[] { 255, 255, 255, 255 });
+        return scene.CreateObject(name).AddComponent<SpriteRenderer>(r =>
+        {
+            r.Sprite = new Sprite(name, image, Vector2.Zero);
+            r.SortingLayerName = layer;
+            r.SortingOrder = order;
+        });
+    }
+}

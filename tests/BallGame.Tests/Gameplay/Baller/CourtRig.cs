@@ -1,0 +1,169 @@
+using System.Numerics;
+using BallGame.Core;
+using BallGame.Engine.Hosting;
+using BallGame.Engine.Physics;
+using BallGame.Engine.Scenes;
+using BallGame.Gameplay;
+using BallGame.Scenes;
+
+namespace BallGame.Tests.Gameplay;
+
+/// <summary>
+/// A headless court at 50 frames a second, so every frame is exactly one physics step: the court
+/// layers, a floor with its top at y 0, two hoops (net points only), a ball and four ballers built by
+/// the prefab and initialised from default records, standing apart at x -9, -6, 6 and 9 until a test
+/// moves them.
+/// </summary>
+internal sealed class CourtRig : IDisposable
+{
+    public const int FrameRate = 50;
+    public const float NetHeight = 2.55f;
+
+    public CourtRig(int seed = 1, bool floor = true, Action<BallerData>? homeCenterRecord = null)
+    {
+        Folder = Path.Combine(Path.GetTempPath(), "ballgame-court-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Folder);
+        Host = new HeadlessHost(new HostOptions
+        {
+            Seed = seed,
+            FrameRate = FrameRate,
+            RethrowCallbackErrors = true,
+            LogToStandardError = false,
+            LogToFile = false,
+            DataDirectory = Folder,
+        });
+        World = PhysicsWorld.Get(Host.Runtime);
+        CourtLayers.Configure(World);
+        Scene scene = Host.Runtime.Scenes.ActiveScene;
+        Settings = scene.CreateObject("Settings").AddComponent<SettingsManager>();
+
+        if (floor)
+        {
+            SceneObject floorObject = scene.CreateObject("Floor");
+            floorObject.Transform.Position = new Vector3(0f, -0.5f, 0f);
+            World.SetLayer(floorObject, CourtLayers.GroundLayer);
+            Floor = floorObject.AddComponent<BoxCollider2D>(b => b.Size = new Vector2(32f, 1f));
+        }
+
+        LeftHoop = MakeHoop(scene, "HoopLeft", -4.5f, 1, 1);
+        RightHoop = MakeHoop(scene, "HoopRight", 4.5f, -1, 0);
+
+        SceneObject ballObject = scene.CreateObject("Ball");
+        ballObject.Transform.Position = new Vector3(0f, 5f, 0f);
+        World.SetLayer(ballObject, CourtLayers.BallLayer);
+        BallBody = ballObject.AddComponent<Rigidbody2D>(r =>
+        {
+            r.Mass = 0.05f;
+            r.BodyType = RigidbodyType2D.Kinematic;
+            r.Simulated = false;
+        });
+        ballObject.AddComponent<CircleCollider2D>(c => c.Radius = 0.125f);
+        Ball = ballObject.AddComponent<Ball>();
+
+        // Home attacks the hoop that faces +1 (left), road the other.
+        HomeCenter = Make(scene, "HomeCenter", 0, 0, -9f, LeftHoop, homeCenterRecord);
+        HomeGuard = Make(scene, "HomeGuard", 0, 1, -6f, LeftHoop, null);
+        RoadCenter = Make(scene, "RoadCenter", 1, 0, 6f, RightHoop, null);
+        RoadGuard = Make(scene, "RoadGuard", 1, 1, 9f, RightHoop, null);
+        BallerPrefab.WireTeams(HomeCenter, HomeGuard, RoadCenter, RoadGuard);
+        Host.Step();
+    }
+
+    public string Folder { get; }
+
+    public HeadlessHost Host { get; }
+
+    public PhysicsWorld World { get; }
+
+    public SettingsManager Settings { get; }
+
+    public BoxCollider2D? Floor { get; }
+
+    public Hoop LeftHoop { get; }
+
+    public Hoop RightHoop { get; }
+
+    public Ball Ball { get; }
+
+    public Rigidbody2D BallBody { get; }
+
+    public Baller HomeCenter { get; }
+
+    public Baller HomeGuard { get; }
+
+    public Baller RoadCenter { get; }
+
+    public Baller RoadGuard { get; }
+
+    public Scene Scene => Host.Runtime.Scenes.ActiveScene;
+
+    public static float Seconds(int frames) => frames / (float)FrameRate;
+
+    /// <summary>Puts a baller's feet at (x, y), upright and still.</summary>
+    public static void Put(Baller b, float x, float y, float rotation = 0f)
+    {
+        b.rb!.SetPose(new Vector2(x, y), rotation);
+        b.rb.Velocity = Vector2.Zero;
+        b.rb.AngularVelocity = 0f;
+    }
+
+    /// <summary>A simulated ball body at a point, at rest or moving.</summary>
+    public void PutBall(Vector2 at, Vector2 velocity = default)
+    {
+        BallBody.SetPose(at, 0f);
+        BallBody.BodyType = RigidbodyType2D.Dynamic;
+        BallBody.Simulated = true;
+        BallBody.GravityScale = 0f;
+        BallBody.Velocity = velocity;
+    }
+
+    public int LayerOf(Baller b) => World.GetLayer(b.Owner);
+
+    public void Step(int frames = 1) => Host.Step(frames);
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        try
+        {
+            Directory.Delete(Folder, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+
+    private static Hoop MakeHoop(Scene scene, string name, float x, int face, int belongsTo)
+    {
+        SceneObject hoop = scene.CreateObject(name);
+        hoop.Transform.Position = new Vector3(x, 0f, 0f);
+        SceneObject net = hoop.CreateChild("Net");
+        net.Transform.Position = new Vector3(x, NetHeight, 0f);
+        return hoop.AddComponent<Hoop>(h =>
+        {
+            h.netTr = net.Transform;
+            h.faceDirection = face;
+            h.belongsToTeam = belongsTo;
+        });
+    }
+
+    private Baller Make(Scene scene, string name, int team, int index, float x, Hoop target, Action<BallerData>? record)
+    {
+        Baller b = BallerPrefab.Build(scene, new BallerPrefabSettings
+        {
+            name = name,
+            team = team,
+            role = index == 0 ? BallerRole.Center : BallerRole.Guard,
+            faceDirection = team == 0 ? -1 : 1,
+            x = x,
+            layers = CourtLayers.ForBaller(World, team, index),
+            targetHoop = target,
+            availableBalls = new[] { Ball },
+        });
+        var data = new BallerData();
+        record?.Invoke(data);
+        b.Init(data, new KitData());
+        b.UpdateSettings();
+        return b;
+    }
+}
