@@ -1,4 +1,5 @@
 using System.Numerics;
+using BallGame.Core;
 using BallGame.Engine.Hosting;
 using BallGame.Engine.Physics;
 using BallGame.Engine.Scenes;
@@ -110,6 +111,39 @@ internal sealed class BallRig : IDisposable
     }
 
     public void UseBallers(params Baller[] ballers) => Ball.ballers = ballers;
+
+    /// <summary>
+    /// The four ballers of a match built by the prefab from default records (home facing -1 attacks the
+    /// left hoop, road the right one), standing at x -9, -6, 6 and 9, and handed to the ball in the
+    /// order home centre, home guard, road centre, road guard.
+    /// </summary>
+    public Baller[] AddTeams()
+    {
+        Baller Make(string name, int team, int index, float x)
+        {
+            Baller b = BallerPrefab.Build(Scene, new BallerPrefabSettings
+            {
+                name = name,
+                team = team,
+                role = index == 0 ? BallerRole.Center : BallerRole.Guard,
+                faceDirection = team == 0 ? -1 : 1,
+                x = x,
+                layers = CourtLayers.ForBaller(Physics, team, index),
+                targetHoop = team == 0 ? Court.LeftHoop : Court.RightHoop,
+                availableBalls = new[] { Ball },
+            });
+            b.Init(new BallerData(), new KitData());
+            return b;
+        }
+
+        Baller[] ballers =
+        {
+            Make("HomeCenter", 0, 0, -9f), Make("HomeGuard", 0, 1, -6f), Make("RoadCenter", 1, 0, 6f), Make("RoadGuard", 1, 1, 9f),
+        };
+        BallerPrefab.WireTeams(ballers[0], ballers[1], ballers[2], ballers[3]);
+        UseBallers(ballers);
+        return ballers;
+    }
 
     /// <summary>Puts the free ball at a point with a velocity, without changing its state.</summary>
     public void Place(Vector2 position, Vector2 velocity = default)
