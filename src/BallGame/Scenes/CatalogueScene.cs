@@ -19,7 +19,7 @@ public static class CatalogueScene
     public static readonly string[] PageTitles = ["overview", "faces and bodies", "kits, shoes and colours"];
 
     /// <summary>Showcased ballers: a team of the database, which of its kits, and the roster place of the baller.</summary>
-    private static readonly (int Team, int Kit, int Baller)[] Showcase = [(1, 0, 0), (3, 2, 0), (5, 0, 1)];
+    private static readonly (int Team, int Kit, int Place)[] Showcase = [(1, 0, 0), (3, 2, 0), (5, 0, 1)];
 
     private static readonly string[] KitNames = ["home", "road", "alt"];
 
@@ -267,7 +267,7 @@ public static class CatalogueScene
         }
 
         int floorY = y + height - 16;
-        sheet.Rectangle("Floor", x - 6, floorY, 324, 12, c.GetParquetColor(1), -5);
+        sheet.Rectangle("Floor", x - 6, floorY, (Showcase.Length * pitch) + 12, 12, c.GetParquetColor(1), -5);
         for (int i = 0; i < Showcase.Length; i++)
         {
             (int teamIndex, int kitIndex, int place) = Showcase[i];
@@ -278,8 +278,7 @@ public static class CatalogueScene
 
             // Stand the rig's root on the floor's top edge, not the art's lowest pixel.
             (Vector2 min, Vector2 max) = CatalogueSheet.Bounds(pieces);
-            int top = floorY - (int)(max.Y * 2) + 2;
-            sheet.Cell($"Baller {i}", pieces, x + (i * pitch), top, pitch, (int)(max.Y - min.Y) * 2, 2, order: 20);
+            sheet.Cell($"Baller {i}", pieces, x + (i * pitch), floorY - ((int)max.Y * 2), pitch, (int)(max.Y - min.Y) * 2, 2, order: 20);
             sheet.Label($"{team.acronym} {KitNames[Math.Clamp(kitIndex, 0, 2)]}", x + (i * pitch) + (pitch / 2), floorY + 14, CatalogueSheet.LabelSize, CatalogueSheet.CaptionColor, TextAlignment.Center);
             sheet.Label(Utilities.FormatBallerName(baller), x + (i * pitch) + (pitch / 2), floorY + 26, CatalogueSheet.LabelSize, CatalogueSheet.CaptionColor, TextAlignment.Center);
         }
@@ -361,6 +360,7 @@ public static class CatalogueScene
         List<TeamData> teams = GameDataManager.Instance?.teams ?? new List<TeamData>();
         if (teams.Count == 0)
         {
+            // Navy, gold and white in the shipped table.
             return (c.GetItemColor(16), c.GetItemColor(9), c.GetItemColor(0));
         }
 
