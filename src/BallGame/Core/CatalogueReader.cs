@@ -57,6 +57,8 @@ public sealed class CatalogueReader
         target.parquetColors = Colors("parquetColors");
         target.spectators = Table("spectators", e => ReadSprite(e, "sprite"), EmptySprite);
         target.hands = ReadHands();
+        target.body = ReadBody();
+        target.rig = ReadRig();
         root = default;
     }
 
@@ -224,6 +226,188 @@ public sealed class CatalogueReader
             return new HandsData();
         }
     }
+
+    private BodyData ReadBody()
+    {
+        var body = new BodyData();
+        if (quiet)
+        {
+            return body;
+        }
+
+        if (!root.TryGetProperty("body", out JsonElement e) || e.ValueKind != JsonValueKind.Object)
+        {
+            log.Warning("Catalogue: 'body' is missing; the body parts are empty.");
+            return body;
+        }
+
+        body.jersey = BodySprite(e, "jersey");
+        body.shortsTorso = BodySprite(e, "shortsTorso");
+        body.shortsLegLeft = BodySprite(e, "shortsLegLeft");
+        body.shortsLegRight = BodySprite(e, "shortsLegRight");
+        body.upperArm = BodySprite(e, "upperArm");
+        body.lowerArm = BodySprite(e, "lowerArm");
+        body.upperLeg = BodySprite(e, "upperLeg");
+        body.lowerLeg = BodySprite(e, "lowerLeg");
+        body.sockLeft = BodySprite(e, "sockLeft");
+        body.sockRight = BodySprite(e, "sockRight");
+        return body;
+    }
+
+    private Sprite BodySprite(JsonElement body, string key)
+    {
+        try
+        {
+            return ReadSprite(body, key);
+        }
+        catch (Exception ex) when (ex is FormatException or InvalidOperationException or KeyNotFoundException)
+        {
+            log.Warning($"Catalogue: body part '{key}' is missing or broken ({ex.Message}); it is empty.");
+            return Sprite.Empty();
+        }
+    }
+
+    /// <summary>
+    /// The rig, with every part that cannot be placed left out (one line each): a part the draw order does
+    /// not list, one on a joint the rig lacks, one whose parent is missing or left out, or one in a parent loop.
+    /// </summary>
+    private RigData ReadRig()
+    {
+        var rig = new RigData();
+        if (quiet)
+        {
+            return rig;
+        }
+
+        if (!root.TryGetProperty("rig", out JsonElement e) || e.ValueKind != JsonValueKind.Object)
+        {
+            log.Warning("Catalogue: 'rig' is missing; no baller can be assembled.");
+            return rig;
+        }
+
+        if (e.TryGetProperty("standingHeight", out JsonElement height) && height.ValueKind == JsonValueKind.Number)
+        {
+            rig.standingHeight = height.GetSingle();
+        }
+
+        if (e.TryGetProperty("joints", out JsonElement joints) && joints.ValueKind == JsonValueKind.Object)
+        {
+            foreach (JsonProperty joint in joints.EnumerateObject())
+            {
+                try
+                {
+                    rig.joints[joint.Name] = ReadVector(joint.Value);
+                }
+                catch (Exception ex) when (ex is FormatException or InvalidOperationException)
+                {
+                    log.Warning($"Catalogue: rig joint '{joint.Name}' is broken ({ex.Message}); it is left out.");
+                }
+            }
+        }
+
+        var described = new Dictionary<string, RigPartData>(StringComparer.Ordinal);
+        if (e.TryGetProperty("parts", out JsonElement parts) && parts.ValueKind == JsonValueKind.Object)
+        {
+            foreach (JsonProperty part in parts.EnumerateObject())
+            {
+                if (part.Value.ValueKind != JsonValueKind.Object)
+                {
+                    log.Warning($"Catalogue: rig part '{part.Name}' is not an object; it is left out.");
+                    continue;
+                }
+
+                described[part.Name] = new RigPartData
+                {
+                    name = part.Name,
+                    sprite = Text(part.Value, "sprite") ?? string.Empty,
+                    at = Text(part.Value, "at") ?? string.Empty,
+                    parent = Text(part.Value, "parent") ?? RigData.RootName,
+                    color = Text(part.Value, "color") ?? string.Empty,
+                };
+            }
+        }
+
+        var ordered = new List<RigPartData>();
+        if (e.TryGetProperty("drawOrder", out JsonElement order) && order.ValueKind == JsonValueKind.Array)
+        {
+            foreach (JsonElement entry in order.EnumerateArray())
+            {
+                string? name = entry.ValueKind == JsonValueKind.String ? entry.GetString() : null;
+                if (name is null || !described.Remove(name, out RigPartData? part))
+                {
+                    log.Warning($"Catalogue: the rig's draw order names '{name ?? entry.ToString()}', which is no part or is listed twice; it is skipped.");
+                    continue;
+                }
+
+                ordered.Add(part);
+            }
+        }
+
+        foreach (string name in described.Keys)
+        {
+            log.Warning($"Catalogue: rig part '{name}' is not in the draw order; it is left out.");
+        }
+
+        ordered.RemoveAll(p =>
+        {
+            bool placed = rig.joints.ContainsKey(p.at) || RigData.GetHeadOffset(p.at, new HeadData()) is not null;
+            if (!placed)
+            {
+                log.Warning(p.at.Length == 0
+                    ? $"Catalogue: rig part '{p.name}' names no joint; it is left out."
+                    : $"Catalogue: rig part '{p.name}' sits on '{p.at}', which is no joint; it is left out.");
+            }
+
+            return !placed;
+        });
+
+        // Leaving a part out can orphan its children, so repeat until every parent chain ends at the root.
+        bool changed = true;
+        while (changed)
+        {
+            changed = false;
+            var names = ordered.ToDictionary(p => p.name, StringComparer.Ordinal);
+            foreach (RigPartData part in ordered.ToArray())
+            {
+                if (ReachesRoot(part, names))
+                {
+                    continue;
+                }
+
+                log.Warning($"Catalogue: rig part '{part.name}' hangs on '{part.parent}', which is missing or loops back; it is left out.");
+                ordered.Remove(part);
+                changed = true;
+                break;
+            }
+        }
+
+        rig.parts = ordered;
+        return rig;
+    }
+
+    private static bool ReachesRoot(RigPartData part, Dictionary<string, RigPartData> parts)
+    {
+        string parent = part.parent;
+        for (int steps = 0; steps <= parts.Count; steps++)
+        {
+            if (parent == RigData.RootName)
+            {
+                return true;
+            }
+
+            if (!parts.TryGetValue(parent, out RigPartData? next))
+            {
+                return false;
+            }
+
+            parent = next.parent;
+        }
+
+        return false;
+    }
+
+    private static string? Text(JsonElement e, string key) =>
+        e.TryGetProperty(key, out JsonElement value) && value.ValueKind == JsonValueKind.String ? value.GetString() : null;
 
     private static void ReadItem(JsonElement e, ItemData item)
     {

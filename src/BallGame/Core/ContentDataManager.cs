@@ -62,6 +62,12 @@ public sealed class ContentDataManager : Component
     /// <summary>The hands the scene hands to each character (a character holds its own, not an index).</summary>
     public HandsData hands = new();
 
+    /// <summary>The body parts no record chooses: plain kit layers and limbs.</summary>
+    public BodyData body = new();
+
+    /// <summary>Where the parts of a standing baller sit and in which order they are drawn.</summary>
+    public RigData rig = new();
+
     /// <summary>Whether the tables are read from <see cref="catalogueManifest"/> when the manager is created.</summary>
     public bool readManifest = true;
 

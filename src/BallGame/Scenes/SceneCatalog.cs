@@ -11,6 +11,7 @@ public static class SceneCatalog
     private static readonly (string Name, Action<Scene> Build)[] Builders =
     {
         (TestbedScene.Name, TestbedScene.Build),
+        (CatalogueScene.Name, CatalogueScene.Build),
     };
 
     public static IEnumerable<string> Names => Builders.Select(b => b.Name);
