@@ -10,7 +10,7 @@ namespace BallGame;
 public static class GameSetup
 {
     /// <summary>Back to front.</summary>
-    public static readonly IReadOnlyList<string> SortingLayerNames = new[] { "Background", SortingLayers.DefaultLayer, "Foreground" };
+    public static readonly IReadOnlyList<string> SortingLayerNames = new[] { "Background", SortingLayers.DefaultLayer, "Ballers", "Foreground" };
 
     public static void Install(GameRuntime runtime)
     {

@@ -12,6 +12,7 @@ public static class SceneCatalog
     {
         (TestbedScene.Name, TestbedScene.Build),
         (CatalogueScene.Name, CatalogueScene.Build),
+        (CourtScene.Name, CourtScene.Build),
     };
 
     public static IEnumerable<string> Names => Builders.Select(b => b.Name);

@@ -53,12 +53,12 @@ public sealed class TestbedBaller : Component
             return;
         }
 
-        if (baller.ball is null && baller.state == BallerState.Idle)
+        if (baller.ball is null && baller.state == BallerState.Idle && ball is not null && ball.state != BallState.InPossession)
         {
             emptyHandedTimer += Time.DeltaTime;
             if (emptyHandedTimer >= regiveDelay)
             {
-                baller.ball = ball;
+                baller.PickupBall(ball, false);
                 emptyHandedTimer = 0f;
             }
         }

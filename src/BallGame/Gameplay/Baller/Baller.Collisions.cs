@@ -233,11 +233,7 @@ public sealed partial class Baller
     }
 
     /// <summary>Tells the held ball's listeners that it went out.</summary>
-    private static void RaiseBallOutOfBounded(Ball held)
-    {
-        // The ball raises its outOfBounded event here once it has one.
-        _ = held;
-    }
+    private static void RaiseBallOutOfBounded(Ball held) => held.OutOfBounds();
 
     private void CapSpeed()
     {

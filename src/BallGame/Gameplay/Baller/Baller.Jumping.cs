@@ -355,6 +355,5 @@ public sealed partial class Baller
     }
 
     /// <summary>The ball's body velocity (zero for a ball without a body).</summary>
-    private static Vector2 BallVelocity(Ball b) =>
-        b.GetComponent<Engine.Physics.Rigidbody2D>()?.Velocity ?? Vector2.Zero;
+    private static Vector2 BallVelocity(Ball b) => b.rb?.Velocity ?? Vector2.Zero;
 }

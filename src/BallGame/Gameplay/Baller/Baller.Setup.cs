@@ -368,10 +368,11 @@ public sealed partial class Baller
     /// <summary>Lets go of a held ball (or a pickup in progress).</summary>
     private void DropHeldBall()
     {
-        // Possession's DropBall takes over here once it lands: the ball is released onto the court.
-        pickingUpBall = false;
-        if (HasBall())
+        DropBall();
+        if (pickingUpBall)
         {
+            // A pickup cut short: the ball was let go above, the hand lets go of it here.
+            pickingUpBall = false;
             RemoveBallFromPossession();
         }
     }

@@ -5,10 +5,13 @@ public sealed partial class Baller
 {
     private const float ShotCoolDownTime = 0.5f;
 
+    private static readonly System.Numerics.Vector2 PlainLobSpeed = new(3f, 6.5f);
+
     /// <summary>
-    /// Releases the held ball as a shot or layup. Until the flight is filled in with shooting, only
-    /// what the state machine relies on happens: the ball leaves the hands, the 0.5 s cool-down and
-    /// the high gravity start, and shotBall is raised.
+    /// Releases the held ball. Until the aimed shot is filled in with shooting, the ball leaves the
+    /// hands in a plain lob toward the target hoop, so the ball's states, locks and the state machine's
+    /// timing already run as in a match: the 0.5 s cool-down and the high gravity start, and shotBall
+    /// is raised.
     /// </summary>
     private void ShootBall()
     {
@@ -17,9 +20,17 @@ public sealed partial class Baller
             return;
         }
 
+        Ball held = ball!;
         statePhaseTimer = ShotCoolDownTime;
         SetGravityScale(highGravityScale);
+        float x = Transform.Position.X;
+        float toward = targetHoop?.netTr is { } net ? MathF.Sign(net.Position.X - x) : faceDirection;
         RemoveBallFromPossession();
+        if (held.rb is not null)
+        {
+            held.Shoot(new System.Numerics.Vector2(PlainLobSpeed.X * (toward == 0 ? 1 : toward), PlainLobSpeed.Y), 0f);
+        }
+
         shotBall?.Invoke(lastJumpXPosition);
     }
 

@@ -1,0 +1,94 @@
+using System.Collections;
+using System.Numerics;
+using BallGame.Engine.Routines;
+using BallGame.Engine.Scenes;
+using BallGame.Gameplay;
+
+namespace BallGame.Scenes;
+
+/// <summary>
+/// Keeps the development court in play: ballers and ball placed for a tip-off, the toss, and a new
+/// tip-off a moment after a basket or an out-of-bounds ball. A stand-in until the match flow exists.
+/// </summary>
+public sealed class CourtDirector : Component
+{
+    public CourtTeams? teams;
+
+    /// <summary>Game seconds from the placement to the toss.</summary>
+    public float tossDelay = 1f;
+
+    /// <summary>Game seconds from a basket or an out-of-bounds ball to the next placement.</summary>
+    public float restartDelay = 1.5f;
+
+    public Vector2 tipOffForce = new(0f, 14f);
+
+    private Routine? playRoutine;
+
+    public int TipOffs { get; private set; }
+
+    protected override void Start()
+    {
+        if (teams is null)
+        {
+            Log.Error("The court director has no court.");
+            return;
+        }
+
+        teams.Court.Ball.scored += OnBallDead;
+        teams.Court.Ball.outOfBounded += OnOutOfBounds;
+        playRoutine = StartRoutine(TipOffRoutine(0f));
+    }
+
+    protected override void OnDestroy()
+    {
+        if (teams is null)
+        {
+            return;
+        }
+
+        teams.Court.Ball.scored -= OnBallDead;
+        teams.Court.Ball.outOfBounded -= OnOutOfBounds;
+    }
+
+    private void OnBallDead(Ball ball, int hoopFaceDirection, int points, bool dunk) => Restart();
+
+    private void OnOutOfBounds(Ball ball)
+    {
+        // A holder standing out raises this every frame: one restart is enough.
+        if (ball.state != BallState.Inactive)
+        {
+            ball.SetInactive();
+            Restart();
+        }
+    }
+
+    private void Restart()
+    {
+        StopRoutine(playRoutine);
+        playRoutine = StartRoutine(TipOffRoutine(restartDelay));
+    }
+
+    private IEnumerator TipOffRoutine(float delay)
+    {
+        if (delay > 0f)
+        {
+            yield return new WaitForSeconds(delay);
+        }
+
+        Ball ball = teams!.Court.Ball;
+        foreach (Baller b in teams.All)
+        {
+            b.PrepareForTipOff();
+        }
+
+        ball.PrepareForTipOff();
+        yield return new WaitForSeconds(tossDelay);
+        foreach (Baller b in teams.All)
+        {
+            b.TipOff();
+        }
+
+        ball.TipOff(tipOffForce);
+        TipOffs++;
+    }
+}

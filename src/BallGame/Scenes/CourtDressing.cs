@@ -1,0 +1,99 @@
+using System.Numerics;
+using BallGame.Engine.Rendering;
+using BallGame.Engine.Scenes;
+using BallGame.Gameplay;
+
+namespace BallGame.Scenes;
+
+/// <summary>
+/// What the court looks like around its colliders until the arena art draws it: a parquet floor with
+/// its lines, and each hoop's pole, arm, rim and net. Nothing here collides.
+/// </summary>
+public static class CourtDressing
+{
+    public const float CourtHalfWidth = 6f;
+    public const float PoleSetBack = 1.1f;
+
+    private static readonly ColorF Parquet = new(0.80f, 0.58f, 0.36f);
+    private static readonly ColorF PlankJoint = new(0.74f, 0.52f, 0.31f);
+    private static readonly ColorF Apron = new(0.55f, 0.37f, 0.22f);
+    private static readonly ColorF Line = new(0.97f, 0.95f, 0.9f);
+    private static readonly ColorF Steel = new(0.36f, 0.38f, 0.42f);
+    private static readonly ColorF Padding = new(0.13f, 0.25f, 0.5f);
+
+    public static void DressFloor(Scene scene)
+    {
+        Add(scene.CreateObject("Apron"), ShapeKind.Rectangle, new Vector2(0f, -0.8f), new Vector2(32f, 1.6f), Apron, "Background", 1);
+        Add(scene.CreateObject("Parquet"), ShapeKind.Rectangle, new Vector2(0f, -0.8f), new Vector2(CourtHalfWidth * 2f, 1.6f), Parquet, "Background", 2);
+        for (int i = 1; i < CourtHalfWidth * 2; i++)
+        {
+            Add(scene.CreateObject($"Plank {i}"), ShapeKind.Rectangle, new Vector2(-CourtHalfWidth + i, -0.8f), new Vector2(0.02f, 1.6f), PlankJoint, "Background", 3);
+        }
+
+        Add(scene.CreateObject("Floor Edge"), ShapeKind.Rectangle, new Vector2(0f, -0.03f), new Vector2(CourtHalfWidth * 2f, 0.06f), Line, "Background", 4);
+        foreach (float x in new[] { -CourtHalfWidth, 0f, CourtHalfWidth })
+        {
+            Add(scene.CreateObject($"Court Line {x}"), ShapeKind.Rectangle, new Vector2(x, -0.25f), new Vector2(0.06f, 0.5f), Line, "Background", 4);
+        }
+    }
+
+    /// <summary>Dresses a hoop built around its net point (the hoop's origin, at rim height).</summary>
+    public static void DressHoop(Hoop hoop)
+    {
+        SceneObject root = hoop.Owner;
+        float away = -hoop.faceDirection;
+        float rimY = root.Transform.Position.Y;
+
+        Add(root.CreateChild("Pole"), ShapeKind.Rectangle, new Vector2(away * PoleSetBack, (0.55f - rimY) / 2f), new Vector2(0.14f, 0.55f + rimY), Steel, "Background", 5);
+        Add(root.CreateChild("Pole Pad"), ShapeKind.Rectangle, new Vector2(away * PoleSetBack, 0.3f - rimY), new Vector2(0.5f, 0.6f), Padding, "Background", 6);
+        Add(root.CreateChild("Arm"), ShapeKind.Rectangle, new Vector2(away * 0.72f, 0.55f), new Vector2(0.76f, 0.1f), Steel, "Background", 5);
+        Add(root.CreateChild("Rim Bar"), ShapeKind.Rectangle, Vector2.Zero, new Vector2(0.6f, 0.045f), new ColorF(0.95f, 0.42f, 0.08f), "Foreground", 2);
+
+        const float netTop = -0.02f;
+        const float netBottom = -0.46f;
+        const float halfTop = 0.25f;
+        SceneObject net = root.CreateChild("Net Mesh");
+        net.AddComponent<ShapeRenderer>(s =>
+        {
+            s.Shape = ShapeKind.Polygon;
+            s.Points = new[]
+            {
+                new Vector2(-halfTop, netTop), new Vector2(halfTop, netTop),
+                new Vector2(halfTop * 0.5f, netBottom), new Vector2(-halfTop * 0.5f, netBottom),
+            };
+            s.Color = new ColorF(1f, 1f, 1f, 0.16f);
+            s.SortingLayerName = "Foreground";
+            s.SortingOrder = 1;
+        });
+        for (int i = 0; i < 4; i++)
+        {
+            float t = i / 3f;
+            float topX = -halfTop + (2f * halfTop * t);
+            float bottomX = (-halfTop + (2f * halfTop * (1f - t))) * 0.5f;
+            net.CreateChild($"Strand {i}").AddComponent<ShapeRenderer>(s =>
+            {
+                s.Shape = ShapeKind.Line;
+                s.From = new Vector2(topX, netTop);
+                s.To = new Vector2(bottomX, netBottom);
+                s.Thickness = 0.025f;
+                s.Color = new ColorF(0.95f, 0.95f, 0.95f, 0.85f);
+                s.SortingLayerName = "Foreground";
+                s.SortingOrder = 1;
+            });
+        }
+    }
+
+    private static void Add(SceneObject obj, ShapeKind kind, Vector2 at, Vector2 size, ColorF color, string layer, int order)
+    {
+        obj.Transform.LocalPosition = new Vector3(at, 0f);
+        obj.AddComponent<ShapeRenderer>(s =>
+        {
+            s.Shape = kind;
+            s.Size = size;
+            s.Radius = size.X / 2f;
+            s.Color = color;
+            s.SortingLayerName = layer;
+            s.SortingOrder = order;
+        });
+    }
+}

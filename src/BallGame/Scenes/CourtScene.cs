@@ -1,0 +1,52 @@
+using System.Numerics;
+using BallGame.Engine.Input;
+using BallGame.Engine.Rendering;
+using BallGame.Engine.Scenes;
+using BallGame.Gameplay;
+
+namespace BallGame.Scenes;
+
+/// <summary>
+/// The development court: both hoops, the ball and four ballers from the default database. Space (or
+/// Up, or gamepad A) is the home team's button; the road team presses at random.
+/// </summary>
+public static class CourtScene
+{
+    public const string Name = "court";
+
+    public static void Build(Scene scene)
+    {
+        SceneObject camera = scene.CreateObject("Main Camera");
+        camera.Transform.LocalPosition = new Vector3(0f, 2.6f, 0f);
+        camera.AddComponent<Camera2D>(c =>
+        {
+            c.OrthographicSize = 3.9f;
+            c.BackgroundColor = new ColorF(0.09f, 0.11f, 0.17f);
+        });
+
+        CourtTeams teams = CourtTeamsBuilder.Build(scene);
+        CourtDressing.DressFloor(scene);
+        CourtDressing.DressHoop(teams.Court.LeftHoop);
+        CourtDressing.DressHoop(teams.Court.RightHoop);
+        InputAction action = TestbedScene.BuildInput(scene)["Action"];
+        SceneObject control = scene.CreateObject("Court Control");
+        CourtTeamButton home = control.AddComponent<CourtTeamButton>(b =>
+        {
+            b.ballers = teams.Team(0);
+            b.action = action;
+        });
+        CourtTeamButton road = control.AddComponent<CourtTeamButton>(b => b.ballers = teams.Team(1));
+        control.AddComponent<RandomButtonPresser>(p => p.button = road);
+        control.AddComponent<CourtDirector>(d => d.teams = teams);
+
+        TextRenderer label = TestbedScene.AddText(scene, "Court State", new Vector2(0f, 6.1f), string.Empty, 0.24f, ColorF.White);
+        TestbedScene.AddText(scene, "Controls", new Vector2(0f, 5.7f), "Space, Up or gamepad A: the home team's button", 0.18f, new ColorF(0.6f, 0.64f, 0.72f));
+        control.AddComponent<CourtStateLabel>(l =>
+        {
+            l.teams = teams;
+            l.label = label;
+            l.homeButton = home;
+        });
+        _ = road;
+    }
+}

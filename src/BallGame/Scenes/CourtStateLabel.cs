@@ -1,0 +1,26 @@
+using BallGame.Engine.Rendering;
+using BallGame.Engine.Scenes;
+using BallGame.Gameplay;
+
+namespace BallGame.Scenes;
+
+/// <summary>Writes the ball's state and the home ballers' states over the development court.</summary>
+public sealed class CourtStateLabel : Component
+{
+    public CourtTeams? teams;
+    public TextRenderer? label;
+    public CourtTeamButton? homeButton;
+
+    protected override void LateUpdate()
+    {
+        if (teams is null || label is null)
+        {
+            return;
+        }
+
+        Ball ball = teams.Court.Ball;
+        string button = homeButton?.IsHeld == true ? "held" : "up";
+        label.Text = $"<color=#FFC814>Ball</color> {ball.state}   <color=#FFC814>Home</color> " +
+            $"C {teams.HomeCenter.state}/{teams.HomeCenter.statePhase}  G {teams.HomeGuard.state}/{teams.HomeGuard.statePhase}   button {button}";
+    }
+}

@@ -1,0 +1,67 @@
+using System.Numerics;
+using BallGame.Engine.Input;
+using BallGame.Engine.Scenes;
+using BallGame.Gameplay;
+
+namespace BallGame.Scenes;
+
+/// <summary>
+/// One team's action button on the development court: a press goes to the team's ball holder when
+/// it has the ball and to both ballers otherwise; the release goes to both. A stand-in until the team
+/// managers route the button.
+/// </summary>
+public sealed class CourtTeamButton : Component
+{
+    public Baller[] ballers = Array.Empty<Baller>();
+
+    /// <summary>Optional: a device action that presses this button.</summary>
+    public InputAction? action;
+
+    public bool IsHeld { get; private set; }
+
+    public void Press()
+    {
+        IsHeld = true;
+        Baller? holder = ballers.FirstOrDefault(b => b.HasBall());
+        foreach (Baller b in holder is null ? ballers : new[] { holder })
+        {
+            b.OnActionStarted();
+            b.OnActionPerformed(Vector2.UnitY);
+        }
+    }
+
+    public void Release()
+    {
+        IsHeld = false;
+        foreach (Baller b in ballers)
+        {
+            b.OnActionCanceled();
+        }
+    }
+
+    protected override void Awake()
+    {
+        if (action is null)
+        {
+            return;
+        }
+
+        action.performed += OnPerformed;
+        action.canceled += OnCanceled;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (action is null)
+        {
+            return;
+        }
+
+        action.performed -= OnPerformed;
+        action.canceled -= OnCanceled;
+    }
+
+    private void OnPerformed(InputActionContext context) => Press();
+
+    private void OnCanceled(InputActionContext context) => Release();
+}
