@@ -5,6 +5,7 @@ public static class Program
     private static readonly (string Name, string About, Action Run)[] Benches =
     {
         ("loop", "frames per second of the headless loop, 200 objects with a component and a routine", LoopBench.Run),
+        ("court", "the court with four ballers and the ball in play: physics steps per second and the cost of a whole frame", CourtBench.Run),
         ("palette", "colour replacement: recolouring cost on the CPU, and shader against recoloured textures in a window", PaletteBench.Run),
     };
 

@@ -49,4 +49,22 @@ public static class CourtScene
         });
         _ = road;
     }
+
+    /// <summary>
+    /// The court with both teams pressing at random and the director keeping the ball in play: what
+    /// the soak test and the court benchmark run.
+    /// </summary>
+    public static (CourtTeams Teams, CourtDirector Director) BuildRandomPlay(Scene scene)
+    {
+        CourtTeams teams = CourtTeamsBuilder.Build(scene, homeIsPlayer: false);
+        SceneObject control = scene.CreateObject("Court Control");
+        foreach (int team in new[] { 0, 1 })
+        {
+            CourtTeamButton button = control.AddComponent<CourtTeamButton>(b => b.ballers = teams.Team(team));
+            control.AddComponent<RandomButtonPresser>(p => p.button = button);
+        }
+
+        CourtDirector director = control.AddComponent<CourtDirector>(d => d.teams = teams);
+        return (teams, director);
+    }
 }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using BallGame.Engine.Hosting;
 using BallGame.Engine.Physics;
-using BallGame.Engine.Scenes;
 using BallGame.Gameplay;
 using BallGame.Scenes;
 
@@ -40,18 +39,7 @@ public sealed class CourtSoakTests
         GameSetup.Install(host.Runtime);
         CourtTeams? teams = null;
         CourtDirector? director = null;
-        host.Runtime.Scenes.Register("soak", scene =>
-        {
-            teams = CourtTeamsBuilder.Build(scene, homeIsPlayer: false);
-            SceneObject control = scene.CreateObject("Control");
-            foreach (int team in new[] { 0, 1 })
-            {
-                CourtTeamButton button = control.AddComponent<CourtTeamButton>(b => b.ballers = teams.Team(team));
-                control.AddComponent<RandomButtonPresser>(p => p.button = button);
-            }
-
-            director = control.AddComponent<CourtDirector>(d => d.teams = teams);
-        });
+        host.Runtime.Scenes.Register("soak", scene => (teams, director) = CourtScene.BuildRandomPlay(scene));
         host.Runtime.Scenes.LoadScene("soak");
         PhysicsWorld world = host.Runtime.Physics();
         var lowPassThrough = new Dictionary<Baller, float>();

@@ -1,0 +1,53 @@
+using System.Diagnostics;
+using BallGame.Engine.Hosting;
+using BallGame.Engine.Physics;
+using BallGame.Engine.Timing;
+using BallGame.Scenes;
+
+namespace BallGame.Bench;
+
+/// <summary>
+/// The court with four ballers pressing at random and the ball in play: physics steps per second
+/// (one step per frame) and the cost of one whole headless frame at 60 frames a second.
+/// </summary>
+public static class CourtBench
+{
+    private const int Runs = 5;
+    private const int WarmupFrames = 600;
+    private const int Frames = 6000;
+
+    public static void Run()
+    {
+        Measure(GameTime.FixedStep, out _);
+        var stepsPerSecond = new List<double>();
+        var frameMicroseconds = new List<double>();
+        for (int run = 0; run < Runs; run++)
+        {
+            stepsPerSecond.Add(Measure(GameTime.FixedStep, out _));
+            Measure(1f / 60f, out double perFrame);
+            frameMicroseconds.Add(perFrame);
+        }
+
+        BenchStats.PrintRuns("court-physics-steps", stepsPerSecond, "steps/s");
+        BenchStats.PrintRuns("court-frame", frameMicroseconds, "us");
+    }
+
+    /// <returns>Physics steps per second of wall time.</returns>
+    private static double Measure(float frameTime, out double microsecondsPerFrame)
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "ballgame-bench-" + Guid.NewGuid().ToString("N"));
+        using var host = new HeadlessHost(new HostOptions { Seed = 5, LogToStandardError = false, LogToFile = false, DataDirectory = folder });
+        host.FrameTime = frameTime;
+        GameSetup.Install(host.Runtime);
+        host.Runtime.Scenes.Register("bench", scene => CourtScene.BuildRandomPlay(scene));
+        host.Runtime.Scenes.LoadScene("bench");
+        host.Step(WarmupFrames);
+        PhysicsWorld world = host.Runtime.Physics();
+        long stepsBefore = world.StepCount;
+        var watch = Stopwatch.StartNew();
+        host.Step(Frames);
+        watch.Stop();
+        microsecondsPerFrame = watch.Elapsed.TotalMilliseconds * 1000.0 / Frames;
+        return (world.StepCount - stepsBefore) / watch.Elapsed.TotalSeconds;
+    }
+}
