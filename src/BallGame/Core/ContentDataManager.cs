@@ -13,7 +13,7 @@ namespace BallGame.Core;
 /// Stored indices come from files the player can edit, so readers go through the Get accessors, which clamp
 /// an index into its table and never throw; the stored value is left as it is.
 /// </remarks>
-public sealed class ContentDataManager : Component
+public sealed class ContentDataManager : SingletonComponent<ContentDataManager>
 {
     // Names
     public string? firstNamesDefault = ContentFiles.ReadText(ContentFiles.FirstNames);
@@ -83,8 +83,6 @@ public sealed class ContentDataManager : Component
     private readonly HeadData emptyHead = new();
     private readonly HairData emptyHair = new();
     private readonly FacialHairData emptyFacialHair = new();
-
-    public static ContentDataManager? Instance { get; private set; }
 
     /// <summary>The logo whose id is exactly <paramref name="id"/> (case counts), or null.</summary>
     public LogoData? GetLogo(string? id) =>
@@ -168,30 +166,16 @@ public sealed class ContentDataManager : Component
         }
     }
 
-    protected override void Awake()
-    {
-        if (Instance is not null && Instance != this)
-        {
-            Owner.Destroy();
-            return;
-        }
+    protected override bool SurvivesSceneLoads => true;
 
-        Instance = this;
-        Runtime.Scenes.DontDestroyOnLoad(Owner);
+    protected override void OnCreated()
+    {
         if (readManifest)
         {
             new CatalogueReader(Runtime.GetService<ISpriteSource>(), Log).Fill(this, catalogueManifest);
         }
 
         BuildLogoDictionary();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this)
-        {
-            Instance = null;
-        }
     }
 
     private string DrawName(string? list)

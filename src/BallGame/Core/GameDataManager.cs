@@ -9,7 +9,7 @@ namespace BallGame.Core;
 /// Loads the player's "gdb.json" (or the shipped default) when it is created; the editors change the
 /// records in place and ask it to save when they close.
 /// </summary>
-public sealed class GameDataManager : Component
+public sealed class GameDataManager : SingletonComponent<GameDataManager>
 {
     public const string JsonFileName = "gdb.json";
     public const string GzipFileName = "gdb.zv";
@@ -29,8 +29,6 @@ public sealed class GameDataManager : Component
 
     /// <summary>The JSON file is the one in use; the compressed variant stays switched off.</summary>
     public bool useJson = true;
-
-    public static GameDataManager? Instance { get; private set; }
 
     /// <summary>Installs a database: its lists become the live lists themselves and the lookup is rebuilt.</summary>
     /// <remarks>
@@ -175,25 +173,11 @@ public sealed class GameDataManager : Component
     /// <summary>The save folder followed by "/".</summary>
     public string GetSaveFilePath() => Utilities.GetSaveFilePath(Runtime);
 
-    protected override void Awake()
-    {
-        if (Instance is not null && Instance != this)
-        {
-            Owner.Destroy();
-            return;
-        }
+    protected override bool SurvivesSceneLoads => true;
 
-        Instance = this;
-        Runtime.Scenes.DontDestroyOnLoad(Owner);
+    protected override void OnCreated()
+    {
         SetGameDatabase(LoadCustomOrDefaultGameDatabase());
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this)
-        {
-            Instance = null;
-        }
     }
 
     private GameDatabase ParseSaved(Stream stream)

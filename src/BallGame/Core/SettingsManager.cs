@@ -12,7 +12,7 @@ namespace BallGame.Core;
 /// On the desktop the resolution scaling sizes the game's internal render target (drawn scaled into the
 /// window) instead of switching the screen mode: the window stays a window.
 /// </remarks>
-public sealed class SettingsManager : Component
+public sealed class SettingsManager : SingletonComponent<SettingsManager>
 {
     public const string FileName = "Settings.json";
     private const string What = "settings";
@@ -27,8 +27,6 @@ public sealed class SettingsManager : Component
     public int resolutionWidth;
 
     public int resolutionHeight;
-
-    public static SettingsManager? Instance { get; private set; }
 
     /// <summary>
     /// Reads "Settings.json" into <see cref="data"/>. A first run takes the default text and writes the file
@@ -98,16 +96,10 @@ public sealed class SettingsManager : Component
         _ => 120,
     };
 
-    protected override void Awake()
-    {
-        if (Instance is not null && Instance != this)
-        {
-            Owner.Destroy();
-            return;
-        }
+    protected override bool SurvivesSceneLoads => true;
 
-        Instance = this;
-        Runtime.Scenes.DontDestroyOnLoad(Owner);
+    protected override void OnCreated()
+    {
         LoadSettings();
     }
 
@@ -125,14 +117,6 @@ public sealed class SettingsManager : Component
 
         UpdateResolutionScaling();
         UpdateTargetFPS();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this)
-        {
-            Instance = null;
-        }
     }
 
     private string GetPath() => Utilities.GetSaveFilePath(Runtime) + FileName;

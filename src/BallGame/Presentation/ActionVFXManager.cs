@@ -1,3 +1,4 @@
+using BallGame.Core;
 using BallGame.Engine.Scenes;
 
 namespace BallGame.Presentation;
@@ -6,10 +7,8 @@ namespace BallGame.Presentation;
 /// Dust and impact effects, reached through <see cref="Instance"/>. Nothing is drawn yet: the particle
 /// effects come with the presentation; the methods are the ones gameplay calls.
 /// </summary>
-public class ActionVFXManager : Component
+public class ActionVFXManager : SingletonComponent<ActionVFXManager>
 {
-    public static ActionVFXManager? Instance { get; private set; }
-
     /// <summary>An impact burst at (x, y): the ball hitting something, a tap, a block, a push.</summary>
     public virtual void SpawnImpactFX(float x, float y)
     {
@@ -21,25 +20,5 @@ public class ActionVFXManager : Component
 
     public virtual void SpawnLandFX(float x, float y)
     {
-    }
-
-    protected override void Awake()
-    {
-        if (Instance is not null && Instance != this)
-        {
-            Log.Warning($"A second ActionVFXManager on '{Owner.Name}' was removed; the first one plays.");
-            Owner.Destroy();
-            return;
-        }
-
-        Instance = this;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this)
-        {
-            Instance = null;
-        }
     }
 }

@@ -1,3 +1,4 @@
+using BallGame.Core;
 using BallGame.Engine.Scenes;
 
 namespace BallGame.Presentation;
@@ -7,10 +8,8 @@ namespace BallGame.Presentation;
 /// for now: the sound banks and their channels come with the audio; the methods are the ones gameplay
 /// calls, with their arguments (the z of a position is never used).
 /// </summary>
-public class SoundManager : Component
+public class SoundManager : SingletonComponent<SoundManager>
 {
-    public static SoundManager? Instance { get; private set; }
-
     public virtual void Jump(float x, float y, float z)
     {
     }
@@ -63,25 +62,5 @@ public class SoundManager : Component
 
     public virtual void PickupBall(float x, float y, float z)
     {
-    }
-
-    protected override void Awake()
-    {
-        if (Instance is not null && Instance != this)
-        {
-            Log.Warning($"A second SoundManager on '{Owner.Name}' was removed; the first one plays.");
-            Owner.Destroy();
-            return;
-        }
-
-        Instance = this;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this)
-        {
-            Instance = null;
-        }
     }
 }

@@ -86,14 +86,6 @@ public static class CourtDressing
     private static void Add(SceneObject obj, ShapeKind kind, Vector2 at, Vector2 size, ColorF color, string layer, int order)
     {
         obj.Transform.LocalPosition = new Vector3(at, 0f);
-        obj.AddComponent<ShapeRenderer>(s =>
-        {
-            s.Shape = kind;
-            s.Size = size;
-            s.Radius = size.X / 2f;
-            s.Color = color;
-            s.SortingLayerName = layer;
-            s.SortingOrder = order;
-        });
+        CourtPhysics.Draw(obj, kind, size, color, layer, order);
     }
 }

@@ -192,7 +192,7 @@ public static class CourtPhysics
     }
 
     /// <summary>A flat shape the size of the object's collider, so what is drawn is what collides.</summary>
-    private static ShapeRenderer Draw(SceneObject obj, ShapeKind kind, Vector2 size, ColorF color, string sortingLayer, int order) =>
+    internal static ShapeRenderer Draw(SceneObject obj, ShapeKind kind, Vector2 size, ColorF color, string sortingLayer, int order) =>
         obj.AddComponent<ShapeRenderer>(r =>
         {
             r.Shape = kind;
