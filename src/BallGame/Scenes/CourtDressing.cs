@@ -21,6 +21,24 @@ public static class CourtDressing
     private static readonly ColorF Steel = new(0.36f, 0.38f, 0.42f);
     private static readonly ColorF Padding = new(0.13f, 0.25f, 0.5f);
 
+    public static readonly ColorF Night = new(0.09f, 0.11f, 0.17f);
+
+    /// <summary>The camera over the court, the floor and both hoops' dressing.</summary>
+    public static void DressCourt(Scene scene, CourtObjects court, float cameraHeight, float cameraSize)
+    {
+        SceneObject camera = scene.CreateObject("Main Camera");
+        camera.Transform.LocalPosition = new Vector3(0f, cameraHeight, 0f);
+        camera.AddComponent<Camera2D>(c =>
+        {
+            c.OrthographicSize = cameraSize;
+            c.BackgroundColor = Night;
+        });
+
+        DressFloor(scene);
+        DressHoop(court.LeftHoop);
+        DressHoop(court.RightHoop);
+    }
+
     public static void DressFloor(Scene scene)
     {
         Add(scene.CreateObject("Apron"), ShapeKind.Rectangle, new Vector2(0f, -0.8f), new Vector2(32f, 1.6f), Apron, "Background", 1);

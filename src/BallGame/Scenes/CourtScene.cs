@@ -16,18 +16,8 @@ public static class CourtScene
 
     public static void Build(Scene scene)
     {
-        SceneObject camera = scene.CreateObject("Main Camera");
-        camera.Transform.LocalPosition = new Vector3(0f, 2.6f, 0f);
-        camera.AddComponent<Camera2D>(c =>
-        {
-            c.OrthographicSize = 3.9f;
-            c.BackgroundColor = new ColorF(0.09f, 0.11f, 0.17f);
-        });
-
         CourtTeams teams = CourtTeamsBuilder.Build(scene);
-        CourtDressing.DressFloor(scene);
-        CourtDressing.DressHoop(teams.Court.LeftHoop);
-        CourtDressing.DressHoop(teams.Court.RightHoop);
+        CourtDressing.DressCourt(scene, teams.Court, cameraHeight: 2.6f, cameraSize: 3.9f);
         InputAction action = TestbedScene.BuildInput(scene)["Action"];
         SceneObject control = scene.CreateObject("Court Control");
         CourtTeamButton home = control.AddComponent<CourtTeamButton>(b =>

@@ -24,18 +24,8 @@ public static class TestbedScene
 
     public static void Build(Scene scene)
     {
-        SceneObject camera = scene.CreateObject("Main Camera");
-        camera.Transform.LocalPosition = new Vector3(0f, 3.3f, 0f);
-        camera.AddComponent<Camera2D>(c =>
-        {
-            c.OrthographicSize = 4.5f;
-            c.BackgroundColor = new ColorF(0.09f, 0.11f, 0.17f);
-        });
-
         CourtObjects court = CourtPhysics.Build(scene);
-        CourtDressing.DressFloor(scene);
-        CourtDressing.DressHoop(court.LeftHoop);
-        CourtDressing.DressHoop(court.RightHoop);
+        CourtDressing.DressCourt(scene, court, cameraHeight: 3.3f, cameraSize: 4.5f);
         BuildPaletteTest(scene);
 
         AddText(scene, "Title", new Vector2(0f, 7.35f), "BallGame test bed", 0.3f, new ColorF(0.85f, 0.88f, 0.95f));
@@ -73,11 +63,16 @@ public static class TestbedScene
         baller.ToggleActive(true);
         baller.PickupBall(court.Ball, false);
 
-        scene.CreateObject("Test Bed Control").AddComponent<TestbedBaller>(t =>
+        SceneObject control = scene.CreateObject("Test Bed Control");
+        control.AddComponent<CourtTeamButton>(b =>
+        {
+            b.ballers = new[] { baller };
+            b.action = action;
+        });
+        control.AddComponent<TestbedBaller>(t =>
         {
             t.baller = baller;
             t.ball = court.Ball;
-            t.action = action;
             t.stateLabel = stateLabel;
         });
         return baller;
