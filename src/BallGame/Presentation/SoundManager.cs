@@ -63,4 +63,9 @@ public class SoundManager : SingletonComponent<SoundManager>
     public virtual void PickupBall(float x, float y, float z)
     {
     }
+
+    /// <summary>A shot, layup or dunk leaving the hands.</summary>
+    public virtual void ShootBall(float x, float y, float z)
+    {
+    }
 }
