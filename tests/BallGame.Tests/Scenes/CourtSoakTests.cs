@@ -39,7 +39,7 @@ public sealed class CourtSoakTests
         GameSetup.Install(host.Runtime);
         CourtTeams? teams = null;
         CourtDirector? director = null;
-        host.Runtime.Scenes.Register("soak", scene => (teams, director) = CourtScene.BuildRandomPlay(scene));
+        host.Runtime.Scenes.Register("soak", scene => (teams, director, _) = CourtScene.BuildRandomPlay(scene));
         host.Runtime.Scenes.LoadScene("soak");
         PhysicsWorld world = host.Runtime.Physics();
         var lowPassThrough = new Dictionary<Baller, float>();
