@@ -15,8 +15,8 @@ public sealed class BallGameTeamManager : Component
     /// <summary>The direction every press reports: up.</summary>
     public static readonly Vector2 PressDirection = new(0f, 1f);
 
-    /// <summary>The match manager; null in practice, where the CPU step does nothing.</summary>
-    public BallGameManager? ballGameManager;
+    /// <summary>The match manager (only its pause state is read); null in practice, where the CPU step does nothing.</summary>
+    public ZVActivity? ballGameManager;
 
     /// <summary>The team's direction of play, +1 or -1.</summary>
     public int faceDirection;
