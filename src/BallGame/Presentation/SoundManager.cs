@@ -102,4 +102,9 @@ public class SoundManager : SingletonComponent<SoundManager>
     public virtual void UI(int sound)
     {
     }
+
+    /// <summary>A shot, layup or dunk leaving the hands.</summary>
+    public virtual void ShootBall(float x, float y, float z)
+    {
+    }
 }
