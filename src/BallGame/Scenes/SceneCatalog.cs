@@ -13,6 +13,7 @@ public static class SceneCatalog
         (TestbedScene.Name, TestbedScene.Build),
         (CatalogueScene.Name, CatalogueScene.Build),
         (CourtScene.Name, CourtScene.Build),
+        (MatchScene.Name, MatchScene.Build),
     };
 
     public static IEnumerable<string> Names => Builders.Select(b => b.Name);
