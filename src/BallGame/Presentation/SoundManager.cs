@@ -63,4 +63,13 @@ public class SoundManager : SingletonComponent<SoundManager>
     public virtual void PickupBall(float x, float y, float z)
     {
     }
+
+    /// <summary>Starts a music track by name; asking for the track already playing changes nothing.</summary>
+    public virtual void Music(string name, bool slowFade = false, bool loop = true)
+    {
+    }
+
+    public virtual void UI(UISound sound)
+    {
+    }
 }
