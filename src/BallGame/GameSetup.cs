@@ -24,6 +24,7 @@ public static class GameSetup
         }
 
         SceneCatalog.RegisterAll(runtime);
+        runtime.Scenes.sceneLoaded += scene => runtime.Log.Info($"Scene '{scene.Name}' activated.");
         CreateApplicationManagers(runtime);
     }
 
