@@ -25,7 +25,7 @@ public static class BootScene
         foreach (string art in LogoArt)
         {
             SceneObject logo = scene.CreateObject(Path.GetFileNameWithoutExtension(art));
-            logo.Transform.LocalScale = new Vector3(1.5f, 1.5f, 1f);
+            logo.Transform.LocalScale = new Vector3(1.25f, 1.25f, 1f);
             logos.Add(logo.AddComponent<SpriteRenderer>(r => r.Sprite = sprites?.Load(art, Center(sprites, art))));
         }
 
