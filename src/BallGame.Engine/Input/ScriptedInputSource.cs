@@ -29,6 +29,9 @@ public sealed class ScriptedInputSource : IInputSource
 
     public IReadOnlyList<int> TypedCharacters => typed;
 
+    /// <summary>Set false to play a window that lost focus.</summary>
+    public bool HasFocus { get; set; } = true;
+
     public void Press(InputControl control, long frame) => schedule.Add((frame, Normalize(control), true));
 
     public void Release(InputControl control, long frame) => schedule.Add((frame, Normalize(control), false));

@@ -1,4 +1,5 @@
 using BallGame.Engine.Scenes;
+using BallGame.Interface;
 using BallGame.Presentation;
 
 namespace BallGame.Core;
@@ -49,7 +50,7 @@ public sealed class ConfirmationModal : Component
         // Marked before raising, so a handler that asks a follow-up question keeps it open.
         hasPressed = true;
         confirmed?.Invoke(wasConfirmButton);
-        SoundManager.Instance?.UI(wasConfirmButton ? UISound.Confirm : UISound.Decline);
+        SoundManager.Instance?.UI((int)(wasConfirmButton ? UISound.Confirm : UISound.Decline));
     }
 
     protected override void Start()

@@ -17,11 +17,11 @@ public static class SceneCatalog
         (SceneNames.MainMenu, PlaceholderScene.For(SceneNames.MainMenu)),
         (SceneNames.CustomizationMenu, PlaceholderScene.For(SceneNames.CustomizationMenu)),
         (SceneNames.ExhibitionMenu, PlaceholderScene.For(SceneNames.ExhibitionMenu)),
-        (SceneNames.BallGame, PlaceholderScene.For(SceneNames.BallGame)),
         (SceneNames.Practice, PlaceholderScene.For(SceneNames.Practice)),
         (TestbedScene.Name, TestbedScene.Build),
         (CatalogueScene.Name, CatalogueScene.Build),
         (CourtScene.Name, CourtScene.Build),
+        (MatchScene.Name, MatchScene.Build),
     };
 
     public static IEnumerable<string> Names => Builders.Select(b => b.Name);

@@ -1,5 +1,5 @@
 using BallGame.Core;
-using BallGame.Presentation;
+using BallGame.Interface;
 
 namespace BallGame.Tests.Core;
 

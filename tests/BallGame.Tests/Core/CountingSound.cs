@@ -1,3 +1,4 @@
+using BallGame.Interface;
 using BallGame.Presentation;
 
 namespace BallGame.Tests.Core;
@@ -11,5 +12,5 @@ public sealed class CountingSound : SoundManager
 
     public override void Music(string name, bool slowFade = false, bool loop = true) => Tracks.Add(name);
 
-    public override void UI(UISound sound) => Sounds.Add(sound);
+    public override void UI(int sound) => Sounds.Add((UISound)sound);
 }
