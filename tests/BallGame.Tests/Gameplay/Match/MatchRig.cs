@@ -29,6 +29,7 @@ internal sealed class MatchRig : IDisposable
         Input = new ScriptedInputSource();
         InputSystem.Install(Host.Runtime, Input);
         GameSetup.Install(Host.Runtime);
+        Sound = Host.Runtime.Scenes.PersistentScene.CreateObject("Sound").AddComponent<RecordingSound>();
         SettingsManager.Instance!.data.exhibitionDifficulty = difficulty;
         var data = new BallGameData
         {
@@ -46,6 +47,8 @@ internal sealed class MatchRig : IDisposable
     public HeadlessHost Host { get; }
 
     public ScriptedInputSource Input { get; }
+
+    public RecordingSound Sound { get; }
 
     public BallGameManager Manager { get; private set; } = null!;
 
