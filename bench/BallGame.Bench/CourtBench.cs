@@ -35,8 +35,7 @@ public static class CourtBench
     /// <returns>Physics steps per second of wall time.</returns>
     private static double Measure(float frameTime, out double microsecondsPerFrame)
     {
-        string folder = Path.Combine(Path.GetTempPath(), "ballgame-bench-" + Guid.NewGuid().ToString("N"));
-        using var host = new HeadlessHost(new HostOptions { Seed = 5, LogToStandardError = false, LogToFile = false, DataDirectory = folder });
+        using var host = new HeadlessHost(new HostOptions { Seed = 5 });
         host.FrameTime = frameTime;
         GameSetup.Install(host.Runtime);
         host.Runtime.Scenes.Register("bench", scene => CourtScene.BuildRandomPlay(scene));

@@ -35,15 +35,22 @@ public static class Program
 
         // Without --seed every launch plays differently; the seed is logged so a run can be replayed.
         int seed = options.Seed ?? (int)(Environment.TickCount64 & int.MaxValue);
-        var host = new HostOptions { Seed = seed, DataDirectory = options.DataDirectory };
+        // The player's own data folder and a log beside the saves, with or without a window.
+        var host = new HostOptions
+        {
+            Seed = seed,
+            AppName = GameSetup.AppName,
+            DataDirectory = options.DataDirectory,
+            UseUserDataFolder = true,
+            LogToStandardError = true,
+            LogToFile = true,
+        };
         return options.Headless ? RunHeadless(host, scene, options.Frames) : RunWindow(host, scene, options);
     }
 
     private static int RunHeadless(HostOptions options, string scene, long? frames)
     {
         using var host = new HeadlessHost(options);
-        InputSystem.Install(host.Runtime, new ScriptedInputSource());
-        RenderSystem.Install(host.Runtime, new NullRenderer());
         Open(host.Runtime, scene);
         for (long i = 0; frames is null || i < frames; i++)
         {
@@ -58,7 +65,7 @@ public static class Program
         WindowHost host;
         try
         {
-            host = new WindowHost(options, new WindowOptions { Title = "BallGame" });
+            host = new WindowHost(options, new WindowOptions { Title = GameSetup.AppName });
         }
         catch (WindowUnavailableException ex)
         {
