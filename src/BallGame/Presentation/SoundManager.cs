@@ -98,6 +98,11 @@ public class SoundManager : SingletonComponent<SoundManager>
     {
     }
 
+    /// <summary>Starts a music track by name; asking for the track already playing changes nothing.</summary>
+    public virtual void Music(string name, bool slowFade = false, bool loop = true)
+    {
+    }
+
     /// <summary>An interface sound (<see cref="BallGame.Interface.UISound"/>).</summary>
     public virtual void UI(int sound)
     {

@@ -1,3 +1,4 @@
+using BallGame.Core;
 using BallGame.Gameplay;
 
 namespace BallGame.Tests.Gameplay.Match;
@@ -225,5 +226,32 @@ public sealed class BallGameManagerFlowTests
         Assert.Equal(1, ends);
         Assert.False(playedOn, "an inbound at 0:00");
         Assert.True(m.EndOfQuarterMenuOpen);
+    }
+
+    [Theory]
+    [InlineData("restart", GameMode.Exhibition, "Ball-Game")]
+    [InlineData("quit", GameMode.Exhibition, "Exhibition-Menu")]
+    [InlineData("quit", GameMode.None, "Main-Menu")]
+    public void RestartReloadsTheMatchAndQuitGoesBackByTheGameMode(string exit, GameMode mode, string scene)
+    {
+        using var rig = new MatchRig(homeIsPlayer: true, viaSceneFlow: true);
+        rig.StepUntilPlaying();
+        GameManager.Instance!.gameMode = mode;
+        rig.Manager.gameMode = mode;
+        var loaded = new List<string>();
+        rig.Host.Runtime.Scenes.sceneLoaded += s => loaded.Add(s.Name);
+        rig.Manager.PauseButtonClicked();
+        if (exit == "restart")
+        {
+            rig.Manager.pauseMenu!.Restart();
+        }
+        else
+        {
+            rig.Manager.pauseMenu!.Quit();
+        }
+
+        rig.Host.StepUntil(() => loaded.Count > 0, Fps * 20);
+        Assert.Equal(new[] { scene }, loaded);
+        Assert.Equal(scene, rig.Host.Runtime.Scenes.ActiveScene.Name);
     }
 }
