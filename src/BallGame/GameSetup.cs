@@ -2,6 +2,7 @@ using BallGame.Content;
 using BallGame.Core;
 using BallGame.Engine.Hosting;
 using BallGame.Engine.Rendering;
+using BallGame.Presentation;
 using BallGame.Scenes;
 
 namespace BallGame;
@@ -26,7 +27,7 @@ public static class GameSetup
 
     /// <summary>
     /// The application-wide managers, each on its own object that survives every scene load. They load
-    /// their files as they are created: settings, then the game database, then the catalogue.
+    /// their files as they are created: settings, then the game database, then the catalogue, then the sounds.
     /// </summary>
     public static void CreateApplicationManagers(GameRuntime runtime)
     {
@@ -43,6 +44,11 @@ public static class GameSetup
         if (ContentDataManager.Instance is null)
         {
             runtime.Scenes.CreateObject("ContentDataManager").AddComponent<ContentDataManager>();
+        }
+
+        if (SoundManager.Instance is null)
+        {
+            runtime.Scenes.CreateObject("SoundManager").AddComponent<SoundManager>();
         }
     }
 }

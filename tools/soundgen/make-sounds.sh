@@ -29,12 +29,13 @@ fi
   rel="${wav#./}"
   out="$content/${rel%.wav}.ogg"
   mkdir -p "$(dirname "$out")"
+  # One-shots keep some headroom: several play at once over the music.
   case "$rel" in
-    Music/*) q=2 ;;
-    Ambience/*) q=0 ;;
-    *) q=3 ;;
+    Music/*) q=2; gain=0 ;;
+    Ambience/*) q=0; gain=0 ;;
+    *) q=3; gain=-4 ;;
   esac
-  sox "$work/$rel" -C "$q" "$out"
+  sox "$work/$rel" -C "$q" "$out" gain "$gain"
 done
 
 du -sh "$content/Music" "$content/Ambience" "$content/Sounds"
