@@ -18,7 +18,7 @@ if [ "${1:-all}" != music ]; then
     [ -n "$path" ] || continue
     mkdir -p "$work/$(dirname "$path")"
     espeak-ng -v en-us+m3 -s 150 -p 38 -a 180 -g 2 -w "$work/$path.raw.wav" "$line"
-    sox -G "$work/$path.raw.wav" -r 32000 "$work/$path.wav" \
+    sox "$work/$path.raw.wav" -r 32000 "$work/$path.wav" gain -6 \
       highpass 320 lowpass 3600 overdrive 6 8 echo 0.8 0.7 85 0.25 reverb 35 50 70 gain -n -2
     rm "$work/$path.raw.wav"
   done
@@ -31,11 +31,11 @@ fi
   mkdir -p "$(dirname "$out")"
   # One-shots keep some headroom: several play at once over the music.
   case "$rel" in
-    Music/*) q=2; gain=0 ;;
-    Ambience/*) q=0; gain=0 ;;
-    *) q=3; gain=-4 ;;
+    Music/*) q=2; vol=1 ;;
+    Ambience/*) q=0; vol=1 ;;
+    *) q=3; vol=0.63 ;;
   esac
-  sox "$work/$rel" -C "$q" "$out" gain "$gain"
+  sox "$work/$rel" -C "$q" "$out" vol "$vol"
 done
 
 du -sh "$content/Music" "$content/Ambience" "$content/Sounds"
