@@ -2,8 +2,10 @@ using BallGame.Content;
 using BallGame.Core;
 using BallGame.Engine.Hosting;
 using BallGame.Engine.Rendering;
+using BallGame.Engine.Scenes;
 using BallGame.Presentation;
 using BallGame.Scenes;
+using BallGame.Services;
 
 namespace BallGame;
 
@@ -22,12 +24,13 @@ public static class GameSetup
         }
 
         SceneCatalog.RegisterAll(runtime);
+        runtime.Scenes.sceneLoaded += scene => runtime.Log.Info($"Scene '{scene.Name}' activated.");
         CreateApplicationManagers(runtime);
     }
 
     /// <summary>
     /// The application-wide managers, each on its own object that survives every scene load. They load
-    /// their files as they are created: settings, then the game database, then the catalogue, then the sounds.
+    /// their files as they are created: settings, then the game database, then the catalogue.
     /// </summary>
     public static void CreateApplicationManagers(GameRuntime runtime)
     {
@@ -48,7 +51,45 @@ public static class GameSetup
 
         if (SoundManager.Instance is null)
         {
-            runtime.Scenes.CreateObject("SoundManager").AddComponent<SoundManager>();
+            runtime.Scenes.DontDestroyOnLoad(runtime.Scenes.CreateObject("SoundManager").AddComponent<SoundManager>().Owner);
         }
+
+        if (MonetizationManager.Instance is null)
+        {
+            runtime.Scenes.CreateObject("MonetizationManager").AddComponent<MonetizationManager>();
+        }
+
+        if (UIManager.Instance is null)
+        {
+            runtime.Scenes.CreateObject("UIManager").AddComponent<UIManager>();
+        }
+
+        CreateSceneFlow(runtime);
+    }
+
+    /// <summary>
+    /// <see cref="GameManager"/> with its loading overlay and yes/no dialog, each on an object of its own
+    /// that survives every load; both start hidden.
+    /// </summary>
+    public static GameManager CreateSceneFlow(GameRuntime runtime)
+    {
+        if (GameManager.Instance is { } existing)
+        {
+            return existing;
+        }
+
+        SceneObject overlay = runtime.Scenes.CreateObject("LoadSceneCanvas", active: false);
+        runtime.Scenes.DontDestroyOnLoad(overlay);
+        LoadSceneCanvas canvas = overlay.AddComponent<LoadSceneCanvas>();
+
+        SceneObject dialog = runtime.Scenes.CreateObject("ConfirmationModal", active: false);
+        runtime.Scenes.DontDestroyOnLoad(dialog);
+        ConfirmationModal modal = dialog.AddComponent<ConfirmationModal>();
+
+        return runtime.Scenes.CreateObject("GameManager").AddComponent<GameManager>(g =>
+        {
+            g.loadSceneCanvas = canvas;
+            g.confirmationModal = modal;
+        });
     }
 }

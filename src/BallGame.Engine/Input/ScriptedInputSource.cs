@@ -16,6 +16,8 @@ public sealed class ScriptedInputSource : IInputSource
     private readonly Dictionary<(GamepadStick, int), Vector2> sticks = new();
     private readonly List<int> typed = new();
     private readonly List<int> pendingTyped = new();
+    private readonly List<(long Frame, Vector2 Position)> moves = new();
+    private readonly List<(long Frame, string Text)> timedText = new();
     private Vector2 pendingScroll;
 
     /// <summary>The frame of the last poll; 0 before the first.</summary>
@@ -26,6 +28,9 @@ public sealed class ScriptedInputSource : IInputSource
     public Vector2 ScrollDelta { get; private set; }
 
     public IReadOnlyList<int> TypedCharacters => typed;
+
+    /// <summary>Set false to play a window that lost focus.</summary>
+    public bool HasFocus { get; set; } = true;
 
     public void Press(InputControl control, long frame) => schedule.Add((frame, Normalize(control), true));
 
@@ -58,9 +63,27 @@ public sealed class ScriptedInputSource : IInputSource
         }
     }
 
+    /// <summary>The pointer moves to <paramref name="position"/> (render-target pixels) at that frame.</summary>
+    public void MovePointer(Vector2 position, long frame) => moves.Add((frame, position));
+
+    /// <summary>Text typed at that frame.</summary>
+    public void Type(string text, long frame) => timedText.Add((frame, text));
+
     public void Poll(long frame)
     {
         Frame = frame;
+        foreach ((long _, Vector2 position) in moves.Where(m => m.Frame <= frame).OrderBy(m => m.Frame).ToList())
+        {
+            PointerPosition = position;
+        }
+
+        moves.RemoveAll(m => m.Frame <= frame);
+        foreach ((long _, string text) in timedText.Where(t => t.Frame <= frame).OrderBy(t => t.Frame).ToList())
+        {
+            Type(text);
+        }
+
+        timedText.RemoveAll(t => t.Frame <= frame);
         pressed.Clear();
         released.Clear();
         ScrollDelta = pendingScroll;

@@ -2,6 +2,7 @@ using System.Numerics;
 using BallGame.Engine.Audio;
 using BallGame.Engine.Rendering;
 using BallGame.Engine.Scenes;
+using BallGame.Interface;
 
 namespace BallGame.Presentation;
 
@@ -141,7 +142,10 @@ public partial class SoundManager
     /// <summary>0 the end of a quarter, 1 a second of the last three, 2 a violation.</summary>
     public virtual void GameSound(int type, float x, float y, float z) => Play(Family.Game, gameSounds, nameof(gameSounds), type, x, y);
 
-    public virtual void UI(UISound sound) => Play(Family.Interface, ui, nameof(ui), (int)sound, 0f, 0f);
+    /// <summary>An interface sound by its <see cref="UISound"/> number.</summary>
+    public virtual void UI(int sound) => Play(Family.Interface, ui, nameof(ui), sound, 0f, 0f);
+
+    public void UI(UISound sound) => UI((int)sound);
 
     /// <summary>0 as the score panels slide in, 1 as they slide out.</summary>
     public virtual void ScoreSwoosh(int sound) => Play(Family.Interface, scoreSwooshes, nameof(scoreSwooshes), sound, 0f, 0f);

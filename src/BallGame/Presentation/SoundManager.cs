@@ -81,10 +81,10 @@ public partial class SoundManager : SingletonComponent<SoundManager>
         return map;
     }
 
-    /// <summary>Cross-fades to the music of key id over 1 s (8 s with slowFade); an unknown id stops the music.</summary>
-    public virtual void Music(string? id, bool slowFade = false, bool loop = true)
+    /// <summary>Cross-fades to the music of key id over 1 s (8 s with slowFade); an unknown name stops the music.</summary>
+    public virtual void Music(string name, bool slowFade = false, bool loop = true)
     {
-        if (string.IsNullOrEmpty(id) || !musicD.TryGetValue(id, out AudioClip? clip))
+        if (string.IsNullOrEmpty(name) || !musicD.TryGetValue(name, out AudioClip? clip))
         {
             if (currentMusicSource.IsPlaying)
             {

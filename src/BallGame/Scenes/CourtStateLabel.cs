@@ -10,6 +10,7 @@ public sealed class CourtStateLabel : Component
     public CourtTeams? teams;
     public TextRenderer? label;
     public CourtTeamButton? homeButton;
+    public CourtTally? tally;
 
     protected override void LateUpdate()
     {
@@ -22,5 +23,9 @@ public sealed class CourtStateLabel : Component
         string button = homeButton?.IsHeld == true ? "held" : "up";
         label.Text = $"<color=#FFC814>Ball</color> {ball.state}   <color=#FFC814>Home</color> " +
             $"C {teams.HomeCenter.state}/{teams.HomeCenter.statePhase}  G {teams.HomeGuard.state}/{teams.HomeGuard.statePhase}   button {button}";
+        if (tally is not null)
+        {
+            label.Text += $"\nshots {tally.Shots}  layups {tally.Layups}  dunks {tally.Dunks}  baskets {tally.Baskets}  blocks {tally.Blocks}  steals {tally.Steals}  taps {tally.Taps}";
+        }
     }
 }

@@ -39,7 +39,7 @@ public sealed class CourtSoakTests
         GameSetup.Install(host.Runtime);
         CourtTeams? teams = null;
         CourtDirector? director = null;
-        host.Runtime.Scenes.Register("soak", scene => (teams, director) = CourtScene.BuildRandomPlay(scene));
+        host.Runtime.Scenes.Register("soak", scene => (teams, director, _) = CourtScene.BuildRandomPlay(scene));
         host.Runtime.Scenes.LoadScene("soak");
         PhysicsWorld world = host.Runtime.Physics();
         var lowPassThrough = new Dictionary<Baller, float>();
@@ -55,8 +55,9 @@ public sealed class CourtSoakTests
             Ball ball = teams.Court.Ball;
             CheckBody(ball.Transform.Position, ball.rb!.Velocity, $"{at}: ball");
             bool parked = ball.Transform.Position == Ball.TipOffPosition;
-            bool held = ball.state is BallState.GettingPickedUp or BallState.InPossession;
-            // Off the simulation only in a hand or parked for the toss; never simulated in a hand.
+            bool gliding = teams.All.Any(b => b.ball == ball && b.pickingUpBall);
+            bool held = ball.state == BallState.InPossession || gliding;
+            // Off the simulation only in a hand (or on its way there) or parked for the toss; never simulated in a hand.
             Assert.True(ball.rb.Simulated ? !held : held || parked, $"{at}: ball {ball.state}, simulated {ball.rb.Simulated}");
             if (ball.state == BallState.InPossession)
             {

@@ -74,6 +74,9 @@ public sealed class WindowHost : IDisposable
 
     public long Frames => Runtime.Time.FrameCount;
 
+    /// <summary>The window was closed or <see cref="RequestClose"/> called.</summary>
+    public bool ShouldClose => closeRequested || Rl.WindowShouldClose();
+
     /// <summary>Ends <see cref="Run"/> after the current frame (the game's quit).</summary>
     public void RequestClose() => closeRequested = true;
 

@@ -1,6 +1,6 @@
-namespace BallGame.Presentation;
+namespace BallGame.Interface;
 
-/// <summary>The interface sounds, by their index in the sound manager's interface set.</summary>
+/// <summary>The interface sounds, by the numbers the sound banks use.</summary>
 public enum UISound
 {
     Click = 0,
