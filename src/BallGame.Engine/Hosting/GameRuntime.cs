@@ -14,6 +14,9 @@ namespace BallGame.Engine.Hosting;
 public sealed class GameRuntime : IDisposable
 {
     private readonly Dictionary<FramePhase, List<IFrameSystem>> systems = new();
+
+    // What each phase runs, copied when its list changes: a system may add or remove systems as it runs.
+    private readonly Dictionary<FramePhase, IFrameSystem[]> running = new();
     private readonly Dictionary<Type, object> services = new();
 
     public GameRuntime(HostOptions options)
@@ -62,6 +65,7 @@ public sealed class GameRuntime : IDisposable
         }
 
         list.Add(system);
+        running.Remove(phase);
     }
 
     public void RemoveSystem(FramePhase phase, IFrameSystem system)
@@ -69,6 +73,7 @@ public sealed class GameRuntime : IDisposable
         if (systems.TryGetValue(phase, out List<IFrameSystem>? list))
         {
             list.Remove(system);
+            running.Remove(phase);
         }
     }
 
@@ -84,12 +89,17 @@ public sealed class GameRuntime : IDisposable
 
     internal void RunSystems(FramePhase phase)
     {
-        if (!systems.TryGetValue(phase, out List<IFrameSystem>? list))
+        if (!running.TryGetValue(phase, out IFrameSystem[]? snapshot))
         {
-            return;
+            if (!systems.TryGetValue(phase, out List<IFrameSystem>? list))
+            {
+                return;
+            }
+
+            running[phase] = snapshot = list.ToArray();
         }
 
-        foreach (IFrameSystem system in list.ToArray())
+        foreach (IFrameSystem system in snapshot)
         {
             try
             {

@@ -10,6 +10,7 @@ namespace BallGame.Engine.Input;
 public sealed class ScriptedInputSource : IInputSource
 {
     private readonly List<(long Frame, InputControl Control, bool Down)> schedule = new();
+    private readonly List<(long Frame, InputControl Control, bool Down)> due = new();
     private readonly HashSet<InputControl> down = new();
     private readonly HashSet<InputControl> pressed = new();
     private readonly HashSet<InputControl> released = new();
@@ -93,8 +94,27 @@ public sealed class ScriptedInputSource : IInputSource
         pendingTyped.Clear();
 
         // Stable order: events for earlier frames first, and within a frame as scheduled.
-        var due = schedule.Where(e => e.Frame <= frame).OrderBy(e => e.Frame).ToList();
-        schedule.RemoveAll(e => e.Frame <= frame);
+        due.Clear();
+        int kept = 0;
+        for (int i = 0; i < schedule.Count; i++)
+        {
+            (long Frame, InputControl Control, bool Down) e = schedule[i];
+            if (e.Frame > frame)
+            {
+                schedule[kept++] = e;
+                continue;
+            }
+
+            int at = due.Count;
+            while (at > 0 && due[at - 1].Frame > e.Frame)
+            {
+                at--;
+            }
+
+            due.Insert(at, e);
+        }
+
+        schedule.RemoveRange(kept, schedule.Count - kept);
         foreach ((long _, InputControl control, bool isDown) in due)
         {
             if (isDown)

@@ -12,6 +12,9 @@ public sealed class CourtStateLabel : Component
     public CourtTeamButton? homeButton;
     public CourtTally? tally;
 
+    // What the text was last written from: it is built again only when one of these changes.
+    private (BallState Ball, BallerState Center, BallerStatePhase CenterPhase, BallerState Guard, BallerStatePhase GuardPhase, bool Held)? shown;
+
     protected override void LateUpdate()
     {
         if (teams is null || label is null)
@@ -20,7 +23,15 @@ public sealed class CourtStateLabel : Component
         }
 
         Ball ball = teams.Court.Ball;
-        string button = homeButton?.IsHeld == true ? "held" : "up";
+        bool held = homeButton?.IsHeld == true;
+        var now = (ball.state, teams.HomeCenter.state, teams.HomeCenter.statePhase, teams.HomeGuard.state, teams.HomeGuard.statePhase, held);
+        if (shown == now)
+        {
+            return;
+        }
+
+        shown = now;
+        string button = held ? "held" : "up";
         label.Text = $"<color=#FFC814>Ball</color> {ball.state}   <color=#FFC814>Home</color> " +
             $"C {teams.HomeCenter.state}/{teams.HomeCenter.statePhase}  G {teams.HomeGuard.state}/{teams.HomeGuard.statePhase}   button {button}";
         if (tally is not null)
