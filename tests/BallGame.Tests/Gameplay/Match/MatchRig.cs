@@ -15,17 +15,7 @@ internal sealed class MatchRig : IDisposable
 {
     public MatchRig(int seed = 1, int difficulty = 1, bool homeIsPlayer = false, bool roadIsPlayer = false, int frameRate = 50, Action<BallGameData>? setup = null)
     {
-        Folder = Path.Combine(Path.GetTempPath(), "ballgame-match-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(Folder);
-        Host = new HeadlessHost(new HostOptions
-        {
-            Seed = seed,
-            FrameRate = frameRate,
-            RethrowCallbackErrors = true,
-            LogToStandardError = false,
-            LogToFile = false,
-            DataDirectory = Folder,
-        });
+        Host = new HeadlessHost(new HostOptions { Seed = seed, FrameRate = frameRate, RethrowCallbackErrors = true });
         Input = new ScriptedInputSource();
         InputSystem.Install(Host.Runtime, Input);
         GameSetup.Install(Host.Runtime);
@@ -40,8 +30,6 @@ internal sealed class MatchRig : IDisposable
         Host.Runtime.Scenes.LoadScene("match-test");
         Screen = Host.Runtime.Scenes.FindObjectOfType<MatchScreen>()!;
     }
-
-    public string Folder { get; }
 
     public HeadlessHost Host { get; }
 
@@ -62,15 +50,5 @@ internal sealed class MatchRig : IDisposable
     /// <summary>Steps until the match is live (the first toss), at most ten seconds.</summary>
     public void StepUntilPlaying() => Host.StepUntil(() => Manager.gameState == BallGameState.Playing, Host.Options.FrameRate * 10);
 
-    public void Dispose()
-    {
-        Host.Dispose();
-        try
-        {
-            Directory.Delete(Folder, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-    }
+    public void Dispose() => Host.Dispose();
 }
