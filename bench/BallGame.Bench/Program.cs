@@ -6,6 +6,7 @@ public static class Program
     {
         ("loop", "frames per second of the headless loop, 200 objects with a component and a routine", LoopBench.Run),
         ("court", "the court with four ballers and the ball in play: physics steps per second and the cost of a whole frame", CourtBench.Run),
+        ("saves", "a start with a database of 100,000 ballers sharing ids: load time and lines added to debug.log", SaveBench.Run),
         ("palette", "colour replacement: recolouring cost on the CPU, and shader against recoloured textures in a window", PaletteBench.Run),
     };
 

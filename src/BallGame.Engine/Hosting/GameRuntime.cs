@@ -159,5 +159,6 @@ public sealed class GameRuntime : IDisposable
 
         services.Clear();
         disposed?.Invoke();
+        Log.Dispose();
     }
 }
