@@ -9,7 +9,7 @@ public static class BoundedFile
 {
     private const int ChunkBytes = 81920;
 
-    /// <summary>What stands at <paramref name="path"/> (links followed) and, for a regular file, its size.</summary>
+    /// <summary>What stands at <paramref name="path"/> (links followed) and, for a regular file, its size (else 0).</summary>
     public static FileEntryKind Probe(string path, out long length)
     {
         if (LinuxFileStatus.TryGet(path, out FileEntryKind kind, out length))

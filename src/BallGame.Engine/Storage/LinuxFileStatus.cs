@@ -20,7 +20,10 @@ internal static partial class LinuxFileStatus
     private const int NoSuchEntry = 2;
     private const int NotAFolder = 20;
 
-    /// <summary>False when statx cannot be called here (an old C library); the caller then falls back.</summary>
+    /// <summary>
+    /// False when statx cannot be called here (another system, an old C library); the caller then falls back.
+    /// The length is that of a regular file, else 0.
+    /// </summary>
     public static bool TryGet(string path, out FileEntryKind kind, out long length)
     {
         kind = FileEntryKind.Missing;
@@ -54,13 +57,13 @@ internal static partial class LinuxFileStatus
         }
 
         int type = BitConverter.ToUInt16(record, ModeOffset) & TypeMask;
-        length = BitConverter.ToInt64(record, SizeOffset);
         kind = type switch
         {
             RegularType => FileEntryKind.Regular,
             DirectoryType => FileEntryKind.Directory,
             _ => FileEntryKind.Special,
         };
+        length = kind == FileEntryKind.Regular ? BitConverter.ToInt64(record, SizeOffset) : 0;
         return true;
     }
 

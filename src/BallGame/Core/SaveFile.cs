@@ -93,7 +93,7 @@ public static class SaveFile
         else if (OtherEncodingFromMark(span) is { } encoding)
         {
             // Written by hand in an editor that saves UTF-16 or UTF-32 with a mark: still the player's text.
-            return GameJson.Parse<T>(DecodeText(bytes, encoding));
+            return GameJson.Parse<T>(DecodeText(bytes[encoding.Preamble.Length..], encoding));
         }
 
         RequireValidUtf8(span);
