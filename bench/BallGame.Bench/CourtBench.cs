@@ -30,13 +30,40 @@ public static class CourtBench
 
         BenchStats.PrintRuns("court-physics-steps", stepsPerSecond, "steps/s");
         BenchStats.PrintRuns("court-frame", frameMicroseconds, "us");
+        PlayCounts();
+    }
+
+    /// <summary>
+    /// A seeded ten-minute random-press game at 60 frames a second: how often each play happens per
+    /// minute of game time, and the bytes allocated per frame once warmed up.
+    /// </summary>
+    private static void PlayCounts()
+    {
+        const int frameRate = 60;
+        const float minutes = 10f;
+        using var host = new HeadlessHost(new HostOptions { Seed = 5, FrameRate = frameRate });
+        GameSetup.Install(host.Runtime);
+        CourtTally? tally = null;
+        host.Runtime.Scenes.Register("bench", scene => tally = CourtScene.BuildRandomPlay(scene).Tally);
+        host.Runtime.Scenes.LoadScene("bench");
+        host.Step(WarmupFrames);
+        long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
+        int frames = (int)(minutes * 60f * frameRate) - WarmupFrames;
+        host.Step(frames);
+        double bytesPerFrame = (GC.GetAllocatedBytesForCurrentThread() - bytesBefore) / (double)frames;
+        BenchStats.Print("court-shots", tally!.Shots / minutes, "per-min");
+        BenchStats.Print("court-layups", tally.Layups / minutes, "per-min");
+        BenchStats.Print("court-dunks", tally.Dunks / minutes, "per-min");
+        BenchStats.Print("court-baskets", tally.Baskets / minutes, "per-min");
+        BenchStats.Print("court-blocks", tally.Blocks / minutes, "per-min");
+        BenchStats.Print("court-steals", tally.Steals / minutes, "per-min");
+        BenchStats.Print("court-alloc", bytesPerFrame, "bytes/frame");
     }
 
     /// <returns>Physics steps per second of wall time.</returns>
     private static double Measure(float frameTime, out double microsecondsPerFrame)
     {
-        string folder = Path.Combine(Path.GetTempPath(), "ballgame-bench-" + Guid.NewGuid().ToString("N"));
-        using var host = new HeadlessHost(new HostOptions { Seed = 5, LogToStandardError = false, LogToFile = false, DataDirectory = folder });
+        using var host = new HeadlessHost(new HostOptions { Seed = 5 });
         host.FrameTime = frameTime;
         GameSetup.Install(host.Runtime);
         host.Runtime.Scenes.Register("bench", scene => CourtScene.BuildRandomPlay(scene));

@@ -2,13 +2,19 @@ using BallGame.Content;
 using BallGame.Core;
 using BallGame.Engine.Hosting;
 using BallGame.Engine.Rendering;
+using BallGame.Engine.Scenes;
+using BallGame.Presentation;
 using BallGame.Scenes;
+using BallGame.Services;
 
 namespace BallGame;
 
 /// <summary>What every host of the game needs before the first scene: content, sorting layers, scenes.</summary>
 public static class GameSetup
 {
+    /// <summary>The game's name: the window title and the save folder's name.</summary>
+    public const string AppName = "BallGame";
+
     /// <summary>Back to front.</summary>
     public static readonly IReadOnlyList<string> SortingLayerNames = new[] { "Background", SortingLayers.DefaultLayer, "Ballers", "Foreground" };
 
@@ -21,6 +27,7 @@ public static class GameSetup
         }
 
         SceneCatalog.RegisterAll(runtime);
+        runtime.Scenes.sceneLoaded += scene => runtime.Log.Info($"Scene '{scene.Name}' activated.");
         CreateApplicationManagers(runtime);
     }
 
@@ -44,5 +51,48 @@ public static class GameSetup
         {
             runtime.Scenes.CreateObject("ContentDataManager").AddComponent<ContentDataManager>();
         }
+
+        if (SoundManager.Instance is null)
+        {
+            runtime.Scenes.DontDestroyOnLoad(runtime.Scenes.CreateObject("SoundManager").AddComponent<SoundManager>().Owner);
+        }
+
+        if (MonetizationManager.Instance is null)
+        {
+            runtime.Scenes.CreateObject("MonetizationManager").AddComponent<MonetizationManager>();
+        }
+
+        if (UIManager.Instance is null)
+        {
+            runtime.Scenes.CreateObject("UIManager").AddComponent<UIManager>();
+        }
+
+        CreateSceneFlow(runtime);
+    }
+
+    /// <summary>
+    /// <see cref="GameManager"/> with its loading overlay and yes/no dialog, each on an object of its own
+    /// that survives every load; both start hidden.
+    /// </summary>
+    public static GameManager CreateSceneFlow(GameRuntime runtime)
+    {
+        if (GameManager.Instance is { } existing)
+        {
+            return existing;
+        }
+
+        SceneObject overlay = runtime.Scenes.CreateObject("LoadSceneCanvas", active: false);
+        runtime.Scenes.DontDestroyOnLoad(overlay);
+        LoadSceneCanvas canvas = overlay.AddComponent<LoadSceneCanvas>();
+
+        SceneObject dialog = runtime.Scenes.CreateObject("ConfirmationModal", active: false);
+        runtime.Scenes.DontDestroyOnLoad(dialog);
+        ConfirmationModal modal = dialog.AddComponent<ConfirmationModal>();
+
+        return runtime.Scenes.CreateObject("GameManager").AddComponent<GameManager>(g =>
+        {
+            g.loadSceneCanvas = canvas;
+            g.confirmationModal = modal;
+        });
     }
 }

@@ -12,6 +12,7 @@ public sealed record LaunchOptions
           --frames N          quit after N frames
           --screenshot FILE   save the last frame as a PNG (needs the window)
           --data-dir DIR      keep saves and the log in DIR
+          --script FILE       drive input from a script of timed lines (see the README)
           --headless          run the same loop without a window, as fast as it goes
           --help              show this text
         """;
@@ -25,6 +26,8 @@ public sealed record LaunchOptions
     public string? Screenshot { get; init; }
 
     public string? DataDirectory { get; init; }
+
+    public string? Script { get; init; }
 
     public bool Headless { get; init; }
 
@@ -65,6 +68,7 @@ public sealed record LaunchOptions
                 case "--frames":
                 case "--screenshot":
                 case "--data-dir":
+                case "--script":
                     break;
                 default:
                     error = $"Unknown switch '{arg}'.";
@@ -114,6 +118,9 @@ public sealed record LaunchOptions
                     break;
                 case "--screenshot":
                     options = options with { Screenshot = value };
+                    break;
+                case "--script":
+                    options = options with { Script = value };
                     break;
                 default:
                     options = options with { DataDirectory = value };

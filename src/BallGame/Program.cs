@@ -33,17 +33,46 @@ public static class Program
             return BadArguments;
         }
 
+        InputScript? script = null;
+        if (options.Script is { } scriptPath)
+        {
+            try
+            {
+                script = InputScript.Load(scriptPath);
+            }
+            catch (InputScriptException ex)
+            {
+                Console.Error.WriteLine(ex.Message);
+                return BadArguments;
+            }
+        }
+
         // Without --seed every launch plays differently; the seed is logged so a run can be replayed.
         int seed = options.Seed ?? (int)(Environment.TickCount64 & int.MaxValue);
-        var host = new HostOptions { Seed = seed, DataDirectory = options.DataDirectory };
-        return options.Headless ? RunHeadless(host, scene, options.Frames) : RunWindow(host, scene, options);
+        // The player's own data folder and a log beside the saves, with or without a window.
+        var host = new HostOptions
+        {
+            Seed = seed,
+            AppName = GameSetup.AppName,
+            DataDirectory = options.DataDirectory,
+            UseUserDataFolder = true,
+            LogToStandardError = true,
+            LogToFile = true,
+        };
+        return options.Headless ? RunHeadless(host, scene, options.Frames, script) : RunWindow(host, scene, options, script);
     }
 
-    private static int RunHeadless(HostOptions options, string scene, long? frames)
+    private static int RunHeadless(HostOptions options, string scene, long? frames, InputScript? script)
     {
         using var host = new HeadlessHost(options);
-        InputSystem.Install(host.Runtime, new ScriptedInputSource());
-        RenderSystem.Install(host.Runtime, new NullRenderer());
+        var input = new ScriptedInputSource();
+        script?.Schedule(input);
+        InputSystem.Install(host.Runtime, input);
+        foreach (InputScriptStep shot in script?.Screenshots ?? [])
+        {
+            host.Runtime.Log.Info($"No window: the screenshot {shot.Text} at frame {shot.Frame} is skipped.");
+        }
+
         Open(host.Runtime, scene);
         for (long i = 0; frames is null || i < frames; i++)
         {
@@ -53,12 +82,12 @@ public static class Program
         return 0;
     }
 
-    private static int RunWindow(HostOptions options, string scene, LaunchOptions launch)
+    private static int RunWindow(HostOptions options, string scene, LaunchOptions launch, InputScript? script)
     {
         WindowHost host;
         try
         {
-            host = new WindowHost(options, new WindowOptions { Title = "BallGame" });
+            host = new WindowHost(options, new WindowOptions { Title = GameSetup.AppName });
         }
         catch (WindowUnavailableException ex)
         {
@@ -68,15 +97,45 @@ public static class Program
 
         using (host)
         {
-            Open(host.Runtime, scene);
-            host.Run(launch.Frames ?? 0);
-            if (launch.Screenshot is { } path && !host.SaveScreenshot(path))
+            var shots = new Dictionary<long, List<string>>();
+            if (script is not null)
             {
-                return Failed;
-            }
-        }
+                var scripted = new ScriptedInputSource();
+                script.Schedule(scripted, p => host.Display.Letterbox.WindowToRender(p));
+                host.Input.Source = new OverlayInputSource(host.Input.Source, scripted);
+                foreach (InputScriptStep shot in script.Screenshots)
+                {
+                    if (!shots.TryGetValue(shot.Frame, out List<string>? files))
+                    {
+                        shots[shot.Frame] = files = new List<string>();
+                    }
 
-        return 0;
+                    files.Add(shot.Text);
+                }
+            }
+
+            Open(host.Runtime, scene);
+            bool ok = true;
+            long max = launch.Frames ?? 0;
+            while (!host.ShouldClose && (max <= 0 || host.Frames < max))
+            {
+                host.RunFrame();
+                if (shots.TryGetValue(host.Frames, out List<string>? files))
+                {
+                    foreach (string file in files)
+                    {
+                        ok &= host.SaveScreenshot(file);
+                    }
+                }
+            }
+
+            if (launch.Screenshot is { } path)
+            {
+                ok &= host.SaveScreenshot(path);
+            }
+
+            return ok ? 0 : Failed;
+        }
     }
 
     private static void Open(GameRuntime runtime, string scene)

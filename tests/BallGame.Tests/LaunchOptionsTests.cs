@@ -50,6 +50,33 @@ public class LaunchOptionsTests
         Assert.Equal(2, Program.Main(Split(line)));
     }
 
+    [Theory]
+    [InlineData("9 tap Enter\n10 jump", "line 2: unknown action 'jump'")]
+    [InlineData(null, "Cannot read the script")]
+    public void A_bad_script_exits_with_2_naming_the_line(string? text, string mentions)
+    {
+        string script = Path.Combine(Path.GetTempPath(), "ballgame-script-" + Guid.NewGuid().ToString("N") + ".txt");
+        if (text is not null)
+        {
+            File.WriteAllText(script, text);
+        }
+
+        var error = new StringWriter();
+        TextWriter before = Console.Error;
+        Console.SetError(error);
+        try
+        {
+            Assert.Equal(2, Program.Main(new[] { "--headless", "--frames", "1", "--script", script }));
+        }
+        finally
+        {
+            Console.SetError(before);
+            File.Delete(script);
+        }
+
+        Assert.Contains(mentions, error.ToString(), StringComparison.Ordinal);
+    }
+
     [Fact]
     public void Headless_runs_the_requested_frames_and_exits_0()
     {
@@ -57,7 +84,7 @@ public class LaunchOptionsTests
         try
         {
             Assert.Equal(0, Program.Main(new[] { "--headless", "--frames", "30", "--seed", "3", "--data-dir", data }));
-            Assert.Contains("opening scene 'testbed'", File.ReadAllText(Path.Combine(data, "debug.log")));
+            Assert.Contains("opening scene 'Boot'", File.ReadAllText(Path.Combine(data, "debug.log")));
         }
         finally
         {

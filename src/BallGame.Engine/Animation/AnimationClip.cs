@@ -6,7 +6,9 @@ namespace BallGame.Engine.Animation;
 public sealed class AnimationClip
 {
     private readonly Dictionary<string, BoneTrack> tracks = new(StringComparer.Ordinal);
+    private readonly List<BoneTrack> trackList = new();
     private float length = -1f;
+    private float lastKeyTime = -1f;
 
     public AnimationClip(string name, bool loop = false)
     {
@@ -21,18 +23,22 @@ public sealed class AnimationClip
     /// <summary>Seconds; the last key's time unless set. A clip of length 0 is a still pose.</summary>
     public float Length
     {
-        get => length >= 0f ? length : tracks.Values.Select(t => t.LastKeyTime).DefaultIfEmpty(0f).Max();
+        get => length >= 0f ? length : LastKeyTime();
         set => length = float.IsFinite(value) && value >= 0f ? value : -1f;
     }
 
     public IReadOnlyCollection<BoneTrack> Tracks => tracks.Values;
+
+    /// <summary>The tracks in the order they were made, for walking without an enumerator.</summary>
+    internal List<BoneTrack> TrackList => trackList;
 
     /// <summary>The track of a bone, created on first use.</summary>
     public BoneTrack Bone(string path)
     {
         if (!tracks.TryGetValue(path, out BoneTrack? track))
         {
-            tracks[path] = track = new BoneTrack(path);
+            tracks[path] = track = new BoneTrack(this, path);
+            trackList.Add(track);
         }
 
         return track;
@@ -41,6 +47,25 @@ public sealed class AnimationClip
     public bool Names(string path) => tracks.ContainsKey(path);
 
     internal BoneTrack? TrackFor(string path) => tracks.GetValueOrDefault(path);
+
+    /// <summary>A track got a key: the clip's own length is worked out again when next asked.</summary>
+    internal void KeysChanged() => lastKeyTime = -1f;
+
+    private float LastKeyTime()
+    {
+        if (lastKeyTime < 0f)
+        {
+            float last = 0f;
+            foreach (BoneTrack t in trackList)
+            {
+                last = Math.Max(last, t.LastKeyTime);
+            }
+
+            lastKeyTime = last;
+        }
+
+        return lastKeyTime;
+    }
 
     /// <summary>The clip time a state time maps to: wrapped when looping, else held at the end.</summary>
     public float ClipTime(float stateTime)

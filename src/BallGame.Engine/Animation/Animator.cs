@@ -19,6 +19,8 @@ public sealed class Animator : Component
     private readonly HashSet<(int layer, int hash)> reportedUnknown = new();
     private readonly Dictionary<BoneBinding, BoneSample> pose = new();
     private readonly List<BoneBinding> posed = new();
+    private readonly List<BoneBinding> layerBones = new();
+    private readonly HashSet<BoneBinding> layerSeen = new();
 
     public int LayerCount => layers.Count;
 
@@ -27,8 +29,12 @@ public sealed class Animator : Component
     {
         unchecked
         {
+            string text = name ?? string.Empty;
+            int size = Encoding.UTF8.GetMaxByteCount(text.Length);
+            Span<byte> bytes = size <= 512 ? stackalloc byte[size] : new byte[size];
+            bytes = bytes[..Encoding.UTF8.GetBytes(text, bytes)];
             uint hash = 2166136261;
-            foreach (byte b in Encoding.UTF8.GetBytes(name ?? string.Empty))
+            foreach (byte b in bytes)
             {
                 hash ^= b;
                 hash *= 16777619;
@@ -89,10 +95,12 @@ public sealed class Animator : Component
         }
         else if (l.InTransition)
         {
-            Dictionary<BoneBinding, BoneSample> snapshot = new();
-            IEnumerable<BoneBinding> fading = BonesOf(l.Source).Concat(BonesOf(l.Current))
-                .Concat(l.SourceSnapshot?.Keys ?? Enumerable.Empty<BoneBinding>());
-            foreach (BoneBinding b in fading.Distinct().ToArray())
+            // The spare dictionary of the layer takes the pose; the old snapshot becomes the spare.
+            Dictionary<BoneBinding, BoneSample> snapshot = l.SpareSnapshot ?? new();
+            l.SpareSnapshot = null;
+            snapshot.Clear();
+            CollectBones(l, withSource: true);
+            foreach (BoneBinding b in layerBones)
             {
                 if (b.Transform is not null)
                 {
@@ -183,13 +191,8 @@ public sealed class Animator : Component
             }
 
             float weight = l.FadeWeight;
-            IEnumerable<BoneBinding> bones = BonesOf(l.Current);
-            if (l.InTransition)
-            {
-                bones = bones.Concat(BonesOf(l.Source)).Concat(l.SourceSnapshot?.Keys ?? Enumerable.Empty<BoneBinding>());
-            }
-
-            foreach (BoneBinding b in bones.Distinct().ToArray())
+            CollectBones(l, withSource: l.InTransition);
+            foreach (BoneBinding b in layerBones)
             {
                 if (b.Transform is null)
                 {
@@ -241,16 +244,45 @@ public sealed class Animator : Component
         return track is null ? below : track.Sample(state!.Clip.ClipTime(time), below);
     }
 
-    private IEnumerable<BoneBinding> BonesOf(AnimatorState? state)
+    /// <summary>The bones a layer poses, each once, in first-named order: its state's, then while fading the source's.</summary>
+    private void CollectBones(AnimatorLayer l, bool withSource)
+    {
+        layerBones.Clear();
+        layerSeen.Clear();
+        AddBones(l.Current);
+        if (!withSource)
+        {
+            return;
+        }
+
+        AddBones(l.Source);
+        if (l.SourceSnapshot is { } snapshot)
+        {
+            foreach (BoneBinding b in snapshot.Keys)
+            {
+                AddBone(b);
+            }
+        }
+    }
+
+    private void AddBones(AnimatorState? state)
     {
         if (state is null)
         {
-            yield break;
+            return;
         }
 
-        foreach (BoneTrack track in state.Clip.Tracks)
+        foreach (BoneTrack track in state.Clip.TrackList)
         {
-            yield return Bind(track.Path);
+            AddBone(Bind(track.Path));
+        }
+    }
+
+    private void AddBone(BoneBinding b)
+    {
+        if (layerSeen.Add(b))
+        {
+            layerBones.Add(b);
         }
     }
 

@@ -20,6 +20,9 @@ internal sealed class AnimatorLayer
     /// <summary>The pose an interrupted fade had reached, per bone; fades from it.</summary>
     public Dictionary<BoneBinding, BoneSample>? SourceSnapshot { get; set; }
 
+    /// <summary>A cleared dictionary kept for the next interrupted fade, so fades allocate nothing.</summary>
+    public Dictionary<BoneBinding, BoneSample>? SpareSnapshot { get; set; }
+
     public bool FadeFromBelow { get; set; }
 
     public float FadeDuration { get; set; }
@@ -30,13 +33,29 @@ internal sealed class AnimatorLayer
 
     public float FadeWeight => InTransition ? FadeElapsed / FadeDuration : 1f;
 
-    public AnimatorState? Find(int hash) => States.Find(s => s.Hash == hash);
+    public AnimatorState? Find(int hash)
+    {
+        foreach (AnimatorState s in States)
+        {
+            if (s.Hash == hash)
+            {
+                return s;
+            }
+        }
+
+        return null;
+    }
 
     public void EndTransition()
     {
         Source = null;
         SourceTime = 0f;
-        SourceSnapshot = null;
+        if (SourceSnapshot is not null)
+        {
+            SpareSnapshot = SourceSnapshot;
+            SourceSnapshot = null;
+        }
+
         FadeFromBelow = false;
         FadeDuration = 0f;
         FadeElapsed = 0f;

@@ -40,7 +40,14 @@ internal sealed class AnimatorSystem : IFrameSystem
         {
             if (animator.IsActiveAndEnabled)
             {
-                runtime.Invoke(animator, "Animate", c => ((Animator)c).Advance(dt));
+                try
+                {
+                    animator.Advance(dt);
+                }
+                catch (Exception ex)
+                {
+                    runtime.ReportCallbackError(ex, animator, "Animate");
+                }
             }
         }
     }

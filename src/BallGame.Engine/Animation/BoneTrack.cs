@@ -12,7 +12,13 @@ public sealed class BoneTrack
     private readonly List<(float time, float value)> rotationKeys = new();
     private readonly List<(float time, Vector2 value)> scaleKeys = new();
 
-    internal BoneTrack(string path) => Path = path;
+    private readonly AnimationClip clip;
+
+    internal BoneTrack(AnimationClip clip, string path)
+    {
+        this.clip = clip;
+        Path = path;
+    }
 
     public string Path { get; }
 
@@ -46,29 +52,30 @@ public sealed class BoneTrack
 
     private static Vector2 SampleVector(List<(float time, Vector2 value)> keys, float time)
     {
-        int i = Segment(keys.Count, k => keys[k].time, time, out float t);
+        int i = Segment(keys, time, out float t);
         return i < 0 ? keys[0].value : i >= keys.Count - 1 ? keys[^1].value : Vector2.Lerp(keys[i].value, keys[i + 1].value, t);
     }
 
     private static float SampleFloat(List<(float time, float value)> keys, float time)
     {
-        int i = Segment(keys.Count, k => keys[k].time, time, out float t);
+        int i = Segment(keys, time, out float t);
         return i < 0 ? keys[0].value : i >= keys.Count - 1 ? keys[^1].value : keys[i].value + ((keys[i + 1].value - keys[i].value) * t);
     }
 
     /// <summary>The key index the time falls after (-1 before the first), with the fraction to the next key.</summary>
-    private static int Segment(int count, Func<int, float> timeOf, float time, out float fraction)
+    private static int Segment<T>(List<(float time, T value)> keys, float time, out float fraction)
     {
         fraction = 0f;
-        if (time <= timeOf(0))
+        int count = keys.Count;
+        if (time <= keys[0].time)
         {
             return -1;
         }
 
         for (int i = 0; i < count - 1; i++)
         {
-            float a = timeOf(i);
-            float b = timeOf(i + 1);
+            float a = keys[i].time;
+            float b = keys[i + 1].time;
             if (time < b)
             {
                 fraction = b > a ? (time - a) / (b - a) : 1f;
@@ -94,5 +101,6 @@ public sealed class BoneTrack
 
         keys.Insert(at, (time, value));
         LastKeyTime = Math.Max(LastKeyTime, time);
+        clip.KeysChanged();
     }
 }

@@ -14,13 +14,17 @@ namespace BallGame.Engine.Hosting;
 public sealed class GameRuntime : IDisposable
 {
     private readonly Dictionary<FramePhase, List<IFrameSystem>> systems = new();
+
+    // What each phase runs, copied when its list changes: a system may add or remove systems as it runs.
+    private readonly Dictionary<FramePhase, IFrameSystem[]> running = new();
     private readonly Dictionary<Type, object> services = new();
+    private readonly bool ownsDataFolder;
 
     public GameRuntime(HostOptions options)
     {
         Options = options;
         Log = new DebugLog(options.LogToStandardError);
-        DataPath = DataFolder.ResolveOrTemp(options.DataDirectory, Log);
+        DataPath = ResolveDataFolder(options, Log, out ownsDataFolder);
         if (options.LogToFile)
         {
             Log.SetFile(Path.Combine(DataPath, "debug.log"));
@@ -62,6 +66,7 @@ public sealed class GameRuntime : IDisposable
         }
 
         list.Add(system);
+        running.Remove(phase);
     }
 
     public void RemoveSystem(FramePhase phase, IFrameSystem system)
@@ -69,6 +74,7 @@ public sealed class GameRuntime : IDisposable
         if (systems.TryGetValue(phase, out List<IFrameSystem>? list))
         {
             list.Remove(system);
+            running.Remove(phase);
         }
     }
 
@@ -84,12 +90,17 @@ public sealed class GameRuntime : IDisposable
 
     internal void RunSystems(FramePhase phase)
     {
-        if (!systems.TryGetValue(phase, out List<IFrameSystem>? list))
+        if (!running.TryGetValue(phase, out IFrameSystem[]? snapshot))
         {
-            return;
+            if (!systems.TryGetValue(phase, out List<IFrameSystem>? list))
+            {
+                return;
+            }
+
+            running[phase] = snapshot = list.ToArray();
         }
 
-        foreach (IFrameSystem system in list.ToArray())
+        foreach (IFrameSystem system in snapshot)
         {
             try
             {
@@ -159,6 +170,38 @@ public sealed class GameRuntime : IDisposable
 
         services.Clear();
         disposed?.Invoke();
+        if (ownsDataFolder)
+        {
+            Log.SetFile(null);
+            DeleteFolder(DataPath);
+        }
+
         Log.Dispose();
+    }
+
+    /// <summary>Whether the data folder is a temporary one that goes with this runtime.</summary>
+    public bool OwnsDataFolder => ownsDataFolder;
+
+    private static string ResolveDataFolder(HostOptions options, DebugLog log, out bool temporary)
+    {
+        if (options.DataDirectory is null && !options.UseUserDataFolder)
+        {
+            temporary = true;
+            return DataFolder.CreateTemporary(options.AppName);
+        }
+
+        return DataFolder.ResolveOrTemp(options.DataDirectory, options.AppName, log, out temporary);
+    }
+
+    private static void DeleteFolder(string path)
+    {
+        try
+        {
+            Directory.Delete(path, recursive: true);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // A file still open elsewhere leaves the folder for the system's temporary clean-up.
+        }
     }
 }

@@ -30,4 +30,7 @@ public interface IInputSource
 
     /// <summary>Characters typed since the last poll, as Unicode code points, in order.</summary>
     IReadOnlyList<int> TypedCharacters { get; }
+
+    /// <summary>False while the window has lost the keyboard and mouse: held on-screen buttons let go.</summary>
+    bool HasFocus => true;
 }

@@ -338,16 +338,34 @@ public sealed class InputAction
         }
 
         var context = new InputActionContext(this, phase, value, pressed);
-        foreach (Action<InputActionContext> handler in handlers.GetInvocationList().Cast<Action<InputActionContext>>())
+        if (handlers.HasSingleTarget)
         {
-            if (runtime is null)
-            {
-                handler(context);
-            }
-            else
-            {
-                runtime.Guard(() => handler(context), $"input action '{Name}' {phase.ToString().ToLowerInvariant()}");
-            }
+            Call(handlers, context);
+            return;
+        }
+
+        // Each handler on its own, so one that throws does not keep the others from hearing.
+        foreach (Delegate handler in handlers.GetInvocationList())
+        {
+            Call((Action<InputActionContext>)handler, context);
+        }
+    }
+
+    private void Call(Action<InputActionContext> handler, InputActionContext context)
+    {
+        if (runtime is null)
+        {
+            handler(context);
+            return;
+        }
+
+        try
+        {
+            handler(context);
+        }
+        catch (Exception ex)
+        {
+            runtime.ReportCallbackError(ex, null, $"input action '{Name}' {context.Phase.ToString().ToLowerInvariant()}");
         }
     }
 

@@ -9,6 +9,7 @@ namespace BallGame.Engine.Input;
 public sealed class InputSystem : IFrameSystem
 {
     private readonly List<InputActionMap> maps = new();
+    private readonly List<InputAction> running = new();
 
     private InputSystem(IInputSource source) => Source = source;
 
@@ -55,12 +56,20 @@ public sealed class InputSystem : IFrameSystem
     public void Run(GameRuntime runtime)
     {
         Source.Poll(runtime.Time.FrameCount);
-        foreach (InputActionMap map in maps.ToArray())
+        // A callback may add or remove maps and actions: this frame updates the ones there were at its start.
+        running.Clear();
+        foreach (InputActionMap map in maps)
         {
-            foreach (InputAction action in map.Actions.ToArray())
+            IReadOnlyList<InputAction> actions = map.Actions;
+            for (int i = 0; i < actions.Count; i++)
             {
-                action.Update(Source, runtime);
+                running.Add(actions[i]);
             }
+        }
+
+        foreach (InputAction action in running)
+        {
+            action.Update(Source, runtime);
         }
     }
 }

@@ -10,12 +10,15 @@ namespace BallGame.Engine.Input;
 public sealed class ScriptedInputSource : IInputSource
 {
     private readonly List<(long Frame, InputControl Control, bool Down)> schedule = new();
+    private readonly List<(long Frame, InputControl Control, bool Down)> due = new();
     private readonly HashSet<InputControl> down = new();
     private readonly HashSet<InputControl> pressed = new();
     private readonly HashSet<InputControl> released = new();
     private readonly Dictionary<(GamepadStick, int), Vector2> sticks = new();
     private readonly List<int> typed = new();
     private readonly List<int> pendingTyped = new();
+    private readonly List<(long Frame, Vector2 Position)> moves = new();
+    private readonly List<(long Frame, string Text)> timedText = new();
     private Vector2 pendingScroll;
 
     /// <summary>The frame of the last poll; 0 before the first.</summary>
@@ -26,6 +29,9 @@ public sealed class ScriptedInputSource : IInputSource
     public Vector2 ScrollDelta { get; private set; }
 
     public IReadOnlyList<int> TypedCharacters => typed;
+
+    /// <summary>Set false to play a window that lost focus.</summary>
+    public bool HasFocus { get; set; } = true;
 
     public void Press(InputControl control, long frame) => schedule.Add((frame, Normalize(control), true));
 
@@ -58,9 +64,27 @@ public sealed class ScriptedInputSource : IInputSource
         }
     }
 
+    /// <summary>The pointer moves to <paramref name="position"/> (render-target pixels) at that frame.</summary>
+    public void MovePointer(Vector2 position, long frame) => moves.Add((frame, position));
+
+    /// <summary>Text typed at that frame.</summary>
+    public void Type(string text, long frame) => timedText.Add((frame, text));
+
     public void Poll(long frame)
     {
         Frame = frame;
+        foreach ((long _, Vector2 position) in moves.Where(m => m.Frame <= frame).OrderBy(m => m.Frame).ToList())
+        {
+            PointerPosition = position;
+        }
+
+        moves.RemoveAll(m => m.Frame <= frame);
+        foreach ((long _, string text) in timedText.Where(t => t.Frame <= frame).OrderBy(t => t.Frame).ToList())
+        {
+            Type(text);
+        }
+
+        timedText.RemoveAll(t => t.Frame <= frame);
         pressed.Clear();
         released.Clear();
         ScrollDelta = pendingScroll;
@@ -70,8 +94,27 @@ public sealed class ScriptedInputSource : IInputSource
         pendingTyped.Clear();
 
         // Stable order: events for earlier frames first, and within a frame as scheduled.
-        var due = schedule.Where(e => e.Frame <= frame).OrderBy(e => e.Frame).ToList();
-        schedule.RemoveAll(e => e.Frame <= frame);
+        due.Clear();
+        int kept = 0;
+        for (int i = 0; i < schedule.Count; i++)
+        {
+            (long Frame, InputControl Control, bool Down) e = schedule[i];
+            if (e.Frame > frame)
+            {
+                schedule[kept++] = e;
+                continue;
+            }
+
+            int at = due.Count;
+            while (at > 0 && due[at - 1].Frame > e.Frame)
+            {
+                at--;
+            }
+
+            due.Insert(at, e);
+        }
+
+        schedule.RemoveRange(kept, schedule.Count - kept);
         foreach ((long _, InputControl control, bool isDown) in due)
         {
             if (isDown)

@@ -89,12 +89,15 @@ public abstract class Collider2D : Component
     /// <summary>The object's physics layer.</summary>
     public int Layer => PhysicsWorld.Get(Runtime).GetLayer(Owner);
 
+    private readonly List<ShapePrimitive> boundsShapes = new();
+
     /// <summary>The world box around the shape as it stands now (no collision skin).</summary>
     public Bounds2D Bounds
     {
         get
         {
-            var shapes = new List<ShapePrimitive>();
+            List<ShapePrimitive> shapes = boundsShapes;
+            shapes.Clear();
             AddShapes(Transform.WorldMatrix, shapes);
             if (shapes.Count == 0)
             {

@@ -17,13 +17,45 @@ internal sealed class ContactEvents
     private readonly GameRuntime runtime;
     private readonly Dictionary<long, ContactPair> pairs = new();
     private readonly List<ContactRecord> pending = new();
+    private readonly Stack<ContactPair> freePairs = new();
+    private readonly List<Component> receivers = new();
+    private readonly Collision2D collision = new();
     private bool dispatching;
 
     public ContactEvents(GameRuntime runtime) => this.runtime = runtime;
 
     public int PendingCount => pending.Count;
 
+    /// <summary>Bytes our begin and end callbacks allocated since this was last reset, inside the library's step.</summary>
+    public long CallbackBytes { get; set; }
+
     public bool OnBegin(Contact contact)
+    {
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        try
+        {
+            return Begin(contact);
+        }
+        finally
+        {
+            CallbackBytes += GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+    }
+
+    public void OnEnd(Contact contact)
+    {
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        try
+        {
+            End(contact);
+        }
+        finally
+        {
+            CallbackBytes += GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+    }
+
+    private bool Begin(Contact contact)
     {
         if (contact.FixtureA.Tag is not Collider2D a || contact.FixtureB.Tag is not Collider2D b)
         {
@@ -33,7 +65,7 @@ internal sealed class ContactEvents
         long key = Key(a, b);
         if (!pairs.TryGetValue(key, out ContactPair? pair))
         {
-            pairs[key] = pair = new ContactPair();
+            pairs[key] = pair = freePairs.Count > 0 ? freePairs.Pop() : new ContactPair();
         }
 
         if (pair.TouchingShapes++ == 0)
@@ -41,26 +73,25 @@ internal sealed class ContactEvents
             pair.IsTrigger = contact.FixtureA.IsSensor || contact.FixtureB.IsSensor;
             Vector2 relative = (contact.FixtureB.Body.LinearVelocity - contact.FixtureA.Body.LinearVelocity).ToNumerics();
             Vector2 normal = Vector2.Zero;
-            Vector2[] points = Array.Empty<Vector2>();
+            int count = 0;
+            Vector2 p0 = Vector2.Zero, p1 = Vector2.Zero;
             if (!pair.IsTrigger && contact.Manifold.PointCount > 0)
             {
                 contact.GetWorldManifold(out nkast.Aether.Physics2D.Common.Vector2 n, out FixedArray2<nkast.Aether.Physics2D.Common.Vector2> p);
                 normal = n.ToNumerics();
-                points = new Vector2[contact.Manifold.PointCount];
-                for (int i = 0; i < points.Length; i++)
-                {
-                    points[i] = p[i].ToNumerics();
-                }
+                count = Math.Min(2, contact.Manifold.PointCount);
+                p0 = p[0].ToNumerics();
+                p1 = count > 1 ? p[1].ToNumerics() : Vector2.Zero;
             }
 
-            pending.Add(new ContactRecord(true, pair.IsTrigger, a, b, relative, normal, points));
+            pending.Add(new ContactRecord(true, pair.IsTrigger, a, b, relative, normal, count, p0, p1));
         }
 
         // Keep every contact: filtering is the layer matrix's job.
         return true;
     }
 
-    public void OnEnd(Contact contact)
+    private void End(Contact contact)
     {
         if (contact.FixtureA.Tag is not Collider2D a || contact.FixtureB.Tag is not Collider2D b)
         {
@@ -76,8 +107,9 @@ internal sealed class ContactEvents
         if (--pair.TouchingShapes == 0)
         {
             pairs.Remove(key);
+            freePairs.Push(pair);
             Vector2 relative = (contact.FixtureB.Body.LinearVelocity - contact.FixtureA.Body.LinearVelocity).ToNumerics();
-            pending.Add(new ContactRecord(false, pair.IsTrigger, a, b, relative, Vector2.Zero, Array.Empty<Vector2>()));
+            pending.Add(new ContactRecord(false, pair.IsTrigger, a, b, relative, Vector2.Zero));
         }
     }
 
@@ -112,6 +144,12 @@ internal sealed class ContactEvents
 
     public void Clear()
     {
+        foreach (ContactPair pair in pairs.Values)
+        {
+            pair.TouchingShapes = 0;
+            freePairs.Push(pair);
+        }
+
         pairs.Clear();
         pending.Clear();
     }
@@ -127,8 +165,8 @@ internal sealed class ContactEvents
     /// <param name="normalTowardSelf">The contact normal, pointing from the other collider to the receiver.</param>
     private void Deliver(ContactRecord r, Collider2D self, Collider2D other, Vector2 relative, Vector2 normalTowardSelf)
     {
-        Collision2D? collision = null;
-        foreach (Component receiver in Receivers(self))
+        CollectReceivers(self);
+        foreach (Component receiver in receivers)
         {
             if (receiver.IsDestroyed)
             {
@@ -139,7 +177,7 @@ internal sealed class ContactEvents
             {
                 if (receiver is ITriggerHandler trigger)
                 {
-                    Call(receiver, r.IsEnter ? "OnTriggerEnter2D" : "OnTriggerExit2D", () =>
+                    try
                     {
                         if (r.IsEnter)
                         {
@@ -149,7 +187,11 @@ internal sealed class ContactEvents
                         {
                             trigger.OnTriggerExit2D(other);
                         }
-                    });
+                    }
+                    catch (Exception ex)
+                    {
+                        runtime.ReportCallbackError(ex, receiver, r.IsEnter ? "OnTriggerEnter2D" : "OnTriggerExit2D");
+                    }
                 }
 
                 continue;
@@ -160,60 +202,41 @@ internal sealed class ContactEvents
                 continue;
             }
 
-            collision ??= new Collision2D(other, self, relative, Contacts(r, normalTowardSelf));
-            Collision2D c = collision;
-            Call(receiver, r.IsEnter ? "OnCollisionEnter2D" : "OnCollisionExit2D", () =>
+            // One instance for every delivery; filled again for each receiver in case a handler wrote on it.
+            collision.Set(other, self, relative, r.PointCount, new ContactPoint2D(r.Point0, normalTowardSelf), new ContactPoint2D(r.Point1, normalTowardSelf));
+            try
             {
                 if (r.IsEnter)
                 {
-                    handler.OnCollisionEnter2D(c);
+                    handler.OnCollisionEnter2D(collision);
                 }
                 else
                 {
-                    handler.OnCollisionExit2D(c);
+                    handler.OnCollisionExit2D(collision);
                 }
-            });
-        }
-    }
-
-    private static ContactPoint2D[] Contacts(ContactRecord r, Vector2 normal)
-    {
-        var result = new ContactPoint2D[r.Points.Length];
-        for (int i = 0; i < result.Length; i++)
-        {
-            result[i] = new ContactPoint2D(r.Points[i], normal);
+            }
+            catch (Exception ex)
+            {
+                runtime.ReportCallbackError(ex, receiver, r.IsEnter ? "OnCollisionEnter2D" : "OnCollisionExit2D");
+            }
         }
 
-        return result;
+        receivers.Clear();
     }
 
     /// <summary>The components of the collider's object, then those of its body's object when that differs.</summary>
-    private static List<Component> Receivers(Collider2D self)
+    private void CollectReceivers(Collider2D self)
     {
-        var list = new List<Component>();
+        receivers.Clear();
         if (!self.Owner.IsDestroyed)
         {
-            list.AddRange(self.Owner.Components);
+            receivers.AddRange(self.Owner.Components);
         }
 
         Rigidbody2D? body = self.AttachedRigidbody ?? self.LastRigidbody;
         if (body is not null && body.Owner != self.Owner && !body.Owner.IsDestroyed)
         {
-            list.AddRange(body.Owner.Components);
-        }
-
-        return list;
-    }
-
-    private void Call(Component receiver, string callback, Action call)
-    {
-        try
-        {
-            call();
-        }
-        catch (Exception ex)
-        {
-            runtime.ReportCallbackError(ex, receiver, callback);
+            receivers.AddRange(body.Owner.Components);
         }
     }
 }

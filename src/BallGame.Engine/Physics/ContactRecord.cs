@@ -4,7 +4,8 @@ namespace BallGame.Engine.Physics;
 
 /// <summary>
 /// A contact change noted while the world was stepping (or while it was changed from code), kept until
-/// the world is unlocked. Velocity, normal and points are in Aether's A-to-B order.
+/// the world is unlocked. Velocity, normal and points are in Aether's A-to-B order;
+/// a contact has at most two points.
 /// </summary>
 internal readonly record struct ContactRecord(
     bool IsEnter,
@@ -13,4 +14,6 @@ internal readonly record struct ContactRecord(
     Collider2D B,
     Vector2 RelativeVelocityOfB,
     Vector2 NormalAToB,
-    Vector2[] Points);
+    int PointCount = 0,
+    Vector2 Point0 = default,
+    Vector2 Point1 = default);

@@ -39,11 +39,13 @@ internal readonly record struct MassProperties(float Area, Vector2 Centroid, flo
     }
 
     /// <summary>Combines parts into one: total area, area-weighted centroid, moments moved to it.</summary>
-    public static MassProperties Combine(IEnumerable<MassProperties> parts)
+    public static MassProperties Combine(IEnumerable<MassProperties> parts) => Combine(parts.ToArray());
+
+    /// <inheritdoc cref="Combine(IEnumerable{MassProperties})"/>
+    public static MassProperties Combine(ReadOnlySpan<MassProperties> list)
     {
         float area = 0f;
         Vector2 weighted = Vector2.Zero;
-        List<MassProperties> list = parts.ToList();
         foreach (MassProperties p in list)
         {
             area += p.Area;

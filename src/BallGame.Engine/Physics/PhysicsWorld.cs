@@ -30,6 +30,7 @@ public sealed class PhysicsWorld : IFrameSystem, IDisposable
     private readonly string[] layerNames = new string[LayerCount];
     private readonly int[] collisionRows = new int[LayerCount];
     private readonly ConditionalWeakTable<SceneObject, StrongBox<int>> objectLayers = new();
+    private readonly ShapeOverlap overlap = new();
     private readonly CircleShape queryCircle = new(1f, 0f);
     private readonly EdgeShape queryEdge = new(nkast.Aether.Physics2D.Common.Vector2.Zero, new nkast.Aether.Physics2D.Common.Vector2(1f, 0f));
     private readonly QueryReportFixtureDelegate queryCallback;
@@ -65,6 +66,13 @@ public sealed class PhysicsWorld : IFrameSystem, IDisposable
 
     /// <summary>World steps taken so far.</summary>
     public long StepCount { get; private set; }
+
+    /// <summary>
+    /// Bytes the physics library allocated inside its world steps since the world was made, our contact
+    /// callbacks not counted: its time-of-impact pass copies the shapes of every touching pair that
+    /// involves a static body or a bullet. Allocation measurements set this apart from our own.
+    /// </summary>
+    public long LibraryAllocatedBytes { get; private set; }
 
     /// <summary>True while Aether steps; bodies, fixtures and joints must not change then.</summary>
     public bool IsLocked => world.IsLocked;
@@ -283,7 +291,10 @@ public sealed class PhysicsWorld : IFrameSystem, IDisposable
             body.ApplyGravity(g);
         }
 
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        contacts.CallbackBytes = 0;
         world.Step(dt);
+        LibraryAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - before - contacts.CallbackBytes;
         StepCount++;
 
         foreach (Rigidbody2D body in bodies)
@@ -409,7 +420,7 @@ public sealed class PhysicsWorld : IFrameSystem, IDisposable
 
         AetherTransform identity = AetherTransform.Identity;
         AetherTransform bodyTransform = fixture.Body.GetTransform();
-        if (!Collision.TestOverlap(queryShape!, 0, fixture.Shape, 0, ref identity, ref bodyTransform))
+        if (!overlap.Test(queryShape!, ref identity, fixture.Shape, ref bodyTransform))
         {
             return true;
         }

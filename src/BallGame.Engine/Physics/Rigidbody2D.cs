@@ -19,6 +19,7 @@ namespace BallGame.Engine.Physics;
 /// </remarks>
 public sealed class Rigidbody2D : Component
 {
+    private readonly List<MassProperties> massParts = new();
     private readonly List<Collider2D> colliders = new();
     private PhysicsWorld? physics;
     private Body? body;
@@ -523,7 +524,19 @@ public sealed class Rigidbody2D : Component
         }
     }
 
-    private MassProperties ShapeMass() => MassProperties.Combine(colliders.Where(c => c.HasFixtures).Select(c => c.Mass));
+    private MassProperties ShapeMass()
+    {
+        massParts.Clear();
+        foreach (Collider2D c in colliders)
+        {
+            if (c.HasFixtures)
+            {
+                massParts.Add(c.Mass);
+            }
+        }
+
+        return MassProperties.Combine(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(massParts));
+    }
 
     private bool CanBePushed() => IsInWorld && bodyType == RigidbodyType2D.Dynamic;
 

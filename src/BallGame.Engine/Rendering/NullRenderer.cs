@@ -10,6 +10,13 @@ public sealed class NullRenderer : IRenderer
 
     public long FramesDrawn { get; private set; }
 
+    /// <summary>Draw calls received so far, by kind: what a window would have drawn.</summary>
+    public long SpritesDrawn { get; private set; }
+
+    public long TextsDrawn { get; private set; }
+
+    public long ShapesDrawn { get; private set; }
+
     public void BeginFrame(ColorF background)
     {
     }
@@ -24,28 +31,29 @@ public sealed class NullRenderer : IRenderer
     {
     }
 
-    public void DrawSprite(in SpriteQuad quad)
+    public void DrawSprite(in SpriteQuad quad) => SpritesDrawn++;
+
+    public void DrawText(string text, Vector2 topLeft, float size, ColorF color) => TextsDrawn++;
+
+    public Vector2 MeasureText(string text, float size) => new(TextElements(text) * size * CharacterWidth, size);
+
+    private static int TextElements(ReadOnlySpan<char> text)
     {
+        int count = 0;
+        while (!text.IsEmpty)
+        {
+            text = text[StringInfo.GetNextTextElementLength(text)..];
+            count++;
+        }
+
+        return count;
     }
 
-    public void DrawText(string text, Vector2 topLeft, float size, ColorF color)
-    {
-    }
+    public void FillPolygon(ReadOnlySpan<Vector2> corners, ColorF color) => ShapesDrawn++;
 
-    public Vector2 MeasureText(string text, float size) =>
-        new(new StringInfo(text).LengthInTextElements * size * CharacterWidth, size);
+    public void FillCircle(Vector2 center, float radius, ColorF color) => ShapesDrawn++;
 
-    public void FillPolygon(ReadOnlySpan<Vector2> corners, ColorF color)
-    {
-    }
-
-    public void FillCircle(Vector2 center, float radius, ColorF color)
-    {
-    }
-
-    public void DrawLine(Vector2 from, Vector2 to, float thickness, ColorF color)
-    {
-    }
+    public void DrawLine(Vector2 from, Vector2 to, float thickness, ColorF color) => ShapesDrawn++;
 
     public bool SaveScreenshot(string path) => false;
 

@@ -12,6 +12,11 @@ public sealed class RenderList
 
     public IReadOnlyList<Camera2D> Cameras => cameras;
 
+    /// <summary>Changes when a renderer comes, goes or changes a sorting key.</summary>
+    public int Version { get; private set; }
+
+    internal void MarkUnsorted() => Version++;
+
     public static RenderList Of(GameRuntime runtime)
     {
         RenderList? list = runtime.GetService<RenderList>();
@@ -29,10 +34,17 @@ public sealed class RenderList
         if (!renderers.Contains(renderer))
         {
             renderers.Add(renderer);
+            Version++;
         }
     }
 
-    internal void Remove(Renderer renderer) => renderers.Remove(renderer);
+    internal void Remove(Renderer renderer)
+    {
+        if (renderers.Remove(renderer))
+        {
+            Version++;
+        }
+    }
 
     internal void Add(Camera2D camera)
     {

@@ -9,20 +9,29 @@ namespace BallGame.Engine.Rendering;
 public sealed class RenderSystem : IFrameSystem
 {
     private readonly List<IScreenLayer> screenLayers = new();
-    private readonly List<(int Layer, int Order, long Created, Renderer Renderer)> sorted = new();
+    private readonly List<IScreenLayer> layerOrder = new();
+    private readonly List<Renderer> sorted = new();
+    private int sortedListVersion = -1;
+    private int sortedLayersVersion = -1;
+    private RenderList? sortedList;
 
     private RenderSystem(IRenderer renderer) => Renderer = renderer;
 
-    public IRenderer Renderer { get; }
+    public IRenderer Renderer { get; private set; }
 
     /// <summary>Cleared to this when no camera is enabled.</summary>
     public ColorF FallbackBackground { get; set; } = ColorF.Black;
 
-    /// <summary>Registers the renderer, the sorting layers and this system in the runtime's render phase.</summary>
+    /// <summary>
+    /// Registers the renderer, the sorting layers and this system in the runtime's render phase; in a
+    /// runtime that has one already, the renderer replaces its device.
+    /// </summary>
     public static RenderSystem Install(GameRuntime runtime, IRenderer renderer)
     {
         if (runtime.GetService<RenderSystem>() is { } existing)
         {
+            existing.Renderer = renderer;
+            runtime.SetService(renderer);
             return existing;
         }
 
@@ -46,33 +55,47 @@ public sealed class RenderSystem : IFrameSystem
     public void RemoveScreenLayer(IScreenLayer layer) => screenLayers.Remove(layer);
 
     /// <summary>The camera that draws the world: the first enabled one, or null.</summary>
-    public static Camera2D? FindCamera(GameRuntime runtime) =>
-        RenderList.Of(runtime).Cameras.FirstOrDefault(c => c.IsActiveAndEnabled);
-
-    /// <summary>The renderers of the next frame in drawing order.</summary>
-    public IReadOnlyList<Renderer> CollectSorted(GameRuntime runtime)
+    public static Camera2D? FindCamera(GameRuntime runtime)
     {
-        SortingLayers layers = SortingLayers.Of(runtime);
-        sorted.Clear();
-        foreach (Renderer r in RenderList.Of(runtime).Renderers)
+        IReadOnlyList<Camera2D> cameras = RenderList.Of(runtime).Cameras;
+        for (int i = 0; i < cameras.Count; i++)
         {
-            if (r.IsActiveAndEnabled)
+            if (cameras[i].IsActiveAndEnabled)
             {
-                sorted.Add((layers.IndexOf(r.SortingLayerName), r.SortingOrder, r.CreationOrder, r));
+                return cameras[i];
             }
         }
 
-        sorted.Sort(static (a, b) =>
-        {
-            int c = a.Layer.CompareTo(b.Layer);
-            if (c == 0)
-            {
-                c = a.Order.CompareTo(b.Order);
-            }
+        return null;
+    }
 
-            return c != 0 ? c : a.Created.CompareTo(b.Created);
-        });
-        return sorted.Select(s => s.Renderer).ToArray();
+    /// <summary>
+    /// The renderers of the next frame in drawing order. The list is this system's own and is sorted
+    /// again only when a renderer comes, goes or changes its layer or order; read it before the next call.
+    /// </summary>
+    public IReadOnlyList<Renderer> CollectSorted(GameRuntime runtime)
+    {
+        RenderList list = RenderList.Of(runtime);
+        SortingLayers layers = SortingLayers.Of(runtime);
+        if (ReferenceEquals(list, sortedList) && list.Version == sortedListVersion && layers.Version == sortedLayersVersion)
+        {
+            return sorted;
+        }
+
+        sorted.Clear();
+        IReadOnlyList<Renderer> all = list.Renderers;
+        for (int i = 0; i < all.Count; i++)
+        {
+            Renderer r = all[i];
+            r.SortLayerIndex = layers.IndexOf(r.SortingLayerName);
+            sorted.Add(r);
+        }
+
+        sorted.Sort(DrawOrder.Instance);
+        sortedList = list;
+        sortedListVersion = list.Version;
+        sortedLayersVersion = layers.Version;
+        return sorted;
     }
 
     public void Run(GameRuntime runtime)
@@ -84,22 +107,79 @@ public sealed class RenderSystem : IFrameSystem
             if (camera is not null)
             {
                 Renderer.SetWorldView(camera.View);
-                foreach (Renderer r in CollectSorted(runtime))
+                IReadOnlyList<Renderer> order = CollectSorted(runtime);
+                // Only the next CollectSorted changes this list, so a renderer may enable or disable
+                // others while drawing; those show from the next frame.
+                for (int i = 0; i < order.Count; i++)
                 {
+                    Renderer r = order[i];
+                    if (!r.IsActiveAndEnabled)
+                    {
+                        continue;
+                    }
+
                     // One renderer's bad value must not blank the frame.
-                    runtime.Guard(() => r.Draw(Renderer), $"{r.GetType().Name}.Draw on '{r.Owner.Name}'");
+                    try
+                    {
+                        r.Draw(Renderer);
+                    }
+                    catch (Exception ex)
+                    {
+                        runtime.ReportCallbackError(ex, r, "Draw");
+                    }
                 }
             }
 
             Renderer.SetScreenView();
-            foreach (IScreenLayer layer in screenLayers.OrderBy(l => l.SortOrder).ToArray())
+            SortScreenLayers();
+            for (int i = 0; i < layerOrder.Count; i++)
             {
-                runtime.Guard(() => layer.Draw(Renderer), $"{layer.GetType().Name}.Draw");
+                IScreenLayer layer = layerOrder[i];
+                try
+                {
+                    layer.Draw(Renderer);
+                }
+                catch (Exception ex)
+                {
+                    runtime.ReportCallbackError(ex, null, layer.GetType().Name + ".Draw");
+                }
             }
         }
         finally
         {
             Renderer.EndFrame();
+        }
+    }
+
+    /// <summary>A stable insertion sort into a list of our own: a layer may add or remove layers while drawing.</summary>
+    private void SortScreenLayers()
+    {
+        layerOrder.Clear();
+        foreach (IScreenLayer layer in screenLayers)
+        {
+            int at = layerOrder.Count;
+            while (at > 0 && layerOrder[at - 1].SortOrder > layer.SortOrder)
+            {
+                at--;
+            }
+
+            layerOrder.Insert(at, layer);
+        }
+    }
+
+    private sealed class DrawOrder : IComparer<Renderer>
+    {
+        public static readonly DrawOrder Instance = new();
+
+        public int Compare(Renderer? a, Renderer? b)
+        {
+            int c = a!.SortLayerIndex.CompareTo(b!.SortLayerIndex);
+            if (c == 0)
+            {
+                c = a.SortingOrder.CompareTo(b.SortingOrder);
+            }
+
+            return c != 0 ? c : a.CreationOrder.CompareTo(b.CreationOrder);
         }
     }
 }

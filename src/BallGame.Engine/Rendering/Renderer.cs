@@ -8,15 +8,52 @@ namespace BallGame.Engine.Rendering;
 /// </summary>
 public abstract class Renderer : Component
 {
-    public string SortingLayerName { get; set; } = SortingLayers.DefaultLayer;
+    private string sortingLayerName = SortingLayers.DefaultLayer;
+    private int sortingOrder;
 
-    public int SortingOrder { get; set; }
+    public string SortingLayerName
+    {
+        get => sortingLayerName;
+        set
+        {
+            if (!string.Equals(sortingLayerName, value, StringComparison.Ordinal))
+            {
+                sortingLayerName = value;
+                Unsort();
+            }
+        }
+    }
+
+    public int SortingOrder
+    {
+        get => sortingOrder;
+        set
+        {
+            if (sortingOrder != value)
+            {
+                sortingOrder = value;
+                Unsort();
+            }
+        }
+    }
+
+    /// <summary>The sorting layer's index when the draw list was last sorted.</summary>
+    internal int SortLayerIndex { get; set; }
 
     /// <summary>Creation order, the last sort key.</summary>
     internal long CreationOrder => Sequence;
 
     /// <summary>Draws in world units; the render system has set the camera's view.</summary>
     protected internal abstract void Draw(IRenderer renderer);
+
+    private void Unsort()
+    {
+        // Set up before it is attached: it is sorted when it joins the list.
+        if (Owner is not null)
+        {
+            Runtime.GetService<RenderList>()?.MarkUnsorted();
+        }
+    }
 
     protected sealed override void OnEnable() => RenderList.Of(Runtime).Add(this);
 

@@ -10,6 +10,8 @@ public sealed class ShapeRenderer : Renderer
 {
     private const int ArcSegments = 24;
 
+    private Vector2[] outline = new Vector2[ArcSegments + 2];
+
     public ShapeKind Shape { get; set; } = ShapeKind.Rectangle;
 
     public ColorF Color { get; set; } = ColorF.White;
@@ -31,11 +33,7 @@ public sealed class ShapeRenderer : Renderer
     public IReadOnlyList<Vector2> Points { get; set; } = Array.Empty<Vector2>();
 
     /// <summary>The shape's outline in world units (the line's two ends for a line).</summary>
-    public Vector2[] WorldOutline()
-    {
-        Matrix3x2 m = Transform.WorldMatrix;
-        return LocalOutline().Select(p => Vector2.Transform(p, m)).ToArray();
-    }
+    public Vector2[] WorldOutline() => BuildWorldOutline().ToArray();
 
     protected internal override void Draw(IRenderer renderer)
     {
@@ -44,7 +42,7 @@ public sealed class ShapeRenderer : Renderer
             return;
         }
 
-        Vector2[] outline = WorldOutline();
+        ReadOnlySpan<Vector2> outline = BuildWorldOutline();
         if (Shape == ShapeKind.Line)
         {
             float scale = MathF.Abs(Transform.LossyScale.X);
@@ -56,31 +54,63 @@ public sealed class ShapeRenderer : Renderer
         }
     }
 
-    private IEnumerable<Vector2> LocalOutline()
+    /// <summary>The outline in world units, in this renderer's own buffer (valid until the next call).</summary>
+    private ReadOnlySpan<Vector2> BuildWorldOutline()
+    {
+        int count = BuildLocalOutline();
+        Matrix3x2 m = Transform.WorldMatrix;
+        for (int i = 0; i < count; i++)
+        {
+            outline[i] = Vector2.Transform(outline[i], m);
+        }
+
+        return outline.AsSpan(0, count);
+    }
+
+    private int BuildLocalOutline()
     {
         switch (Shape)
         {
             case ShapeKind.Line:
-                return new[] { From, To };
+                Reserve(2);
+                outline[0] = From;
+                outline[1] = To;
+                return 2;
             case ShapeKind.Circle:
-                return Arc(Offset, Radius, 0f, MathF.Tau, ArcSegments, closed: true);
+                Reserve(ArcSegments);
+                return Arc(0, Offset, Radius, 0f, MathF.Tau, ArcSegments, closed: true);
             case ShapeKind.Capsule:
+                Reserve(ArcSegments + 2);
                 return Capsule(Offset, Size);
             case ShapeKind.Polygon:
-                return Points;
-            default:
-                Vector2 h = Size * 0.5f;
-                return new[]
+                IReadOnlyList<Vector2> points = Points;
+                Reserve(points.Count);
+                for (int i = 0; i < points.Count; i++)
                 {
-                    Offset + new Vector2(-h.X, -h.Y),
-                    Offset + new Vector2(h.X, -h.Y),
-                    Offset + new Vector2(h.X, h.Y),
-                    Offset + new Vector2(-h.X, h.Y),
-                };
+                    outline[i] = points[i];
+                }
+
+                return points.Count;
+            default:
+                Reserve(4);
+                Vector2 h = Size * 0.5f;
+                outline[0] = Offset + new Vector2(-h.X, -h.Y);
+                outline[1] = Offset + new Vector2(h.X, -h.Y);
+                outline[2] = Offset + new Vector2(h.X, h.Y);
+                outline[3] = Offset + new Vector2(-h.X, h.Y);
+                return 4;
         }
     }
 
-    private static IEnumerable<Vector2> Capsule(Vector2 center, Vector2 size)
+    private void Reserve(int count)
+    {
+        if (outline.Length < count)
+        {
+            outline = new Vector2[Math.Max(count, outline.Length * 2)];
+        }
+    }
+
+    private int Capsule(Vector2 center, Vector2 size)
     {
         bool vertical = size.Y >= size.X;
         float r = (vertical ? size.X : size.Y) * 0.5f;
@@ -88,21 +118,24 @@ public sealed class ShapeRenderer : Renderer
         int n = ArcSegments / 2;
         if (vertical)
         {
-            return Arc(center + new Vector2(0f, half), r, 0f, MathF.PI, n, closed: false)
-                .Concat(Arc(center - new Vector2(0f, half), r, MathF.PI, MathF.Tau, n, closed: false));
+            int top = Arc(0, center + new Vector2(0f, half), r, 0f, MathF.PI, n, closed: false);
+            return top + Arc(top, center - new Vector2(0f, half), r, MathF.PI, MathF.Tau, n, closed: false);
         }
 
-        return Arc(center + new Vector2(half, 0f), r, -MathF.PI / 2f, MathF.PI / 2f, n, closed: false)
-            .Concat(Arc(center - new Vector2(half, 0f), r, MathF.PI / 2f, MathF.PI * 1.5f, n, closed: false));
+        int right = Arc(0, center + new Vector2(half, 0f), r, -MathF.PI / 2f, MathF.PI / 2f, n, closed: false);
+        return right + Arc(right, center - new Vector2(half, 0f), r, MathF.PI / 2f, MathF.PI * 1.5f, n, closed: false);
     }
 
-    private static IEnumerable<Vector2> Arc(Vector2 center, float radius, float from, float to, int segments, bool closed)
+    /// <returns>The points written from <paramref name="at"/>.</returns>
+    private int Arc(int at, Vector2 center, float radius, float from, float to, int segments, bool closed)
     {
         int count = closed ? segments : segments + 1;
         for (int i = 0; i < count; i++)
         {
             float a = from + ((to - from) * i / segments);
-            yield return center + new Vector2(MathF.Cos(a) * radius, MathF.Sin(a) * radius);
+            outline[at + i] = center + new Vector2(MathF.Cos(a) * radius, MathF.Sin(a) * radius);
         }
+
+        return count;
     }
 }

@@ -20,6 +20,9 @@ public sealed class SortingLayers
 
     public IReadOnlyList<string> Names => names;
 
+    /// <summary>Changes whenever the order changes, so a sorted draw list knows to sort again.</summary>
+    public int Version { get; private set; }
+
     /// <summary>The runtime's layers, created (with only "Default") on first use.</summary>
     public static SortingLayers Of(GameRuntime runtime)
     {
@@ -85,6 +88,7 @@ public sealed class SortingLayers
 
     private void Reindex()
     {
+        Version++;
         indices.Clear();
         for (int i = 0; i < names.Count; i++)
         {

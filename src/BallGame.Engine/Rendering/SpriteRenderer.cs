@@ -13,6 +13,7 @@ public sealed class SpriteRenderer : Renderer, IPropertyBlockRenderer
 
     private readonly MaterialPropertyBlock block = new();
     private readonly List<(RectF Source, Vector4 Local)> pieces = new();
+    private readonly List<SpriteQuad> quads = new();
     private PaletteParams palette = PaletteParams.Identity;
     private int paletteVersion = -1;
     private bool reportedTileOverflow;
@@ -56,20 +57,22 @@ public sealed class SpriteRenderer : Renderer, IPropertyBlockRenderer
 
     /// <summary>
     /// The quads this renderer draws now, in world units. The render system draws these; tests and
-    /// hit tests read them.
+    /// hit tests read them. The list is the renderer's own, refilled by the next call.
     /// </summary>
-    public IEnumerable<SpriteQuad> BuildQuads()
+    public IReadOnlyList<SpriteQuad> BuildQuads()
     {
+        quads.Clear();
         if (Sprite is not { } sprite || sprite.Source.Width <= 0 || sprite.Source.Height <= 0)
         {
-            yield break;
+            return quads;
         }
 
         BuildPieces(sprite);
         Matrix3x2 world = Transform.WorldMatrix;
         PaletteParams p = Palette;
-        foreach ((RectF source, Vector4 local) in pieces)
+        for (int i = 0; i < pieces.Count; i++)
         {
+            (RectF source, Vector4 local) = pieces[i];
             float x0 = local.X, y0 = local.Y, x1 = local.Z, y1 = local.W;
             if (FlipX)
             {
@@ -81,7 +84,7 @@ public sealed class SpriteRenderer : Renderer, IPropertyBlockRenderer
                 (y0, y1) = (-y1, -y0);
             }
 
-            yield return new SpriteQuad(
+            quads.Add(new SpriteQuad(
                 sprite.Image,
                 source,
                 Vector2.Transform(new Vector2(x0, y0), world),
@@ -91,8 +94,10 @@ public sealed class SpriteRenderer : Renderer, IPropertyBlockRenderer
                 Color,
                 FlipX,
                 FlipY,
-                p);
+                p));
         }
+
+        return quads;
     }
 
     protected internal override void Draw(IRenderer renderer)
@@ -102,9 +107,10 @@ public sealed class SpriteRenderer : Renderer, IPropertyBlockRenderer
             return;
         }
 
-        foreach (SpriteQuad quad in BuildQuads())
+        IReadOnlyList<SpriteQuad> built = BuildQuads();
+        for (int i = 0; i < built.Count; i++)
         {
-            renderer.DrawSprite(quad);
+            renderer.DrawSprite(quads[i]);
         }
     }
 
@@ -156,13 +162,13 @@ public sealed class SpriteRenderer : Renderer, IPropertyBlockRenderer
             th *= k;
         }
 
-        float[] xs = { xMin, xMin + lw, xMin + size.X - rw, xMin + size.X };
-        float[] srcX = { sx, sx + l, sx + w - r, sx + w };
-        float[] ys = { yMin, yMin + bh, yMin + size.Y - th, yMin + size.Y };
+        ReadOnlySpan<float> xs = [xMin, xMin + lw, xMin + size.X - rw, xMin + size.X];
+        ReadOnlySpan<float> srcX = [sx, sx + l, sx + w - r, sx + w];
+        ReadOnlySpan<float> ys = [yMin, yMin + bh, yMin + size.Y - th, yMin + size.Y];
 
         // Source rows run top-down; world rows bottom-up.
-        float[] srcYTop = { sy + h - b, sy + t, sy };
-        float[] srcYBottom = { sy + h, sy + h - b, sy + t };
+        ReadOnlySpan<float> srcYTop = [sy + h - b, sy + t, sy];
+        ReadOnlySpan<float> srcYBottom = [sy + h, sy + h - b, sy + t];
         for (int row = 0; row < 3; row++)
         {
             for (int col = 0; col < 3; col++)

@@ -8,7 +8,12 @@ namespace BallGame.Engine.Rendering;
 /// </summary>
 public sealed class TextRenderer : Renderer
 {
+    private readonly List<float> runWidths = new();
     private float fontSize = 0.5f;
+    private IReadOnlyList<IReadOnlyList<TextRun>>? laidOut;
+    private string? linesText;
+    private ColorF linesColor;
+    private bool linesRich;
 
     public string Text { get; set; } = string.Empty;
 
@@ -37,11 +42,25 @@ public sealed class TextRenderer : Renderer
 
     public bool RichText { get; set; } = true;
 
-    /// <summary>The lines and colour runs as they will be drawn.</summary>
-    public IReadOnlyList<IReadOnlyList<TextRun>> Lines =>
-        RichText
-            ? Rendering.RichText.Parse(Text, Color)
-            : Text.Replace("\r", string.Empty).Split('\n').Select(l => (IReadOnlyList<TextRun>)new[] { new TextRun(l, Color) }).ToArray();
+    /// <summary>The lines and colour runs as they will be drawn; laid out again only when the text or its colour changes.</summary>
+    public IReadOnlyList<IReadOnlyList<TextRun>> Lines
+    {
+        get
+        {
+            string text = Text ?? string.Empty;
+            if (laidOut is null || !string.Equals(text, linesText, StringComparison.Ordinal) || linesColor != Color || linesRich != RichText)
+            {
+                laidOut = RichText
+                    ? Rendering.RichText.Parse(text, Color)
+                    : text.Replace("\r", string.Empty).Split('\n').Select(l => (IReadOnlyList<TextRun>)new[] { new TextRun(l, Color) }).ToArray();
+                linesText = text;
+                linesColor = Color;
+                linesRich = RichText;
+            }
+
+            return laidOut;
+        }
+    }
 
     protected internal override void Draw(IRenderer renderer)
     {
@@ -72,9 +91,12 @@ public sealed class TextRenderer : Renderer
         {
             IReadOnlyList<TextRun> runs = lines[l];
             float width = 0f;
-            foreach (TextRun run in runs)
+            runWidths.Clear();
+            for (int r = 0; r < runs.Count; r++)
             {
-                width += renderer.MeasureText(run.Text, size).X;
+                float w = renderer.MeasureText(runs[r].Text, size).X;
+                runWidths.Add(w);
+                width += w;
             }
 
             float x = Alignment switch
@@ -84,14 +106,15 @@ public sealed class TextRenderer : Renderer
                 _ => origin.X - (width * 0.5f),
             };
             float y = top - (step * l);
-            foreach (TextRun run in runs)
+            for (int r = 0; r < runs.Count; r++)
             {
+                TextRun run = runs[r];
                 if (run.Color.A > 0f)
                 {
                     renderer.DrawText(run.Text, new Vector2(x, y), size, run.Color);
                 }
 
-                x += renderer.MeasureText(run.Text, size).X;
+                x += runWidths[r];
             }
         }
     }

@@ -14,6 +14,7 @@ public sealed class RoutineRunner
 {
     private readonly GameRuntime runtime;
     private readonly List<Routine> routines = new();
+    private readonly List<Routine> resuming = new();
 
     internal RoutineRunner(GameRuntime runtime) => this.runtime = runtime;
 
@@ -53,7 +54,24 @@ public sealed class RoutineRunner
     private void Resume(bool endOfFrame)
     {
         long frame = runtime.Time.FrameCount;
-        foreach (Routine r in routines.ToArray())
+
+        // Routines started while these resume wait for the next pass.
+        resuming.AddRange(routines);
+        try
+        {
+            ResumeEach(frame, endOfFrame);
+        }
+        finally
+        {
+            resuming.Clear();
+        }
+
+        routines.RemoveAll(static r => !r.IsRunning);
+    }
+
+    private void ResumeEach(long frame, bool endOfFrame)
+    {
+        foreach (Routine r in resuming)
         {
             if (!r.IsRunning || r.AtEndOfFrame != endOfFrame || r.ResumeFrame >= frame && !endOfFrame)
             {
@@ -72,8 +90,6 @@ public sealed class RoutineRunner
 
             Advance(r);
         }
-
-        routines.RemoveAll(r => !r.IsRunning);
     }
 
     private void Advance(Routine r)

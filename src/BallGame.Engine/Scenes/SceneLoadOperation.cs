@@ -1,7 +1,7 @@
 namespace BallGame.Engine.Scenes;
 
 /// <summary>An asynchronous scene load: progress stops at 0.9 until activation is allowed.</summary>
-public sealed class SceneLoadOperation
+public sealed class SceneLoadOperation : ISceneLoadOperation
 {
     internal SceneLoadOperation(string name) => Name = name;
 

@@ -7,7 +7,7 @@ namespace BallGame.Engine.Scenes;
 /// code by registered builders; an asynchronous load builds the new scene held (not activated), reports
 /// 0.9 progress, and swaps it in once activation is allowed.
 /// </summary>
-public sealed class SceneManager
+public sealed class SceneManager : ISceneLoader
 {
     public const string PersistentSceneName = "DontDestroyOnLoad";
 
@@ -77,6 +77,16 @@ public sealed class SceneManager
         pending.Add(operation);
         return operation;
     }
+
+    ISceneLoadOperation ISceneLoader.LoadSceneAsync(string name, bool allowSceneActivation)
+    {
+        SceneLoadOperation operation = LoadSceneAsync(name);
+        operation.AllowSceneActivation = allowSceneActivation;
+        return operation;
+    }
+
+    /// <summary>The loader the game's scene flow uses: a registered <see cref="ISceneLoader"/> service (a test's), else this.</summary>
+    public ISceneLoader Loader => runtime.GetService<ISceneLoader>() ?? this;
 
     /// <summary>One component of a type in the active or persistent scene, or null.</summary>
     public T? FindObjectOfType<T>()

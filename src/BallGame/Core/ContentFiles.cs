@@ -14,6 +14,7 @@ public static class ContentFiles
     public const string CatalogueManifest = "Catalogue/catalogue.json";
     public const string FirstNames = "Names/first-names.txt";
     public const string LastNames = "Names/last-names.txt";
+    public const string GameInput = "Data/game-input.json";
 
     private static readonly Assembly gameAssembly = typeof(ContentFiles).Assembly;
 

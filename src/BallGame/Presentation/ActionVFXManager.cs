@@ -1,4 +1,5 @@
 using BallGame.Core;
+using BallGame.Engine.Rendering;
 using BallGame.Engine.Scenes;
 
 namespace BallGame.Presentation;
@@ -19,6 +20,11 @@ public class ActionVFXManager : SingletonComponent<ActionVFXManager>
     }
 
     public virtual void SpawnLandFX(float x, float y)
+    {
+    }
+
+    /// <summary>A ring of <paramref name="radius"/> at (x, y) showing a block's or steal's reach, for <paramref name="duration"/> seconds.</summary>
+    public virtual void SpawnRangerFX(float x, float y, float radius, ColorF color, Transform2D? parent, float duration)
     {
     }
 }

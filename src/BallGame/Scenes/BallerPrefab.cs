@@ -44,6 +44,8 @@ public static class BallerPrefab
 
     private const float NameTagSize = 0.25f;
     private const float DebugTextSize = 0.18f;
+    private const float SkillTextSize = 0.2f;
+    private const string ShotIndicatorSortingLayer = CourtPhysics.BallSortingLayerName;
 
     /// <summary>Builds one baller in the scene; <see cref="WireTeams"/> then introduces the four to each other.</summary>
     public static Baller Build(Scene scene, BallerPrefabSettings settings)
@@ -116,6 +118,8 @@ public static class BallerPrefab
         SceneObject iconObject = root.CreateChild("Icon");
         BallerIcon icon = iconObject.AddComponent<BallerIcon>();
 
+        ShotIndicator shotIndicator = BuildShotIndicator(scene, settings);
+
         Baller baller = root.AddComponent<Baller>(b =>
         {
             b.isPlayer = settings.isPlayer;
@@ -132,6 +136,7 @@ public static class BallerPrefab
             b.sortingLayerName = settings.sortingLayerName;
             b.nameTag = nameTag;
             b.nameTagTr = nameTagObject.Transform;
+            b.shotIndicator = shotIndicator;
             b.collLayer = layers.collLayer;
             b.throughLayer = layers.throughLayer;
             b.throughTeamLayer = layers.throughTeamLayer;
@@ -154,6 +159,30 @@ public static class BallerPrefab
         });
         icon.baller = baller;
         return baller;
+    }
+
+    /// <summary>The aim display: a loose object of its own, so that it stays upright and unmirrored while the baller tilts.</summary>
+    private static ShotIndicator BuildShotIndicator(Scene scene, BallerPrefabSettings settings)
+    {
+        SceneObject obj = scene.CreateObject(settings.name + " Shot Indicator");
+        ShapeRenderer circle = obj.AddComponent<ShapeRenderer>(r =>
+        {
+            r.Shape = ShapeKind.Circle;
+            r.SortingLayerName = ShotIndicatorSortingLayer;
+            r.SortingOrder = 0;
+        });
+        SceneObject textObject = scene.CreateObject(settings.name + " Shot Skill");
+        TextRenderer text = textObject.AddComponent<TextRenderer>(t =>
+        {
+            t.FontSize = SkillTextSize;
+            t.SortingLayerName = ShotIndicatorSortingLayer;
+            t.SortingOrder = 1;
+        });
+        return obj.AddComponent<ShotIndicator>(i =>
+        {
+            i.indicatorSr = circle;
+            i.skillText = text;
+        });
     }
 
     /// <summary>Tells each baller its teammate and its two opponents (the order the contact handler tries them).</summary>

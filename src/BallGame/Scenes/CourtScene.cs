@@ -28,6 +28,7 @@ public static class CourtScene
         CourtTeamButton road = control.AddComponent<CourtTeamButton>(b => b.ballers = teams.Team(1));
         control.AddComponent<RandomButtonPresser>(p => p.button = road);
         control.AddComponent<CourtDirector>(d => d.teams = teams);
+        CourtTally tally = control.AddComponent<CourtTally>(t => t.teams = teams);
 
         TextRenderer label = TestbedScene.AddText(scene, "Court State", new Vector2(0f, 6.1f), string.Empty, 0.24f, ColorF.White);
         TestbedScene.AddText(scene, "Controls", new Vector2(0f, 5.7f), "Space, Up or gamepad A: the home team's button", 0.18f, new ColorF(0.6f, 0.64f, 0.72f));
@@ -36,6 +37,7 @@ public static class CourtScene
             l.teams = teams;
             l.label = label;
             l.homeButton = home;
+            l.tally = tally;
         });
         _ = road;
     }
@@ -44,7 +46,7 @@ public static class CourtScene
     /// The court with both teams pressing at random and the director keeping the ball in play: what
     /// the soak test and the court benchmark run.
     /// </summary>
-    public static (CourtTeams Teams, CourtDirector Director) BuildRandomPlay(Scene scene)
+    public static (CourtTeams Teams, CourtDirector Director, CourtTally Tally) BuildRandomPlay(Scene scene)
     {
         CourtTeams teams = CourtTeamsBuilder.Build(scene, homeIsPlayer: false);
         SceneObject control = scene.CreateObject("Court Control");
@@ -55,6 +57,7 @@ public static class CourtScene
         }
 
         CourtDirector director = control.AddComponent<CourtDirector>(d => d.teams = teams);
-        return (teams, director);
+        CourtTally tally = control.AddComponent<CourtTally>(t => t.teams = teams);
+        return (teams, director, tally);
     }
 }

@@ -20,7 +20,13 @@ public static class CourtTeamsBuilder
     /// <summary>Feet x of the ballers as built; placements move them before play.</summary>
     private static readonly float[] StartX = { -0.3f, -2.5f, 0.3f, 2.5f };
 
-    public static CourtTeams Build(Scene scene, bool homeIsPlayer = true, bool roadIsPlayer = false)
+    public static CourtTeams Build(Scene scene, bool homeIsPlayer = true, bool roadIsPlayer = false) => Build(
+        scene,
+        new BallGameTeamData { id = 0, centerBallerIndex = 0, guardBallerIndex = 1, isPlayer = homeIsPlayer, kitIndex = 0 },
+        new BallGameTeamData { id = 1, centerBallerIndex = 0, guardBallerIndex = 1, isPlayer = roadIsPlayer, kitIndex = 1 });
+
+    /// <summary>The court with the two sides of a match set-up, in their kits.</summary>
+    public static CourtTeams Build(Scene scene, BallGameTeamData homeSide, BallGameTeamData roadSide)
     {
         if (SoundManager.Instance is null)
         {
@@ -34,8 +40,8 @@ public static class CourtTeamsBuilder
 
         CourtObjects court = CourtPhysics.Build(scene);
         PhysicsWorld world = scene.Runtime.Physics();
-        Side home = ResolveSide(new BallGameTeamData { id = 0, centerBallerIndex = 0, guardBallerIndex = 1, isPlayer = homeIsPlayer, kitIndex = 0 });
-        Side road = ResolveSide(new BallGameTeamData { id = 1, centerBallerIndex = 0, guardBallerIndex = 1, isPlayer = roadIsPlayer, kitIndex = 1 });
+        Side home = ResolveSide(homeSide);
+        Side road = ResolveSide(roadSide);
 
         Baller Make(string name, int team, int index, Side side)
         {

@@ -1,3 +1,4 @@
+using BallGame.Core;
 using BallGame.Engine.Hosting;
 using BallGame.Engine.Scenes;
 
@@ -6,13 +7,21 @@ namespace BallGame.Scenes;
 /// <summary>Every scene of the game by name, as the scene manager and the --scene switch know them.</summary>
 public static class SceneCatalog
 {
-    public const string DefaultScene = TestbedScene.Name;
+    /// <summary>The real start: logos, then the intro, then the main menu.</summary>
+    public const string DefaultScene = BootScene.Name;
 
     private static readonly (string Name, Action<Scene> Build)[] Builders =
     {
+        (BootScene.Name, BootScene.Build),
+        (IntroScene.Name, IntroScene.Build),
+        (SceneNames.MainMenu, PlaceholderScene.For(SceneNames.MainMenu)),
+        (SceneNames.CustomizationMenu, PlaceholderScene.For(SceneNames.CustomizationMenu)),
+        (SceneNames.ExhibitionMenu, PlaceholderScene.For(SceneNames.ExhibitionMenu)),
+        (SceneNames.Practice, PlaceholderScene.For(SceneNames.Practice)),
         (TestbedScene.Name, TestbedScene.Build),
         (CatalogueScene.Name, CatalogueScene.Build),
         (CourtScene.Name, CourtScene.Build),
+        (MatchScene.Name, MatchScene.Build),
     };
 
     public static IEnumerable<string> Names => Builders.Select(b => b.Name);

@@ -21,7 +21,7 @@ public class RenderSystemTests
     [MemberData(nameof(SortCases))]
     public void Renderers_draw_by_layer_then_order_then_creation(string[] renderers, string expected)
     {
-        using var host = new HeadlessHost(new HostOptions { LogToStandardError = false, LogToFile = false });
+        using var host = new HeadlessHost(new HostOptions());
         var recorder = new RecordingRenderer();
         RenderSystem.Install(host.Runtime, recorder);
         SortingLayers.Of(host.Runtime).Set(new[] { "Back", "Default", "Front" });
@@ -39,10 +39,67 @@ public class RenderSystemTests
         Assert.Equal(expected, string.Join(' ', recorder.Sprites.Select(s => s.Image.Name)));
     }
 
+    public static TheoryData<string, string> ResortCases => new()
+    {
+        // Drawn "a b c" on the first frame; after the change, the second frame's order.
+        { "order", "c a b" },
+        { "layer", "b c a" },
+        { "layers", "b c a" },
+        { "reenable", "b c a" },
+        { "same value", "a b c" },
+    };
+
+    [Theory]
+    [MemberData(nameof(ResortCases))]
+    public void A_changed_sorting_key_takes_effect_on_the_next_frame(string change, string expected)
+    {
+        using var host = new HeadlessHost();
+        var recorder = new RecordingRenderer();
+        RenderSystem.Install(host.Runtime, recorder);
+        SortingLayers layers = SortingLayers.Of(host.Runtime);
+        layers.Set(new[] { "Back", "Default", "Front" });
+        Scene scene = host.Runtime.Scenes.ActiveScene;
+        scene.CreateObject("Camera").AddComponent<Camera2D>();
+        SpriteRenderer a = AddSprite(scene, "a", "Back", 0);
+        AddSprite(scene, "b", "Default", 0);
+        SpriteRenderer c = AddSprite(scene, "c", "Default", 1);
+        host.Render = true;
+        host.Step();
+        Assert.Equal("a b c", string.Join(' ', recorder.Sprites.Select(s => s.Image.Name)));
+
+        switch (change)
+        {
+            case "order":
+                c.SortingLayerName = "Back";
+                c.SortingOrder = -1;
+                break;
+            case "layer":
+                a.SortingLayerName = "Front";
+                break;
+            case "layers":
+                layers.Set(new[] { "Default", "Back" });
+                break;
+            case "reenable":
+                a.Enabled = false;
+                host.Step();
+                a.SortingLayerName = "Front";
+                a.Enabled = true;
+                break;
+            case "same value":
+                c.SortingOrder = 1;
+                break;
+        }
+
+        recorder.Sprites.Clear();
+        host.Step();
+
+        Assert.Equal(expected, string.Join(' ', recorder.Sprites.Select(s => s.Image.Name)));
+    }
+
     [Fact]
     public void Unknown_layer_is_logged_once()
     {
-        using var host = new HeadlessHost(new HostOptions { LogToStandardError = false, LogToFile = false });
+        using var host = new HeadlessHost(new HostOptions());
         var recorder = new RecordingRenderer();
         RenderSystem.Install(host.Runtime, recorder);
         host.Runtime.Scenes.ActiveScene.CreateObject("Camera").AddComponent<Camera2D>();
@@ -96,7 +153,7 @@ public class RenderSystemTests
     [Fact]
     public void A_renderer_that_throws_does_not_blank_the_frame()
     {
-        using var host = new HeadlessHost(new HostOptions { LogToStandardError = false, LogToFile = false });
+        using var host = new HeadlessHost(new HostOptions());
         var recorder = new RecordingRenderer();
         RenderSystem.Install(host.Runtime, recorder);
         Scene scene = host.Runtime.Scenes.ActiveScene;

@@ -185,22 +185,28 @@ public class SaveFileHazardTests
 
     /// <summary>
     /// Runs the load away from the test thread, so a load that blocks on a pipe fails the test instead of
-    /// hanging the run: the pipe is then opened for writing, which lets the load go on.
+    /// hanging the run: the pipe is then opened (for reading and writing, which never blocks), which lets
+    /// a blocked open go on.
     /// </summary>
     private static bool LoadWithoutBlocking(CoreHost host, Kind kind, string path)
     {
         Task<bool> load = Task.Run(() => kind.LoadsDefaults(host));
-        if (!load.Wait(TimeSpan.FromSeconds(30)) && FileType(path) == "p")
+        if (load.Wait(TimeSpan.FromSeconds(10)))
         {
-            using (new FileStream(path, FileMode.Open, FileAccess.Write))
+            return load.Result;
+        }
+
+        for (int attempt = 0; attempt < 5 && !load.IsCompleted && FileType(path) == "p"; attempt++)
+        {
+            using (new FileStream(path, FileMode.Open, FileAccess.ReadWrite))
             {
             }
 
-            load.Wait();
-            Assert.Fail($"Loading the {kind.What} blocked on a pipe.");
+            load.Wait(TimeSpan.FromSeconds(1));
         }
 
-        return load.Result;
+        Assert.Fail($"Loading the {kind.What} blocked (on a pipe or an endless read).");
+        return false;
     }
 
     private static string FileType(string path)

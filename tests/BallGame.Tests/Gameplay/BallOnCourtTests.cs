@@ -18,6 +18,8 @@ public sealed class BallOnCourtTests
         rig.Body.GravityScale = 0f;
 
         rig.Step();
+        Assert.True(guard.pickingUpBall);
+        rig.Host.StepUntil(() => !guard.pickingUpBall, 30);
 
         Assert.Same(guard, rig.Ball.baller);
         Assert.Same(rig.Ball, guard.ball);

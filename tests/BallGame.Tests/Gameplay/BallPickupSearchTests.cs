@@ -99,12 +99,14 @@ public sealed class BallPickupSearchTests
             return;
         }
 
+        // The winner starts the glide into its hand: it has the ball, the ball has no holder yet.
         Baller? expected = c.Winner >= 0 ? ballers[c.Winner] : null;
-        Assert.Same(expected, ball.baller);
-        Assert.Equal(expected is null ? c.State : BallState.InPossession, ball.state);
+        Assert.Same(expected, ballers.SingleOrDefault(b => b.ball == ball));
+        Assert.Null(ball.baller);
+        Assert.Equal(expected is null ? c.State : BallState.GettingPickedUp, ball.state);
         if (expected is not null)
         {
-            Assert.Same(ball, expected.ball);
+            Assert.True(expected.pickingUpBall);
         }
     }
 

@@ -18,7 +18,7 @@ public sealed class BallPossessionTests
         holder.possessionChanged += (_, gained) => heard.Add($"possession {gained}");
         rig.Launch(BallState.Loose, new Vector2(2.3f, 1f));
 
-        holder.PickupBall(rig.Ball, false);
+        rig.Hold(holder);
 
         Ball ball = rig.Ball;
         Assert.Equal(BallState.InPossession, ball.state);
@@ -51,7 +51,7 @@ public sealed class BallPossessionTests
         using var rig = new BallRig();
         Baller holder = rig.AddBaller("Holder", new Vector2(2f, 0f), hand: new Vector2(2f, 1f), team: 0);
         Baller thief = rig.AddBaller("Thief", new Vector2(2.5f, 0f), hand: new Vector2(2.5f, 1f), team: 1);
-        holder.PickupBall(rig.Ball, false);
+        rig.Hold(holder);
         holder.EnterState(BallerState.Shooting);
         var heard = new List<string>();
         holder.possessionChanged += (b, gained) => heard.Add($"{b.Owner.Name} {gained}");
@@ -61,13 +61,16 @@ public sealed class BallPossessionTests
 
         thief.PickupBall(rig.Ball, true);
 
-        Assert.Equal(new[] { "stoleBall", "Holder False", "Thief True" }, heard);
+        // The holder lets go at once; the thief has it once the glide ends.
+        Assert.Equal(new[] { "stoleBall", "Holder False" }, heard);
         Assert.Null(holder.ball);
         Assert.Equal(BallerState.Idle, holder.state);
-        Assert.Same(thief, rig.Ball.baller);
-        Assert.Same(thief.lHandSlot, rig.Ball.Transform.Parent);
         Assert.Equal(5f * thief.safeFromStealTime, rig.Ball.safeFromStealingTimer);
         Assert.Equal(new[] { "BallSpecial 0", "PickupBall" }, rig.Sounds.Played);
+        rig.Host.StepUntil(() => !thief.pickingUpBall, 60);
+        Assert.Equal(new[] { "stoleBall", "Holder False", "Thief True" }, heard);
+        Assert.Same(thief, rig.Ball.baller);
+        Assert.Same(thief.lHandSlot, rig.Ball.Transform.Parent);
     }
 
     [Fact]
@@ -79,7 +82,7 @@ public sealed class BallPossessionTests
         b.reboundedBall += (_, _) => rebounds++;
         rig.Launch(BallState.Rebound, new Vector2(2f, 1.2f));
 
-        b.PickupBall(rig.Ball, false);
+        rig.Hold(b);
 
         Assert.Equal(1, rebounds);
         Assert.Equal(new[] { "BallSpecial 2", "PickupBall" }, rig.Sounds.Played);
@@ -91,7 +94,7 @@ public sealed class BallPossessionTests
         using var rig = new BallRig();
         Baller holder = rig.AddBaller("Holder", new Vector2(2f, 0f), hand: new Vector2(2.2f, 1.4f));
         holder.lastJumpXPosition = 1.75f;
-        holder.PickupBall(rig.Ball, false);
+        rig.Hold(holder);
         var heard = new List<bool>();
         holder.possessionChanged += (_, gained) => heard.Add(gained);
 
@@ -123,7 +126,7 @@ public sealed class BallPossessionTests
     {
         using var rig = new BallRig();
         Baller shooter = rig.AddBaller("Shooter", new Vector2(3f, 0f), hand: new Vector2(3f, 2f));
-        shooter.PickupBall(rig.Ball, false);
+        rig.Hold(shooter);
         shooter.lastJumpXPosition = 2.9f;
 
         rig.Ball.Shoot(new Vector2(-3f, 6f), 2f);
@@ -162,7 +165,7 @@ public sealed class BallPossessionTests
     {
         using var rig = new BallRig();
         Baller holder = rig.AddBaller("Holder", new Vector2(0.3f, 0f), hand: new Vector2(0.5f, 1f));
-        holder.PickupBall(rig.Ball, false);
+        rig.Hold(holder);
 
         rig.Ball.PrepareForTipOff();
 
@@ -189,7 +192,7 @@ public sealed class BallPossessionTests
 
         Vector2 straight = TossVelocity(new Vector2(0f, 14f));
         Assert.Equal(straight, TossVelocity(new Vector2(5f, 14f)));
-        float perForce = 0.02f / CourtPhysics.BallMass;
+        float perForce = 0.02f / CourtGeometry.Standard.BallMass;
         Assert.InRange(straight.X, -0.1f * perForce - 1e-4f, 0.1f * perForce + 1e-4f);
         Assert.InRange(straight.Y, 5f, 6.2f);
 
@@ -213,7 +216,7 @@ public sealed class BallPossessionTests
     {
         using var rig = new BallRig();
         Baller holder = rig.AddBaller("Holder", new Vector2(0f, 0f), hand: new Vector2(0.2f, 1f));
-        holder.PickupBall(rig.Ball, false);
+        rig.Hold(holder);
 
         rig.Ball.SetInactive();
 

@@ -22,9 +22,6 @@ internal sealed class BallRig : IDisposable
         {
             Seed = seed,
             RethrowCallbackErrors = true,
-            LogToStandardError = false,
-            LogToFile = false,
-            DataDirectory = Path.Combine(Path.GetTempPath(), "BallGameTests"),
         });
         Host.FrameTime = GameTime.FixedStep;
         Scene scene = Host.Runtime.Scenes.ActiveScene;
@@ -111,6 +108,13 @@ internal sealed class BallRig : IDisposable
     }
 
     public void UseBallers(params Baller[] ballers) => Ball.ballers = ballers;
+
+    /// <summary>Starts a pickup (or steal) by <paramref name="b"/> and steps until the ball's glide into the hand is over.</summary>
+    public void Hold(Baller b, bool isSteal = false)
+    {
+        b.PickupBall(Ball, isSteal);
+        Host.StepUntil(() => !b.pickingUpBall, 60);
+    }
 
     /// <summary>
     /// The four ballers of a match built by the prefab from default records (home facing -1 attacks the

@@ -1,6 +1,7 @@
 using System.Numerics;
 using BallGame.Engine.Animation;
 using BallGame.Engine.Hosting;
+using BallGame.Engine.Physics;
 using BallGame.Engine.Scenes;
 using BallGame.Gameplay;
 using BallGame.Presentation;
@@ -28,9 +29,6 @@ internal sealed class BallerRig : IDisposable
             Seed = seed,
             FrameRate = FrameRate,
             RethrowCallbackErrors = true,
-            LogToStandardError = false,
-            LogToFile = false,
-            DataDirectory = Path.Combine(Path.GetTempPath(), "BallGameTests"),
         });
         Scene scene = Host.Runtime.Scenes.ActiveScene;
 
@@ -53,7 +51,30 @@ internal sealed class BallerRig : IDisposable
         LegsAnim = legs.AddComponent<Animator>(AddLegStates);
         Character = body.AddComponent<Character>();
         Icon = iconObject.AddComponent<BallerIcon>();
-        Ball = scene.CreateObject("Ball").AddComponent<Ball>();
+        SceneObject ballObject = scene.CreateObject("Ball");
+        ballObject.AddComponent<Rigidbody2D>(r =>
+        {
+            r.BodyType = RigidbodyType2D.Kinematic;
+            r.Simulated = false;
+        });
+        ballObject.AddComponent<CircleCollider2D>(c => c.Radius = 0.125f);
+        Ball = ballObject.AddComponent<Ball>();
+
+        // A basket far away, for the shots to aim at.
+        SceneObject hoopObject = scene.CreateObject("Hoop");
+        hoopObject.Transform.Position = new Vector3(-4.5f, 2.7f, 0f);
+        SceneObject net = hoopObject.CreateChild("Net");
+        net.Transform.LocalPosition = new Vector3(0f, -0.15f, 0f);
+        SceneObject board = hoopObject.CreateChild("Backboard");
+        board.Transform.LocalPosition = new Vector3(-0.35f, 0.4f, 0f);
+        Hoop hoop = hoopObject.AddComponent<Hoop>(h =>
+        {
+            h.netTr = net.Transform;
+            h.backboardTr = board.Transform;
+            h.rimFrontTr = net.Transform;
+            h.rimBackTr = net.Transform;
+            h.faceDirection = 1;
+        });
 
         Baller = root.AddComponent<Baller>(b =>
         {
@@ -67,6 +88,7 @@ internal sealed class BallerRig : IDisposable
             b.blockPosition = blockPoint.Transform;
             b.availableBalls = new[] { Ball };
             b.blockDuration = blockDuration;
+            b.targetHoop = hoop;
         });
 
         // As a placement does before play, then the team manager switches it on.

@@ -26,20 +26,11 @@ public sealed class CourtSoakTests
     [InlineData(2)]
     public void TenMinutesOfRandomPressesKeepTheCourtSound(int seed)
     {
-        string folder = Path.Combine(Path.GetTempPath(), "ballgame-soak-" + Guid.NewGuid().ToString("N"));
-        using var host = new HeadlessHost(new HostOptions
-        {
-            Seed = seed,
-            FrameRate = FrameRate,
-            RethrowCallbackErrors = true,
-            LogToStandardError = false,
-            LogToFile = false,
-            DataDirectory = folder,
-        });
+        using var host = new HeadlessHost(new HostOptions { Seed = seed, FrameRate = FrameRate, RethrowCallbackErrors = true });
         GameSetup.Install(host.Runtime);
         CourtTeams? teams = null;
         CourtDirector? director = null;
-        host.Runtime.Scenes.Register("soak", scene => (teams, director) = CourtScene.BuildRandomPlay(scene));
+        host.Runtime.Scenes.Register("soak", scene => (teams, director, _) = CourtScene.BuildRandomPlay(scene));
         host.Runtime.Scenes.LoadScene("soak");
         PhysicsWorld world = host.Runtime.Physics();
         var lowPassThrough = new Dictionary<Baller, float>();
@@ -55,8 +46,9 @@ public sealed class CourtSoakTests
             Ball ball = teams.Court.Ball;
             CheckBody(ball.Transform.Position, ball.rb!.Velocity, $"{at}: ball");
             bool parked = ball.Transform.Position == Ball.TipOffPosition;
-            bool held = ball.state is BallState.GettingPickedUp or BallState.InPossession;
-            // Off the simulation only in a hand or parked for the toss; never simulated in a hand.
+            bool gliding = teams.All.Any(b => b.ball == ball && b.pickingUpBall);
+            bool held = ball.state == BallState.InPossession || gliding;
+            // Off the simulation only in a hand (or on its way there) or parked for the toss; never simulated in a hand.
             Assert.True(ball.rb.Simulated ? !held : held || parked, $"{at}: ball {ball.state}, simulated {ball.rb.Simulated}");
             if (ball.state == BallState.InPossession)
             {
@@ -81,20 +73,13 @@ public sealed class CourtSoakTests
         // Liveness: play kept restarting and both sides kept getting shots away.
         Assert.True(director!.TipOffs > 5, $"only {director.TipOffs} tip-offs");
         Assert.True(shots > 10, $"only {shots} shots");
-        try
-        {
-            Directory.Delete(folder, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
     }
 
     private static void CheckBody(Vector3 position, Vector2 velocity, string what)
     {
         Assert.True(float.IsFinite(position.X) && float.IsFinite(position.Y), $"{what} at {position}");
         Assert.True(float.IsFinite(velocity.X) && float.IsFinite(velocity.Y), $"{what} moving {velocity}");
-        Assert.InRange(position.X, -15f, 15f);
+        Assert.InRange(position.X, -CourtGeometry.Standard.WallX, CourtGeometry.Standard.WallX);
         Assert.True(position.Y >= -0.05f, $"{what} below the floor at {position}");
     }
 }

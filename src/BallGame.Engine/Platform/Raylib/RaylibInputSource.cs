@@ -26,6 +26,8 @@ public sealed class RaylibInputSource : IInputSource
 
     public IReadOnlyList<int> TypedCharacters => typed;
 
+    public bool HasFocus { get; private set; } = true;
+
     public void Poll(long frame)
     {
         queuedKeys.Clear();
@@ -40,6 +42,7 @@ public sealed class RaylibInputSource : IInputSource
             typed.Add(c);
         }
 
+        HasFocus = Rl.IsWindowFocused();
         PointerPosition = windowToRender(Rl.GetMousePosition());
         Vector2 wheel = Rl.GetMouseWheelMoveV();
         ScrollDelta = new Vector2(wheel.X, wheel.Y);

@@ -1,26 +1,124 @@
+using System.Collections;
 using System.Numerics;
+using BallGame.Core;
 using BallGame.Engine.Physics;
+using BallGame.Engine.Rendering;
+using BallGame.Engine.Routines;
 using BallGame.Presentation;
 
 namespace BallGame.Gameplay;
 
-/// <summary>The dunk.</summary>
+/// <summary>
+/// The dunk: a look-ahead of the ball hand's flight decides on release whether it meets the net; then
+/// the body leaves the physics and glides to the rim, the ball is slammed through or bounces out, and
+/// the baller hangs from the rim on the hinge for a moment of real time before dropping back into play.
+/// </summary>
 public sealed partial class Baller
 {
-    /// <summary>Whether a release now would dunk, and after how long the hand meets the net.</summary>
-    private bool CanDunk(out float contactTime)
+    /// <summary>The look-ahead's step, in seconds.</summary>
+    public const float DunkLookAheadStep = 0.05f;
+
+    /// <summary>The hand must have been up this long since the press, and at the net's height, to dunk late in the look-ahead.</summary>
+    public const float DunkMinHoldTime = 0.25f;
+
+    private const float DunkHitRim = 100f;
+    private const float DunkPopupTime = 0.5f;
+    private const float DunkStealLockExtra = 0.1f;
+    private const float DunkInFadeTime = 0.1f;
+    private const float DunkInLength = 0.33f;
+    private const float DunkLegsFadeTime = 0.1f;
+    private const float DunkUprightMultiplier = 2f;
+
+    private static readonly BallerSkillsData DefaultSkills = new();
+
+    /// <summary>The longest glide: a dunk holds its baller at most this long in game time before the hang.</summary>
+    public static float MaxDunkGlide => GlideDuration(float.PositiveInfinity);
+
+    /// <summary>The longest hang on the rim, in real seconds.</summary>
+    public const float MaxDunkHang = 0.7f;
+
+    /// <summary>How long the glide to the rim takes for a contact time: 0.1 s to 0.5 s.</summary>
+    public static float GlideDuration(float contactTime) => Utilities.RemapRange(contactTime, 0.05f, 0.5f, 0.1f, 0.5f);
+
+    /// <summary>
+    /// Steps the hand's flight from <paramref name="hand"/> at <paramref name="velocity"/> under
+    /// <paramref name="gravityY"/> in 0.05 s steps (3 to 20 of them by the dunking skill) against a
+    /// circle about the net (squared radius 0.1 to 0.4). True when the hand passes through the circle or
+    /// ends inside it; the contact time is that of the step nearest the net. Past the first two steps
+    /// the press must have lasted 0.25 s and the hand must be at the net's height now.
+    /// </summary>
+    public static bool DunkLookAhead(Vector2 hand, Vector2 velocity, float gravityY, Vector2 net, int dunking, float stateTimer, out float contactTime)
     {
-        // Filled in with dunking: the look-ahead of the hand's flight. No reach yet, so every release shoots.
         contactTime = 0f;
-        return false;
+        int steps = (int)MathF.Round(Utilities.RemapRange(dunking, Utilities.minSkillValue, Utilities.maxSkillValue, 3f, 20f));
+        float radiusSquared = Utilities.RemapRange(dunking, Utilities.minSkillValue, Utilities.maxSkillValue, 0.1f, 0.4f);
+        float best = float.PositiveInfinity;
+        bool inside = false;
+        Vector2 p = hand;
+        Vector2 v = velocity;
+        for (int i = 0; i < steps; i++)
+        {
+            if (i == 2 && (stateTimer < DunkMinHoldTime || hand.Y < net.Y))
+            {
+                return false;
+            }
+
+            v.Y += gravityY * DunkLookAheadStep;
+            p += v * DunkLookAheadStep;
+            float d2 = Vector2.DistanceSquared(p, net);
+            if (d2 <= radiusSquared)
+            {
+                inside = true;
+                if (d2 < best)
+                {
+                    best = d2;
+                    contactTime = DunkLookAheadStep * (i + 1);
+                }
+            }
+            else if (inside)
+            {
+                return true;
+            }
+        }
+
+        return inside;
     }
 
-    /// <summary>Starts the dunk routine, which enters Dunking at once and Idle when it ends.</summary>
-    private void Dunk(float contactTime)
+    /// <summary>The dunk's success chance for a contact time: the dunking skill, a draw, less for a late contact; 0 to 1.</summary>
+    public static float DunkSuccessChance(float dunkAccuracy, float draw, float contactTime) =>
+        Math.Clamp(dunkAccuracy + draw - (0.2f * Utilities.RemapRange(contactTime, 0.05f, 0.5f, 0.1f, 0.5f)), 0f, 1f);
+
+    /// <summary>Whether a release now would dunk, and after how long the hand meets the net.</summary>
+    public bool CanDunk(out float contactTime)
     {
-        // Filled in with dunking; the routine it starts is kept in dunkRoutine.
-        _ = contactTime;
-        _ = dunkRoutine;
+        contactTime = 0f;
+        if (targetHoop?.netTr is null || lHandSlot is null)
+        {
+            return false;
+        }
+
+        Vector3 net = targetHoop.netTr.Position;
+        Vector3 hand = lHandSlot.Position;
+        int dunking = data?.skills.dunking ?? DefaultSkills.dunking;
+        return DunkLookAhead(
+            new Vector2(hand.X, hand.Y),
+            BodyVelocity,
+            PhysicsWorld.Gravity.Y * lowGravityScale,
+            new Vector2(net.X, net.Y),
+            dunking,
+            stateTimer,
+            out contactTime);
+    }
+
+    /// <summary>The chance a dunk with this contact time goes in; a new draw at each call.</summary>
+    public float CalculateDunkSuccessChance(float contactTime) =>
+        DunkSuccessChance(dunkAccuracy, Random.Range(-0.1f, 0.2f), contactTime);
+
+    /// <summary>Starts the dunk routine (stopping any running one), which enters Dunking at once and Idle when it ends.</summary>
+    public void Dunk(float contactTime)
+    {
+        StopRoutine(dunkRoutine);
+        dunkRoutine = StartRoutine(DunkRoutine(contactTime));
     }
 
     /// <summary>
@@ -38,7 +136,7 @@ public sealed partial class Baller
         Vector3 from = dunkPosition.Position;
         float dx = net.X - from.X;
         float dy = net.Y - from.Y;
-        float extra = Core.Utilities.RemapRange((dx * dx) + (dy * dy), 1f, 9f, 0.3f, 0.9f);
+        float extra = Utilities.RemapRange((dx * dx) + (dy * dy), 1f, 9f, 0.3f, 0.9f);
 
         // The nominal gravity: the world's own is zero because gravity is applied per body.
         float g = MathF.Abs(PhysicsWorld.Gravity.Y * lowGravityScale);
@@ -74,13 +172,134 @@ public sealed partial class Baller
     {
         if (rb is not null)
         {
-            rb.Simulated = true;
+            // Dynamic first: the body rejoins the simulation from the transform's pose, where the glide left it.
             rb.BodyType = RigidbodyType2D.Dynamic;
+            rb.Simulated = true;
             rb.Velocity = Vector2.Zero;
             rb.AngularVelocity = 0f;
         }
 
         SetGravityScale(highGravityScale);
         SetToCollisionLayer(true);
+    }
+
+    private IEnumerator DunkRoutine(float contactTime)
+    {
+        EnterState(BallerState.Dunking);
+        Vector2 velocity = BodyVelocity;
+        Vector2 gravity = PhysicsWorld.Gravity * lowGravityScale;
+        Vector2 startPos = RootPosition;
+        Vector2 currentPos = startPos;
+        Vector3 net = targetHoop?.netTr?.Position ?? Root.Position;
+        var targetPos = new Vector2(net.X, net.Y);
+        Vector2 dunkDirection = targetPos - currentPos;
+        float successChance = CalculateDunkSuccessChance(contactTime);
+        float duration = GlideDuration(contactTime);
+
+        int percent = (int)MathF.Round(successChance * 100f);
+        ColorF color = ShotPercentColor(percent);
+        if (showShotPercentage && ball is not null)
+        {
+            Vector3 b = ball.Transform.Position;
+            PopupManager.Instance?.DisplayPopup($"{percent}%", color, b.X, b.Y, DunkPopupTime);
+        }
+
+        ToggleOffShotIndicator(color);
+        ball?.SetSafeFromStealing(duration + DunkStealLockExtra);
+        SetToCollisionLayer(false);
+        if (rb is not null)
+        {
+            rb.Simulated = false;
+            rb.BodyType = RigidbodyType2D.Kinematic;
+        }
+
+        torsoAnim?.CrossFadeInFixedTime(tDunkIn01AnimId, DunkInFadeTime, 0, MathF.Max(DunkInLength - duration, 0f));
+        if (ball is not null)
+        {
+            Vector3 b = ball.Transform.Position;
+            SoundManager.Instance?.BallSpecial(3, b.X, b.Y, b.Z);
+        }
+
+        float timer = 0f;
+        Vector2 goal = DunkGoal(targetPos);
+        while (timer < duration)
+        {
+            float dt = Time.DeltaTime;
+            timer += dt;
+            float k = Math.Clamp(timer / duration, 0f, 1f);
+            velocity += gravity * dt;
+            currentPos += velocity * dt;
+            goal = DunkGoal(targetPos);
+            Vector2 lin = startPos + ((goal - startPos) * k);
+            MoveRoot(currentPos + ((lin - currentPos) * (k * k)));
+            yield return null;
+        }
+
+        MoveRoot(goal);
+        Ball? dunked = ball;
+        dunked?.Transform.SetPositionAndRotation(new Vector3(targetPos, 0f), dunked.Transform.Rotation);
+        targetHoop?.HitRim(DunkHitRim);
+        LastShotKind = ShotType.Dunk;
+        if (dunked is not null)
+        {
+            float r = Random.Range(0f, 1f);
+            if (r <= successChance)
+            {
+                dunked.Shoot(new Vector2(dunkDirection.X * 10f, Random.Range(-3f, -1f)), Random.Range(-1f, 1f));
+                if (targetHoop is not null)
+                {
+                    dunked.Score(targetHoop, 2, true);
+                }
+            }
+            else
+            {
+                dunked.Shoot(new Vector2(dunkDirection.X * 2f, Random.Range(5f, 10f)), Random.Range(-1f, 1f));
+            }
+        }
+
+        shotBall?.Invoke(lastJumpXPosition);
+        if (dunked is not null)
+        {
+            Vector3 b = dunked.Transform.Position;
+            SoundManager.Instance?.ShootBall(b.X, b.Y, b.Z);
+            SoundManager.Instance?.BallBounceRim(0, b.X, b.Y, b.Z);
+            RemoveBallFromPossession();
+        }
+
+        ReturnBodyFromDunking();
+        ToggleDunkJoint(true);
+        rb?.AddTorque(Utilities.RemapRange(dunkDirection.X * faceDirection, 0f, 1f, 150f, 250f) * faceDirection);
+        legsAnim?.CrossFadeInFixedTime(lJumpForwardAnimId, DunkLegsFadeTime);
+        yield return new WaitForSecondsRealtime(Random.Range(0.4f, MaxDunkHang));
+
+        ToggleDunkJoint(false);
+        RotateUpright(DunkUprightMultiplier);
+        dunkRoutine = null;
+        EnterState(BallerState.Idle);
+    }
+
+    /// <summary>Where the root must stand for the dunk point to be at <paramref name="target"/>.</summary>
+    private Vector2 DunkGoal(Vector2 target)
+    {
+        if (dunkPosition is null)
+        {
+            return target;
+        }
+
+        Vector3 point = dunkPosition.Position;
+        return target - (new Vector2(point.X, point.Y) - RootPosition);
+    }
+
+    /// <summary>Moves the root (and a body off the simulation with it), keeping its turn.</summary>
+    private void MoveRoot(Vector2 position)
+    {
+        if (rb is not null)
+        {
+            rb.SetPose(position, Root.Rotation);
+        }
+        else
+        {
+            Root.Position = new Vector3(position, 0f);
+        }
     }
 }

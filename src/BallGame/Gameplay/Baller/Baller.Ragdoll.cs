@@ -31,8 +31,7 @@ public sealed partial class Baller
         blendFromRagdollRoutine = null;
         if (toggle)
         {
-            DropHeldBall();
-            pickingUpBall = false;
+            DropBall();
             SetToCollisionLayer(false);
             EnterState(BallerState.Ragdolled);
             torsoAnim?.CrossFadeInFixedTime(tRagdollAnimId, RagdollFadeTime);

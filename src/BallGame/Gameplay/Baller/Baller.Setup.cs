@@ -157,7 +157,7 @@ public sealed partial class Baller
         canBlock = false;
         activeBlock = false;
         canSteal = false;
-        DropHeldBall();
+        DropBall();
         exitFromRagdollTimer = 0f;
         landingIsTravelingViolation = false;
     }
@@ -363,17 +363,5 @@ public sealed partial class Baller
         }
 
         return settings;
-    }
-
-    /// <summary>Lets go of a held ball (or a pickup in progress).</summary>
-    private void DropHeldBall()
-    {
-        DropBall();
-        if (pickingUpBall)
-        {
-            // A pickup cut short: the ball was let go above, the hand lets go of it here.
-            pickingUpBall = false;
-            RemoveBallFromPossession();
-        }
     }
 }

@@ -1,17 +1,214 @@
+using System.Numerics;
+using BallGame.Core;
+using BallGame.Engine.Rendering;
+using BallGame.Presentation;
+
 namespace BallGame.Gameplay;
 
-/// <summary>The shot and the aim display.</summary>
+/// <summary>
+/// The shot and the aim display. Whether a shot scores is decided by the ball's flight and the hoop;
+/// the rated percentage only says how close the target lies to the basket.
+/// </summary>
 public sealed partial class Baller
 {
-    private const float ShotCoolDownTime = 0.5f;
+    /// <summary>The fall of a free ball (9.81 × its gravity scale 1.25): the throws are worked out for it.</summary>
+    public const float ShotGravity = 12.2625f;
 
-    private static readonly System.Numerics.Vector2 PlainLobSpeed = new(3f, 6.5f);
+    private const float ShotCoolDownTime = 0.5f;
+    private const float InFrontMargin = 0.1f;
+    private const float BoardLayupDistance = 4f;
+    private const float BoardLayupSpeed = 1f;
+    private const float BoardPointBelowBoard = 0.2f;
+    private const float TiltErrorBalance = 18f;
+    private const float TiltErrorScale = 0.02f;
+    private const float MaxOffsetError = 2f;
+    private const float MaxSprayError = 3f;
+    private const float ShotPopupTime = 0.5f;
+    private const float ShootOutFadeTime = 0.1f;
+    private const float RatedHalfMiss = 0.5f;
+    private const int LowestShownPercent = 19;
+
+    /// <summary>The kind of the last attempt that left this baller's hands (a shot, a layup or a dunk).</summary>
+    public ShotType LastShotKind { get; private set; }
 
     /// <summary>
-    /// Releases the held ball. Until the aimed shot is filled in with shooting, the ball leaves the
-    /// hands in a plain lob toward the target hoop, so the ball's states, locks and the state machine's
-    /// timing already run as in a match: the 0.5 s cool-down and the high gravity start, and shotBall
-    /// is raised.
+    /// The launch velocity of a throw that peaks <paramref name="maxHeight"/> above the ball and passes
+    /// through <paramref name="displacement"/>; a target above the peak lifts the peak to 0.1 over it.
+    /// Slow throws are shortened by up to 3.5 %.
+    /// </summary>
+    public static Vector2 CalculateShotVelocity(float maxHeight, Vector2 displacement)
+    {
+        float h = maxHeight;
+        float dy = displacement.Y;
+        if (dy > h)
+        {
+            dy += 0.1f;
+            h = dy;
+        }
+
+        float t = MathF.Sqrt(2f * h / ShotGravity) + MathF.Sqrt(2f * (h - dy) / ShotGravity);
+        var v = new Vector2(displacement.X / t, MathF.Sqrt(2f * ShotGravity * h));
+        return v * Utilities.RemapRange(v.LengthSquared(), 0f, 150f, 0.965f, 1f);
+    }
+
+    /// <summary>
+    /// The throwing pose for a launch velocity, given the baller's right and up vectors: a throw back
+    /// over the head is Up, else by how steeply it rises.
+    /// </summary>
+    public static ShotAimType GetShotType(Vector2 force, Vector2 right, Vector2 up, int faceDirection)
+    {
+        if (force.LengthSquared() < 0.0001f)
+        {
+            return ShotAimType.Low;
+        }
+
+        Vector2 n = Vector2.Normalize(force);
+        if (Vector2.Dot(n, right * faceDirection) < 0f)
+        {
+            return ShotAimType.Up;
+        }
+
+        float e = Vector2.Dot(n, up);
+        return e > 0.95f ? ShotAimType.Up : e > 0.8f ? ShotAimType.High : e > 0f ? ShotAimType.Medium : ShotAimType.Low;
+    }
+
+    /// <summary>
+    /// Under or behind the basket a layup at the net; in front of it, close, running at it and rising a
+    /// layup off the board point; otherwise a jump shot at the net.
+    /// </summary>
+    public static ShotChoice ChooseShot(Vector3 ball, Vector3 net, Vector3 board, int hoopFace, int ballerFace, Vector2 velocity)
+    {
+        var netPoint = new Vector2(net.X, net.Y);
+        float distance = Vector3.Distance(net, ball);
+        bool inFront = (ball.X > net.X + InFrontMargin && hoopFace > 0) || (ball.X < net.X - InFrontMargin && hoopFace < 0);
+        if (!inFront)
+        {
+            return new ShotChoice(true, netPoint, distance);
+        }
+
+        if (distance < BoardLayupDistance && velocity.X * ballerFace > BoardLayupSpeed && velocity.Y > BoardLayupSpeed)
+        {
+            return new ShotChoice(true, BoardPoint(board), distance);
+        }
+
+        return new ShotChoice(false, netPoint, distance);
+    }
+
+    /// <summary>
+    /// The systematic error: for a jump shot it grows with speed and with a lean away from 18 degrees
+    /// back, for a layup with any lean; shrunk by the difficulty and never longer than 2.
+    /// </summary>
+    public static Vector2 ShotOffsetError(bool layup, float tilt, int faceDirection, Vector2 velocity, float difficulty)
+    {
+        Vector2 o = Vector2.Zero;
+        float a;
+        if (layup)
+        {
+            a = tilt;
+        }
+        else
+        {
+            o.X = Utilities.RemapRange(MathF.Abs(velocity.X), 1f, 3f, 0f, 0.5f);
+            if (velocity.X < 0f)
+            {
+                o.X = -o.X;
+            }
+
+            o.Y = Utilities.RemapRange(velocity.Y, 0f, 3f, 0f, 0.2f);
+            a = (tilt * faceDirection) - TiltErrorBalance;
+        }
+
+        a *= TiltErrorScale;
+        o.X += -faceDirection * a;
+        o.Y += faceDirection * a;
+        o *= difficulty;
+        float length = o.Length();
+        return length > MaxOffsetError ? o * (MaxOffsetError / length) : o;
+    }
+
+    /// <summary>
+    /// The size of the random error, 0 to 3: an early release adds up to 2, and the difficulty scales
+    /// what shooting from the floor, from far away and with little skill add.
+    /// </summary>
+    public static float ShotSprayError(float stateTimer, float aimTime, float accuracy, float height, float distance, float difficulty)
+    {
+        float s = Utilities.RemapRange(stateTimer, 0f, aimTime, 2f, 0f)
+            + (difficulty * (Utilities.RemapRange(MathF.Abs(height), 0f, 1f, 0.25f, 0f)
+                + Utilities.RemapRange(distance, 0f, 10f, 0f, 0.75f)
+                + (1f - accuracy)));
+        return Math.Clamp(s, 0f, MaxSprayError);
+    }
+
+    /// <summary>How close a target lies to the basket, in percent before the low ones are replaced (0 to 100).</summary>
+    public static int RateShot(Vector2 target, Vector3 net, Vector3 board, int hoopFace)
+    {
+        var netPoint = new Vector2(net.X, net.Y);
+        var front = new Vector2(net.X + (0.2f * hoopFace), net.Y + 0.2f);
+        float m = MathF.Min(Vector2.Distance(target, BoardPoint(board)), MathF.Min(Vector2.Distance(target, netPoint), Vector2.Distance(target, front)));
+        return (int)MathF.Round(100f * Utilities.RemapRange(m, 0f, RatedHalfMiss, 1f, 0f));
+    }
+
+    /// <summary>The colour band of a shot or dunk percentage.</summary>
+    public static ColorF ShotPercentColor(int percent) => percent switch
+    {
+        >= 90 => new ColorF(0f, 1f, 0f),
+        >= 75 => new ColorF(154f / 255f, 205f / 255f, 50f / 255f),
+        >= 50 => new ColorF(1f, 235f / 255f, 4f / 255f),
+        >= 25 => new ColorF(1f, 165f / 255f, 0f),
+        _ => new ColorF(1f, 0f, 0f),
+    };
+
+    /// <summary>The aim display's label for a kind of attempt and the skill behind it.</summary>
+    public static string ShotLabel(ShotType kind, int skill)
+    {
+        string prefix = kind switch
+        {
+            ShotType.Dunk => "DNK",
+            ShotType.Layup => "LAY",
+            _ => "SHT",
+        };
+        return $"{prefix} <color=#{Utilities.GetColorForSkill(skill).ToHexRgb()}>{skill}</color>";
+    }
+
+    /// <summary>The throwing pose for this baller's launch velocity.</summary>
+    public ShotAimType GetShotType(Vector2 force)
+    {
+        Vector3 right = Root.Right;
+        Vector3 up = Root.Up;
+        return GetShotType(force, new Vector2(right.X, right.Y), new Vector2(up.X, up.Y), faceDirection);
+    }
+
+    /// <summary>This baller's systematic error now (the distance is not used).</summary>
+    public Vector2 CalculateShotOffsetError(float shotDistance, bool layup)
+    {
+        _ = shotDistance;
+        return ShotOffsetError(layup, GetTilt(), faceDirection, BodyVelocity, difficultyShotMultiplier);
+    }
+
+    /// <summary>This baller's spray now, for a shot from <paramref name="shotDistance"/>.</summary>
+    public float CalculateShotSprayError(float shotDistance, bool layup) =>
+        ShotSprayError(
+            stateTimer,
+            layup ? layupAimTime : shotAimTime,
+            layup ? layupAccuracy : shotAccuracy,
+            Root.Position.Y,
+            shotDistance,
+            difficultyShotMultiplier);
+
+    /// <summary>Fades the aim display out in <paramref name="color"/>, when this baller shows one.</summary>
+    public void ToggleOffShotIndicator(ColorF color)
+    {
+        if (showShotAim && shotIndicator is not null)
+        {
+            shotIndicator.ToggleOff(color);
+        }
+    }
+
+    private static Vector2 BoardPoint(Vector3 board) => new(board.X, board.Y - BoardPointBelowBoard);
+
+    /// <summary>
+    /// On release with no dunk in reach: a jump shot or layup with this baller's error, rated, thrown in
+    /// an arc, and counted with shotBall.
     /// </summary>
     private void ShootBall()
     {
@@ -20,29 +217,127 @@ public sealed partial class Baller
             return;
         }
 
-        Ball held = ball!;
-        statePhaseTimer = ShotCoolDownTime;
-        SetGravityScale(highGravityScale);
-        float x = Transform.Position.X;
-        float toward = targetHoop?.netTr is { } net ? MathF.Sign(net.Position.X - x) : faceDirection;
-        RemoveBallFromPossession();
-        if (held.rb is not null)
+        if (pickingUpBall)
         {
-            held.Shoot(new System.Numerics.Vector2(PlainLobSpeed.X * (toward == 0 ? 1 : toward), PlainLobSpeed.Y), 0f);
+            SetBallInPossession(ball!);
+
+            // The ball may have been dropped instead (a dead ball, a fallen baller): nothing to shoot.
+            if (!HasBall())
+            {
+                return;
+            }
         }
 
+        Ball held = ball!;
+        SetGravityScale(highGravityScale);
+        statePhaseTimer = ShotCoolDownTime;
+        if (targetHoop?.netTr is not { } netTr)
+        {
+            Log.Warning($"Baller '{Owner.Name}' has no target net; the ball is dropped instead of shot.");
+            DropBall();
+            return;
+        }
+
+        Vector3 net = netTr.Position;
+        Vector3 board = (targetHoop.backboardTr ?? netTr).Position;
+        Vector3 from = held.Transform.Position;
+        Vector2 velocity = BodyVelocity;
+        ShotChoice choice = ChooseShot(from, net, board, targetHoop.faceDirection, faceDirection, velocity);
+        Vector2 offset = CalculateShotOffsetError(choice.Distance, choice.Layup);
+        float spray = CalculateShotSprayError(choice.Distance, choice.Layup);
+        float u1 = Random.Range(-1f, 1f);
+        float u2 = Random.Range(-0.5f, 1f);
+        Vector2 target = choice.Aim + (0.5f * offset) + (0.5f * spray * new Vector2(u1, u2));
+
+        int percent = RateShot(target, net, board, targetHoop.faceDirection);
+        if (percent <= LowestShownPercent)
+        {
+            percent = Random.Range(10, 20);
+        }
+
+        ColorF color = ShotPercentColor(percent);
+        if (showShotPercentage)
+        {
+            PopupManager.Instance?.DisplayPopup($"{percent}%", color, from.X, from.Y, ShotPopupTime);
+        }
+
+        Vector2 d = target - new Vector2(from.X, from.Y);
+        float h = Math.Clamp(d.Y + (0.3f * MathF.Abs(d.X)) + (0.05f * velocity.Y), 0.4f, 3f);
+        h = MathF.Max(h, d.Y + 0.5f);
+        Vector2 v = CalculateShotVelocity(h, d);
+
+        ShotAimType pose = GetShotType(v);
+        int torso = pose switch
+        {
+            ShotAimType.Up => tShootOutUpAnimId,
+            ShotAimType.High => tShootOutHighAnimId,
+            ShotAimType.Medium => tShootOutAnimId,
+            _ => tShootOutLowAnimId,
+        };
+        torsoAnim?.CrossFadeInFixedTime(torso, ShootOutFadeTime);
+        character?.SetHandPose(HandSide.Right, pose == ShotAimType.Up ? HandPose.Open : HandPose.SideOpen);
+        float spin = MathF.Max(3f * MathF.Min(MathF.Abs(v.X), 2f), 2f) * (pose == ShotAimType.Up ? -faceDirection : faceDirection);
+
+        ToggleOffShotIndicator(color);
+        LastShotKind = choice.Layup ? ShotType.Layup : ShotType.Shot;
+        held.Shoot(v, spin);
+        RemoveBallFromPossession();
         shotBall?.Invoke(lastJumpXPosition);
+        Vector3 p = Root.Position;
+        SoundManager.Instance?.ShootBall(p.X, p.Y, p.Z);
     }
 
-    /// <summary>Aiming starts (Shooting enters Execution).</summary>
+    /// <summary>Aiming starts (Shooting enters Execution): the label is written afresh.</summary>
     private void ToggleOnShotIndicator()
     {
-        // Filled in with shooting: attaches the aim display when it is on for this baller.
+        if (!showShotAim)
+        {
+            return;
+        }
+
+        shotIndicatorShotType = ShotType.None;
+        shotIndicator?.ToggleOn(this);
     }
 
-    /// <summary>Each frame of aiming.</summary>
+    /// <summary>Each frame of aiming: the display shows the error a release now would have, and what it would be.</summary>
     private void RefreshShotIndicator()
     {
-        // Filled in with shooting: updates the aim display.
+        if (!showShotAim || shotIndicator is null || ball is null || targetHoop?.netTr is not { } netTr)
+        {
+            return;
+        }
+
+        Vector3 net = netTr.Position;
+        Vector3 board = (targetHoop.backboardTr ?? netTr).Position;
+        Vector3 from = ball.Transform.Position;
+        ShotChoice choice = ChooseShot(from, net, board, targetHoop.faceDirection, faceDirection, BodyVelocity);
+        bool dunk = CanDunk(out float contactTime);
+        Vector2 offset;
+        float spray;
+        if (dunk)
+        {
+            offset = Vector2.Zero;
+            spray = 1.2f - CalculateDunkSuccessChance(contactTime);
+        }
+        else
+        {
+            offset = CalculateShotOffsetError(choice.Distance, choice.Layup);
+            spray = CalculateShotSprayError(choice.Distance, choice.Layup);
+        }
+
+        shotIndicator.Refresh(new Vector2(from.X, from.Y), offset, spray);
+        ShotType kind = dunk ? ShotType.Dunk : choice.Layup ? ShotType.Layup : ShotType.Shot;
+        if (kind != shotIndicatorShotType)
+        {
+            BallerSkillsData skills = data?.skills ?? DefaultSkills;
+            int skill = kind switch
+            {
+                ShotType.Dunk => skills.dunking,
+                ShotType.Layup => skills.layup,
+                _ => skills.shooting,
+            };
+            shotIndicator.UpdateSkillText(ShotLabel(kind, skill));
+            shotIndicatorShotType = kind;
+        }
     }
 }

@@ -54,6 +54,9 @@ public sealed partial class Baller : Component, ICollisionHandler
     // Shot Indicator (may be absent)
     public ShotIndicator? shotIndicator;
 
+    /// <summary>The kind last written on the aim display's label.</summary>
+    public ShotType shotIndicatorShotType;
+
     // Collisions
     public int collLayer;
     public int throughLayer;
@@ -183,7 +186,6 @@ public sealed partial class Baller : Component, ICollisionHandler
     public Transform2D? debugTextTr;
     public TextRenderer? debugText;
 
-#pragma warning disable CS0067 // raised by the possession, blocking and landing code
     /// <summary>A baller holding the ball entered Shooting, after its jump.</summary>
     public event Action? startedShooting;
 
@@ -204,7 +206,6 @@ public sealed partial class Baller : Component, ICollisionHandler
 
     /// <summary>The baller gained (true) or lost (false) the ball.</summary>
     public event Action<Baller, bool>? possessionChanged;
-#pragma warning restore CS0067
 
     protected override void Awake()
     {

@@ -1,0 +1,62 @@
+using BallGame.Engine.Scenes;
+using BallGame.Interface;
+using BallGame.Presentation;
+
+namespace BallGame.Core;
+
+/// <summary>
+/// The one yes/no question box. An asker shows it, calls <see cref="Init"/>, then subscribes to
+/// <see cref="confirmed"/> and unsubscribes first thing in its handler. Each question is answered once.
+/// </summary>
+public sealed class ConfirmationModal : Component
+{
+    public const string YesLabel = "Yes";
+    public const string NoLabel = "No";
+
+    /// <summary>An answer has been given to the current question.</summary>
+    public bool hasPressed;
+
+    public string ChoiceText { get; private set; } = string.Empty;
+
+    public string ConfirmButtonText { get; private set; } = string.Empty;
+
+    public string DeclineButtonText { get; private set; } = string.Empty;
+
+    /// <summary>The dialog's view: selects the No button and shows the texts. Set by the scene that builds it.</summary>
+    public IConfirmationView? view;
+
+    /// <summary>True for Yes, false for No.</summary>
+    public event Action<bool>? confirmed;
+
+    /// <summary>Readies the dialog for a new question; the selection goes to No, so a plain submit answers No.</summary>
+    public void Init(string choiceText)
+    {
+        // A question left unanswered (its scene changed, or its asker subscribed twice) must not hear the next answer.
+        confirmed = null;
+        hasPressed = false;
+        ChoiceText = choiceText;
+        view?.ShowQuestion(choiceText);
+        view?.SelectDecline();
+    }
+
+    /// <summary>The Yes (true) and No (false) buttons' handler; only the first press per question counts.</summary>
+    public void ButtonPressed(bool wasConfirmButton)
+    {
+        if (hasPressed)
+        {
+            return;
+        }
+
+        // Marked before raising, so a handler that asks a follow-up question keeps it open.
+        hasPressed = true;
+        confirmed?.Invoke(wasConfirmButton);
+        SoundManager.Instance?.UI((int)(wasConfirmButton ? UISound.Confirm : UISound.Decline));
+    }
+
+    protected override void Start()
+    {
+        ConfirmButtonText = YesLabel;
+        DeclineButtonText = NoLabel;
+        view?.ShowLabels(ConfirmButtonText, DeclineButtonText);
+    }
+}

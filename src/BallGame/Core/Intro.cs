@@ -1,0 +1,18 @@
+using BallGame.Engine.Scenes;
+
+namespace BallGame.Core;
+
+/// <summary>The scene after the logos: hands over to the main menu at once, with no advert.</summary>
+public sealed class Intro : Component
+{
+    protected override void Start()
+    {
+        if (GameManager.Instance is not { } manager)
+        {
+            Log.Error("Intro: no GameManager to open the main menu with.");
+            return;
+        }
+
+        manager.ToMainMenu(false);
+    }
+}

@@ -1,0 +1,143 @@
+namespace BallGame.Gameplay;
+
+/// <summary>The pause menu and the end-of-quarter menu: opening, closing, resume, restart and quit.</summary>
+public sealed partial class BallGameManager
+{
+    private bool pauseMenuSubscribed;
+    private bool endOfQuarterMenuSubscribed;
+
+    public void OpenPauseMenu()
+    {
+        // Remembered so that resuming in the buzzer-beater wait stays in the wait.
+        stateBeforePause = gameState;
+        SetHudVisible(false);
+        if (pauseMenu is not null)
+        {
+            pauseMenu.visible = true;
+            pauseMenu.Open(ballGame, quarter);
+            pauseMenu.ToggleRestartButton(ballGameCanBeRestarted);
+            if (!pauseMenuSubscribed)
+            {
+                pauseMenu.resumed += OnPauseMenuResumed;
+                pauseMenu.restarted += OnPauseMenuRestarted;
+                pauseMenu.quit += OnPauseMenuQuit;
+                pauseMenuSubscribed = true;
+            }
+        }
+
+        StopSlowMotion();
+        gameState = BallGameState.Paused;
+        Time.TimeScale = 0f;
+    }
+
+    public void OnPauseMenuResumed()
+    {
+        Time.TimeScale = 1f;
+        gameState = stateBeforePause == BallGameState.BuzzerBeater ? BallGameState.BuzzerBeater : BallGameState.Playing;
+        ClosePauseMenu();
+    }
+
+    public void ClosePauseMenu()
+    {
+        if (pauseMenu is not null)
+        {
+            if (pauseMenuSubscribed)
+            {
+                pauseMenu.resumed -= OnPauseMenuResumed;
+                pauseMenu.restarted -= OnPauseMenuRestarted;
+                pauseMenu.quit -= OnPauseMenuQuit;
+                pauseMenuSubscribed = false;
+            }
+
+            pauseMenu.visible = false;
+        }
+
+        SetHudVisible(true);
+        homeTeamController?.SwitchCurrentActionMap(Input.BallGameController.GameMap);
+        homeTeamManager?.UpdateSettings();
+        roadTeamController?.SwitchCurrentActionMap(Input.BallGameController.GameMap);
+        roadTeamManager?.UpdateSettings();
+    }
+
+    public void OnPauseMenuRestarted() => restartRequested?.Invoke();
+
+    public void OnPauseMenuQuit() => quitRequested?.Invoke(gameMode == Core.GameMode.Exhibition);
+
+    public void OpenEndOfQuarterMenu(int menuQuarter, bool gameEnded)
+    {
+        SetHudVisible(false);
+        if (endOfQuarterMenu is not null)
+        {
+            endOfQuarterMenu.visible = true;
+            endOfQuarterMenu.Open(ballGame, menuQuarter, gameEnded);
+            if (!endOfQuarterMenuSubscribed)
+            {
+                endOfQuarterMenu.resumed += OnEndOfQuarterMenuResumed;
+                endOfQuarterMenu.restarted += OnEndOfQuarterMenuRestarted;
+                endOfQuarterMenu.quit += OnEndOfQuarterMenuQuit;
+                endOfQuarterMenuSubscribed = true;
+            }
+        }
+
+        homeTeamController?.SwitchCurrentActionMap(Input.BallGameController.UIMap);
+        roadTeamController?.SwitchCurrentActionMap(Input.BallGameController.UIMap);
+        endOfQuarterMenuOpened?.Invoke(gameEnded);
+    }
+
+    public void OnEndOfQuarterMenuResumed()
+    {
+        CloseEndOfQuarterMenu();
+        StartQuarter();
+    }
+
+    public void CloseEndOfQuarterMenu()
+    {
+        if (endOfQuarterMenu is not null)
+        {
+            if (endOfQuarterMenuSubscribed)
+            {
+                endOfQuarterMenu.resumed -= OnEndOfQuarterMenuResumed;
+                endOfQuarterMenu.restarted -= OnEndOfQuarterMenuRestarted;
+                endOfQuarterMenu.quit -= OnEndOfQuarterMenuQuit;
+                endOfQuarterMenuSubscribed = false;
+            }
+
+            endOfQuarterMenu.visible = false;
+        }
+
+        SetHudVisible(true);
+        homeTeamController?.SwitchCurrentActionMap(Input.BallGameController.GameMap);
+        roadTeamController?.SwitchCurrentActionMap(Input.BallGameController.GameMap);
+    }
+
+    public void OnEndOfQuarterMenuRestarted() => OnPauseMenuRestarted();
+
+    public void OnEndOfQuarterMenuQuit() => OnPauseMenuQuit();
+
+    private void SetHudVisible(bool visible)
+    {
+        if (hud is not null)
+        {
+            hud.visible = visible;
+        }
+    }
+
+    private void UnsubscribeMenus()
+    {
+        if (pauseMenu is not null && pauseMenuSubscribed)
+        {
+            pauseMenu.resumed -= OnPauseMenuResumed;
+            pauseMenu.restarted -= OnPauseMenuRestarted;
+            pauseMenu.quit -= OnPauseMenuQuit;
+            pauseMenuSubscribed = false;
+        }
+
+        if (endOfQuarterMenu is not null && endOfQuarterMenuSubscribed)
+        {
+            endOfQuarterMenu.resumed -= OnEndOfQuarterMenuResumed;
+            endOfQuarterMenu.restarted -= OnEndOfQuarterMenuRestarted;
+            endOfQuarterMenu.quit -= OnEndOfQuarterMenuQuit;
+            endOfQuarterMenuSubscribed = false;
+        }
+    }
+}

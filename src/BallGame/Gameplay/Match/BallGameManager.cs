@@ -1,0 +1,418 @@
+using System.Collections;
+using System.Numerics;
+using BallGame.Core;
+using BallGame.Engine.Routines;
+using BallGame.Input;
+using BallGame.Interface;
+using BallGame.Presentation;
+
+namespace BallGame.Gameplay;
+
+/// <summary>
+/// Runs one exhibition match: its start, the quarters and the clock, tip-offs and inbound passes, the
+/// end of a quarter with the buzzer-beater wait, overtime until the scores differ, slow motion, and the
+/// pause and end-of-quarter menus. This file holds the flow; the scoring, statistics and violations
+/// are in BallGameManager.Scoring, the menus in BallGameManager.Menus.
+/// </summary>
+public sealed partial class BallGameManager : ZVActivity
+{
+    public const int QuarterSeconds = 30;
+    public const int OvertimeQuarter = 4;
+    public const float FirstTickDelay = 1.5f;
+    public const float EndOfQuarterWait = 2f;
+    public static readonly Vector3 StaticCameraPosition = new(0f, 1.2f, 0f);
+    public static readonly Vector2 TipOffForce = new(0f, 14f);
+
+    // References
+    public BallGameCamera? gameCamera;
+    public BallGameHUD? hud;
+    public BallGamePauseMenu? pauseMenu;
+    public EndOfQuarterMenu? endOfQuarterMenu;
+    public BallGameController? homeTeamController;
+    public BallGameController? roadTeamController;
+    public BallGameTeamManager? homeTeamManager;
+    public BallGameTeamManager? roadTeamManager;
+    public Ball? ball;
+
+    // The match set-up and what the scene flow says about it
+    public BallGameData ballGame = new();
+    public PlayerDevice? homeTeamDevice;
+    public PlayerDevice? roadTeamDevice;
+    public bool ballGameCanBeRestarted = true;
+    public GameMode gameMode = GameMode.Exhibition;
+
+    // State: paused until the first toss, so nothing runs during the first set-up.
+    public BallGameState gameState = BallGameState.Paused;
+    public int quarter = -1;
+    public int time;
+    public float timeTimer = 1f;
+    public int homeTeamPoints;
+    public int roadTeamPoints;
+    public BallGameQuarterStatsData quarterStats = new();
+
+    /// <summary>The spectators' density of the arena, drawn at the start.</summary>
+    public float spectatorDensity;
+
+    private Routine? gameRoutine;
+    private Routine? slowMotionRoutine;
+    private int quartersStarted;
+    private int quartersEnded;
+    private BallGameState stateBeforePause = BallGameState.Playing;
+    private bool subscribed;
+
+    /// <summary>The scene flow's restart: reload the match scene.</summary>
+    public event Action? restartRequested;
+
+    /// <summary>The scene flow's quit: true to the exhibition menu, false to the main menu.</summary>
+    public event Action<bool>? quitRequested;
+
+    /// <summary>A quarter's end-of-quarter sequence began (once per quarter).</summary>
+    public event Action<int>? quarterEnded;
+
+    /// <summary>A quarter opened (its index, 4 for every overtime).</summary>
+    public event Action<int>? quarterStarted;
+
+    /// <summary>The end-of-quarter menu opened; true when the game is over.</summary>
+    public event Action<bool>? endOfQuarterMenuOpened;
+
+    /// <summary>Before the team managers, so the clock and the stoppages come first in a frame.</summary>
+    public override int UpdateOrder => -20;
+
+    public bool SlowMotionRunning => slowMotionRoutine is { IsRunning: true };
+
+    public bool PauseMenuOpen => pauseMenu?.visible ?? false;
+
+    public bool EndOfQuarterMenuOpen => endOfQuarterMenu?.visible ?? false;
+
+    public bool GameOver { get; private set; }
+
+    public override bool IsPaused() => gameState == BallGameState.Paused;
+
+    public override void PauseButtonClicked()
+    {
+        Sound()?.UI((int)UISound.Click);
+        if (!IsPaused())
+        {
+            OpenPauseMenu();
+        }
+    }
+
+    public void StartGame()
+    {
+        TeamData homeTeam = FindTeam(ballGame.homeTeam.id);
+        TeamData roadTeam = FindTeam(ballGame.roadTeam.id);
+        bool homeIsPlayer = ballGame.homeTeam.isPlayer;
+        bool roadIsPlayer = ballGame.roadTeam.isPlayer;
+
+        homeTeamManager?.Init(ballGame.homeTeam);
+        roadTeamManager?.Init(ballGame.roadTeam);
+        SubscribeBallers();
+
+        spectatorDensity = Random.Range(0.6f, 0.8f);
+
+        homeTeamController?.Init(homeIsPlayer, homeTeamDevice, ballGame.homeTeam);
+        roadTeamController?.Init(roadIsPlayer, roadTeamDevice, ballGame.roadTeam);
+
+        if (gameCamera is not null && ball is not null)
+        {
+            Baller[] targets = homeIsPlayer && !roadIsPlayer ? Team(homeTeamManager)
+                : roadIsPlayer && !homeIsPlayer ? Team(roadTeamManager)
+                : Team(homeTeamManager).Concat(Team(roadTeamManager)).ToArray();
+            gameCamera.SetFollowTransforms(ball.Transform, targets.Select(b => b.Transform).ToArray());
+        }
+
+        hud?.Init(homeTeam, homeIsPlayer, roadTeam, roadIsPlayer);
+        ballGame.quarterStats = BallGameData.NewQuarterStats();
+        quarter = -1;
+        StartQuarter();
+    }
+
+    public void StartQuarter()
+    {
+        time = QuarterSeconds;
+        if (quarter <= 3)
+        {
+            quarter++;
+        }
+
+        quartersStarted++;
+
+        hud?.StartQuarter(quarter);
+        hud?.UpdateTime(QuarterSeconds);
+        hud?.DisplayScore(homeTeamPoints, roadTeamPoints, 1f, -1, 0f);
+        quarterStats = ballGame.quarterStats[Math.Clamp(quarter, 0, OvertimeQuarter)];
+        TipOff(0f, 1.2f);
+        Sound()?.PlayCourtBeat(true);
+
+        // Advert pacing starts counting here once the services exist.
+        quarterStarted?.Invoke(quarter);
+    }
+
+    /// <summary>The clock's tick: once a second of game time while play is live.</summary>
+    public void HandleTime()
+    {
+        // Never below 0: a quarter whose clock has run out ends through its own sequence only.
+        if (gameState != BallGameState.Playing || time <= 0)
+        {
+            return;
+        }
+
+        timeTimer -= Time.DeltaTime;
+        if (timeTimer > 0f)
+        {
+            return;
+        }
+
+        time--;
+        hud?.UpdateTime(time);
+        if (time <= 0)
+        {
+            EndQuarter();
+            return;
+        }
+
+        timeTimer = 1f;
+        if (time is 1 or 2 or 3)
+        {
+            Sound()?.GameSound(1, 0f, 0f, 0f);
+        }
+    }
+
+    public void EndQuarter()
+    {
+        if (ball is null || ball.state is BallState.InPossession or BallState.Inactive)
+        {
+            StopSlowMotion();
+            gameState = BallGameState.Paused;
+            ball?.SetInactive();
+            homeTeamManager?.ToggleBallersActive(false);
+            roadTeamManager?.ToggleBallersActive(false);
+            hud?.EndQuarter(quarter);
+            hud?.DisplayScore(homeTeamPoints, roadTeamPoints, 1f, -1, 0.2f);
+            Sound()?.EndOfQuarter(quarter);
+            StartEndOfQuarterSequence();
+        }
+        else
+        {
+            gameState = BallGameState.BuzzerBeater;
+            ball.state = BallState.BuzzerBeater;
+        }
+
+        Sound()?.GameSound(0, 0f, 0f, 0f);
+        Sound()?.PlayCourtBeat(true);
+    }
+
+    /// <summary>The wait after the clock ran out with the ball live: ends once the ball changes state.</summary>
+    public void HandleBuzzerBeater()
+    {
+        if (gameState != BallGameState.BuzzerBeater || ball is null || ball.state == BallState.BuzzerBeater)
+        {
+            return;
+        }
+
+        FinishQuarterAfterWait(ball.state == BallState.Scored);
+    }
+
+    public void TipOff(float preDelay, float postDelay)
+    {
+        StopRoutine(gameRoutine);
+        gameRoutine = StartRoutine(TipOffRoutine(preDelay, postDelay));
+    }
+
+    public void InboundBall(int inboundDirection, float delay)
+    {
+        StopRoutine(gameRoutine);
+        gameRoutine = StartRoutine(InboundRoutine(inboundDirection, delay));
+        if (Random.Range(0, 2) == 0)
+        {
+            Sound()?.PlayCourtBeat(false);
+        }
+    }
+
+    /// <summary>Time scale <paramref name="timeScale"/> for <paramref name="duration"/> real seconds after <paramref name="preDelay"/>.</summary>
+    public void SlowMotion(float timeScale, float preDelay, float duration)
+    {
+        StopSlowMotion();
+        slowMotionRoutine = StartRoutine(SlowMotionRoutine(timeScale, preDelay, duration));
+    }
+
+    public void StopSlowMotion()
+    {
+        if (slowMotionRoutine is not null)
+        {
+            StopRoutine(slowMotionRoutine);
+            slowMotionRoutine = null;
+        }
+
+        Time.TimeScale = 1f;
+    }
+
+    /// <summary>Kept for the scene flow; a match has no end state of its own.</summary>
+    public void EndGame()
+    {
+    }
+
+    protected override void Start()
+    {
+        if (pauseMenu is not null)
+        {
+            pauseMenu.visible = false;
+        }
+
+        if (endOfQuarterMenu is not null)
+        {
+            endOfQuarterMenu.visible = false;
+        }
+
+        if (ball is not null)
+        {
+            ball.scored += Score;
+            ball.outOfBounded += OutOfBounds;
+        }
+
+        StartGame();
+    }
+
+    protected override void Update()
+    {
+        HandleTime();
+        HandleBuzzerBeater();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ball is not null)
+        {
+            ball.scored -= Score;
+            ball.outOfBounded -= OutOfBounds;
+        }
+
+        UnsubscribeBallers();
+        UnsubscribeMenus();
+    }
+
+    private static Baller[] Team(BallGameTeamManager? manager) => manager?.ballers ?? Array.Empty<Baller>();
+
+    private static TeamData FindTeam(int id)
+    {
+        GameDataManager? data = GameDataManager.Instance;
+        return data is null || data.teams.Count == 0 ? new TeamData() : data.GetTeam(SideResolver.ClampTeamId(id, data.teams.Count));
+    }
+
+    private static SoundManager? Sound() => SoundManager.Instance;
+
+    /// <summary>The buzzer-beater wait is over (or cut short by a violation): the quarter ends.</summary>
+    private void FinishQuarterAfterWait(bool scored)
+    {
+        if (scored)
+        {
+            hud?.BuzzerBeater();
+            hud?.DisplayScore(homeTeamPoints, roadTeamPoints, 1f, -1, 0.2f);
+            Sound()?.ScorePoints(3);
+        }
+        else
+        {
+            hud?.EndQuarter(quarter);
+            hud?.DisplayScore(homeTeamPoints, roadTeamPoints, 1f, -1, 0.2f);
+            Sound()?.EndOfQuarter(quarter);
+        }
+
+        StopSlowMotion();
+        gameState = BallGameState.Paused;
+        ball?.SetInactive();
+        homeTeamManager?.ToggleBallersActive(false);
+        roadTeamManager?.ToggleBallersActive(false);
+        StartEndOfQuarterSequence();
+    }
+
+    private void StartEndOfQuarterSequence()
+    {
+        // Each quarter ends once, whatever interrupted its last seconds.
+        if (quartersEnded == quartersStarted)
+        {
+            return;
+        }
+
+        quartersEnded = quartersStarted;
+        quarterEnded?.Invoke(quarter);
+        StopRoutine(gameRoutine);
+        gameRoutine = StartRoutine(EndOfQuarterRoutine());
+    }
+
+    private IEnumerator TipOffRoutine(float preDelay, float postDelay)
+    {
+        if (preDelay > 0f)
+        {
+            yield return new WaitForSeconds(preDelay);
+        }
+
+        gameCamera?.SetStaticPosition(StaticCameraPosition);
+        ball?.PrepareForTipOff();
+        homeTeamManager?.PrepareForTipOff();
+        roadTeamManager?.PrepareForTipOff();
+        if (postDelay > 0f)
+        {
+            yield return new WaitForSeconds(postDelay);
+            hud?.TipOff();
+            yield return new WaitForSeconds(0.2f);
+        }
+        else
+        {
+            yield return new WaitForSeconds(0.2f);
+        }
+
+        timeTimer = FirstTickDelay;
+        gameState = BallGameState.Playing;
+        ball?.TipOff(TipOffForce);
+        homeTeamManager?.TipOff();
+        roadTeamManager?.TipOff();
+        gameCamera?.SetFollow();
+        gameCamera?.SetBallWeight(30f, 1f);
+    }
+
+    private IEnumerator InboundRoutine(int inboundDirection, float delay)
+    {
+        if (delay > 0f)
+        {
+            yield return new WaitForSeconds(delay);
+        }
+
+        gameCamera?.SetStaticPosition(StaticCameraPosition);
+        ball?.PrepareForTipOff();
+        homeTeamManager?.PrepareForBallInbounding(inboundDirection);
+        roadTeamManager?.PrepareForBallInbounding(inboundDirection);
+        yield return new WaitForSeconds(0.2f);
+
+        timeTimer = FirstTickDelay;
+        gameState = BallGameState.Playing;
+        ball?.Inbound(new Vector2(inboundDirection * 10f, 10f));
+        homeTeamManager?.BallInbounding();
+        roadTeamManager?.BallInbounding();
+        gameCamera?.SetFollow();
+        gameCamera?.SetBallWeight(30f, 0.5f);
+    }
+
+    private IEnumerator EndOfQuarterRoutine()
+    {
+        yield return new WaitForSeconds(EndOfQuarterWait);
+        if (quarter >= 3 && homeTeamPoints != roadTeamPoints)
+        {
+            GameOver = true;
+            Sound()?.GameOver();
+            OpenEndOfQuarterMenu(quarter, true);
+        }
+        else
+        {
+            OpenEndOfQuarterMenu(quarter, false);
+        }
+    }
+
+    private IEnumerator SlowMotionRoutine(float timeScale, float preDelay, float duration)
+    {
+        yield return new WaitForSecondsRealtime(preDelay);
+        Time.TimeScale = timeScale;
+        yield return new WaitForSecondsRealtime(duration);
+        Time.TimeScale = 1f;
+        slowMotionRoutine = null;
+    }
+}

@@ -1,0 +1,88 @@
+using System.Numerics;
+using BallGame.Engine.Rendering;
+using BallGame.Engine.Scenes;
+
+namespace BallGame.Interface;
+
+/// <summary>
+/// A side's on-screen action button. Pointers and keys press it as sources: the first source down
+/// raises <see cref="pointerDown"/>, the last one up raises <see cref="pointerUp"/>, so a mouse and a
+/// key holding it together give one press. Its look (colour, pressed) is set by the input adapter.
+/// </summary>
+public sealed class ZVJumpButton : Component
+{
+    /// <summary>Centre and size in render-target pixels.</summary>
+    public Vector2 center;
+    public Vector2 size = new(150f, 150f);
+
+    /// <summary>The keys that press it, shown on the button.</summary>
+    public string keyLabel = string.Empty;
+
+    public bool visible = true;
+
+    private readonly List<int> heldBy = new();
+
+    public event Action? pointerDown;
+
+    public event Action? pointerUp;
+
+    public ColorF Color { get; private set; } = ColorF.White;
+
+    /// <summary>The pressed look, as the adapter last set it.</summary>
+    public bool LooksPressed { get; private set; }
+
+    public bool IsHeld => heldBy.Count > 0;
+
+    public RectF Rect => new(center.X - (size.X / 2f), center.Y - (size.Y / 2f), size.X, size.Y);
+
+    public void SetColor(ColorF color) => Color = color;
+
+    public void ButtonDown() => LooksPressed = true;
+
+    public void ButtonUp() => LooksPressed = false;
+
+    public bool Contains(Vector2 point) => Vector2.DistanceSquared(point, center) <= (size.X / 2f) * (size.X / 2f);
+
+    /// <summary>A source (the pointer, a key) went down on the button; a second down of the same source is ignored.</summary>
+    public void Press(int source)
+    {
+        if (heldBy.Contains(source))
+        {
+            return;
+        }
+
+        heldBy.Add(source);
+        if (heldBy.Count == 1)
+        {
+            pointerDown?.Invoke();
+        }
+    }
+
+    /// <summary>A source let go; the button goes up when the last one does.</summary>
+    public void Release(int source)
+    {
+        if (!heldBy.Remove(source))
+        {
+            return;
+        }
+
+        if (heldBy.Count == 0)
+        {
+            pointerUp?.Invoke();
+        }
+    }
+
+    /// <summary>Every source lets go at once (focus lost, scene ending).</summary>
+    public void ReleaseAll()
+    {
+        if (heldBy.Count == 0)
+        {
+            return;
+        }
+
+        heldBy.Clear();
+        pointerUp?.Invoke();
+    }
+
+    public bool IsHeldBy(int source) => heldBy.Contains(source);
+}

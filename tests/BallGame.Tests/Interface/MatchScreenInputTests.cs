@@ -1,0 +1,113 @@
+using System.Numerics;
+using BallGame.Engine.Input;
+using BallGame.Gameplay;
+using BallGame.Interface;
+using BallGame.Tests.Gameplay.Match;
+
+namespace BallGame.Tests.Interface;
+
+/// <summary>The mouse, keys and pads on the match's on-screen controls.</summary>
+public sealed class MatchScreenInputTests
+{
+    public static TheoryData<string, bool, int, int, int, bool> Cases() => new()
+    {
+        // case, road human too, home downs, home ups, road downs, still held at the end
+        { "a key tap", false, 1, 1, 0, false },
+        { "a key held then let go", false, 1, 1, 0, false },
+        { "mouse and key hold together", false, 1, 1, 0, false },
+        { "the pointer dragged off before letting go", false, 1, 1, 0, false },
+        { "focus lost while held", false, 1, 1, 0, false },
+        { "the road side's keys with one human side", false, 0, 0, 0, false },
+        { "two humans: W for home, Up for road", true, 1, 0, 1, true },
+        { "a key held while the pause menu opens", false, 1, 1, 0, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void EveryPressOfAnActionButtonEndsInOneRelease(string name, bool roadHuman, int homeDowns, int homeUps, int roadDowns, bool held)
+    {
+        using var rig = new MatchRig(homeIsPlayer: true, roadIsPlayer: roadHuman);
+        rig.StepUntilPlaying();
+        ZVJumpButton home = rig.Screen.homeButton!;
+        ZVJumpButton road = rig.Screen.roadButton!;
+        int hd = 0, hu = 0, rd = 0;
+        home.pointerDown += () => hd++;
+        home.pointerUp += () => hu++;
+        road.pointerDown += () => rd++;
+        ScriptedInputSource input = rig.Input;
+        long f = rig.Host.Frames;
+        var left = InputControl.Of(MouseButton.Left);
+
+        switch (name)
+        {
+            case "a key tap":
+                input.Tap(Key.Space, f + 1);
+                break;
+            case "a key held then let go":
+                input.Press(Key.W, f + 1);
+                input.Release(Key.W, f + 20);
+                break;
+            case "mouse and key hold together":
+                input.PointerPosition = home.center;
+                input.Press(left, f + 1);
+                input.Press(Key.Space, f + 3);
+                input.Release(left, f + 6);
+                input.Release(Key.Space, f + 10);
+                break;
+            case "the pointer dragged off before letting go":
+                input.PointerPosition = home.center;
+                input.Press(left, f + 1);
+                rig.Host.Step(3);
+                input.PointerPosition = new Vector2(640f, 300f);
+                input.Release(left, rig.Host.Frames + 3);
+                break;
+            case "focus lost while held":
+                input.Press(Key.Space, f + 1);
+                rig.Host.Step(3);
+                input.HasFocus = false;
+                rig.Host.Step(2);
+                input.HasFocus = true;
+                break;
+            case "the road side's keys with one human side":
+                input.Tap(Key.RightControl, f + 1);
+                break;
+            case "two humans: W for home, Up for road":
+                input.Press(Key.W, f + 1);
+                input.Press(Key.UpArrow, f + 1);
+                break;
+            default:
+                input.Press(Key.Space, f + 1);
+                input.Tap(Key.Escape, f + 4);
+                input.Release(Key.Space, f + 12);
+                break;
+        }
+
+        rig.Host.Step(25);
+
+        Assert.True((homeDowns, homeUps, roadDowns) == (hd, hu, rd), $"{name}: home {hd} down {hu} up, road {rd} down");
+        Assert.Equal(held, home.IsHeld);
+        if (name.StartsWith("a key held while", StringComparison.Ordinal))
+        {
+            Assert.True(rig.Manager.PauseMenuOpen);
+        }
+    }
+
+    [Fact]
+    public void EscapeOpensThePauseMenuAndEnterResumes()
+    {
+        using var rig = new MatchRig(homeIsPlayer: true);
+        rig.StepUntilPlaying();
+        rig.Input.Tap(Key.Escape, rig.Host.Frames + 1);
+        rig.Host.Step(2);
+        Assert.True(rig.Manager.PauseMenuOpen);
+        Assert.Equal(0f, rig.Host.Runtime.Time.TimeScale);
+        Assert.Equal(new[] { "Resume", "Restart", "Quit" }, rig.Screen.MenuLabels);
+
+        rig.Input.Tap(Key.Enter, rig.Host.Frames + 1);
+        rig.Host.Step(2);
+
+        Assert.False(rig.Manager.PauseMenuOpen);
+        Assert.Equal(BallGameState.Playing, rig.Manager.gameState);
+        Assert.Equal(1f, rig.Host.Runtime.Time.TimeScale);
+    }
+}

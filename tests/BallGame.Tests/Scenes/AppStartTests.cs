@@ -1,0 +1,52 @@
+using BallGame.Core;
+using BallGame.Engine.Hosting;
+using BallGame.Scenes;
+using BallGame.Tests.Core;
+
+namespace BallGame.Tests.Scenes;
+
+public class AppStartTests
+{
+    [Fact]
+    public void The_default_start_boots_through_the_logos_and_the_intro_to_the_main_menu()
+    {
+        using var core = new CoreHost();
+        var activated = new List<(string Scene, long Frame)>();
+        core.Runtime.Scenes.sceneLoaded += s => activated.Add((s.Name, core.Host.Frames));
+
+        // The sound manager stands in early so the test can see when it started and when music was first asked for.
+        StartProbeSound sound = core.Runtime.Scenes.CreateObject("SoundManager").AddComponent<StartProbeSound>();
+        core.Runtime.Scenes.DontDestroyOnLoad(sound.Owner);
+        GameSetup.Install(core.Runtime);
+        core.Runtime.Scenes.LoadScene(SceneCatalog.DefaultScene);
+        core.Host.StepUntil(() => core.Runtime.Scenes.ActiveScene.Name == SceneNames.MainMenu && GameManager.Instance!.loadSceneCanvas!.Owner.ActiveSelf == false, 60 * 12);
+
+        Assert.Equal(new[] { SceneNames.Boot, SceneNames.Intro, SceneNames.MainMenu }, activated.Select(a => a.Scene));
+        long introFrame = activated[1].Frame;
+        Assert.NotNull(sound.StartFrame);
+        Assert.True(sound.StartFrame < introFrame, $"sound started at {sound.StartFrame}, intro at {introFrame}");
+        Assert.Equal(new[] { (GameManager.MainTheme, introFrame) }, sound.Requests);
+        Assert.Equal(1, GameManager.Instance!.gameInfo.sessionCount);
+        Assert.Single(core.Runtime.Scenes.PersistentScene.Roots, r => r.GetComponent<GameManager>() is not null);
+        Assert.Equal(
+            new[] { "Scene 'Boot' activated.", "Scene 'Intro' activated.", "Scene 'Main-Menu' activated." },
+            core.Log.Entries.Select(e => e.Message).Where(m => m.StartsWith("Scene '", StringComparison.Ordinal)));
+        Assert.Empty(core.Problems);
+    }
+
+    [Theory]
+    [MemberData(nameof(AppScenes))]
+    public void Every_app_scene_opens_by_name_and_logs_its_activation(string name)
+    {
+        using var core = new CoreHost();
+        GameSetup.Install(core.Runtime);
+
+        core.Runtime.Scenes.LoadScene(name);
+        core.Host.Step(3);
+
+        Assert.Contains($"Scene '{name}' activated.", core.Log.Entries.Select(e => e.Message));
+        Assert.Empty(core.Problems);
+    }
+
+    public static TheoryData<string> AppScenes => new(SceneNames.AppScenes);
+}
