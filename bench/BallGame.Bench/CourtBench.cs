@@ -41,8 +41,7 @@ public static class CourtBench
     {
         const int frameRate = 60;
         const float minutes = 10f;
-        string folder = Path.Combine(Path.GetTempPath(), "ballgame-bench-" + Guid.NewGuid().ToString("N"));
-        using var host = new HeadlessHost(new HostOptions { Seed = 5, FrameRate = frameRate, LogToStandardError = false, LogToFile = false, DataDirectory = folder });
+        using var host = new HeadlessHost(new HostOptions { Seed = 5, FrameRate = frameRate });
         GameSetup.Install(host.Runtime);
         CourtTally? tally = null;
         host.Runtime.Scenes.Register("bench", scene => tally = CourtScene.BuildRandomPlay(scene).Tally);
@@ -59,20 +58,12 @@ public static class CourtBench
         BenchStats.Print("court-blocks", tally.Blocks / minutes, "per-min");
         BenchStats.Print("court-steals", tally.Steals / minutes, "per-min");
         BenchStats.Print("court-alloc", bytesPerFrame, "bytes/frame");
-        try
-        {
-            Directory.Delete(folder, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
     }
 
     /// <returns>Physics steps per second of wall time.</returns>
     private static double Measure(float frameTime, out double microsecondsPerFrame)
     {
-        string folder = Path.Combine(Path.GetTempPath(), "ballgame-bench-" + Guid.NewGuid().ToString("N"));
-        using var host = new HeadlessHost(new HostOptions { Seed = 5, LogToStandardError = false, LogToFile = false, DataDirectory = folder });
+        using var host = new HeadlessHost(new HostOptions { Seed = 5 });
         host.FrameTime = frameTime;
         GameSetup.Install(host.Runtime);
         host.Runtime.Scenes.Register("bench", scene => CourtScene.BuildRandomPlay(scene));

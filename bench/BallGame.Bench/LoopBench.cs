@@ -26,7 +26,7 @@ public static class LoopBench
 
     private static double Measure()
     {
-        using var host = new HeadlessHost(new HostOptions { LogToStandardError = false, LogToFile = false, DataDirectory = Path.GetTempPath() });
+        using var host = new HeadlessHost(new HostOptions());
         var workers = new List<BenchWorker>();
         for (int i = 0; i < Objects; i++)
         {

@@ -48,7 +48,7 @@ public static class PaletteBench
         try
         {
             host = new WindowHost(
-                new HostOptions { LogToStandardError = false, LogToFile = false, DataDirectory = Path.GetTempPath() },
+                new HostOptions(),
                 new WindowOptions { Title = "palette bench", Audio = false, Resizable = false });
         }
         catch (WindowUnavailableException ex)

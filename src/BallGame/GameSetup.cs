@@ -12,6 +12,9 @@ namespace BallGame;
 /// <summary>What every host of the game needs before the first scene: content, sorting layers, scenes.</summary>
 public static class GameSetup
 {
+    /// <summary>The game's name: the window title and the save folder's name.</summary>
+    public const string AppName = "BallGame";
+
     /// <summary>Back to front.</summary>
     public static readonly IReadOnlyList<string> SortingLayerNames = new[] { "Background", SortingLayers.DefaultLayer, "Ballers", "Foreground" };
 

@@ -49,7 +49,16 @@ public static class Program
 
         // Without --seed every launch plays differently; the seed is logged so a run can be replayed.
         int seed = options.Seed ?? (int)(Environment.TickCount64 & int.MaxValue);
-        var host = new HostOptions { Seed = seed, DataDirectory = options.DataDirectory };
+        // The player's own data folder and a log beside the saves, with or without a window.
+        var host = new HostOptions
+        {
+            Seed = seed,
+            AppName = GameSetup.AppName,
+            DataDirectory = options.DataDirectory,
+            UseUserDataFolder = true,
+            LogToStandardError = true,
+            LogToFile = true,
+        };
         return options.Headless ? RunHeadless(host, scene, options.Frames, script) : RunWindow(host, scene, options, script);
     }
 
@@ -59,7 +68,6 @@ public static class Program
         var input = new ScriptedInputSource();
         script?.Schedule(input);
         InputSystem.Install(host.Runtime, input);
-        RenderSystem.Install(host.Runtime, new NullRenderer());
         foreach (InputScriptStep shot in script?.Screenshots ?? [])
         {
             host.Runtime.Log.Info($"No window: the screenshot {shot.Text} at frame {shot.Frame} is skipped.");
@@ -79,7 +87,7 @@ public static class Program
         WindowHost host;
         try
         {
-            host = new WindowHost(options, new WindowOptions { Title = "BallGame" });
+            host = new WindowHost(options, new WindowOptions { Title = GameSetup.AppName });
         }
         catch (WindowUnavailableException ex)
         {

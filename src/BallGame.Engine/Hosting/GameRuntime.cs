@@ -18,12 +18,13 @@ public sealed class GameRuntime : IDisposable
     // What each phase runs, copied when its list changes: a system may add or remove systems as it runs.
     private readonly Dictionary<FramePhase, IFrameSystem[]> running = new();
     private readonly Dictionary<Type, object> services = new();
+    private readonly bool ownsDataFolder;
 
     public GameRuntime(HostOptions options)
     {
         Options = options;
         Log = new DebugLog(options.LogToStandardError);
-        DataPath = DataFolder.ResolveOrTemp(options.DataDirectory, Log);
+        DataPath = ResolveDataFolder(options, Log, out ownsDataFolder);
         if (options.LogToFile)
         {
             Log.SetFile(Path.Combine(DataPath, "debug.log"));
@@ -169,5 +170,36 @@ public sealed class GameRuntime : IDisposable
 
         services.Clear();
         disposed?.Invoke();
+        if (ownsDataFolder)
+        {
+            Log.SetFile(null);
+            DeleteFolder(DataPath);
+        }
+    }
+
+    /// <summary>Whether the data folder is a temporary one that goes with this runtime.</summary>
+    public bool OwnsDataFolder => ownsDataFolder;
+
+    private static string ResolveDataFolder(HostOptions options, DebugLog log, out bool temporary)
+    {
+        if (options.DataDirectory is null && !options.UseUserDataFolder)
+        {
+            temporary = true;
+            return DataFolder.CreateTemporary(options.AppName);
+        }
+
+        return DataFolder.ResolveOrTemp(options.DataDirectory, options.AppName, log, out temporary);
+    }
+
+    private static void DeleteFolder(string path)
+    {
+        try
+        {
+            Directory.Delete(path, recursive: true);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // A file still open elsewhere leaves the folder for the system's temporary clean-up.
+        }
     }
 }

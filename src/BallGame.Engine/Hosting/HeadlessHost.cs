@@ -1,18 +1,25 @@
+using BallGame.Engine.Input;
+using BallGame.Engine.Rendering;
+
 namespace BallGame.Engine.Hosting;
 
 /// <summary>
 /// Runs the game loop with no window and no audio device: a fixed frame time, a seeded random source,
-/// stepped by the caller. Tests use it; the game's --headless switch does too.
+/// null input and drawing devices, stepped by the caller. Built with no options it is a test's host:
+/// callback errors rethrown, nothing logged outside memory, a temporary data folder removed on
+/// dispose. The game's --headless switch passes its own options.
 /// </summary>
 public sealed class HeadlessHost : IDisposable
 {
     public HeadlessHost(HostOptions? options = null)
     {
-        Options = options ?? new HostOptions { RethrowCallbackErrors = true, LogToStandardError = false };
+        Options = options ?? new HostOptions { RethrowCallbackErrors = true };
         Runtime = new GameRuntime(Options);
         Display = new HeadlessDisplay();
         Display.TargetFrameRate = Options.FrameRate;
         Runtime.SetService<IDisplay>(Display);
+        InputSystem.Install(Runtime, new ScriptedInputSource());
+        RenderSystem.Install(Runtime, new NullRenderer());
         FrameTime = 1f / Math.Max(1, Options.FrameRate);
     }
 

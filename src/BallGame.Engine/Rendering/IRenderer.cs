@@ -43,6 +43,14 @@ public interface IRenderer : IDisposable
 
     void DrawLine(Vector2 from, Vector2 to, float thickness, ColorF color);
 
+    /// <summary>
+    /// Limits later draws to a rectangle of render-target pixels (null lifts the limit); a scrolled
+    /// list clips its rows with it. Renderers that cannot clip draw everything.
+    /// </summary>
+    void SetClip(RectF? screenRect)
+    {
+    }
+
     /// <summary>Saves the last finished frame as a PNG; false (and a log line) when it cannot.</summary>
     bool SaveScreenshot(string path);
 }

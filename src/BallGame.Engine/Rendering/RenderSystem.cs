@@ -17,16 +17,21 @@ public sealed class RenderSystem : IFrameSystem
 
     private RenderSystem(IRenderer renderer) => Renderer = renderer;
 
-    public IRenderer Renderer { get; }
+    public IRenderer Renderer { get; private set; }
 
     /// <summary>Cleared to this when no camera is enabled.</summary>
     public ColorF FallbackBackground { get; set; } = ColorF.Black;
 
-    /// <summary>Registers the renderer, the sorting layers and this system in the runtime's render phase.</summary>
+    /// <summary>
+    /// Registers the renderer, the sorting layers and this system in the runtime's render phase; in a
+    /// runtime that has one already, the renderer replaces its device.
+    /// </summary>
     public static RenderSystem Install(GameRuntime runtime, IRenderer renderer)
     {
         if (runtime.GetService<RenderSystem>() is { } existing)
         {
+            existing.Renderer = renderer;
+            runtime.SetService(renderer);
             return existing;
         }
 

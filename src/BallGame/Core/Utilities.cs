@@ -26,21 +26,8 @@ public static partial class Utilities
     public static readonly ColorF greenColor = new(0f, 1f, 0f, 1f);
     public static readonly ColorF darkenColor = new(0.666f, 0.733f, 0.733f, 1f);
 
-    private const int ReplaceShadeCount = 5;
     private const float ReplaceShadeStep = 0.125f;
     private static readonly ColorF washOutGrey = new(0.5f, 0.5f, 0.5f, 1f);
-
-    // Property names of the colour-replacement shader, [key colour][shade].
-    private static readonly string[][] replaceColorProperties =
-    [
-        ["_Color1Out1", "_Color1Out2", "_Color1Out3", "_Color1Out4", "_Color1Out5"],
-        ["_Color2Out1", "_Color2Out2", "_Color2Out3", "_Color2Out4", "_Color2Out5"],
-        ["_Color3Out1", "_Color3Out2", "_Color3Out3", "_Color3Out4", "_Color3Out5"],
-    ];
-
-    public const string TintProperty = "_Tint";
-    public const string FogProperty = "_Fog";
-    public const string BlendProperty = "_Blend";
 
     /// <summary>
     /// Clamped linear map of <paramref name="value"/> from [oldMin, oldMax] onto [newMin, newMax]
@@ -193,8 +180,8 @@ public static partial class Utilities
     /// <summary>The five shades of a key colour: it, then r, g and b lowered by 0.125 steps, unclamped, alpha 1.</summary>
     public static ColorF[] GetReplaceColors(ColorF color)
     {
-        var shades = new ColorF[ReplaceShadeCount];
-        for (int i = 0; i < ReplaceShadeCount; i++)
+        var shades = new ColorF[PaletteSwap.ShadeCount];
+        for (int i = 0; i < PaletteSwap.ShadeCount; i++)
         {
             float offset = ReplaceShadeStep * i;
             shades[i] = new ColorF(color.R - offset, color.G - offset, color.B - offset, 1f);
@@ -209,7 +196,7 @@ public static partial class Utilities
         var block = new MaterialPropertyBlock();
         sr.GetPropertyBlock(block);
         SetShades(block, 0, color);
-        block.SetColor(TintProperty, tint);
+        block.SetColor(PaletteSwap.TintProperty, tint);
         sr.SetPropertyBlock(block);
     }
 
@@ -229,8 +216,8 @@ public static partial class Utilities
         var block = new MaterialPropertyBlock();
         sr.GetPropertyBlock(block);
         SetThreeKeys(block, color1, color2, color3, tint);
-        block.SetColor(FogProperty, fog);
-        block.SetFloat(BlendProperty, blend);
+        block.SetColor(PaletteSwap.FogProperty, fog);
+        block.SetFloat(PaletteSwap.BlendProperty, blend);
         sr.SetPropertyBlock(block);
     }
 
@@ -239,16 +226,15 @@ public static partial class Utilities
         SetShades(block, 0, color1);
         SetShades(block, 1, color2);
         SetShades(block, 2, color3);
-        block.SetColor(TintProperty, tint);
+        block.SetColor(PaletteSwap.TintProperty, tint);
     }
 
     private static void SetShades(MaterialPropertyBlock block, int key, ColorF color)
     {
         ColorF[] shades = GetReplaceColors(color);
-        string[] names = replaceColorProperties[key];
         for (int i = 0; i < shades.Length; i++)
         {
-            block.SetColor(names[i], shades[i]);
+            block.SetColor(PaletteSwap.OutputProperty(key + 1, i + 1), shades[i]);
         }
     }
 

@@ -190,7 +190,7 @@ public sealed partial class Ball
         float r = Radius;
         Transform2D t = tr ?? Transform;
         Vector3 p = t.Position;
-        float limit = CourtHalfWidth - r - CourtMargin;
+        float limit = court.WallX - r - CourtMargin;
         t.Position = new Vector3(Math.Clamp(p.X, -limit, limit), MathF.Max(p.Y, r + CourtMargin), 0f);
     }
 

@@ -17,19 +17,13 @@ namespace BallGame.Gameplay;
 /// </summary>
 public sealed partial class Ball : Component, ICollisionHandler, ITriggerHandler
 {
-    /// <summary>The inner faces of the court's walls stand at ±this x.</summary>
-    public const float CourtHalfWidth = 15f;
-
-    /// <summary>A ball beyond ±this x (strictly) that touches the floor or a wall is out.</summary>
-    public const float OutOfBoundsX = 6f;
-
-    /// <summary>A basket counts only once the ball has been this high since it left a hand.</summary>
-    public const float MinScoringHeight = 2.7f;
-
     private const float CourtMargin = 0.02f;
     private const float ClearanceMargin = 0.02f;
 
     private bool reportedNoBody;
+
+    /// <summary>The court this ball is played on: its walls, out-of-bounds lines and rim height.</summary>
+    public CourtGeometry court = CourtGeometry.Standard;
 
     // References
     public Transform2D? tr;
@@ -138,14 +132,14 @@ public sealed partial class Ball : Component, ICollisionHandler, ITriggerHandler
 
     /// <summary>Asked by the floor and wall contact: a live ball beyond the out-of-bounds line.</summary>
     public bool IsOutOfBounds() =>
-        state != BallState.Scored && state != BallState.Inactive && MathF.Abs(Position.X) > OutOfBoundsX;
+        state != BallState.Scored && state != BallState.Inactive && MathF.Abs(Position.X) > court.OutOfBoundsX;
 
     /// <summary>
-    /// Asked by the net: a falling ball that has been high enough since it left a hand. A dead ball
+    /// Asked by the net: a falling ball that has been up to rim height since it left a hand. A dead ball
     /// (scored or inactive) never scores.
     /// </summary>
     public bool CanScore() =>
-        state != BallState.Scored && state != BallState.Inactive && Velocity.Y < 0f && maxYSinceLoose >= MinScoringHeight;
+        state != BallState.Scored && state != BallState.Inactive && Velocity.Y < 0f && maxYSinceLoose >= court.RimHeight;
 
     public bool CanBeStolen() => state == BallState.InPossession && safeFromStealingTimer <= 0f;
 

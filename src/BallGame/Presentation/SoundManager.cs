@@ -1,115 +1,388 @@
+using System.Collections;
+using System.Numerics;
+using BallGame.Content;
 using BallGame.Core;
+using BallGame.Engine.Audio;
+using BallGame.Engine.Rendering;
+using BallGame.Engine.Routines;
 using BallGame.Engine.Scenes;
 
 namespace BallGame.Presentation;
 
 /// <summary>
-/// Plays the game's one-shot sounds at world positions, reached through <see cref="Instance"/>. Silent
-/// for now: the sound banks and their channels come with the audio; the methods are the ones gameplay
-/// calls, with their arguments (the z of a position is never used).
+/// All of the game's sound, reached through <see cref="Instance"/>: music on two sources that
+/// cross-fade, one ambience loop whose changes fade out and in, and every short sound through a fixed
+/// pool of sources. Five volume channels come from the settings; the mute silences everything.
+/// Fades run on real time, so they go on while the game is paused.
 /// </summary>
-public class SoundManager : SingletonComponent<SoundManager>
+public partial class SoundManager : SingletonComponent<SoundManager>
 {
-    public virtual void Jump(float x, float y, float z)
+    public const string MainThemeKey = "main-theme";
+
+    /// <summary>Pool sources: enough for a busy court; when all play, source 0 is cut.</summary>
+    public const int PoolSize = 16;
+
+    /// <summary>The one music key per court beat, in the order a beat is drawn.</summary>
+    public static readonly string[] CourtBeatKeys = { "court-beat-01", "court-beat-02", "court-beat-03", "court-beat-04" };
+
+    public AudioSource musicSourceA = null!;
+    public AudioSource musicSourceB = null!;
+    public AudioSource currentMusicSource = null!;
+    public AudioSource ambienceSource = null!;
+    public AudioSource[] audioSources = Array.Empty<AudioSource>();
+    public Transform2D[] audioSourceTrs = Array.Empty<Transform2D>();
+    public AudioPlayer[] audioPlayers = Array.Empty<AudioPlayer>();
+
+    public float masterVolume;
+    public float musicVolume;
+    public float sfxVolume;
+    public float voiceVolume;
+    public float ambienceVolume;
+    public bool muted;
+    public bool slowMotion;
+
+    public AudioClip?[] music = Array.Empty<AudioClip?>();
+    public Dictionary<string, AudioClip> musicD = new(StringComparer.Ordinal);
+    public AudioClip?[] ambience = Array.Empty<AudioClip?>();
+
+    public float courtSfxReverbZoneMix = 0.5f;
+
+    /// <summary>The depth every one-shot stands at, whatever z its caller gave.</summary>
+    public float cameraZPosition = -5f;
+
+    private Routine? musicSourceFadeSequence;
+    private Routine? ambienceChangeRoutine;
+
+    /// <summary>Raised when the ambience volume is set.</summary>
+    public event Action? ambienceVolumeChanged;
+
+    protected override bool SurvivesSceneLoads => true;
+
+    private static SettingsData Settings => SettingsManager.Instance?.data ?? new SettingsData();
+
+    /// <summary>
+    /// The music map's key of a clip name: " (SoundManager)" removed, spaces made hyphens, lower case.
+    /// </summary>
+    public static string KeyOf(string clipName) =>
+        clipName.Replace(" (SoundManager)", string.Empty, StringComparison.Ordinal).Replace(' ', '-').ToLowerInvariant();
+
+    /// <summary>The music map: empty entries skipped, and of clips sharing a key the first wins.</summary>
+    public static Dictionary<string, AudioClip> BuildMusicMap(IEnumerable<AudioClip?> clips)
     {
+        var map = new Dictionary<string, AudioClip>(StringComparer.Ordinal);
+        foreach (AudioClip? clip in clips)
+        {
+            if (clip is not null)
+            {
+                map.TryAdd(KeyOf(clip.Name), clip);
+            }
+        }
+
+        return map;
     }
 
-    public virtual void BigJump(float x, float y, float z)
-    {
-    }
-
-    /// <summary>Type 0 an ordinary landing, 1 a landing while moving fast.</summary>
-    public virtual void Land(int type, float x, float y, float z)
-    {
-    }
-
-    public virtual void BallerCollision(float x, float y, float z)
-    {
-    }
-
-    public virtual void BallerPain(float x, float y, float z)
-    {
-    }
-
-    /// <summary>0 the ball taken from its holder, 1 a blocked shot, 2 a rebound picked up, 3 a dunk.</summary>
-    public virtual void BallSpecial(int type, float x, float y, float z)
-    {
-    }
-
-    /// <summary>0 a light rim hit, 1 a hard rim hit or a light backboard touch.</summary>
-    public virtual void BallBounceRim(int type, float x, float y, float z)
-    {
-    }
-
-    public virtual void BallBounceBackboard(int type, float x, float y, float z)
-    {
-    }
-
-    /// <summary>The ball bouncing off a baller.</summary>
-    public virtual void BallBounceBody(int type, float x, float y, float z)
-    {
-    }
-
-    /// <summary>0 hard, 1 medium, 2 soft.</summary>
-    public virtual void BallBounceFloor(int type, float x, float y, float z)
-    {
-    }
-
-    /// <summary>0 a slow basket, 1 a fast one.</summary>
-    public virtual void HoopNetRattle(int type, float x, float y, float z)
-    {
-    }
-
-    public virtual void PickupBall(float x, float y, float z)
-    {
-    }
-
-    /// <summary>0 the end of a quarter, 1 the countdown at 3, 2 and 1 seconds, 2 a violation.</summary>
-    public virtual void GameSound(int type, float x, float y, float z)
-    {
-    }
-
-    /// <summary>The court's beat; unless forced it plays only when no music is playing.</summary>
-    public virtual void PlayCourtBeat(bool forcePlay)
-    {
-    }
-
-    /// <summary>The announcer's call for the end of this quarter.</summary>
-    public virtual void EndOfQuarter(int quarter)
-    {
-    }
-
-    /// <summary>The announcer after a basket: 0 a dunk, 1 two points, 2 three points, 3 a buzzer beater.</summary>
-    public virtual void ScorePoints(int type)
-    {
-    }
-
-    /// <summary>The crowd: 0 cheers a basket.</summary>
-    public virtual void AudienceReaction(int type)
-    {
-    }
-
-    /// <summary>The announcer calls a violation: 0 out of bounds, 1 travelling.</summary>
-    public virtual void Violation(int type)
-    {
-    }
-
-    public virtual void GameOver()
-    {
-    }
-
-    /// <summary>Starts a music track by name; asking for the track already playing changes nothing.</summary>
+    /// <summary>Cross-fades to the music of key id over 1 s (8 s with slowFade); an unknown name stops the music.</summary>
     public virtual void Music(string name, bool slowFade = false, bool loop = true)
     {
+        if (string.IsNullOrEmpty(name) || !musicD.TryGetValue(name, out AudioClip? clip))
+        {
+            if (currentMusicSource.IsPlaying)
+            {
+                StopMusic();
+            }
+
+            return;
+        }
+
+        // The same clip does nothing, even on a source that has stopped.
+        if (ReferenceEquals(currentMusicSource.Clip, clip))
+        {
+            return;
+        }
+
+        AudioSource target = currentMusicSource == musicSourceA ? musicSourceB : musicSourceA;
+        target.Clip = clip;
+
+        // A slow fade carries the playback time over; a shorter clip cannot be sought past its end.
+        target.PlaybackTime = slowFade ? Math.Min(currentMusicSource.PlaybackTime, clip.Length) : 0f;
+        target.Loop = loop;
+        target.Volume = 0f;
+
+        KillMusicFade();
+        float d = slowFade ? 8f : 1f;
+        musicSourceFadeSequence = StartRoutine(MusicFade(currentMusicSource, target, masterVolume * musicVolume, d, d, OnMusicFadeCompleted));
+        currentMusicSource = target;
+        SettingsData s = Settings;
+        if (!target.IsPlaying && Math.Clamp(s.masterVolume, 0, 10) > 0 && Math.Clamp(s.musicVolume, 0, 10) > 0)
+        {
+            target.Play();
+        }
     }
 
-    /// <summary>An interface sound (<see cref="BallGame.Interface.UISound"/>).</summary>
-    public virtual void UI(int sound)
+    /// <summary>Fades the current music out over 1 s and stops it; it keeps its clip.</summary>
+    public virtual void StopMusic()
     {
+        KillMusicFade();
+        musicSourceFadeSequence = StartRoutine(MusicFade(currentMusicSource, null, 0f, 1f, 0f, OnMusicStopCompleted));
     }
 
-    /// <summary>A shot, layup or dunk leaving the hands.</summary>
-    public virtual void ShootBall(float x, float y, float z)
+    /// <summary>One of the four court beats, played once; unforced, only when no music plays.</summary>
+    public virtual void PlayCourtBeat(bool forcePlay)
     {
+        if (!forcePlay && currentMusicSource.IsPlaying)
+        {
+            return;
+        }
+
+        Music(CourtBeatKeys[Random.Range(0, CourtBeatKeys.Length)], slowFade: false, loop: false);
     }
+
+    public bool MusicIsPlaying() => currentMusicSource.IsPlaying;
+
+    /// <summary>Plays the current music again and fades it in over 2 s of game time.</summary>
+    public void ResumeMusic()
+    {
+        KillMusicFade();
+        currentMusicSource.Play();
+        currentMusicSource.Pitch = 1f;
+        musicSourceFadeSequence = StartRoutine(GameTimeFadeIn(currentMusicSource, masterVolume * musicVolume, 2f));
+    }
+
+    /// <summary>The end of a cross-fade: whichever music source is not current stops.</summary>
+    public void OnMusicFadeCompleted()
+    {
+        AudioSource other = currentMusicSource == musicSourceA ? musicSourceB : musicSourceA;
+        other.Stop();
+    }
+
+    public void OnMusicStopCompleted() => currentMusicSource.Stop();
+
+    /// <summary>Changes the ambience loop to entry index: 1 s out, then 1 s in, on real time.</summary>
+    public virtual void Ambience(int index)
+    {
+        if ((uint)index >= (uint)ambience.Length)
+        {
+            WarnOnce($"ambience {index}", $"There is no ambience {index}; the ambience stays as it is.");
+            return;
+        }
+
+        if (ReferenceEquals(ambienceSource.Clip, ambience[index]))
+        {
+            return;
+        }
+
+        StopRoutine(ambienceChangeRoutine);
+        ambienceChangeRoutine = StartRoutine(AmbienceChangeRoutine(index));
+    }
+
+    /// <summary>The full arena for a crowd of half the seats or more, else the empty one.</summary>
+    public void ArenaAmbience(float spectatorDensity) => Ambience(spectatorDensity >= 0.5f ? 1 : 0);
+
+    public IEnumerator AmbienceChangeRoutine(int index)
+    {
+        float start = ambienceSource.Volume;
+        float timer = 0f;
+        while (timer < 1f)
+        {
+            timer = Math.Min(1f, timer + Time.UnscaledDeltaTime);
+            ambienceSource.Volume = start * (1f - timer);
+            yield return null;
+        }
+
+        ambienceSource.Clip = ambience[index];
+        if (!ambienceSource.IsPlaying)
+        {
+            ambienceSource.Play();
+        }
+
+        timer = 0f;
+        while (timer < 1f)
+        {
+            timer = Math.Min(1f, timer + Time.UnscaledDeltaTime);
+            ambienceSource.Volume = masterVolume * ambienceVolume * timer;
+            yield return null;
+        }
+    }
+
+    public void SetMasterVolume(int volume)
+    {
+        int v = Math.Clamp(volume, 0, 10);
+        masterVolume = v * 0.1f;
+        musicSourceA.Volume = masterVolume * musicVolume;
+        musicSourceB.Volume = masterVolume * musicVolume;
+        ambienceSource.Volume = masterVolume * ambienceVolume;
+
+        // Kept as the game always had it: raising the master starts the current music again, even a
+        // court beat that had ended, and even with the music channel at 0 (silently).
+        StartOrStopCurrentMusic(v);
+    }
+
+    public void SetMusicVolume(int volume)
+    {
+        KillMusicFade();
+        int v = Math.Clamp(volume, 0, 10);
+        musicVolume = v * 0.05f;
+        musicSourceA.Volume = masterVolume * musicVolume;
+        musicSourceB.Volume = masterVolume * musicVolume;
+        StartOrStopCurrentMusic(v);
+        AudioSource other = currentMusicSource == musicSourceA ? musicSourceB : musicSourceA;
+        if (other.IsPlaying)
+        {
+            other.Stop();
+        }
+    }
+
+    /// <summary>Takes effect on the next one-shots; those playing keep their volume.</summary>
+    public void SetSFXVolume(int volume) => sfxVolume = Math.Clamp(volume, 0, 10) * 0.1f;
+
+    public void SetVoiceVolume(int volume) => voiceVolume = Math.Clamp(volume, 0, 10) * 0.1f;
+
+    public void SetAmbienceVolume(int volume)
+    {
+        ambienceVolume = Math.Clamp(volume, 0, 10) * 0.05f;
+        ambienceSource.Volume = masterVolume * ambienceVolume;
+        ambienceVolumeChanged?.Invoke();
+    }
+
+    /// <summary>Muting stops the music and silences the ambience; unmuting starts the current music from its start.</summary>
+    public virtual void MuteAll(bool mute)
+    {
+        SetMasterVolume(mute ? 0 : Settings.masterVolume);
+        muted = mute;
+    }
+
+    /// <summary>The slow-motion pitch; nothing in the match switches it on.</summary>
+    public void ToggleSlowMotion(bool toggle)
+    {
+        if (toggle == slowMotion)
+        {
+            return;
+        }
+
+        slowMotion = toggle;
+        if (currentMusicSource.IsPlaying)
+        {
+            currentMusicSource.Pitch = toggle ? 0.5f : 1f;
+        }
+
+        if (ambienceSource.IsPlaying)
+        {
+            ambienceSource.Pitch = toggle ? 0.5f : 1f;
+        }
+
+        foreach (AudioPlayer player in audioPlayers)
+        {
+            if (player.source is { IsPlaying: true } source && player.slowMotion != toggle && !player.musicSfx)
+            {
+                source.Pitch += toggle ? -0.5f : 0.5f;
+                player.slowMotion = toggle;
+            }
+        }
+    }
+
+    public float GetCorrectPitch(float pitch) => slowMotion ? Math.Max(0.1f, pitch - 0.5f) : pitch;
+
+    /// <summary>Where the sound files come from; tests hand in their own.</summary>
+    protected virtual IContentRoot OpenContent() => GameContent.CreateRoot();
+
+    protected override void OnCreated()
+    {
+        musicSourceA = MakeSource("Music A");
+        musicSourceB = MakeSource("Music B");
+        ambienceSource = MakeSource("Ambience");
+        ambienceSource.Loop = true;
+        audioSources = new AudioSource[PoolSize];
+        audioSourceTrs = new Transform2D[PoolSize];
+        audioPlayers = new AudioPlayer[PoolSize];
+        for (int i = 0; i < PoolSize; i++)
+        {
+            audioSources[i] = MakeSource($"One-shot {i}");
+            audioSourceTrs[i] = audioSources[i].Transform;
+            audioPlayers[i] = new AudioPlayer { source = audioSources[i] };
+        }
+
+        currentMusicSource = musicSourceA;
+        LoadClips(OpenContent());
+        musicD = BuildMusicMap(music);
+    }
+
+    protected override void Start()
+    {
+        currentMusicSource = musicSourceA;
+        SettingsData s = Settings;
+        SetMasterVolume(s.masterVolume);
+        SetMusicVolume(s.musicVolume);
+        SetSFXVolume(s.sfxVolume);
+        SetVoiceVolume(s.voiceVolume);
+        SetAmbienceVolume(s.ambienceVolume);
+    }
+
+    private void StartOrStopCurrentMusic(int v)
+    {
+        if (v == 0 && currentMusicSource.IsPlaying)
+        {
+            currentMusicSource.Stop();
+        }
+        else if (v > 0 && !currentMusicSource.IsPlaying)
+        {
+            currentMusicSource.Play();
+        }
+    }
+
+    private void KillMusicFade()
+    {
+        StopRoutine(musicSourceFadeSequence);
+        musicSourceFadeSequence = null;
+    }
+
+    /// <summary>
+    /// One music fade on real time: from to 0 and, joined, to to its end volume over d; then an
+    /// interval; then the callback. Stopping the routine leaves the volumes where they stood.
+    /// </summary>
+    private IEnumerator MusicFade(AudioSource from, AudioSource? to, float toVolume, float d, float interval, Action done)
+    {
+        float fromStart = from.Volume;
+        float toStart = to?.Volume ?? 0f;
+        float t = 0f;
+        while (t < d)
+        {
+            yield return null;
+            t = Step(t, Time.UnscaledDeltaTime, d);
+            float k = t / d;
+            from.Volume = fromStart * (1f - k);
+            if (to is not null)
+            {
+                to.Volume = toStart + ((toVolume - toStart) * k);
+            }
+        }
+
+        float waited = 0f;
+        while (waited + 1e-5f < interval)
+        {
+            yield return null;
+            waited += Time.UnscaledDeltaTime;
+        }
+
+        musicSourceFadeSequence = null;
+        done();
+    }
+
+    private IEnumerator GameTimeFadeIn(AudioSource source, float toVolume, float d)
+    {
+        float start = source.Volume;
+        float t = 0f;
+        while (t < d)
+        {
+            yield return null;
+            t = Step(t, Time.DeltaTime, d);
+            source.Volume = start + ((toVolume - start) * (t / d));
+        }
+
+        musicSourceFadeSequence = null;
+    }
+
+    /// <summary>Adds a frame to a fade's clock; the last frame lands exactly on the end despite rounding.</summary>
+    private static float Step(float t, float delta, float end) => t + delta >= end - 1e-5f ? end : t + delta;
+
+    private AudioSource MakeSource(string name) => Owner.CreateChild(name).AddComponent<AudioSource>();
 }

@@ -3,6 +3,7 @@ using System.Numerics;
 using BallGame.Engine.Routines;
 using BallGame.Engine.Scenes;
 using BallGame.Gameplay;
+using BallGame.Presentation;
 
 namespace BallGame.Scenes;
 
@@ -36,6 +37,10 @@ public sealed class CourtDirector : Component
 
         teams.Court.Ball.scored += OnBallDead;
         teams.Court.Ball.outOfBounded += OnOutOfBounds;
+
+        // The court sounds as a match does: a full arena, a court beat at the start.
+        SoundManager.Instance?.Ambience(1);
+        SoundManager.Instance?.PlayCourtBeat(true);
         playRoutine = StartRoutine(TipOffRoutine(0f));
     }
 
@@ -50,7 +55,16 @@ public sealed class CourtDirector : Component
         teams.Court.Ball.outOfBounded -= OnOutOfBounds;
     }
 
-    private void OnBallDead(Ball ball, int hoopFaceDirection, int points, bool dunk) => Restart();
+    private void OnBallDead(Ball ball, int hoopFaceDirection, int points, bool dunk)
+    {
+        if (SoundManager.Instance is { } sound)
+        {
+            sound.ScorePoints(dunk ? 0 : points == 2 ? 1 : 2);
+            sound.AudienceReaction(0);
+        }
+
+        Restart();
+    }
 
     private void OnOutOfBounds(Ball ball)
     {
@@ -58,6 +72,8 @@ public sealed class CourtDirector : Component
         if (ball.state != BallState.Inactive)
         {
             ball.SetInactive();
+            SoundManager.Instance?.GameSound(2, 0f, 0f, 0f);
+            SoundManager.Instance?.Violation(0);
             Restart();
         }
     }
@@ -65,6 +81,11 @@ public sealed class CourtDirector : Component
     private void Restart()
     {
         StopRoutine(playRoutine);
+        if (Random.Range(0, 2) == 0)
+        {
+            SoundManager.Instance?.PlayCourtBeat(false);
+        }
+
         playRoutine = StartRoutine(TipOffRoutine(restartDelay));
     }
 

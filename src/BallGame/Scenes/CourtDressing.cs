@@ -11,17 +11,7 @@ namespace BallGame.Scenes;
 /// </summary>
 public static class CourtDressing
 {
-    public const float CourtHalfWidth = 6f;
     public const float PoleSetBack = 1.1f;
-
-    private static readonly ColorF Parquet = new(0.80f, 0.58f, 0.36f);
-    private static readonly ColorF PlankJoint = new(0.74f, 0.52f, 0.31f);
-    private static readonly ColorF Apron = new(0.55f, 0.37f, 0.22f);
-    private static readonly ColorF Line = new(0.97f, 0.95f, 0.9f);
-    private static readonly ColorF Steel = new(0.36f, 0.38f, 0.42f);
-    private static readonly ColorF Padding = new(0.13f, 0.25f, 0.5f);
-
-    public static readonly ColorF Night = new(0.09f, 0.11f, 0.17f);
 
     /// <summary>The camera over the court, the floor and both hoops' dressing.</summary>
     public static void DressCourt(Scene scene, CourtObjects court, float cameraHeight, float cameraSize)
@@ -31,27 +21,29 @@ public static class CourtDressing
         camera.AddComponent<Camera2D>(c =>
         {
             c.OrthographicSize = cameraSize;
-            c.BackgroundColor = Night;
+            c.BackgroundColor = CourtPalette.Night;
         });
 
-        DressFloor(scene);
+        DressFloor(scene, court.Geometry);
         DressHoop(court.LeftHoop);
         DressHoop(court.RightHoop);
     }
 
-    public static void DressFloor(Scene scene)
+    /// <summary>The parquet between the end lines, on an apron as wide as the floor, with the end and centre lines.</summary>
+    public static void DressFloor(Scene scene, CourtGeometry g)
     {
-        Add(scene.CreateObject("Apron"), ShapeKind.Rectangle, new Vector2(0f, -0.8f), new Vector2(32f, 1.6f), Apron, "Background", 1);
-        Add(scene.CreateObject("Parquet"), ShapeKind.Rectangle, new Vector2(0f, -0.8f), new Vector2(CourtHalfWidth * 2f, 1.6f), Parquet, "Background", 2);
-        for (int i = 1; i < CourtHalfWidth * 2; i++)
+        float half = g.OutOfBoundsX;
+        Add(scene.CreateObject("Apron"), ShapeKind.Rectangle, new Vector2(0f, -0.8f), new Vector2(g.FloorHalfWidth * 2f, 1.6f), CourtPalette.Apron, "Background", 1);
+        Add(scene.CreateObject("Parquet"), ShapeKind.Rectangle, new Vector2(0f, -0.8f), new Vector2(half * 2f, 1.6f), CourtPalette.Parquet, "Background", 2);
+        for (int i = 1; i < half * 2; i++)
         {
-            Add(scene.CreateObject($"Plank {i}"), ShapeKind.Rectangle, new Vector2(-CourtHalfWidth + i, -0.8f), new Vector2(0.02f, 1.6f), PlankJoint, "Background", 3);
+            Add(scene.CreateObject($"Plank {i}"), ShapeKind.Rectangle, new Vector2(-half + i, -0.8f), new Vector2(0.02f, 1.6f), CourtPalette.PlankJoint, "Background", 3);
         }
 
-        Add(scene.CreateObject("Floor Edge"), ShapeKind.Rectangle, new Vector2(0f, -0.03f), new Vector2(CourtHalfWidth * 2f, 0.06f), Line, "Background", 4);
-        foreach (float x in new[] { -CourtHalfWidth, 0f, CourtHalfWidth })
+        Add(scene.CreateObject("Floor Edge"), ShapeKind.Rectangle, new Vector2(0f, -0.03f), new Vector2(half * 2f, 0.06f), CourtPalette.Line, "Background", 4);
+        foreach (float x in new[] { -half, 0f, half })
         {
-            Add(scene.CreateObject($"Court Line {x}"), ShapeKind.Rectangle, new Vector2(x, -0.25f), new Vector2(0.06f, 0.5f), Line, "Background", 4);
+            Add(scene.CreateObject($"Court Line {x}"), ShapeKind.Rectangle, new Vector2(x, -0.25f), new Vector2(0.06f, 0.5f), CourtPalette.Line, "Background", 4);
         }
     }
 
@@ -62,10 +54,10 @@ public static class CourtDressing
         float away = -hoop.faceDirection;
         float rimY = root.Transform.Position.Y;
 
-        Add(root.CreateChild("Pole"), ShapeKind.Rectangle, new Vector2(away * PoleSetBack, (0.55f - rimY) / 2f), new Vector2(0.14f, 0.55f + rimY), Steel, "Background", 5);
-        Add(root.CreateChild("Pole Pad"), ShapeKind.Rectangle, new Vector2(away * PoleSetBack, 0.3f - rimY), new Vector2(0.5f, 0.6f), Padding, "Background", 6);
-        Add(root.CreateChild("Arm"), ShapeKind.Rectangle, new Vector2(away * 0.72f, 0.55f), new Vector2(0.76f, 0.1f), Steel, "Background", 5);
-        Add(root.CreateChild("Rim Bar"), ShapeKind.Rectangle, Vector2.Zero, new Vector2(0.6f, 0.045f), new ColorF(0.95f, 0.42f, 0.08f), "Foreground", 2);
+        Add(root.CreateChild("Pole"), ShapeKind.Rectangle, new Vector2(away * PoleSetBack, (0.55f - rimY) / 2f), new Vector2(0.14f, 0.55f + rimY), CourtPalette.Steel, "Background", 5);
+        Add(root.CreateChild("Pole Pad"), ShapeKind.Rectangle, new Vector2(away * PoleSetBack, 0.3f - rimY), new Vector2(0.5f, 0.6f), CourtPalette.Padding, "Background", 6);
+        Add(root.CreateChild("Arm"), ShapeKind.Rectangle, new Vector2(away * 0.72f, 0.55f), new Vector2(0.76f, 0.1f), CourtPalette.Steel, "Background", 5);
+        Add(root.CreateChild("Rim Bar"), ShapeKind.Rectangle, Vector2.Zero, new Vector2(0.6f, 0.045f), CourtPalette.Rim, "Foreground", 2);
 
         const float netTop = -0.02f;
         const float netBottom = -0.46f;
@@ -79,7 +71,7 @@ public static class CourtDressing
                 new Vector2(-halfTop, netTop), new Vector2(halfTop, netTop),
                 new Vector2(halfTop * 0.5f, netBottom), new Vector2(-halfTop * 0.5f, netBottom),
             };
-            s.Color = new ColorF(1f, 1f, 1f, 0.16f);
+            s.Color = CourtPalette.NetMesh;
             s.SortingLayerName = "Foreground";
             s.SortingOrder = 1;
         });
@@ -94,7 +86,7 @@ public static class CourtDressing
                 s.From = new Vector2(topX, netTop);
                 s.To = new Vector2(bottomX, netBottom);
                 s.Thickness = 0.025f;
-                s.Color = new ColorF(0.95f, 0.95f, 0.95f, 0.85f);
+                s.Color = CourtPalette.NetStrand;
                 s.SortingLayerName = "Foreground";
                 s.SortingOrder = 1;
             });

@@ -10,8 +10,8 @@ namespace BallGame.Scenes;
 
 /// <summary>
 /// The court as physics, shared by the match and practice scenes: the floor and walls, the two hoops'
-/// rims, backboards and nets, and the ball, on the layers of <see cref="CourtLayers"/>. Every value the
-/// court's physics was tuned with lives here.
+/// rims, backboards and nets, and the ball, on the layers of <see cref="CourtLayers"/>, at the measures
+/// of a <see cref="CourtGeometry"/>. The values the court's bodies were tuned with live here.
 /// </summary>
 /// <remarks>
 /// The hoop at negative x faces +1 and belongs to the road side (team 1), so the home side (team 0)
@@ -23,30 +23,18 @@ public static class CourtPhysics
     public const int HomeTeam = 0;
     public const int RoadTeam = 1;
 
-    // Floor and walls
-    public const float FloorHalfWidth = 16f;
-    public const float FloorThickness = 1f;
-    public const float WallThickness = 1f;
-    public const float WallHeight = 20f;
+    // Rims, board, floor and walls keep bounciness 0: the ball's own, the larger, is the one used.
     public const float CourtFriction = 0.4f;
 
-    // Rims, board, floor and walls keep bounciness 0: the ball's own, the larger, is the one used.
-
     // Hoops: the net point is the hoop's origin, at rim height
-    public const float HoopX = 4.5f;
     public const float RimRadius = 0.03f;
     public const float RimHalfSpan = 0.27f;
     public const float BackboardOffset = 0.35f;
     public const float BackboardThickness = 0.06f;
-    public const float BackboardBottom = 2.7f;
-    public const float BackboardTop = 3.5f;
     public const float NetWidth = 0.3f;
     public const float NetHeight = 0.1f;
-    public const float NetDepth = 0.15f;
 
     // Ball
-    public const float BallRadius = 0.125f;
-    public const float BallMass = 0.048f;
     public const float BallGravityScale = 1.25f;
     public const float BallLinearDamping = 0f;
     public const float BallAngularDamping = 0.05f;
@@ -61,12 +49,6 @@ public static class CourtPhysics
     // Placeholder drawing until the court art arrives
     public const string CourtSortingLayerName = "Background";
     public const string HoopSortingLayerName = "Default";
-    public static readonly ColorF FloorColor = new(0.80f, 0.58f, 0.36f);
-    public static readonly ColorF WallColor = new(0.25f, 0.27f, 0.32f);
-    public static readonly ColorF RimColor = new(0.95f, 0.42f, 0.08f);
-    public static readonly ColorF BackboardColor = new(0.93f, 0.95f, 0.97f);
-    public static readonly ColorF NetColor = new(1f, 1f, 1f, 0.35f);
-    public static readonly ColorF BallColor = new(0.93f, 0.45f, 0.12f);
 
     /// <summary>The ball must clear these before it leaves its pass-through layer.</summary>
     public const int BallCollisionsMask = 1 << CourtLayers.HoopLayer;
@@ -87,21 +69,25 @@ public static class CourtPhysics
         }
     }
 
-    /// <summary>Sets up the layers and creates the floor, the walls, both hoops and the ball (resting on the floor at centre court).</summary>
-    public static CourtObjects Build(Scene scene)
+    /// <summary>
+    /// Sets up the layers and creates the floor, the walls, both hoops and the ball (resting on the floor
+    /// at centre court), at the standard measures unless <paramref name="geometry"/> says otherwise.
+    /// </summary>
+    public static CourtObjects Build(Scene scene, CourtGeometry? geometry = null)
     {
-        CourtLayers.Configure(PhysicsWorld.Get(scene.Runtime));
+        CourtGeometry g = geometry ?? CourtGeometry.Standard;
+        CourtLayers.Configure(scene.Runtime.Physics());
         SceneObject floor = CreateBox(
-            scene, "Floor", new Vector2(0f, -FloorThickness / 2f), new Vector2(FloorHalfWidth * 2f, FloorThickness), CourtLayers.GroundLayer, FloorColor);
-        float wallX = Ball.CourtHalfWidth + (WallThickness / 2f);
-        var wallSize = new Vector2(WallThickness, WallHeight);
-        float wallY = (WallHeight / 2f) - FloorThickness;
-        SceneObject leftWall = CreateBox(scene, "Wall Left", new Vector2(-wallX, wallY), wallSize, CourtLayers.GroundLayer, WallColor);
-        SceneObject rightWall = CreateBox(scene, "Wall Right", new Vector2(wallX, wallY), wallSize, CourtLayers.GroundLayer, WallColor);
-        Hoop left = CreateHoop(scene, "Hoop Left", -HoopX, 1, RoadTeam);
-        Hoop right = CreateHoop(scene, "Hoop Right", HoopX, -1, HomeTeam);
-        Ball ball = CreateBall(scene, new[] { left, right }, new Vector2(0f, BallRadius));
-        return new CourtObjects(floor, leftWall, rightWall, left, right, ball);
+            scene, "Floor", new Vector2(0f, -g.FloorThickness / 2f), new Vector2(g.FloorHalfWidth * 2f, g.FloorThickness), CourtLayers.GroundLayer, CourtPalette.Parquet);
+        float wallX = g.WallX + (g.WallThickness / 2f);
+        var wallSize = new Vector2(g.WallThickness, g.WallHeight);
+        float wallY = (g.WallHeight / 2f) - g.FloorThickness;
+        SceneObject leftWall = CreateBox(scene, "Wall Left", new Vector2(-wallX, wallY), wallSize, CourtLayers.GroundLayer, CourtPalette.Wall);
+        SceneObject rightWall = CreateBox(scene, "Wall Right", new Vector2(wallX, wallY), wallSize, CourtLayers.GroundLayer, CourtPalette.Wall);
+        Hoop left = CreateHoop(scene, g, "Hoop Left", -g.HoopX, 1, RoadTeam);
+        Hoop right = CreateHoop(scene, g, "Hoop Right", g.HoopX, -1, HomeTeam);
+        Ball ball = CreateBall(scene, g, new[] { left, right }, new Vector2(0f, g.BallRadius));
+        return new CourtObjects(g, floor, leftWall, rightWall, left, right, ball);
     }
 
     /// <summary>
@@ -109,35 +95,35 @@ public static class CourtPhysics
     /// rim circles either side of it, the backboard behind it (away from the way it faces) and the net
     /// trigger just below.
     /// </summary>
-    public static Hoop CreateHoop(Scene scene, string name, float x, int faceDirection, int belongsToTeam)
+    public static Hoop CreateHoop(Scene scene, CourtGeometry g, string name, float x, int faceDirection, int belongsToTeam)
     {
         SceneObject root = scene.CreateObject(name);
-        root.Transform.Position = new Vector3(x, Utilities.hoopHeight, 0f);
-        PhysicsWorld physics = PhysicsWorld.Get(scene.Runtime);
+        root.Transform.Position = new Vector3(x, g.RimHeight, 0f);
+        PhysicsWorld physics = scene.Runtime.Physics();
 
         SceneObject rimFront = CreateRim(root, "Rim Front", RimHalfSpan * faceDirection, physics);
         SceneObject rimBack = CreateRim(root, "Rim Back", -RimHalfSpan * faceDirection, physics);
 
         SceneObject board = root.CreateChild("Backboard");
         board.Transform.LocalPosition = new Vector3(
-            -BackboardOffset * faceDirection, ((BackboardBottom + BackboardTop) / 2f) - Utilities.hoopHeight, 0f);
+            -BackboardOffset * faceDirection, ((g.RimHeight + g.BackboardTop) / 2f) - g.RimHeight, 0f);
         physics.SetLayer(board, CourtLayers.HoopLayer);
         board.AddComponent<BoxCollider2D>(b =>
         {
-            b.Size = new Vector2(BackboardThickness, BackboardTop - BackboardBottom);
+            b.Size = new Vector2(BackboardThickness, g.BackboardTop - g.RimHeight);
             b.Friction = CourtFriction;
         });
-        Draw(board, ShapeKind.Rectangle, new Vector2(BackboardThickness, BackboardTop - BackboardBottom), BackboardColor, HoopSortingLayerName, 0);
+        Draw(board, ShapeKind.Rectangle, new Vector2(BackboardThickness, g.BackboardTop - g.RimHeight), CourtPalette.Backboard, HoopSortingLayerName, 0);
 
         SceneObject net = root.CreateChild("Net");
-        net.Transform.LocalPosition = new Vector3(0f, -NetDepth, 0f);
+        net.Transform.LocalPosition = new Vector3(0f, -g.NetDepth, 0f);
         physics.SetLayer(net, CourtLayers.NetLayer);
         net.AddComponent<BoxCollider2D>(b =>
         {
             b.Size = new Vector2(NetWidth, NetHeight);
             b.IsTrigger = true;
         });
-        Draw(net, ShapeKind.Rectangle, new Vector2(NetWidth, NetHeight), NetColor, HoopSortingLayerName, 2);
+        Draw(net, ShapeKind.Rectangle, new Vector2(NetWidth, NetHeight), CourtPalette.NetTrigger, HoopSortingLayerName, 2);
 
         return root.AddComponent<Hoop>(h =>
         {
@@ -152,29 +138,30 @@ public static class CourtPhysics
     }
 
     /// <summary>A free ball at <paramref name="position"/> that reacts to these hoops; its ballers are set by the scene.</summary>
-    public static Ball CreateBall(Scene scene, Hoop[] hoops, Vector2 position)
+    public static Ball CreateBall(Scene scene, CourtGeometry g, Hoop[] hoops, Vector2 position)
     {
         SceneObject obj = scene.CreateObject("Ball");
         obj.Transform.Position = new Vector3(position, 0f);
-        PhysicsWorld.Get(scene.Runtime).SetLayer(obj, CourtLayers.BallLayer);
+        scene.Runtime.Physics().SetLayer(obj, CourtLayers.BallLayer);
         Rigidbody2D rb = obj.AddComponent<Rigidbody2D>(r =>
         {
-            r.Mass = BallMass;
+            r.Mass = g.BallMass;
             r.GravityScale = BallGravityScale;
             r.LinearDamping = BallLinearDamping;
             r.AngularDamping = BallAngularDamping;
         });
         CircleCollider2D coll = obj.AddComponent<CircleCollider2D>(c =>
         {
-            c.Radius = BallRadius;
+            c.Radius = g.BallRadius;
             c.Friction = BallFriction;
             c.Bounciness = BallBounciness;
         });
-        ShapeRenderer shape = Draw(obj, ShapeKind.Circle, new Vector2(BallRadius * 2f), BallColor, BallSortingLayerName, BallSortingOrder);
+        ShapeRenderer shape = Draw(obj, ShapeKind.Circle, new Vector2(g.BallRadius * 2f), CourtPalette.Ball, BallSortingLayerName, BallSortingOrder);
         TrailEmitter trail = obj.AddComponent<TrailEmitter>();
         trail.Play();
         return obj.AddComponent<Ball>(b =>
         {
+            b.court = g;
             b.tr = obj.Transform;
             b.sr = shape;
             b.rb = rb;
@@ -213,7 +200,7 @@ public static class CourtPhysics
             c.Radius = RimRadius;
             c.Friction = CourtFriction;
         });
-        Draw(rim, ShapeKind.Circle, new Vector2(RimRadius * 2f), RimColor, HoopSortingLayerName, 1);
+        Draw(rim, ShapeKind.Circle, new Vector2(RimRadius * 2f), CourtPalette.Rim, HoopSortingLayerName, 1);
         return rim;
     }
 
@@ -221,7 +208,7 @@ public static class CourtPhysics
     {
         SceneObject obj = scene.CreateObject(name);
         obj.Transform.Position = new Vector3(center, 0f);
-        PhysicsWorld.Get(scene.Runtime).SetLayer(obj, layer);
+        scene.Runtime.Physics().SetLayer(obj, layer);
         obj.AddComponent<BoxCollider2D>(b =>
         {
             b.Size = size;

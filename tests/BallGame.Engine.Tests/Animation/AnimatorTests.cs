@@ -15,9 +15,6 @@ public sealed class AnimatorTests : IDisposable
     {
         FrameRate = FrameRate,
         RethrowCallbackErrors = true,
-        LogToStandardError = false,
-        LogToFile = false,
-        DataDirectory = Path.Combine(Path.GetTempPath(), "BallGameTests"),
     });
 
     private readonly Animator animator;

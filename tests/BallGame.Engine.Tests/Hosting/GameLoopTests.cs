@@ -126,7 +126,7 @@ public class GameLoopTests
     [Fact]
     public void AFailingCallbackIsLoggedAndTheFrameGoesOnWhenNotRethrowing()
     {
-        using var host = new HeadlessHost(new HostOptions { LogToStandardError = false, LogToFile = false, DataDirectory = TempFolder.Create() });
+        using var host = new HeadlessHost(new HostOptions());
         var trace = new List<string>();
         Scene scene = host.Runtime.Scenes.ActiveScene;
         scene.CreateObject("bad").AddComponent<Thrower>();

@@ -168,7 +168,7 @@ public class InputActionTests
     [Fact]
     public void A_throwing_handler_is_logged_and_the_others_still_run()
     {
-        using var host = new HeadlessHost(new HostOptions { LogToStandardError = false, LogToFile = false });
+        using var host = new HeadlessHost(new HostOptions());
         Script(host, "t Space 2");
         InputAction action = AddAction(host, InputActionType.Button, false, InputBinding.Of(Key.Space));
         int ran = 0;

@@ -14,9 +14,6 @@ internal sealed class PhysicsRig : IDisposable
         Host = new HeadlessHost(new HostOptions
         {
             RethrowCallbackErrors = rethrow,
-            LogToStandardError = false,
-            LogToFile = false,
-            DataDirectory = Path.Combine(Path.GetTempPath(), "ballgame-engine-tests"),
         });
         Host.FrameTime = GameTime.FixedStep;
         World = PhysicsWorld.Get(Runtime);

@@ -18,9 +18,6 @@ public sealed class PhysicsTimeScaleTests
         using var host = new HeadlessHost(new HostOptions
         {
             RethrowCallbackErrors = true,
-            LogToStandardError = false,
-            LogToFile = false,
-            DataDirectory = Path.Combine(Path.GetTempPath(), "ballgame-engine-tests"),
         });
         SceneObject ball = host.Runtime.Scenes.ActiveScene.CreateObject("Ball");
         ball.Transform.Position = new Vector3(0f, 100f, 0f);

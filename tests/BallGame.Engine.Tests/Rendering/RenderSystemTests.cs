@@ -21,7 +21,7 @@ public class RenderSystemTests
     [MemberData(nameof(SortCases))]
     public void Renderers_draw_by_layer_then_order_then_creation(string[] renderers, string expected)
     {
-        using var host = new HeadlessHost(new HostOptions { LogToStandardError = false, LogToFile = false });
+        using var host = new HeadlessHost(new HostOptions());
         var recorder = new RecordingRenderer();
         RenderSystem.Install(host.Runtime, recorder);
         SortingLayers.Of(host.Runtime).Set(new[] { "Back", "Default", "Front" });
@@ -99,7 +99,7 @@ public class RenderSystemTests
     [Fact]
     public void Unknown_layer_is_logged_once()
     {
-        using var host = new HeadlessHost(new HostOptions { LogToStandardError = false, LogToFile = false });
+        using var host = new HeadlessHost(new HostOptions());
         var recorder = new RecordingRenderer();
         RenderSystem.Install(host.Runtime, recorder);
         host.Runtime.Scenes.ActiveScene.CreateObject("Camera").AddComponent<Camera2D>();
@@ -153,7 +153,7 @@ public class RenderSystemTests
     [Fact]
     public void A_renderer_that_throws_does_not_blank_the_frame()
     {
-        using var host = new HeadlessHost(new HostOptions { LogToStandardError = false, LogToFile = false });
+        using var host = new HeadlessHost(new HostOptions());
         var recorder = new RecordingRenderer();
         RenderSystem.Install(host.Runtime, recorder);
         Scene scene = host.Runtime.Scenes.ActiveScene;

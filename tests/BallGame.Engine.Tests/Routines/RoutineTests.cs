@@ -175,7 +175,7 @@ public class RoutineTests
     [Fact]
     public void AThrowingRoutineIsStoppedAndReported()
     {
-        var options = new HostOptions { LogToStandardError = false, LogToFile = false, DataDirectory = TempFolder.Create() };
+        var options = new HostOptions();
         using var host = new HeadlessHost(options);
         Owner owner = host.Runtime.Scenes.CreateObject("o").AddComponent<Owner>();
         IEnumerator Bad()

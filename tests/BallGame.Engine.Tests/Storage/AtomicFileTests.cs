@@ -32,7 +32,7 @@ public class AtomicFileTests
     public void TheDataFolderOverrideWinsAndIsCreated()
     {
         string target = Path.Combine(TempFolder.Create(), "nested", "data");
-        Assert.Equal(target, DataFolder.Resolve(target));
+        Assert.Equal(target, DataFolder.Resolve(target, "game"));
         Assert.True(Directory.Exists(target));
     }
 }

@@ -4,20 +4,13 @@ using BallGame.Engine.Scenes;
 
 namespace BallGame.Tests.Core;
 
-/// <summary>A headless host over a fresh, private save folder that is deleted again on dispose.</summary>
+/// <summary>A test's headless host, over the fresh save folder it owns and deletes on dispose.</summary>
 public sealed class CoreHost : IDisposable
 {
-    public CoreHost(string? folder = null)
+    public CoreHost()
     {
-        Folder = folder ?? Path.Combine(Path.GetTempPath(), "ballgame-core-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(Folder);
-        Host = new HeadlessHost(new HostOptions
-        {
-            DataDirectory = Folder,
-            RethrowCallbackErrors = true,
-            LogToStandardError = false,
-            LogToFile = false,
-        });
+        Host = new HeadlessHost();
+        Folder = Host.Runtime.DataPath;
     }
 
     public string Folder { get; }
@@ -41,15 +34,5 @@ public sealed class CoreHost : IDisposable
         where T : Component, new() =>
         Runtime.Scenes.ActiveScene.CreateObject(typeof(T).Name).AddComponent(init);
 
-    public void Dispose()
-    {
-        Host.Dispose();
-        try
-        {
-            Directory.Delete(Folder, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-    }
+    public void Dispose() => Host.Dispose();
 }

@@ -192,7 +192,7 @@ public sealed class BallPossessionTests
 
         Vector2 straight = TossVelocity(new Vector2(0f, 14f));
         Assert.Equal(straight, TossVelocity(new Vector2(5f, 14f)));
-        float perForce = 0.02f / CourtPhysics.BallMass;
+        float perForce = 0.02f / CourtGeometry.Standard.BallMass;
         Assert.InRange(straight.X, -0.1f * perForce - 1e-4f, 0.1f * perForce + 1e-4f);
         Assert.InRange(straight.Y, 5f, 6.2f);
 

@@ -22,9 +22,6 @@ internal sealed class BallRig : IDisposable
         {
             Seed = seed,
             RethrowCallbackErrors = true,
-            LogToStandardError = false,
-            LogToFile = false,
-            DataDirectory = Path.Combine(Path.GetTempPath(), "BallGameTests"),
         });
         Host.FrameTime = GameTime.FixedStep;
         Scene scene = Host.Runtime.Scenes.ActiveScene;

@@ -52,7 +52,7 @@ public sealed class BallScoringTests
     {
         using var rig = new BallRig();
         Hoop hoop = rig.Court.RightHoop;
-        rig.Launch(BallState.Shot, new Vector2(4.5f, 2.55f), new Vector2(2f, -4f));
+        rig.Launch(BallState.Shot, new Vector2(CourtGeometry.Standard.HoopX, CourtGeometry.Standard.NetTriggerY), new Vector2(2f, -4f));
         rig.Body.AngularVelocity = 100f;
         rig.Ball.maxYSinceLoose = 0f;
         int shakes = 0;

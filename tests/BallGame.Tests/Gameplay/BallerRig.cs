@@ -29,9 +29,6 @@ internal sealed class BallerRig : IDisposable
             Seed = seed,
             FrameRate = FrameRate,
             RethrowCallbackErrors = true,
-            LogToStandardError = false,
-            LogToFile = false,
-            DataDirectory = Path.Combine(Path.GetTempPath(), "BallGameTests"),
         });
         Scene scene = Host.Runtime.Scenes.ActiveScene;
 

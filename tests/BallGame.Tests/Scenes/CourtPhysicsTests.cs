@@ -34,19 +34,20 @@ public sealed class CourtPhysicsTests
     {
         using var rig = new BallRig();
         CourtObjects court = rig.Court;
+        CourtGeometry g = court.Geometry;
         Bounds2D floor = court.Floor.GetComponent<Collider2D>()!.Bounds;
-        Assert.Equal((0f, -16f, 16f), (floor.Max.Y, floor.Min.X, floor.Max.X));
-        Assert.Equal(-Ball.CourtHalfWidth, court.LeftWall.GetComponent<Collider2D>()!.Bounds.Max.X);
-        Assert.Equal(Ball.CourtHalfWidth, court.RightWall.GetComponent<Collider2D>()!.Bounds.Min.X);
+        Assert.Equal((0f, -g.FloorHalfWidth, g.FloorHalfWidth), (floor.Max.Y, floor.Min.X, floor.Max.X));
+        Assert.Equal(-g.WallX, court.LeftWall.GetComponent<Collider2D>()!.Bounds.Max.X);
+        Assert.Equal(g.WallX, court.RightWall.GetComponent<Collider2D>()!.Bounds.Min.X);
 
         foreach (Hoop hoop in court.Hoops)
         {
             int face = hoop.faceDirection;
             float netX = hoop.netTr!.Position.X;
-            Assert.Equal(-4.5f * face, netX);
+            Assert.Equal(-g.HoopX * face, netX);
             Assert.Equal(face > 0 ? CourtPhysics.RoadTeam : CourtPhysics.HomeTeam, hoop.belongsToTeam);
-            Assert.Equal(2.7f, hoop.rimFrontTr!.Position.Y);
-            Assert.Equal(2.7f, hoop.rimBackTr!.Position.Y);
+            Assert.Equal(g.RimHeight, hoop.rimFrontTr!.Position.Y);
+            Assert.Equal(g.RimHeight, hoop.rimBackTr!.Position.Y);
 
             // Facing the court: the front rim nearer centre court, the board behind the back rim.
             Assert.True((hoop.rimFrontTr.Position.X - netX) * face > 0f);
@@ -54,13 +55,14 @@ public sealed class CourtPhysicsTests
             Bounds2D board = hoop.backboardTr!.Owner.GetComponent<Collider2D>()!.Bounds;
             Assert.True(face > 0 ? board.Max.X < hoop.rimBackTr.Position.X : board.Min.X > hoop.rimBackTr.Position.X);
             Assert.True(hoop.netTr.Owner.GetComponent<Collider2D>()!.IsTrigger);
-            Assert.True(hoop.netTr.Position.Y < 2.7f);
+            Assert.True(hoop.netTr.Position.Y < g.RimHeight);
         }
 
         Ball ball = court.Ball;
-        Assert.Equal(CourtPhysics.BallMass, ball.rb!.Mass);
+        Assert.Equal(g.BallMass, ball.rb!.Mass);
         Assert.Equal(1.25f, ball.rb.GravityScale);
-        Assert.Equal(0.125f, ball.Radius);
+        Assert.Equal(g.BallRadius, ball.Radius);
+        Assert.Same(g, ball.court);
         Assert.Equal(court.Hoops, ball.hoops);
     }
 }

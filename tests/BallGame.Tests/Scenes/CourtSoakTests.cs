@@ -26,16 +26,7 @@ public sealed class CourtSoakTests
     [InlineData(2)]
     public void TenMinutesOfRandomPressesKeepTheCourtSound(int seed)
     {
-        string folder = Path.Combine(Path.GetTempPath(), "ballgame-soak-" + Guid.NewGuid().ToString("N"));
-        using var host = new HeadlessHost(new HostOptions
-        {
-            Seed = seed,
-            FrameRate = FrameRate,
-            RethrowCallbackErrors = true,
-            LogToStandardError = false,
-            LogToFile = false,
-            DataDirectory = folder,
-        });
+        using var host = new HeadlessHost(new HostOptions { Seed = seed, FrameRate = FrameRate, RethrowCallbackErrors = true });
         GameSetup.Install(host.Runtime);
         CourtTeams? teams = null;
         CourtDirector? director = null;
@@ -82,20 +73,13 @@ public sealed class CourtSoakTests
         // Liveness: play kept restarting and both sides kept getting shots away.
         Assert.True(director!.TipOffs > 5, $"only {director.TipOffs} tip-offs");
         Assert.True(shots > 10, $"only {shots} shots");
-        try
-        {
-            Directory.Delete(folder, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
     }
 
     private static void CheckBody(Vector3 position, Vector2 velocity, string what)
     {
         Assert.True(float.IsFinite(position.X) && float.IsFinite(position.Y), $"{what} at {position}");
         Assert.True(float.IsFinite(velocity.X) && float.IsFinite(velocity.Y), $"{what} moving {velocity}");
-        Assert.InRange(position.X, -15f, 15f);
+        Assert.InRange(position.X, -CourtGeometry.Standard.WallX, CourtGeometry.Standard.WallX);
         Assert.True(position.Y >= -0.05f, $"{what} below the floor at {position}");
     }
 }

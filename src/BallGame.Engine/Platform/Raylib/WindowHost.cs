@@ -1,4 +1,5 @@
 using System.Numerics;
+using BallGame.Engine.Audio;
 using BallGame.Engine.Hosting;
 using BallGame.Engine.Input;
 using BallGame.Engine.Rendering;
@@ -151,6 +152,7 @@ public sealed class WindowHost : IDisposable
 
     private void OpenAudio()
     {
+        string? reason = null;
         try
         {
             Rl.InitAudioDevice();
@@ -159,12 +161,17 @@ public sealed class WindowHost : IDisposable
         catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException or InvalidOperationException)
         {
             AudioDeviceReady = false;
-            Runtime.Log.Warning($"Audio is off: {ex.Message}");
+            reason = ex.Message;
         }
 
-        if (!AudioDeviceReady)
+        if (AudioDeviceReady)
         {
-            Runtime.Log.Info("No audio device; the game runs without sound.");
+            AudioSystem.Install(Runtime, new RaylibAudioBackend());
+            return;
         }
+
+        // Silent, but the sources keep their clocks, so the game behaves as it does with sound.
+        AudioSystem.Install(Runtime, new HeadlessAudioBackend());
+        Runtime.Log.Info(reason is null ? "No audio device; the game runs without sound." : $"No audio device ({reason}); the game runs without sound.");
     }
 }

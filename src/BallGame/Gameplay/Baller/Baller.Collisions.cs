@@ -14,7 +14,6 @@ public sealed partial class Baller
     private const float PushContactReach = 0.6f;
     private const float PushImmuneTime = 1f;
     private const float PushLoserThroughTime = 0.5f;
-    private const float OutOfBoundsX = 6f;
     private const int MinStrength = 1;
     private const int MaxStrength = 99;
 
@@ -169,8 +168,8 @@ public sealed partial class Baller
         SoundManager.Instance?.BallerCollision(contactPoint.X, contactPoint.Y, 0f);
     }
 
-    /// <summary>A holder standing outside the court: past 6 either way and on the ground.</summary>
-    public bool IsHoldingBallOutOfBounds() => HasBall() && grounded && MathF.Abs(Root.Position.X) > OutOfBoundsX;
+    /// <summary>A holder standing outside the court: past the ball's out-of-bounds line and on the ground.</summary>
+    public bool IsHoldingBallOutOfBounds() => HasBall() && grounded && MathF.Abs(Root.Position.X) > ball!.court.OutOfBoundsX;
 
     /// <summary>Knocks an opponent sideways with a popup; nothing calls it.</summary>
     public void SlapBaller(Baller opponent)

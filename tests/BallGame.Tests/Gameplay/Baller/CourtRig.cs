@@ -17,21 +17,12 @@ namespace BallGame.Tests.Gameplay;
 internal sealed class CourtRig : IDisposable
 {
     public const int FrameRate = 50;
-    public const float NetHeight = 2.55f;
+    /// <summary>The height of the nets' scoring triggers.</summary>
+    public static float NetHeight => CourtGeometry.Standard.NetTriggerY;
 
     public CourtRig(int seed = 1, bool floor = true, Action<BallerData>? homeCenterRecord = null)
     {
-        Folder = Path.Combine(Path.GetTempPath(), "ballgame-court-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(Folder);
-        Host = new HeadlessHost(new HostOptions
-        {
-            Seed = seed,
-            FrameRate = FrameRate,
-            RethrowCallbackErrors = true,
-            LogToStandardError = false,
-            LogToFile = false,
-            DataDirectory = Folder,
-        });
+        Host = new HeadlessHost(new HostOptions { Seed = seed, FrameRate = FrameRate, RethrowCallbackErrors = true });
         World = PhysicsWorld.Get(Host.Runtime);
         CourtLayers.Configure(World);
         Scene scene = Host.Runtime.Scenes.ActiveScene;
@@ -45,19 +36,20 @@ internal sealed class CourtRig : IDisposable
             Floor = floorObject.AddComponent<BoxCollider2D>(b => b.Size = new Vector2(32f, 1f));
         }
 
-        LeftHoop = MakeHoop(scene, "HoopLeft", -4.5f, 1, 1);
-        RightHoop = MakeHoop(scene, "HoopRight", 4.5f, -1, 0);
+        float hoopX = CourtGeometry.Standard.HoopX;
+        LeftHoop = MakeHoop(scene, "HoopLeft", -hoopX, 1, 1);
+        RightHoop = MakeHoop(scene, "HoopRight", hoopX, -1, 0);
 
         SceneObject ballObject = scene.CreateObject("Ball");
         ballObject.Transform.Position = new Vector3(0f, 5f, 0f);
         World.SetLayer(ballObject, CourtLayers.BallLayer);
         BallBody = ballObject.AddComponent<Rigidbody2D>(r =>
         {
-            r.Mass = 0.05f;
+            r.Mass = CourtGeometry.Standard.BallMass;
             r.BodyType = RigidbodyType2D.Kinematic;
             r.Simulated = false;
         });
-        ballObject.AddComponent<CircleCollider2D>(c => c.Radius = 0.125f);
+        ballObject.AddComponent<CircleCollider2D>(c => c.Radius = CourtGeometry.Standard.BallRadius);
         Ball = ballObject.AddComponent<Ball>();
 
         // Home attacks the hoop that faces +1 (left), road the other.
@@ -68,8 +60,6 @@ internal sealed class CourtRig : IDisposable
         BallerPrefab.WireTeams(HomeCenter, HomeGuard, RoadCenter, RoadGuard);
         Host.Step();
     }
-
-    public string Folder { get; }
 
     public HeadlessHost Host { get; }
 
@@ -121,17 +111,7 @@ internal sealed class CourtRig : IDisposable
 
     public void Step(int frames = 1) => Host.Step(frames);
 
-    public void Dispose()
-    {
-        Host.Dispose();
-        try
-        {
-            Directory.Delete(Folder, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-    }
+    public void Dispose() => Host.Dispose();
 
     private static Hoop MakeHoop(Scene scene, string name, float x, int face, int belongsTo)
     {

@@ -1,0 +1,153 @@
+using BallGame.Engine.Hosting;
+using BallGame.Engine.Rendering;
+
+namespace BallGame.Engine.Audio;
+
+/// <summary>
+/// The audio of one runtime: the backend, the clips loaded from content, and every audio source,
+/// advanced once per frame on real time, so music and ambience go on at time scale 0 and through the
+/// frames of a held scene load. A runtime that never installed one gets the silent headless backend.
+/// </summary>
+public sealed class AudioSystem : IFrameSystem, IDisposable
+{
+    private readonly List<AudioSource> sources = new();
+    private readonly Dictionary<string, AudioClip?> clips = new(StringComparer.Ordinal);
+    private readonly GameRuntime runtime;
+
+    private AudioSystem(GameRuntime runtime, IAudioBackend backend)
+    {
+        this.runtime = runtime;
+        Backend = backend;
+    }
+
+    public IAudioBackend Backend { get; }
+
+    /// <summary>World units from the listener at which a fully spatial sound is panned furthest.</summary>
+    public float PanDistance { get; set; } = 8f;
+
+    /// <summary>How far from the centre a fully spatial sound may be panned (0.5 would be hard left or right).</summary>
+    public float PanWidth { get; set; } = 0.3f;
+
+    public static AudioSystem Install(GameRuntime runtime, IAudioBackend backend)
+    {
+        if (runtime.GetService<AudioSystem>() is { } existing)
+        {
+            backend.Dispose();
+            return existing;
+        }
+
+        var system = new AudioSystem(runtime, backend);
+        runtime.SetService(system);
+        runtime.AddSystem(FramePhase.Audio, system);
+        return system;
+    }
+
+    public static AudioSystem Of(GameRuntime runtime) => runtime.GetService<AudioSystem>() ?? Install(runtime, new HeadlessAudioBackend());
+
+    /// <summary>
+    /// The clip of a content file, loaded once. A missing or unreadable file gives null and one log
+    /// line, however often it is asked for.
+    /// </summary>
+    public AudioClip? LoadClip(IContentRoot content, string path, string name, bool streamed)
+    {
+        if (clips.TryGetValue(path, out AudioClip? known))
+        {
+            return known;
+        }
+
+        AudioClip? clip = null;
+        using (Stream? stream = content.Open(path))
+        {
+            if (stream is null)
+            {
+                runtime.Log.Warning($"Sound file '{path}' is missing; it plays nothing.");
+            }
+            else
+            {
+                var bytes = new MemoryStream();
+                stream.CopyTo(bytes);
+                clip = Backend.Load(name, bytes.ToArray(), Path.GetExtension(path), streamed, out string? error);
+                if (clip is null)
+                {
+                    runtime.Log.Warning($"Sound file '{path}' cannot be read ({error}); it plays nothing.");
+                }
+            }
+        }
+
+        clips[path] = clip;
+        return clip;
+    }
+
+    public void Run(GameRuntime rt)
+    {
+        float delta = rt.Time.UnscaledDeltaTime;
+        long frame = rt.Time.FrameCount;
+        float listenerX = ListenerX();
+        for (int i = 0; i < sources.Count; i++)
+        {
+            AudioSource source = sources[i];
+            if (source.IsPlaying)
+            {
+                source.Advance(delta, frame, PanFor(source, listenerX));
+            }
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (AudioSource source in sources)
+        {
+            source.ReleaseVoice();
+        }
+
+        sources.Clear();
+        foreach (AudioClip? clip in clips.Values)
+        {
+            if (clip is not null)
+            {
+                Backend.Unload(clip);
+            }
+        }
+
+        clips.Clear();
+        Backend.Dispose();
+    }
+
+    internal float PanFor(AudioSource source) => PanFor(source, ListenerX());
+
+    internal void Add(AudioSource source)
+    {
+        if (!sources.Contains(source))
+        {
+            sources.Add(source);
+        }
+    }
+
+    internal void Remove(AudioSource source) => sources.Remove(source);
+
+    private float PanFor(AudioSource source, float listenerX)
+    {
+        if (source.SpatialBlend <= 0f || PanDistance <= 0f)
+        {
+            return 0.5f;
+        }
+
+        float side = Math.Clamp((source.Position.X - listenerX) / PanDistance, -1f, 1f);
+        return 0.5f + (side * PanWidth * source.SpatialBlend);
+    }
+
+    /// <summary>The x of the camera that draws the world, else 0.</summary>
+    private float ListenerX()
+    {
+        IReadOnlyList<Camera2D> cameras = RenderList.Of(runtime).Cameras;
+        for (int i = 0; i < cameras.Count; i++)
+        {
+            if (cameras[i].IsActiveAndEnabled)
+            {
+                return cameras[i].Transform.Position.X;
+            }
+        }
+
+        return 0f;
+    }
+}

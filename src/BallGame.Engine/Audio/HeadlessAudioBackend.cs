@@ -1,0 +1,23 @@
+namespace BallGame.Engine.Audio;
+
+/// <summary>
+/// The audio of the headless host and of a window without a device: clips are read for their length
+/// only, and sources play for exactly that long on the frame clock, in silence.
+/// </summary>
+public sealed class HeadlessAudioBackend : IAudioBackend
+{
+    public bool HasDevice => false;
+
+    public AudioClip? Load(string name, byte[] data, string extension, bool streamed, out string? error) =>
+        AudioFileInfo.TryReadLength(data, extension, out float seconds, out error) ? new AudioClip(name, seconds, streamed) : null;
+
+    public IAudioVoice CreateVoice() => new HeadlessAudioVoice();
+
+    public void Unload(AudioClip clip)
+    {
+    }
+
+    public void Dispose()
+    {
+    }
+}

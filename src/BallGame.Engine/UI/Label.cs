@@ -1,0 +1,222 @@
+using System.Numerics;
+using BallGame.Engine.Rendering;
+
+namespace BallGame.Engine.UI;
+
+/// <summary>
+/// Text inside its rectangle: colour and alpha (colour tags are multiplied by the alpha, so a fade
+/// fades every run), a line height in canvas units, alignment, and word wrap at the rectangle's
+/// width. Optionally shows a caret (text input fields use it). Layout is cached until something
+/// that changes it does.
+/// </summary>
+public sealed class Label : Graphic
+{
+    private readonly List<LaidLine> lines = new();
+    private string text = string.Empty;
+    private float fontSize = 28f;
+    private LayoutKey laidOut;
+
+    public string Text
+    {
+        get => text;
+        set => text = value ?? string.Empty;
+    }
+
+    /// <summary>Line height in canvas units.</summary>
+    public float FontSize
+    {
+        get => fontSize;
+        set => fontSize = float.IsFinite(value) && value > 0f ? value : fontSize;
+    }
+
+    /// <summary>Distance between lines as a multiple of the line height.</summary>
+    public float LineSpacing { get; set; } = 1.15f;
+
+    public TextAlignment Alignment { get; set; } = TextAlignment.Center;
+
+    public TextVerticalAlignment VerticalAlignment { get; set; } = TextVerticalAlignment.Middle;
+
+    public bool RichText { get; set; } = true;
+
+    /// <summary>Breaks lines between words to fit the rectangle's width.</summary>
+    public bool WordWrap { get; set; } = true;
+
+    /// <summary>Draws a caret before the character at this index; -1 draws none.</summary>
+    public int CaretIndex { get; set; } = -1;
+
+    public ColorF CaretColor { get; set; } = ColorF.White;
+
+    /// <summary>The lines as last laid out (for tests and for fitting).</summary>
+    public IReadOnlyList<string> LaidOutLines => lines.Select(l => l.Plain).ToArray();
+
+    protected internal override void DrawGraphic(in UiDrawContext context)
+    {
+        ColorF color = DrawColor;
+        if (color.A <= 0f || (text.Length == 0 && CaretIndex < 0))
+        {
+            return;
+        }
+
+        RectangleF bounds = RectTransform.CanvasBounds;
+        Vector3 scale = Transform.LossyScale;
+        float px = fontSize * MathF.Abs(scale.Y) * context.ScaleFactor;
+        if (px <= 0.5f)
+        {
+            return;
+        }
+
+        Vector2 topLeft = context.ToScreen(new Vector2(bounds.Min.X, bounds.Max.Y));
+        float widthPx = bounds.Width * context.ScaleFactor;
+        float heightPx = bounds.Height * context.ScaleFactor;
+        Layout(context.Renderer, color, px, WordWrap ? widthPx : float.PositiveInfinity);
+
+        float step = px * LineSpacing;
+        float blockHeight = px + (step * (lines.Count - 1));
+        float top = VerticalAlignment switch
+        {
+            TextVerticalAlignment.Top => topLeft.Y,
+            TextVerticalAlignment.Bottom => topLeft.Y + heightPx - blockHeight,
+            _ => topLeft.Y + ((heightPx - blockHeight) * 0.5f),
+        };
+
+        for (int l = 0; l < lines.Count; l++)
+        {
+            LaidLine line = lines[l];
+            float x = LineStart(topLeft.X, widthPx, line.Width);
+            float y = top + (step * l);
+            foreach (LaidRun run in line.Runs)
+            {
+                if (run.Color.A > 0f)
+                {
+                    context.Renderer.DrawText(run.Text, new Vector2(x + run.X, y), px, run.Color);
+                }
+            }
+        }
+
+        if (CaretIndex >= 0 && lines.Count > 0)
+        {
+            DrawCaret(context, topLeft.X, widthPx, top, px, color.A);
+        }
+    }
+
+    private void DrawCaret(in UiDrawContext context, float left, float widthPx, float top, float px, float alpha)
+    {
+        // Carets belong to single-line plain text (input fields), so the index maps onto line 0.
+        string plain = text;
+        int index = Math.Clamp(CaretIndex, 0, plain.Length);
+        float before = index == 0 ? 0f : context.Renderer.MeasureText(plain[..index], px).X;
+        float x = LineStart(left, widthPx, lines[0].Width) + before;
+        float thickness = Math.Max(1f, MathF.Round(px / 10f));
+        context.Renderer.DrawLine(new Vector2(x, top + (px * 0.05f)), new Vector2(x, top + (px * 0.95f)), thickness, CaretColor.WithAlpha(CaretColor.A * alpha));
+    }
+
+    private float LineStart(float left, float width, float lineWidth) => Alignment switch
+    {
+        TextAlignment.Left => left,
+        TextAlignment.Right => left + width - lineWidth,
+        _ => left + ((width - lineWidth) * 0.5f),
+    };
+
+    private void Layout(IRenderer renderer, ColorF color, float px, float maxWidth)
+    {
+        var key = new LayoutKey(text, color, px, maxWidth, RichText, renderer);
+        if (key == laidOut)
+        {
+            return;
+        }
+
+        laidOut = key;
+        lines.Clear();
+        IReadOnlyList<IReadOnlyList<TextRun>> parsed = RichText
+            ? Rendering.RichText.Parse(text, color)
+            : text.Replace("\r", string.Empty).Split('\n').Select(l => (IReadOnlyList<TextRun>)new[] { new TextRun(l, color) }).ToArray();
+        foreach (IReadOnlyList<TextRun> runs in parsed)
+        {
+            WrapLine(renderer, runs, px, maxWidth);
+        }
+    }
+
+    private void WrapLine(IRenderer renderer, IReadOnlyList<TextRun> runs, float px, float maxWidth)
+    {
+        var current = new List<LaidRun>();
+        var plain = new System.Text.StringBuilder();
+        float x = 0f;
+        float space = renderer.MeasureText(" ", px).X;
+        bool lineHasWord = false;
+
+        void Break()
+        {
+            lines.Add(new LaidLine(current.ToArray(), x, plain.ToString()));
+            current.Clear();
+            plain.Clear();
+            x = 0f;
+            lineHasWord = false;
+        }
+
+        void Add(string piece, ColorF color, float width, bool joinsLast)
+        {
+            // Words of one colour on one line draw as one run.
+            if (joinsLast && current.Count > 0 && current[^1].Color == color)
+            {
+                LaidRun last = current[^1];
+                current[^1] = last with { Text = last.Text + " " + piece };
+            }
+            else
+            {
+                current.Add(new LaidRun(piece, color, x));
+            }
+
+            plain.Append(joinsLast ? " " + piece : piece);
+            x += width;
+        }
+
+        foreach (TextRun run in runs)
+        {
+            if (float.IsPositiveInfinity(maxWidth))
+            {
+                current.Add(new LaidRun(run.Text, run.Color, x));
+                plain.Append(run.Text);
+                x += renderer.MeasureText(run.Text, px).X;
+                continue;
+            }
+
+            string[] words = run.Text.Split(' ');
+            for (int w = 0; w < words.Length; w++)
+            {
+                string word = words[w];
+                bool spaceBefore = w > 0;
+                float width = word.Length == 0 ? 0f : renderer.MeasureText(word, px).X;
+                float needed = (spaceBefore && lineHasWord ? space : 0f) + width;
+                if (lineHasWord && x + needed > maxWidth + 0.5f)
+                {
+                    Break();
+                    spaceBefore = false;
+                }
+
+                bool joins = spaceBefore && lineHasWord;
+                if (joins)
+                {
+                    x += space;
+                }
+
+                if (word.Length > 0)
+                {
+                    Add(word, run.Color, width, joins);
+                    lineHasWord = true;
+                }
+                else if (joins)
+                {
+                    plain.Append(' ');
+                }
+            }
+        }
+
+        Break();
+    }
+
+    private readonly record struct LayoutKey(string Text, ColorF Color, float Px, float MaxWidth, bool Rich, IRenderer? Renderer);
+
+    private readonly record struct LaidRun(string Text, ColorF Color, float X);
+
+    private readonly record struct LaidLine(LaidRun[] Runs, float Width, string Plain);
+}

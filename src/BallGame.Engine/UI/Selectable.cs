@@ -1,0 +1,271 @@
+using System.Numerics;
+using BallGame.Engine.Input;
+using BallGame.Engine.Scenes;
+
+namespace BallGame.Engine.UI;
+
+/// <summary>
+/// The base of every control: interactable or not, hovered, pressed and selected, and the state
+/// transition that shows it (override <see cref="DoStateTransition"/> to add a look). Pointer,
+/// select and move handlers are public and virtual so a composite control can forward one event
+/// to its parts.
+/// </summary>
+public class Selectable : Component, IPointerEnterHandler, IPointerExitHandler, IPointerDownHandler, IPointerUpHandler, ISelectHandler, IDeselectHandler, IMoveHandler
+{
+    private bool interactable = true;
+
+    public Graphic? TargetGraphic { get; set; }
+
+    public SelectableTransition Transition { get; set; } = SelectableTransition.ColorTint;
+
+    public ColorBlock Colors { get; set; } = ColorBlock.Default;
+
+    public Navigation Navigation { get; set; } = Navigation.Default;
+
+    public bool Interactable
+    {
+        get => interactable;
+        set
+        {
+            if (interactable == value)
+            {
+                return;
+            }
+
+            interactable = value;
+            if (!value && EventSystemOrNull?.CurrentSelected == this)
+            {
+                EventSystemOrNull.SetSelected(null);
+            }
+
+            EvaluateAndTransitionToSelectionState();
+        }
+    }
+
+    public bool IsPointerInside { get; protected set; }
+
+    public bool IsPointerDown { get; protected set; }
+
+    public bool HasSelection { get; protected set; }
+
+    public SelectionState CurrentSelectionState
+    {
+        get
+        {
+            if (!IsInteractable())
+            {
+                return SelectionState.Disabled;
+            }
+
+            if (IsPointerDown)
+            {
+                return SelectionState.Pressed;
+            }
+
+            if (HasSelection)
+            {
+                return SelectionState.Selected;
+            }
+
+            return IsPointerInside ? SelectionState.Highlighted : SelectionState.Normal;
+        }
+    }
+
+    public RectTransform RectTransform => Owner.GetComponent<RectTransform>() ?? Owner.AddComponent<RectTransform>();
+
+    protected EventSystem? EventSystemOrNull => Owner is null ? null : Runtime.GetService<EventSystem>();
+
+    public bool IsActive() => IsActiveAndEnabled;
+
+    public virtual bool IsInteractable() => interactable;
+
+    /// <summary>Makes this the event system's selection (its select callback runs before this returns).</summary>
+    public virtual void Select()
+    {
+        EventSystem.Of(Runtime).SetSelected(this);
+    }
+
+    public virtual void OnPointerEnter(PointerEventData eventData)
+    {
+        IsPointerInside = true;
+        EvaluateAndTransitionToSelectionState();
+    }
+
+    public virtual void OnPointerExit(PointerEventData eventData)
+    {
+        IsPointerInside = false;
+        EvaluateAndTransitionToSelectionState();
+    }
+
+    public virtual void OnPointerDown(PointerEventData eventData)
+    {
+        if (eventData.Button != MouseButton.Left)
+        {
+            return;
+        }
+
+        if (IsInteractable() && Navigation.Mode != NavigationMode.None)
+        {
+            EventSystem.Of(Runtime).SetSelected(this, eventData);
+        }
+
+        IsPointerDown = true;
+        EvaluateAndTransitionToSelectionState();
+    }
+
+    public virtual void OnPointerUp(PointerEventData eventData)
+    {
+        if (eventData.Button != MouseButton.Left)
+        {
+            return;
+        }
+
+        IsPointerDown = false;
+        EvaluateAndTransitionToSelectionState();
+    }
+
+    public virtual void OnSelect(BaseEventData eventData)
+    {
+        HasSelection = true;
+        EvaluateAndTransitionToSelectionState();
+    }
+
+    public virtual void OnDeselect(BaseEventData eventData)
+    {
+        HasSelection = false;
+        EvaluateAndTransitionToSelectionState();
+    }
+
+    /// <summary>A navigation step while selected: moves the selection to the neighbour in that direction.</summary>
+    public virtual void OnMove(AxisEventData eventData)
+    {
+        Selectable? next = eventData.MoveDir switch
+        {
+            MoveDirection.Left => FindSelectableOnLeft(),
+            MoveDirection.Right => FindSelectableOnRight(),
+            MoveDirection.Up => FindSelectableOnUp(),
+            MoveDirection.Down => FindSelectableOnDown(),
+            _ => null,
+        };
+        if (next is not null)
+        {
+            eventData.Use();
+            EventSystem.Of(Runtime).SetSelected(next, eventData);
+        }
+    }
+
+    public virtual Selectable? FindSelectableOnLeft() => Navigation.Mode switch
+    {
+        NavigationMode.Explicit => Navigation.SelectOnLeft,
+        NavigationMode.Horizontal or NavigationMode.Automatic => FindSelectable(-Vector2.UnitX),
+        _ => null,
+    };
+
+    public virtual Selectable? FindSelectableOnRight() => Navigation.Mode switch
+    {
+        NavigationMode.Explicit => Navigation.SelectOnRight,
+        NavigationMode.Horizontal or NavigationMode.Automatic => FindSelectable(Vector2.UnitX),
+        _ => null,
+    };
+
+    public virtual Selectable? FindSelectableOnUp() => Navigation.Mode switch
+    {
+        NavigationMode.Explicit => Navigation.SelectOnUp,
+        NavigationMode.Vertical or NavigationMode.Automatic => FindSelectable(Vector2.UnitY),
+        _ => null,
+    };
+
+    public virtual Selectable? FindSelectableOnDown() => Navigation.Mode switch
+    {
+        NavigationMode.Explicit => Navigation.SelectOnDown,
+        NavigationMode.Vertical or NavigationMode.Automatic => FindSelectable(-Vector2.UnitY),
+        _ => null,
+    };
+
+    /// <summary>
+    /// The reachable selectable that lies most nearly in <paramref name="direction"/> (canvas space)
+    /// from the edge of this one: the best ratio of distance along the direction to squared distance.
+    /// </summary>
+    public Selectable? FindSelectable(Vector2 direction)
+    {
+        EventSystem? system = EventSystemOrNull;
+        if (system is null)
+        {
+            return null;
+        }
+
+        RectangleF own = RectTransform.CanvasBounds;
+        Vector2 half = own.Size * 0.5f;
+        Vector2 from = own.Center + new Vector2(direction.X * half.X, direction.Y * half.Y);
+        float best = float.NegativeInfinity;
+        Selectable? bestPick = null;
+        foreach (Selectable s in system.Selectables)
+        {
+            if (s == this || !system.IsReachable(s))
+            {
+                continue;
+            }
+
+            Vector2 to = s.RectTransform.CanvasBounds.Center - from;
+            float dot = Vector2.Dot(direction, to);
+            if (dot <= 0f)
+            {
+                continue;
+            }
+
+            float score = dot / to.LengthSquared();
+            if (score > best)
+            {
+                best = score;
+                bestPick = s;
+            }
+        }
+
+        return bestPick;
+    }
+
+    /// <summary>Shows a state; the default tints the target graphic. Subclasses add their own look.</summary>
+    protected virtual void DoStateTransition(SelectionState state, bool instant)
+    {
+        if (Transition == SelectableTransition.ColorTint && TargetGraphic is not null)
+        {
+            TargetGraphic.CrossFadeColor(Colors.For(state));
+        }
+    }
+
+    protected void EvaluateAndTransitionToSelectionState()
+    {
+        if (Owner is null || !IsActive())
+        {
+            return;
+        }
+
+        DoStateTransition(CurrentSelectionState, false);
+    }
+
+    protected override void Awake()
+    {
+        TargetGraphic ??= Owner.GetComponent<Graphic>();
+    }
+
+    protected override void OnEnable()
+    {
+        EventSystem system = EventSystem.Of(Runtime);
+        system.Register(this);
+        if (system.CurrentSelected == this)
+        {
+            HasSelection = true;
+        }
+
+        DoStateTransition(CurrentSelectionState, true);
+    }
+
+    protected override void OnDisable()
+    {
+        Runtime.GetService<EventSystem>()?.Unregister(this);
+        IsPointerInside = false;
+        IsPointerDown = false;
+        HasSelection = false;
+        DoStateTransition(SelectionState.Normal, true);
+    }
+}

@@ -1,0 +1,54 @@
+using System.Numerics;
+using BallGame.Engine.Rendering;
+using BallGame.Engine.Tests.Rendering;
+using BallGame.Engine.UI;
+
+namespace BallGame.Engine.Tests.UI;
+
+public class CanvasDrawTests
+{
+    [Fact]
+    public void CanvasesDrawByOrderAndGraphicsParentsFirst()
+    {
+        using var rig = new UiRig();
+        var renderer = new RecordingRenderer();
+        RenderSystem.Install(rig.Host.Runtime, renderer);
+        rig.Host.Render = true;
+        Canvas overlay = rig.CreateCanvas("overlay", CanvasOrder.LoadingOverlay);
+        Canvas hud = rig.CreateCanvas("hud", CanvasOrder.Hud);
+        foreach (Canvas c in new[] { overlay, rig.Canvas, hud })
+        {
+            var panel = rig.Element(c.Owner.Name + "-panel", 0f, 0f, 400f, 100f, c.Owner);
+            panel.AddComponent<Image>();
+            var label = rig.Element("label", 0f, 0f, 400f, 100f, panel);
+            label.AddComponent<Label>(l => l.Text = c.Owner.Name);
+        }
+
+        rig.Host.Step();
+        Assert.Equal(
+            new[] { "fill", "text:hud", "fill", "text:canvas", "fill", "text:overlay" },
+            renderer.Calls.Where(c => c == "fill" || c.StartsWith("text:", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void ColourTagsAreMultipliedByTheLabelsAlphaAndLongTextWraps()
+    {
+        using var rig = new UiRig();
+        var renderer = new RecordingRenderer();
+        RenderSystem.Install(rig.Host.Runtime, renderer);
+        rig.Host.Render = true;
+        Label label = rig.Element("question", 100f, 100f, 300f, 200f).AddComponent<Label>(l =>
+        {
+            l.FontSize = 20f;
+            l.Text = "Reset all <color=#FF0000>teams</color> and players to default?";
+            l.Color = new ColorF(1f, 1f, 1f, 0.5f);
+        });
+
+        rig.Host.Step();
+        Assert.Equal(new[] { "Reset all teams and", "players to default?" }, label.LaidOutLines);
+        (string _, Vector2 _, float size, ColorF color) = Assert.Single(renderer.Texts, t => t.Text == "teams");
+        Assert.Equal(new ColorF(1f, 0f, 0f, 0.5f), color);
+        Assert.Equal(20f, size);
+        Assert.All(renderer.Texts, t => Assert.Equal(0.5f, t.Color.A));
+    }
+}
