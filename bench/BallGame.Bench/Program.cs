@@ -2,20 +2,21 @@ namespace BallGame.Bench;
 
 public static class Program
 {
-    private static readonly (string Name, string About, Action Run)[] Benches =
+    private static readonly (string Name, string About, Action<string[]> Run)[] Benches =
     {
-        ("loop", "frames per second of the headless loop, 200 objects with a component and a routine", LoopBench.Run),
-        ("court", "the court with four ballers and the ball in play: physics steps per second and the cost of a whole frame", CourtBench.Run),
-        ("alloc", "bytes allocated per headless frame and gen0 collections per 10,000 frames: court and catalogue", AllocBench.Run),
-        ("palette", "colour replacement: recolouring cost on the CPU, and shader against recoloured textures in a window", PaletteBench.Run),
+        ("loop", "frames per second of the headless loop, 200 objects with a component and a routine", _ => LoopBench.Run()),
+        ("court", "the court with four ballers and the ball in play: physics steps per second and the cost of a whole frame", _ => CourtBench.Run()),
+        ("alloc", "bytes allocated per headless frame and gen0 collections per 10,000 frames: court and catalogue", _ => AllocBench.Run()),
+        ("palette", "colour replacement: recolouring cost on the CPU, and shader against recoloured textures in a window", _ => PaletteBench.Run()),
+        ("match", "whole CPU matches [--matches N] [--difficulty D] [--ladder]: play averages, real-time factor, bytes per frame", MatchBench.Run),
     };
 
     public static int Main(string[] args)
     {
-        if (args.Length != 1 || !Benches.Any(b => b.Name == args[0]))
+        if (args.Length < 1 || !Benches.Any(b => b.Name == args[0]))
         {
             Console.Error.WriteLine("Usage: dotnet run -c Release --project bench/BallGame.Bench -- NAME");
-            foreach ((string name, string about, Action _) in Benches)
+            foreach ((string name, string about, Action<string[]> _) in Benches)
             {
                 Console.Error.WriteLine($"  {name,-8} {about}");
             }
@@ -23,7 +24,7 @@ public static class Program
             return 2;
         }
 
-        Benches.First(b => b.Name == args[0]).Run();
+        Benches.First(b => b.Name == args[0]).Run(args[1..]);
         return 0;
     }
 }

@@ -21,6 +21,9 @@ public sealed class EventSystem : IFrameSystem
     /// <summary>A stick steps once it is pushed past this along its dominant axis.</summary>
     public const float MoveThreshold = 0.5f;
 
+    /// <summary>Render-target pixels the pointer must move while pressed before a drag starts (and the click is off).</summary>
+    public const float DragThreshold = 10f;
+
     private static readonly InputControl[] LeftControls = { Key.LeftArrow, Key.A, GamepadButton.DPadLeft };
     private static readonly InputControl[] RightControls = { Key.RightArrow, Key.D, GamepadButton.DPadRight };
     private static readonly InputControl[] UpControls = { Key.UpArrow, Key.W, GamepadButton.DPadUp };
@@ -307,8 +310,15 @@ public sealed class EventSystem : IFrameSystem
 
         if (pressTarget is not null && dragTarget is not null && pointer.Delta != Vector2.Zero && source.IsDown(MouseButton.Left))
         {
-            pointer.Dragging = true;
-            ExecuteEvents.Execute<IDragHandler>(dragTarget, h => h.OnDrag(pointer));
+            if (!pointer.Dragging && (!pointer.UseDragThreshold || Vector2.Distance(position, pointer.PressPosition) >= DragThreshold))
+            {
+                pointer.Dragging = true;
+            }
+
+            if (pointer.Dragging)
+            {
+                ExecuteEvents.Execute<IDragHandler>(dragTarget, h => h.OnDrag(pointer));
+            }
         }
 
         // A release seen or missed (focus lost while held): the control that got the down gets its up.
@@ -330,6 +340,7 @@ public sealed class EventSystem : IFrameSystem
     {
         pointer.PressPosition = position;
         pointer.Dragging = false;
+        pointer.UseDragThreshold = true;
         pointer.Button = MouseButton.Left;
 
         // Pressing anything that is not the selection (or empty space) clears the selection first.
@@ -356,8 +367,9 @@ public sealed class EventSystem : IFrameSystem
         pressTarget = null;
         ExecuteEvents.Execute<IPointerUpHandler>(target, h => h.OnPointerUp(pointer));
 
+        // A drag (a scrolled list) is not a click on the row it started on.
         SceneObject? clickNow = ExecuteEvents.GetEventHandler<IPointerClickHandler>(hit);
-        if (clickCandidate is not null && clickNow == clickCandidate)
+        if (clickCandidate is not null && clickNow == clickCandidate && !(pointer.Dragging && pointer.UseDragThreshold))
         {
             ExecuteEvents.Execute<IPointerClickHandler>(clickCandidate, h => h.OnPointerClick(pointer));
         }

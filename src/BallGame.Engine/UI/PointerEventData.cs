@@ -33,4 +33,7 @@ public sealed class PointerEventData : BaseEventData
     public SceneObject? PointerEnter { get; set; }
 
     public bool Dragging { get; set; }
+
+    /// <summary>Drags start only after the pointer moved <see cref="UI.EventSystem.DragThreshold"/> pixels; a slider turns this off on its press.</summary>
+    public bool UseDragThreshold { get; set; } = true;
 }

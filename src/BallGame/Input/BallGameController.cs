@@ -28,13 +28,13 @@ public sealed class BallGameController : Component
     public bool isPlayer;
 
     /// <summary>The device of this side; never paired, as on a phone.</summary>
-    public InputDevice? device;
+    public PlayerDevice? device;
 
     private bool boundButton;
 
     public override int UpdateOrder => -5;
 
-    public void Init(bool isPlayer, InputDevice? device, BallGameTeamData ballGameTeamData)
+    public void Init(bool isPlayer, PlayerDevice? device, BallGameTeamData ballGameTeamData)
     {
         this.isPlayer = isPlayer;
 

@@ -121,7 +121,23 @@ public sealed class MatchScreen : Component, IScreenLayer
         HandleMenuKeys(source);
     }
 
-    private static bool AnyPressed(IInputSource source, params InputControl[] controls) => controls.Any(source.WasPressed);
+    private static readonly InputControl[] PauseKeys = { Key.Escape, InputControl.Of(GamepadButton.Start) };
+    private static readonly InputControl[] PreviousKeys = { Key.UpArrow, Key.W, Key.LeftArrow, Key.A, InputControl.Of(GamepadButton.DPadUp), InputControl.Of(GamepadButton.DPadLeft) };
+    private static readonly InputControl[] NextKeys = { Key.DownArrow, Key.S, Key.RightArrow, Key.D, InputControl.Of(GamepadButton.DPadDown), InputControl.Of(GamepadButton.DPadRight) };
+    private static readonly InputControl[] SubmitKeys = { Key.Enter, Key.KeypadEnter, Key.Space, InputControl.Of(GamepadButton.South) };
+
+    private static bool AnyPressed(IInputSource source, InputControl[] controls)
+    {
+        foreach (InputControl c in controls)
+        {
+            if (source.WasPressed(c))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     private void Layout()
     {
@@ -221,18 +237,10 @@ public sealed class MatchScreen : Component, IScreenLayer
         }
     }
 
-    private ZVJumpButton? HitButton(Vector2 p)
-    {
-        foreach (ZVJumpButton? b in new[] { homeButton, roadButton })
-        {
-            if (b is { visible: true } && b.Contains(p))
-            {
-                return b;
-            }
-        }
-
-        return null;
-    }
+    private ZVJumpButton? HitButton(Vector2 p) =>
+        homeButton is { visible: true } && homeButton.Contains(p) ? homeButton
+        : roadButton is { visible: true } && roadButton.Contains(p) ? roadButton
+        : null;
 
     private void HandleKeys(IInputSource source)
     {
@@ -257,7 +265,7 @@ public sealed class MatchScreen : Component, IScreenLayer
             }
         }
 
-        if (PauseButtonVisible && AnyPressed(source, Key.Escape, InputControl.Of(GamepadButton.Start)))
+        if (PauseButtonVisible && AnyPressed(source, PauseKeys))
         {
             manager?.PauseButtonClicked();
         }
@@ -270,15 +278,15 @@ public sealed class MatchScreen : Component, IScreenLayer
             return;
         }
 
-        if (AnyPressed(source, Key.UpArrow, Key.W, Key.LeftArrow, Key.A, InputControl.Of(GamepadButton.DPadUp), InputControl.Of(GamepadButton.DPadLeft)))
+        if (AnyPressed(source, PreviousKeys))
         {
             selected = (selected + items.Count - 1) % items.Count;
         }
-        else if (AnyPressed(source, Key.DownArrow, Key.S, Key.RightArrow, Key.D, InputControl.Of(GamepadButton.DPadDown), InputControl.Of(GamepadButton.DPadRight)))
+        else if (AnyPressed(source, NextKeys))
         {
             selected = (selected + 1) % items.Count;
         }
-        else if (AnyPressed(source, Key.Enter, Key.KeypadEnter, Key.Space, InputControl.Of(GamepadButton.South)))
+        else if (AnyPressed(source, SubmitKeys))
         {
             items[Math.Clamp(selected, 0, items.Count - 1)].Click();
         }

@@ -19,7 +19,37 @@ public static class MatchScene
     public const float CameraHeight = 2.6f;
     public const float CameraSize = 3.9f;
 
-    public static void Build(Scene scene) => Build(scene, LoadSetup(scene));
+    /// <summary>The match of the scene flow: its set-up, devices and exits come from the game manager.</summary>
+    public static void Build(Scene scene)
+    {
+        GameManager? game = GameManager.Instance;
+        BallGameData setup = LoadSetup(scene, game);
+        BallGameManager manager = Build(scene, setup);
+        if (game is null)
+        {
+            // No scene flow (a bare runtime): the match loads its exits itself.
+            manager.restartRequested += () => scene.Runtime.Scenes.LoadSceneAsync(Name);
+            manager.quitRequested += _ => scene.Runtime.Scenes.LoadSceneAsync(SceneNames.MainMenu);
+            return;
+        }
+
+        manager.homeTeamDevice = game.homeTeamDevice;
+        manager.roadTeamDevice = game.roadTeamDevice;
+        manager.ballGameCanBeRestarted = game.ballGameCanBeRestarted;
+        manager.gameMode = game.gameMode;
+        manager.restartRequested += () => game.ToBallGame(true);
+        manager.quitRequested += toExhibition =>
+        {
+            if (toExhibition)
+            {
+                game.ToExhibitionMenu(true);
+            }
+            else
+            {
+                game.ToMainMenu(true);
+            }
+        };
+    }
 
     /// <summary>The match of <paramref name="setup"/>; what the scene, the tests and the benchmark build.</summary>
     public static BallGameManager Build(Scene scene, BallGameData setup)
@@ -89,11 +119,27 @@ public static class MatchScene
             s.roadIsPlayer = setup.roadTeam.isPlayer;
         });
 
-        manager.restartRequested += () => scene.Runtime.Scenes.LoadSceneAsync(Name);
-        manager.quitRequested += _ => scene.Runtime.Scenes.LoadSceneAsync(SceneCatalog.DefaultScene);
         return manager;
     }
 
-    /// <summary>The stored exhibition set-up, or the default one.</summary>
-    public static BallGameData LoadSetup(Scene scene) => ExhibitionFile.Load(scene.Runtime, ExhibitionFile.DefaultText);
+    /// <summary>
+    /// The set-up the exhibition menu left with the game manager; a match opened directly (--scene)
+    /// plays the stored "Exhibition.json", or the default set-up when there is none.
+    /// </summary>
+    public static BallGameData LoadSetup(Scene scene, GameManager? game)
+    {
+        if (game is not null && game.gameMode == GameMode.Exhibition)
+        {
+            return game.ballGame;
+        }
+
+        BallGameData stored = ExhibitionFile.Load(scene.Runtime, ExhibitionFile.DefaultText);
+        if (game is not null)
+        {
+            game.ballGame = stored;
+            game.gameMode = GameMode.Exhibition;
+        }
+
+        return stored;
+    }
 }

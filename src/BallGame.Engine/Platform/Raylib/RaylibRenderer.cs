@@ -41,6 +41,7 @@ public sealed class RaylibRenderer : IRenderer
     private Font font;
     private long frame;
     private bool inFrame;
+    private bool clipping;
     private bool hasFrame;
     private bool disposed;
 
@@ -112,6 +113,12 @@ public sealed class RaylibRenderer : IRenderer
         }
 
         UseDefaultShader();
+        if (clipping)
+        {
+            Rl.EndScissorMode();
+            clipping = false;
+        }
+
         Rl.EndBlendMode();
         Rlgl.EnableBackfaceCulling();
         Rl.EndTextureMode();
@@ -123,6 +130,30 @@ public sealed class RaylibRenderer : IRenderer
     public void SetWorldView(CameraView worldView) => view = worldView;
 
     public void SetScreenView() => view = null;
+
+    public void SetClip(RectF? screenRect)
+    {
+        if (!inFrame)
+        {
+            return;
+        }
+
+        // Scissor changes take effect for the whole pending batch, so flush what came before.
+        Rlgl.DrawRenderBatchActive();
+        if (screenRect is not { } r)
+        {
+            if (clipping)
+            {
+                Rl.EndScissorMode();
+                clipping = false;
+            }
+
+            return;
+        }
+
+        clipping = true;
+        Rl.BeginScissorMode((int)MathF.Floor(r.X), (int)MathF.Floor(r.Y), Math.Max(0, (int)MathF.Ceiling(r.Width)), Math.Max(0, (int)MathF.Ceiling(r.Height)));
+    }
 
     public void DrawSprite(in SpriteQuad quad)
     {

@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Numerics;
 using BallGame.Core;
-using BallGame.Engine.Input;
 using BallGame.Engine.Routines;
 using BallGame.Input;
 using BallGame.Interface;
@@ -37,8 +36,8 @@ public sealed partial class BallGameManager : ZVActivity
 
     // The match set-up and what the scene flow says about it
     public BallGameData ballGame = new();
-    public InputDevice? homeTeamDevice;
-    public InputDevice? roadTeamDevice;
+    public PlayerDevice? homeTeamDevice;
+    public PlayerDevice? roadTeamDevice;
     public bool ballGameCanBeRestarted = true;
     public GameMode gameMode = GameMode.Exhibition;
 

@@ -13,11 +13,13 @@ namespace BallGame.Tests.Gameplay.Match;
 /// </summary>
 internal sealed class MatchRig : IDisposable
 {
-    public MatchRig(int seed = 1, int difficulty = 1, bool homeIsPlayer = false, bool roadIsPlayer = false, int frameRate = 50, Action<BallGameData>? setup = null)
+    public MatchRig(int seed = 1, int difficulty = 1, bool homeIsPlayer = false, bool roadIsPlayer = false, int frameRate = 50, Action<BallGameData>? setup = null, bool viaSceneFlow = false)
     {
         Host = new HeadlessHost(new HostOptions { Seed = seed, FrameRate = frameRate, RethrowCallbackErrors = true });
         Input = new ScriptedInputSource();
         InputSystem.Install(Host.Runtime, Input);
+        // Before the set-up, which would otherwise make the silent one.
+        Sound = Host.Runtime.Scenes.PersistentScene.CreateObject("Sound").AddComponent<RecordingSound>();
         GameSetup.Install(Host.Runtime);
         SettingsManager.Instance!.data.exhibitionDifficulty = difficulty;
         var data = new BallGameData
@@ -26,14 +28,28 @@ internal sealed class MatchRig : IDisposable
             roadTeam = new BallGameTeamData { id = 1, centerBallerIndex = 0, guardBallerIndex = 1, isPlayer = roadIsPlayer, kitIndex = 1 },
         };
         setup?.Invoke(data);
-        Host.Runtime.Scenes.Register("match-test", scene => Manager = MatchScene.Build(scene, data));
-        Host.Runtime.Scenes.LoadScene("match-test");
+        if (viaSceneFlow)
+        {
+            // The scene as the game opens it, through the game manager's set-up and exits.
+            GameManager.Instance!.ballGame = data;
+            GameManager.Instance.gameMode = GameMode.Exhibition;
+            Host.Runtime.Scenes.LoadScene(MatchScene.Name);
+            Manager = Host.Runtime.Scenes.FindObjectOfType<BallGameManager>()!;
+        }
+        else
+        {
+            Host.Runtime.Scenes.Register("match-test", scene => Manager = MatchScene.Build(scene, data));
+            Host.Runtime.Scenes.LoadScene("match-test");
+        }
+
         Screen = Host.Runtime.Scenes.FindObjectOfType<MatchScreen>()!;
     }
 
     public HeadlessHost Host { get; }
 
     public ScriptedInputSource Input { get; }
+
+    public RecordingSound Sound { get; }
 
     public BallGameManager Manager { get; private set; } = null!;
 

@@ -1,5 +1,7 @@
 using BallGame.Core;
 using BallGame.Gameplay;
+using BallGame.Interface;
+using BallGame.Scenes;
 
 namespace BallGame.Tests.Gameplay.Match;
 
@@ -32,5 +34,54 @@ public sealed class WholeMatchTests
         Assert.Equal(new[] { 0, 1, 2, 3 }, watcher.QuartersStarted.Take(4));
         Assert.Equal(watcher.QuartersStarted, watcher.QuartersEnded);
         Assert.NotEqual(rig.Manager.homeTeamPoints, rig.Manager.roadTeamPoints);
+    }
+
+    [Theory]
+    [InlineData(21, 0)]
+    [InlineData(22, 2)]
+    public void AScriptedHumanOnTheButtonPlaysWholeMatchesWithoutAStuckPress(int seed, int difficulty)
+    {
+        using var rig = new MatchRig(seed, difficulty, homeIsPlayer: true);
+        ZVJumpButton button = rig.Screen.homeButton!;
+        rig.Manager.Owner.AddComponent<ReferencePresser>(p =>
+        {
+            p.button = button;
+            p.team = rig.Home;
+        });
+        var watcher = new MatchWatcher(rig);
+        float upWithInput = 0f;
+        int presses = 0;
+        button.pointerDown += () => presses++;
+
+        watcher.PlayToEnd(() =>
+        {
+            bool listening = rig.Home.ballers.Any(b => b.receivingInput);
+            upWithInput = !button.IsHeld && listening ? upWithInput + rig.Host.FrameTime : 0f;
+            Assert.True(upWithInput < 0.5f, $"frame {rig.Host.Frames}: a baller still takes input with the button up");
+            Assert.False(button.IsHeld && button.LooksPressed == false, "held without the pressed look");
+        });
+
+        Assert.True(presses > 100, $"only {presses} presses");
+        Assert.True(rig.Home.aiControlled == false && rig.Road.aiControlled);
+        Assert.True(watcher.Ended || watcher.Overtimes >= MatchWatcher.MaxOvertimes);
+    }
+
+    [Fact]
+    public void TheSameSeedAndPressesGiveTheSameMatch()
+    {
+        string Play()
+        {
+            using var rig = new MatchRig(seed: 33, difficulty: 1, homeIsPlayer: true);
+            rig.Manager.Owner.AddComponent<ReferencePresser>(p =>
+            {
+                p.button = rig.Screen.homeButton;
+                p.team = rig.Home;
+            });
+            new MatchWatcher(rig).PlayToEnd();
+            return GameJson.Serialize(rig.Manager.ballGame.quarterStats, indented: false) + $" {rig.Host.Frames}";
+        }
+
+        string first = Play();
+        Assert.Equal(first, Play());
     }
 }

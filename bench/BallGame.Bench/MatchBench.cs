@@ -1,0 +1,187 @@
+using System.Diagnostics;
+using System.Globalization;
+using BallGame.Core;
+using BallGame.Engine.Hosting;
+using BallGame.Gameplay;
+using BallGame.Interface;
+using BallGame.Scenes;
+
+namespace BallGame.Bench;
+
+/// <summary>
+/// Whole seeded matches headless, as fast as they go: per-match averages of the play (points, shooting,
+/// blocks, steals, dunks, overtimes, lead changes), simulated seconds per wall second and the bytes
+/// allocated per frame after warm-up. With --ladder, a reference side pressing by one fixed rule through
+/// the human path plays the CPU at each difficulty and its share of wins is printed.
+/// </summary>
+public static class MatchBench
+{
+    private const int FrameRate = 60;
+    private const int MaxOvertimes = 20;
+
+    public static void Run(string[] args)
+    {
+        int matches = IntOption(args, "--matches") ?? 20;
+        int? difficulty = IntOption(args, "--difficulty");
+        bool ladder = args.Contains("--ladder");
+        if (ladder)
+        {
+            foreach (int d in difficulty is { } only ? new[] { only } : new[] { 0, 1, 2 })
+            {
+                int wins = 0;
+                for (int m = 0; m < matches; m++)
+                {
+                    wins += Play(5000 + m, d, reference: true).HomeWon ? 1 : 0;
+                }
+
+                BenchStats.Print($"match-reference-wins-{Name(d)}", 100.0 * wins / matches, "%");
+            }
+
+            return;
+        }
+
+        var results = new List<Result>();
+        for (int m = 0; m < matches; m++)
+        {
+            results.Add(Play(1000 + m, difficulty ?? (m % 3), reference: false));
+        }
+
+        double shots = results.Sum(r => r.Attempts);
+        double threes = results.Sum(r => r.ThreeAttempts);
+        double sim = results.Sum(r => r.SimulatedSeconds);
+        double wall = results.Sum(r => r.WallSeconds);
+        BenchStats.Print("match-matches", matches, "matches");
+        BenchStats.Print("match-points", results.Average(r => r.Points), "per-match");
+        BenchStats.Print("match-points-per-quarter", results.Average(r => r.Points / (double)r.Quarters), "per-quarter");
+        BenchStats.Print("match-field-goal", shots > 0 ? 100.0 * results.Sum(r => r.Made) / shots : 0, "%");
+        BenchStats.Print("match-three-point", threes > 0 ? 100.0 * results.Sum(r => r.ThreesMade) / threes : 0, "%");
+        BenchStats.Print("match-attempts", results.Average(r => r.Attempts), "per-match");
+        BenchStats.Print("match-blocks", results.Average(r => r.Blocks), "per-match");
+        BenchStats.Print("match-steals", results.Average(r => r.Steals), "per-match");
+        BenchStats.Print("match-dunks", results.Average(r => r.Dunks), "per-match");
+        BenchStats.Print("match-blocks-share", shots > 0 ? 100.0 * results.Sum(r => r.Blocks) / shots : 0, "%-of-attempts");
+        BenchStats.Print("match-steals-share", shots > 0 ? 100.0 * results.Sum(r => r.Steals) / shots : 0, "%-of-attempts");
+        BenchStats.Print("match-dunks-share", shots > 0 ? 100.0 * results.Sum(r => r.Dunks) / shots : 0, "%-of-attempts");
+        BenchStats.Print("match-overtimes", results.Average(r => r.Overtimes), "per-match");
+        BenchStats.Print("match-lead-changes", results.Average(r => r.LeadChanges), "per-match");
+        BenchStats.Print("match-real-time", wall > 0 ? sim / wall : 0, "x");
+        BenchStats.Print("match-alloc", results.Average(r => r.BytesPerFrame), "bytes/frame");
+    }
+
+    private static string Name(int d) => d switch { 0 => "easy", 1 => "normal", _ => "hard" };
+
+    private static int? IntOption(string[] args, string name)
+    {
+        int i = Array.IndexOf(args, name);
+        return i >= 0 && i + 1 < args.Length && int.TryParse(args[i + 1], NumberStyles.Integer, CultureInfo.InvariantCulture, out int v) ? v : null;
+    }
+
+    private static Result Play(int seed, int difficulty, bool reference)
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "ballgame-bench-" + Guid.NewGuid().ToString("N"));
+        using var host = new HeadlessHost(new HostOptions { Seed = seed, FrameRate = FrameRate, LogToStandardError = false, LogToFile = false, DataDirectory = folder });
+        GameSetup.Install(host.Runtime);
+        SettingsManager.Instance!.data.exhibitionDifficulty = difficulty;
+        var setup = new BallGameData
+        {
+            homeTeam = new BallGameTeamData { id = 0, centerBallerIndex = 0, guardBallerIndex = 1, isPlayer = reference, kitIndex = 0 },
+            roadTeam = new BallGameTeamData { id = 1, centerBallerIndex = 0, guardBallerIndex = 1, isPlayer = false, kitIndex = 1 },
+        };
+        BallGameManager? manager = null;
+        host.Runtime.Scenes.Register("bench-match", scene => manager = MatchScene.Build(scene, setup));
+        host.Runtime.Scenes.LoadScene("bench-match");
+        BallGameManager m = manager!;
+        if (reference)
+        {
+            MatchScreen screen = host.Runtime.Scenes.FindObjectOfType<MatchScreen>()!;
+            m.Owner.AddComponent<ReferencePresser>(p =>
+            {
+                p.button = screen.homeButton;
+                p.team = m.homeTeamManager;
+            });
+        }
+
+        int dunks = 0, leadChanges = 0, lead = 0, overtimes = 0;
+        bool ended = false;
+        m.ball!.scored += (_, _, _, dunk) => dunks += dunk ? 1 : 0;
+        m.quarterStarted += q => overtimes += q == BallGameManager.OvertimeQuarter ? 1 : 0;
+        m.endOfQuarterMenuOpened += over => ended = over;
+
+        const int warmup = 600;
+        long frames = 0, bytes = 0, measured = 0;
+        var watch = Stopwatch.StartNew();
+        while (frames < FrameRate * 3600)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            host.Step();
+            frames++;
+            if (frames > warmup && !m.EndOfQuarterMenuOpen)
+            {
+                bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+                measured++;
+            }
+
+            int sign = Math.Sign(m.homeTeamPoints - m.roadTeamPoints);
+            if (sign != 0 && sign != lead)
+            {
+                leadChanges += lead != 0 ? 1 : 0;
+                lead = sign;
+            }
+
+            if (m.EndOfQuarterMenuOpen)
+            {
+                if (ended || overtimes >= MaxOvertimes)
+                {
+                    break;
+                }
+
+                m.endOfQuarterMenu!.Resume();
+            }
+        }
+
+        watch.Stop();
+        BallGameQuarterStatsData[] q = m.ballGame.quarterStats;
+        var result = new Result(
+            Points: m.homeTeamPoints + m.roadTeamPoints,
+            Quarters: 4 + overtimes,
+            Attempts: q.Sum(s => s.homeTeamStats.fieldGoalsAttempted + s.roadTeamStats.fieldGoalsAttempted),
+            Made: q.Sum(s => s.homeTeamStats.fieldGoalsMade + s.roadTeamStats.fieldGoalsMade),
+            ThreeAttempts: q.Sum(s => s.homeTeamStats.threePointersAttempted + s.roadTeamStats.threePointersAttempted),
+            ThreesMade: q.Sum(s => s.homeTeamStats.threePointersMade + s.roadTeamStats.threePointersMade),
+            Blocks: q.Sum(s => s.homeTeamStats.blocks + s.roadTeamStats.blocks),
+            Steals: q.Sum(s => s.homeTeamStats.steals + s.roadTeamStats.steals),
+            Dunks: dunks,
+            Overtimes: overtimes,
+            LeadChanges: leadChanges,
+            HomeWon: m.homeTeamPoints > m.roadTeamPoints,
+            SimulatedSeconds: host.Runtime.Time.Time,
+            WallSeconds: watch.Elapsed.TotalSeconds,
+            BytesPerFrame: measured > 0 ? bytes / (double)measured : 0);
+        try
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+
+        return result;
+    }
+
+    private readonly record struct Result(
+        int Points,
+        int Quarters,
+        int Attempts,
+        int Made,
+        int ThreeAttempts,
+        int ThreesMade,
+        int Blocks,
+        int Steals,
+        int Dunks,
+        int Overtimes,
+        int LeadChanges,
+        bool HomeWon,
+        double SimulatedSeconds,
+        double WallSeconds,
+        double BytesPerFrame);
+}

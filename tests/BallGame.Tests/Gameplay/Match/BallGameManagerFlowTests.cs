@@ -1,0 +1,257 @@
+using BallGame.Core;
+using BallGame.Gameplay;
+
+namespace BallGame.Tests.Gameplay.Match;
+
+public sealed class BallGameManagerFlowTests
+{
+    private const int Fps = 50;
+
+    [Fact]
+    public void NothingRunsBeforeTheFirstToss()
+    {
+        using var rig = new MatchRig();
+        Assert.Equal(BallGameState.Paused, rig.Manager.gameState);
+        Assert.True(rig.Manager.IsPaused());
+        rig.Host.Step(Fps);
+
+        Assert.Equal(BallGameState.Paused, rig.Manager.gameState);
+        Assert.Equal(30, rig.Manager.time);
+        Assert.Equal(0f, rig.Home.aiTimer);
+    }
+
+    [Fact]
+    public void TheClockTicksFirstOneAndAHalfSecondsAfterTheTossThenEverySecond()
+    {
+        using var rig = new MatchRig();
+        rig.Host.Step();
+        Assert.Equal(30, rig.Manager.hud!.time);
+        Assert.Equal("Tip-off", rig.Host.StepUntil(() => rig.Manager.hud.title == "Tip-off", Fps * 3) > 0 ? rig.Manager.hud.title : string.Empty);
+        rig.StepUntilPlaying();
+        long toss = rig.Host.Frames;
+        var ticks = new List<long>();
+        int shown = rig.Manager.time;
+        while (ticks.Count < 3)
+        {
+            rig.Host.Step();
+            if (rig.Manager.hud.time != shown)
+            {
+                shown = rig.Manager.hud.time;
+                ticks.Add(rig.Host.Frames - toss);
+            }
+        }
+
+        // Within a frame: the clock's timer counts down in float steps of 0.02.
+        Assert.InRange(ticks[0], 75, 76);
+        Assert.InRange(ticks[1] - ticks[0], 50, 51);
+        Assert.InRange(ticks[2] - ticks[1], 50, 51);
+        Assert.Equal(27, rig.Manager.time);
+    }
+
+    [Fact]
+    public void TheCountdownSoundsAtThreeTwoOneAndTheEndSoundAtZero()
+    {
+        using var rig = new MatchRig();
+        rig.StepUntilPlaying();
+        rig.Manager.time = 4;
+        rig.Sound.Calls.Clear();
+        rig.Host.StepUntil(() => rig.Manager.time == 0, Fps * 10);
+
+        Assert.Equal(new[] { "GameSound 1", "GameSound 1", "GameSound 1", "GameSound 0" }, rig.Sound.Calls.Where(c => c is "GameSound 1" or "GameSound 0").Take(4));
+    }
+
+    public static TheoryData<BallState, bool> BallStatesAtTheBuzzer() => new()
+    {
+        { BallState.InPossession, true },
+        { BallState.Inactive, true },
+        { BallState.Shot, false },
+        { BallState.Rebound, false },
+        { BallState.Loose, false },
+        { BallState.Idle, false },
+        { BallState.GettingPickedUp, false },
+        { BallState.TipOff, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(BallStatesAtTheBuzzer))]
+    public void TheQuarterEndsAtOnceOnlyWithTheBallHeldOrDeadElseItWaitsForTheBallToChange(BallState state, bool endsAtOnce)
+    {
+        using var rig = new MatchRig();
+        rig.StepUntilPlaying();
+        int ends = 0;
+        rig.Manager.quarterEnded += _ => ends++;
+        rig.Manager.time = 0;
+        rig.Ball.state = state;
+
+        rig.Manager.EndQuarter();
+
+        Assert.Equal(endsAtOnce ? BallGameState.Paused : BallGameState.BuzzerBeater, rig.Manager.gameState);
+        Assert.Equal(endsAtOnce ? 1 : 0, ends);
+        if (!endsAtOnce)
+        {
+            Assert.Equal(BallState.BuzzerBeater, rig.Ball.state);
+            rig.Manager.HandleBuzzerBeater();
+            Assert.Equal(0, ends);
+            rig.Ball.state = BallState.Scored;
+            rig.Manager.HandleBuzzerBeater();
+            Assert.Equal(1, ends);
+            Assert.Equal("Buzzer beater!", rig.Manager.hud!.title);
+            Assert.Contains("ScorePoints 3", rig.Sound.Calls);
+        }
+    }
+
+    public static TheoryData<int, int, int, bool, int> QuarterEnds() => new()
+    {
+        // quarter, home, road, game over, next quarter
+        { 0, 4, 2, false, 1 },
+        { 2, 0, 6, false, 3 },
+        { 3, 5, 5, false, 4 },
+        { 3, 7, 5, true, -1 },
+        { 4, 6, 6, false, 4 },
+        { 4, 6, 9, true, -1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(QuarterEnds))]
+    public void TheGameEndsOnlyAfterTheFourthQuarterOrAnOvertimeWithTheScoresApart(int quarter, int home, int road, bool over, int next)
+    {
+        using var rig = new MatchRig();
+        rig.StepUntilPlaying();
+        BallGameManager m = rig.Manager;
+        m.quarter = quarter;
+        m.homeTeamPoints = home;
+        m.roadTeamPoints = road;
+        rig.Ball.SetInactive();
+        m.time = 0;
+        m.EndQuarter();
+        rig.Host.Step((int)(BallGameManager.EndOfQuarterWait * Fps) + 1);
+
+        Assert.True(m.EndOfQuarterMenuOpen);
+        Assert.Equal(over, m.endOfQuarterMenu!.gameEnded);
+        Assert.Equal(over, rig.Sound.Calls.Contains("GameOver"));
+        if (!over)
+        {
+            m.endOfQuarterMenu.Resume();
+            Assert.Equal(next, m.quarter);
+            Assert.Equal(30, m.time);
+            Assert.Same(m.ballGame.quarterStats[Math.Min(next, 4)], m.quarterStats);
+        }
+        else
+        {
+            m.endOfQuarterMenu.Resume();
+            Assert.True(m.EndOfQuarterMenuOpen, "a finished game resumed");
+        }
+    }
+
+    [Fact]
+    public void PausingEndsSlowMotionAndResumingRestoresFullSpeed()
+    {
+        using var rig = new MatchRig();
+        rig.StepUntilPlaying();
+        BallGameManager m = rig.Manager;
+        m.SlowMotion(0.2f, 0f, 5f);
+        rig.Host.Step(2);
+        Assert.Equal(0.2f, rig.Host.Runtime.Time.TimeScale);
+
+        m.PauseButtonClicked();
+
+        Assert.True(m.PauseMenuOpen);
+        Assert.False(m.SlowMotionRunning);
+        Assert.Equal(0f, rig.Host.Runtime.Time.TimeScale);
+        rig.Host.Step(Fps);
+        Assert.Equal(0f, rig.Host.Runtime.Time.TimeScale);
+
+        m.pauseMenu!.Resume();
+        rig.Host.Step(Fps);
+        Assert.Equal(1f, rig.Host.Runtime.Time.TimeScale);
+        Assert.Equal(BallGameState.Playing, m.gameState);
+    }
+
+    [Fact]
+    public void ThePauseButtonDuringAStoppageOnlyClicks()
+    {
+        using var rig = new MatchRig();
+        Assert.True(rig.Manager.IsPaused());
+        rig.Manager.PauseButtonClicked();
+
+        Assert.False(rig.Manager.PauseMenuOpen);
+        Assert.Equal(new[] { "UI 0" }, rig.Sound.Calls.Where(c => c.StartsWith("UI", StringComparison.Ordinal)));
+    }
+
+    public static TheoryData<string> InterruptionsOfTheBuzzerWait() => new() { "pause and resume", "out of bounds", "travelling" };
+
+    [Theory]
+    [MemberData(nameof(InterruptionsOfTheBuzzerWait))]
+    public void AnInterruptedBuzzerWaitEndsTheQuarterOnceWithTheClockAtZero(string interruption)
+    {
+        using var rig = new MatchRig();
+        rig.StepUntilPlaying();
+        BallGameManager m = rig.Manager;
+        int ends = 0;
+        m.quarterEnded += _ => ends++;
+        m.time = 1;
+        m.timeTimer = 0.01f;
+        rig.Ball.state = BallState.Loose;
+        rig.Host.StepUntil(() => m.gameState == BallGameState.BuzzerBeater, 5);
+        Assert.Equal(BallGameState.BuzzerBeater, m.gameState);
+        rig.Ball.state = BallState.BuzzerBeater;
+
+        switch (interruption)
+        {
+            case "pause and resume":
+                m.PauseButtonClicked();
+                m.pauseMenu!.Resume();
+                Assert.Equal(BallGameState.BuzzerBeater, m.gameState);
+                break;
+            case "out of bounds":
+                rig.Ball.lastBaller = rig.Home.ballers[0];
+                m.OutOfBounds(rig.Ball);
+                break;
+            default:
+                m.TravelingViolation(rig.Road.ballers[1]);
+                break;
+        }
+
+        int lowest = m.time;
+        bool playedOn = false;
+        for (int i = 0; i < 4 * Fps; i++)
+        {
+            rig.Host.Step();
+            lowest = Math.Min(lowest, m.time);
+            lowest = Math.Min(lowest, rig.Manager.hud!.time);
+            playedOn |= interruption != "pause and resume" && m.gameState == BallGameState.Playing;
+        }
+
+        Assert.Equal(0, lowest);
+        Assert.Equal(1, ends);
+        Assert.False(playedOn, "an inbound at 0:00");
+        Assert.True(m.EndOfQuarterMenuOpen);
+    }
+
+    [Theory]
+    [InlineData("restart", GameMode.Exhibition, "Ball-Game")]
+    [InlineData("quit", GameMode.Exhibition, "Exhibition-Menu")]
+    [InlineData("quit", GameMode.None, "Main-Menu")]
+    public void RestartReloadsTheMatchAndQuitGoesBackByTheGameMode(string exit, GameMode mode, string scene)
+    {
+        using var rig = new MatchRig(homeIsPlayer: true, viaSceneFlow: true);
+        rig.StepUntilPlaying();
+        GameManager.Instance!.gameMode = mode;
+        rig.Manager.gameMode = mode;
+        var loaded = new List<string>();
+        rig.Host.Runtime.Scenes.sceneLoaded += s => loaded.Add(s.Name);
+        rig.Manager.PauseButtonClicked();
+        if (exit == "restart")
+        {
+            rig.Manager.pauseMenu!.Restart();
+        }
+        else
+        {
+            rig.Manager.pauseMenu!.Quit();
+        }
+
+        rig.Host.StepUntil(() => loaded.Count > 0, Fps * 20);
+        Assert.Equal(new[] { scene }, loaded);
+        Assert.Equal(scene, rig.Host.Runtime.Scenes.ActiveScene.Name);
+    }
+}
