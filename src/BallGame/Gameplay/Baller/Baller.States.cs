@@ -10,6 +10,9 @@ namespace BallGame.Gameplay;
 /// </summary>
 public sealed partial class Baller
 {
+    // The debug label's names, so a state change does not box the state to name it.
+    private static readonly Dictionary<BallerState, string> StateNames = Enum.GetValues<BallerState>().ToDictionary(s => s, s => s.ToString());
+
     private const float IdleFadeTime = 0.2f;
     private const float IdlePhaseTime = 0.2f;
     private const float ShootInFadeTime = 0.2f;
@@ -106,7 +109,7 @@ public sealed partial class Baller
         stateTimer = 0f;
         state = newState;
         statePhase = BallerStatePhase.Preparation;
-        SetDebugText(newState.ToString());
+        SetDebugText(StateNames.GetValueOrDefault(newState) ?? newState.ToString());
     }
 
     /// <summary>
