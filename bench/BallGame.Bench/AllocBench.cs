@@ -52,14 +52,7 @@ public static class AllocBench
     /// <summary>A headless game on a scene, with the null renderer when drawing is on.</summary>
     public static HeadlessHost Open(string scene, bool draw)
     {
-        string folder = Path.Combine(Path.GetTempPath(), "ballgame-bench-" + Guid.NewGuid().ToString("N"));
-        var host = new HeadlessHost(new HostOptions { Seed = 5, LogToStandardError = false, LogToFile = false, DataDirectory = folder }) { Render = draw };
-        InputSystem.Install(host.Runtime, new ScriptedInputSource());
-        if (draw)
-        {
-            RenderSystem.Install(host.Runtime, new NullRenderer());
-        }
-
+        var host = new HeadlessHost(new HostOptions { Seed = 5 }) { Render = draw };
         GameSetup.Install(host.Runtime);
         host.Runtime.Scenes.LoadScene(scene);
         return host;

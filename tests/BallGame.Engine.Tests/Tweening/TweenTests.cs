@@ -23,7 +23,7 @@ public class TweenTests
     [MemberData(nameof(Durations))]
     public void ATweenEndsOnItsFrameOnExactlyItsEndValue(float duration, int fps, float end, int frames)
     {
-        using var host = new HeadlessHost(new HostOptions { FrameRate = fps, RethrowCallbackErrors = true, LogToStandardError = false, LogToFile = false });
+        using var host = new HeadlessHost(new HostOptions { FrameRate = fps, RethrowCallbackErrors = true });
         float value = 0.1f;
         int completed = 0;
         Tweener<float> tween = TweenSystem.Of(host.Runtime).To(() => value, v => value = v, end, duration).SetEase(Ease.InOutSine).OnComplete(() => completed++);
@@ -212,7 +212,7 @@ public class TweenTests
     {
         static List<Vector3> Run(int seed)
         {
-            using var host = new HeadlessHost(new HostOptions { Seed = seed, RethrowCallbackErrors = true, LogToStandardError = false, LogToFile = false });
+            using var host = new HeadlessHost(new HostOptions { Seed = seed, RethrowCallbackErrors = true });
             Transform2D camera = host.Runtime.Scenes.CreateObject("camera").Transform;
             camera.LocalPosition = new Vector3(0.25f, 1.2f, -10f);
             host.Runtime.Time.TimeScale = 0f;
@@ -239,7 +239,7 @@ public class TweenTests
     [Fact]
     public void AThrowingSetterIsLoggedAndStoppedWhileOthersGoOn()
     {
-        using var host = new HeadlessHost(new HostOptions { LogToStandardError = false, LogToFile = false });
+        using var host = new HeadlessHost(new HostOptions());
         TweenSystem tweens = TweenSystem.Of(host.Runtime);
         float fine = 0f;
         Tweener<float> bad = tweens.To(() => 0f, _ => throw new InvalidOperationException("boom"), 1f, 1f);

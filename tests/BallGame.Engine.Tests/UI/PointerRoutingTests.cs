@@ -145,7 +145,7 @@ public class PointerRoutingTests
     [Fact]
     public void AThrowingClickListenerIsLoggedAndTheNextOneStillRuns()
     {
-        using var rig = new UiRig(new HostOptions { LogToStandardError = false, LogToFile = false });
+        using var rig = new UiRig(new HostOptions());
         Button button = rig.Control<Button>("button", 100f, 100f);
         bool second = false;
         button.onClick.AddListener(() => throw new InvalidOperationException("bad handler"));

@@ -32,6 +32,7 @@ public sealed class RaylibRenderer : IRenderer
     private readonly float[] usedValues = new float[PaletteSwap.SlotCount];
     private readonly List<object> expired = new();
     private Vector2[] polygon = new Vector2[32];
+    private byte[] utf8Text = new byte[256];
     private RenderTexture2D target;
     private Shader shader;
     private bool shaderReady;
@@ -216,9 +217,11 @@ public sealed class RaylibRenderer : IRenderer
         Rlgl.SetTexture(0);
     }
 
-    public void DrawText(string text, Vector2 topLeft, float size, ColorF color)
+    public void DrawText(string text, Vector2 topLeft, float size, ColorF color) => DrawText(text.AsSpan(), topLeft, size, color);
+
+    public unsafe void DrawText(ReadOnlySpan<char> text, Vector2 topLeft, float size, ColorF color)
     {
-        if (!inFrame || string.IsNullOrEmpty(text))
+        if (!inFrame || text.IsEmpty)
         {
             return;
         }
@@ -230,19 +233,28 @@ public sealed class RaylibRenderer : IRenderer
 
         // The bitmap font is crisp only on whole pixels and whole multiples of its size.
         p = new Vector2(MathF.Round(p.X), MathF.Round(p.Y + ((px - drawSize) * 0.5f)));
-        Rl.DrawTextEx(font, text, p, drawSize, spacing, ToColor(color));
+        fixed (byte* utf8 = Utf8(text))
+        {
+            Rl.DrawTextEx(font, (sbyte*)utf8, p, drawSize, spacing, ToColor(color));
+        }
     }
 
-    public Vector2 MeasureText(string text, float size)
+    public Vector2 MeasureText(string text, float size) => MeasureText(text.AsSpan(), size);
+
+    public unsafe Vector2 MeasureText(ReadOnlySpan<char> text, float size)
     {
-        if (string.IsNullOrEmpty(text))
+        if (text.IsEmpty)
         {
             return new Vector2(0f, size);
         }
 
         float ppu = UnitsToPixels;
         (float drawSize, float spacing) = FontMetrics(size * ppu);
-        Vector2 m = Rl.MeasureTextEx(font, text, drawSize, spacing);
+        Vector2 m;
+        fixed (byte* utf8 = Utf8(text))
+        {
+            m = Rl.MeasureTextEx(font, (sbyte*)utf8, drawSize, spacing);
+        }
 
         // Runs are measured one by one; count the gap that follows each.
         return new Vector2((m.X + spacing) / ppu, size);
@@ -409,6 +421,20 @@ public sealed class RaylibRenderer : IRenderer
         Rl.SetTextureFilter(texture, TextureFilter.Point);
         Rl.SetTextureWrap(texture, TextureWrap.Clamp);
         return texture;
+    }
+
+    /// <summary>The characters as zero-terminated UTF-8 in a buffer of ours (raylib's string calls allocate per call).</summary>
+    private byte[] Utf8(ReadOnlySpan<char> text)
+    {
+        int max = System.Text.Encoding.UTF8.GetMaxByteCount(text.Length) + 1;
+        if (utf8Text.Length < max)
+        {
+            utf8Text = new byte[Math.Max(max, utf8Text.Length * 2)];
+        }
+
+        int n = System.Text.Encoding.UTF8.GetBytes(text, utf8Text);
+        utf8Text[n] = 0;
+        return utf8Text;
     }
 
     private (float Size, float Spacing) FontMetrics(float pixels)

@@ -5,10 +5,14 @@ namespace BallGame.Gameplay;
 /// <summary>
 /// The action state machine. Each state runs Preparation, Execution and CoolDown on a countdown
 /// (statePhaseTimer); Execution also waits for the button's release, and at most one phase changes
-/// per frame.
+/// per frame. What each state does at each step is its entry in <see cref="StateTable"/>: a new state
+/// is one more entry.
 /// </summary>
 public sealed partial class Baller
 {
+    // The debug label's names, so a state change does not box the state to name it.
+    private static readonly Dictionary<BallerState, string> StateNames = Enum.GetValues<BallerState>().ToDictionary(s => s, s => s.ToString());
+
     private const float IdleFadeTime = 0.2f;
     private const float IdlePhaseTime = 0.2f;
     private const float ShootInFadeTime = 0.2f;
@@ -27,6 +31,42 @@ public sealed partial class Baller
     private const int IconAfterBlocking = 2;
     private const int OutlineWhite = 0;
     private const int OutlineRed = 2;
+
+    /// <summary>One entry per state; a state without one runs the defaults of <see cref="BallerStateEntry"/>.</summary>
+    private static readonly BallerStateEntry[] StateTable = BuildStateTable(new Dictionary<BallerState, BallerStateEntry>
+    {
+        [BallerState.Idle] = new()
+        {
+            Enter = static (b, _) => b.StartIdling(),
+            EnterExecution = static b => b.ExecuteIdling(),
+        },
+        [BallerState.Shooting] = new()
+        {
+            Enter = static (b, jump) => b.StartShooting(jump),
+            EnterExecution = static b => b.StartAiming(),
+            UpdateExecution = static b => b.RefreshShotIndicator(),
+            EnterCoolDown = static b => b.ReleaseShot(),
+        },
+        [BallerState.Dunking] = new()
+        {
+            // The dunk routine ends the state.
+            Exit = static _ => { },
+        },
+        [BallerState.Blocking] = new()
+        {
+            Enter = static (b, _) => b.StartBlocking(),
+            EnterExecution = static b => b.OpenBlockingHands(),
+            EnterCoolDown = static b => b.StopBlocking(),
+            UpdateCoolDown = static b => b.HandleStealBall(),
+            Exit = static b => b.EndBlocking(),
+        },
+        [BallerState.Ragdolled] = new() { RunsPhases = false },
+        [BallerState.StandUp] = new()
+        {
+            Enter = static (b, _) => b.statePhaseTimer = b.exitFromRagdollTime,
+            Exit = static b => b.FinishStandingUp(),
+        },
+    });
 
     /// <summary>Enters the state the active input asks for: Up is a shot with the ball, else a block.</summary>
     private void PerformActiveAction()
@@ -57,29 +97,19 @@ public sealed partial class Baller
             canSteal = false;
         }
 
-        switch (newState)
+        if (EntryOf(newState).Enter is { } enter)
         {
-            case BallerState.Idle:
-                StartIdling();
-                break;
-            case BallerState.Shooting:
-                StartShooting(jumpWhenShooting);
-                break;
-            case BallerState.Blocking:
-                StartBlocking();
-                break;
-            case BallerState.StandUp:
-                statePhaseTimer = exitFromRagdollTime;
-                break;
-            default:
-                statePhaseTimer = 0f;
-                break;
+            enter(this, jumpWhenShooting);
+        }
+        else
+        {
+            statePhaseTimer = 0f;
         }
 
         stateTimer = 0f;
         state = newState;
         statePhase = BallerStatePhase.Preparation;
-        SetDebugText(newState.ToString());
+        SetDebugText(StateNames.GetValueOrDefault(newState) ?? newState.ToString());
     }
 
     /// <summary>
@@ -101,6 +131,92 @@ public sealed partial class Baller
         queuedBallerInput = BallerInput.Empty;
     }
 
+    private static BallerStateEntry[] BuildStateTable(Dictionary<BallerState, BallerStateEntry> entries)
+    {
+        BallerState[] states = Enum.GetValues<BallerState>();
+        var table = new BallerStateEntry[states.Max(s => (int)s) + 1];
+        Array.Fill(table, new BallerStateEntry());
+        foreach ((BallerState state, BallerStateEntry entry) in entries)
+        {
+            table[(int)state] = entry;
+        }
+
+        return table;
+    }
+
+    private static BallerStateEntry EntryOf(BallerState state) => StateTable[(int)state];
+
+    private void HandleState()
+    {
+        float dt = Time.DeltaTime;
+        stateTimer += dt;
+        if (activeBlock && stateTimer >= blockDuration)
+        {
+            activeBlock = false;
+            if (state == BallerState.Blocking && statePhase == BallerStatePhase.Execution)
+            {
+                icon?.SetOutline(OutlineRed);
+            }
+        }
+
+        BallerStateEntry entry = EntryOf(state);
+        if (!entry.RunsPhases)
+        {
+            return;
+        }
+
+        if (statePhaseTimer > 0f)
+        {
+            statePhaseTimer -= dt;
+        }
+
+        bool runOut = statePhaseTimer <= 0f;
+        switch (statePhase)
+        {
+            case BallerStatePhase.Preparation:
+                if (runOut)
+                {
+                    statePhase = BallerStatePhase.Execution;
+                    if (entry.EnterExecution is { } execute)
+                    {
+                        execute(this);
+                    }
+                    else
+                    {
+                        statePhaseTimer = DefaultExecutionTime;
+                    }
+                }
+
+                break;
+            case BallerStatePhase.Execution:
+                entry.UpdateExecution?.Invoke(this);
+                if (runOut && activeBallerInput.ready)
+                {
+                    statePhase = BallerStatePhase.CoolDown;
+                    entry.EnterCoolDown?.Invoke(this);
+                }
+
+                break;
+            case BallerStatePhase.CoolDown:
+                if (!runOut)
+                {
+                    entry.UpdateCoolDown?.Invoke(this);
+                }
+                else if (entry.Exit is { } exit)
+                {
+                    exit(this);
+                }
+                else
+                {
+                    ExitState();
+                }
+
+                break;
+        }
+    }
+
+    // ---- Idle ----
+
     private void StartIdling()
     {
         if (!HasBall())
@@ -112,6 +228,22 @@ public sealed partial class Baller
         icon?.SetIcon(IconNormal);
         icon?.SetOutline(OutlineWhite);
     }
+
+    private void ExecuteIdling()
+    {
+        statePhaseTimer = IdlePhaseTime;
+        if (HasBall())
+        {
+            character?.SetHandPose(HandSide.Both, HandPose.Open);
+        }
+        else
+        {
+            character?.SetHandPose(HandSide.Right, HandPose.Fist);
+            character?.SetHandPose(HandSide.Left, HandPose.Open);
+        }
+    }
+
+    // ---- Shooting ----
 
     private void StartShooting(bool jumpWhenShooting = true)
     {
@@ -132,6 +264,27 @@ public sealed partial class Baller
         startedShooting?.Invoke();
     }
 
+    private void StartAiming()
+    {
+        statePhaseTimer = ShootAimTime;
+        ToggleOnShotIndicator();
+    }
+
+    /// <summary>The release: a dunk when one reaches the rim, else a shot.</summary>
+    private void ReleaseShot()
+    {
+        if (CanDunk(out float contactTime))
+        {
+            Dunk(contactTime);
+        }
+        else
+        {
+            ShootBall();
+        }
+    }
+
+    // ---- Blocking ----
+
     private void StartBlocking()
     {
         Jump();
@@ -142,6 +295,13 @@ public sealed partial class Baller
         statePhaseTimer = BlockPreparationTime;
         icon?.SetIcon(IconBlocking);
         icon?.SetOutline(OutlineWhite);
+    }
+
+    private void OpenBlockingHands()
+    {
+        character?.SetHandPose(HandSide.Left, HandPose.Open);
+        character?.SetHandPose(HandSide.Right, HandPose.SideOpen);
+        statePhaseTimer = BlockExecutionTime;
     }
 
     /// <summary>The block jump's Execution ended: a short settle with a caught ball, else the steal window.</summary>
@@ -162,147 +322,23 @@ public sealed partial class Baller
         icon?.SetOutline(OutlineWhite);
     }
 
-    private void HandleState()
+    private void EndBlocking()
     {
-        float dt = Time.DeltaTime;
-        stateTimer += dt;
-        if (activeBlock && stateTimer >= blockDuration)
-        {
-            activeBlock = false;
-            if (state == BallerState.Blocking && statePhase == BallerStatePhase.Execution)
-            {
-                icon?.SetOutline(OutlineRed);
-            }
-        }
-
-        if (state == BallerState.Ragdolled)
-        {
-            return;
-        }
-
-        if (statePhaseTimer > 0f)
-        {
-            statePhaseTimer -= dt;
-        }
-
-        bool runOut = statePhaseTimer <= 0f;
-        switch (statePhase)
-        {
-            case BallerStatePhase.Preparation:
-                if (runOut)
-                {
-                    EndPreparation();
-                }
-
-                break;
-            case BallerStatePhase.Execution:
-                if (state == BallerState.Shooting)
-                {
-                    RefreshShotIndicator();
-                }
-
-                if (runOut && activeBallerInput.ready)
-                {
-                    EndExecution();
-                }
-
-                break;
-            case BallerStatePhase.CoolDown:
-                if (!runOut)
-                {
-                    if (state == BallerState.Blocking)
-                    {
-                        HandleStealBall();
-                    }
-                }
-                else
-                {
-                    EndCoolDown();
-                }
-
-                break;
-        }
+        canSteal = false;
+        canBlock = false;
+        activeBlock = false;
+        ExitState();
     }
 
-    private void EndPreparation()
+    // ---- Standing up ----
+
+    /// <summary>Stays in StandUp until the body is upright again.</summary>
+    private void FinishStandingUp()
     {
-        statePhase = BallerStatePhase.Execution;
-        switch (state)
+        if (!IsOverRotated())
         {
-            case BallerState.Blocking:
-                character?.SetHandPose(HandSide.Left, HandPose.Open);
-                character?.SetHandPose(HandSide.Right, HandPose.SideOpen);
-                statePhaseTimer = BlockExecutionTime;
-                break;
-            case BallerState.Shooting:
-                statePhaseTimer = ShootAimTime;
-                ToggleOnShotIndicator();
-                break;
-            case BallerState.Idle:
-                statePhaseTimer = IdlePhaseTime;
-                if (HasBall())
-                {
-                    character?.SetHandPose(HandSide.Both, HandPose.Open);
-                }
-                else
-                {
-                    character?.SetHandPose(HandSide.Right, HandPose.Fist);
-                    character?.SetHandPose(HandSide.Left, HandPose.Open);
-                }
-
-                break;
-            default:
-                statePhaseTimer = DefaultExecutionTime;
-                break;
-        }
-    }
-
-    private void EndExecution()
-    {
-        statePhase = BallerStatePhase.CoolDown;
-        switch (state)
-        {
-            case BallerState.Blocking:
-                StopBlocking();
-                break;
-            case BallerState.Shooting:
-                if (CanDunk(out float contactTime))
-                {
-                    Dunk(contactTime);
-                }
-                else
-                {
-                    ShootBall();
-                }
-
-                break;
-        }
-    }
-
-    private void EndCoolDown()
-    {
-        switch (state)
-        {
-            case BallerState.Dunking:
-                // The dunk routine ends the state.
-                break;
-            case BallerState.Blocking:
-                canSteal = false;
-                canBlock = false;
-                activeBlock = false;
-                ExitState();
-                break;
-            case BallerState.StandUp:
-                if (!IsOverRotated())
-                {
-                    ExitState();
-                    SetAngularDamping(grounded ? angularDampingGrounded : angularDampingAirborne);
-                }
-
-                break;
-            default:
-                ExitState();
-                break;
+            ExitState();
+            SetAngularDamping(grounded ? angularDampingGrounded : angularDampingAirborne);
         }
     }
 }
