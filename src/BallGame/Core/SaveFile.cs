@@ -21,8 +21,6 @@ public static class SaveFile
 {
     public const string BackupSuffix = ".bak";
 
-    private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
-
     /// <summary>
     /// Loads <paramref name="path"/> through <paramref name="parse"/>, which gets the whole file. Only a regular
     /// file of at most <paramref name="maxBytes"/> is read; anything else is a failure that leaves the file
@@ -98,15 +96,6 @@ public static class SaveFile
 
         RequireValidUtf8(span);
         return GameJson.Parse<T>(span);
-    }
-
-    /// <summary>The whole of <paramref name="stream"/> as strict UTF-8 text, at most <paramref name="maxBytes"/> of it.</summary>
-    public static string ReadText(Stream stream, long maxBytes)
-    {
-        byte[] bytes = BoundedFile.ReadAll(stream, maxBytes);
-        ReadOnlySpan<byte> utf8Mark = [0xEF, 0xBB, 0xBF];
-        int start = bytes.AsSpan().StartsWith(utf8Mark) ? utf8Mark.Length : 0;
-        return DecodeText(bytes[start..], StrictUtf8);
     }
 
     /// <summary>Writes <paramref name="text"/> as UTF-8 without byte-order mark; false (and one log line) on failure.</summary>
