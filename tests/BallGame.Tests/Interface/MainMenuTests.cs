@@ -141,6 +141,6 @@ public class MainMenuTests
         rig.Tap(Key.Enter);
 
         Assert.Equal((true, false), (rig.Menu.startMenuRect!.Owner.ActiveSelf, rig.Menu.settingsMenu!.Owner.ActiveSelf));
-        Assert.Same(rig.Menu.settingsButton, EventSystem.Of(rig.Runtime).CurrentSelected);
+        Assert.Same(rig.Menu.settingsButton, rig.Runtime.EventSystem.CurrentSelected);
     }
 }
