@@ -15,7 +15,9 @@ public class TestbedSceneTests
         host.Runtime.Scenes.LoadScene(TestbedScene.Name);
         host.Step();
 
+        // The baller's own sprites are not the card's.
         SpriteRenderer[] cards = host.Runtime.Scenes.ActiveScene.AllObjects()
+            .Where(o => o.Name.StartsWith("Palette Test", StringComparison.Ordinal))
             .Select(o => o.GetComponent<SpriteRenderer>())
             .OfType<SpriteRenderer>()
             .ToArray();
@@ -34,7 +36,7 @@ public class TestbedSceneTests
         GameSetup.Install(host.Runtime);
         host.Runtime.Scenes.Register("empty", _ => { });
         host.Runtime.Scenes.LoadScene(TestbedScene.Name);
-        InputSystem input = InputSystem.Of(host.Runtime);
+        InputSystem input = host.Runtime.Input;
         InputAction action = Assert.Single(input.Maps)["Action"];
 
         host.Runtime.Scenes.LoadScene("empty");
