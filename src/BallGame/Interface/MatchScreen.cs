@@ -64,7 +64,7 @@ public sealed class MatchScreen : Component
     private bool endShown;
 
     /// <summary>First in the frame, so a press reaches the ballers in the frame it is made.</summary>
-    public override int UpdateOrder => -30;
+    public override int UpdateOrder => UpdateOrders.MatchScreen;
 
     public bool PauseButtonVisible => hud is { visible: true };
 
@@ -138,7 +138,7 @@ public sealed class MatchScreen : Component
 
     protected override void Update()
     {
-        IInputSource source = InputSystem.Of(Runtime).Source;
+        IInputSource source = Runtime.Input.Source;
         if (!source.HasFocus)
         {
             homeButton?.ReleaseAll();
@@ -168,7 +168,7 @@ public sealed class MatchScreen : Component
     private void OnPauseButton()
     {
         // Clicked, never kept selected: a later Space would submit it again.
-        EventSystem.Of(Runtime).SetSelected(null);
+        Runtime.EventSystem.SetSelected(null);
         manager?.PauseButtonClicked();
     }
 
@@ -311,7 +311,7 @@ public sealed class MatchScreen : Component
         }
     }
 
-    private void Select(Selectable? selectable) => EventSystem.Of(Runtime).SetSelected(selectable);
+    private void Select(Selectable? selectable) => Runtime.EventSystem.SetSelected(selectable);
 
     private static void SetText(Label? label, string text)
     {
