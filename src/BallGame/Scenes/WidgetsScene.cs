@@ -38,6 +38,6 @@ public static class WidgetsScene
             w.team = team;
             w.ratings = ratings;
         });
-        EventSystem.Of(scene.Runtime).FirstSelected = skill;
+        scene.Runtime.EventSystem.FirstSelected = skill;
     }
 }

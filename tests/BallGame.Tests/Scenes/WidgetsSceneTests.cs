@@ -18,7 +18,7 @@ public class WidgetsSceneTests
         core.Host.Step();
         WidgetsSheet sheet = core.Runtime.Scenes.FindObjectOfType<WidgetsSheet>()!;
         string overallBefore = sheet.ratings!.overallText!.Text;
-        var input = (ScriptedInputSource)InputSystem.Of(core.Runtime).Source;
+        var input = (ScriptedInputSource)core.Runtime.Input.Source;
 
         // Down four times reaches the team selector; right steps it.
         foreach (Key key in new[] { Key.DownArrow, Key.DownArrow, Key.DownArrow, Key.DownArrow, Key.RightArrow })
@@ -28,7 +28,7 @@ public class WidgetsSceneTests
         }
 
         TeamData shown = GameDataManager.Instance!.teams[1];
-        Assert.Same(sheet.team, EventSystem.Of(core.Runtime).CurrentSelected);
+        Assert.Same(sheet.team, core.Runtime.EventSystem.CurrentSelected);
         Assert.Equal((1, shown.teamName), (sheet.team!.currentIndex, sheet.team.teamNameDisplay!.teamNameText!.Text));
         Assert.Equal(TeamRatings.Compute(shown, GameDataManager.Instance.GetBaller).Overall.ToString(System.Globalization.CultureInfo.InvariantCulture), sheet.ratings.overallText.Text);
         Assert.NotEqual(string.Empty, overallBefore);
