@@ -21,6 +21,7 @@ public static class SceneCatalog
         (TestbedScene.Name, TestbedScene.Build),
         (CatalogueScene.Name, CatalogueScene.Build),
         (CourtScene.Name, CourtScene.Build),
+        (UiGalleryScene.Name, UiGalleryScene.Build),
         (MatchScene.Name, MatchScene.Build),
     };
 
