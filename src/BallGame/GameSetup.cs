@@ -84,10 +84,12 @@ public static class GameSetup
         SceneObject overlay = runtime.Scenes.CreateObject("LoadSceneCanvas", active: false);
         runtime.Scenes.DontDestroyOnLoad(overlay);
         LoadSceneCanvas canvas = overlay.AddComponent<LoadSceneCanvas>();
+        SceneFlowUi.BuildOverlay(canvas);
 
         SceneObject dialog = runtime.Scenes.CreateObject("ConfirmationModal", active: false);
         runtime.Scenes.DontDestroyOnLoad(dialog);
         ConfirmationModal modal = dialog.AddComponent<ConfirmationModal>();
+        SceneFlowUi.BuildDialog(modal);
 
         return runtime.Scenes.CreateObject("GameManager").AddComponent<GameManager>(g =>
         {

@@ -95,10 +95,7 @@ public sealed class Animator : Component
         }
         else if (l.InTransition)
         {
-            // The spare dictionary of the layer takes the pose; the old snapshot becomes the spare.
-            Dictionary<BoneBinding, BoneSample> snapshot = l.SpareSnapshot ?? new();
-            l.SpareSnapshot = null;
-            snapshot.Clear();
+            Dictionary<BoneBinding, BoneSample> snapshot = l.FreeSnapshot();
             CollectBones(l, withSource: true);
             foreach (BoneBinding b in layerBones)
             {

@@ -20,8 +20,9 @@ internal sealed class AnimatorLayer
     /// <summary>The pose an interrupted fade had reached, per bone; fades from it.</summary>
     public Dictionary<BoneBinding, BoneSample>? SourceSnapshot { get; set; }
 
-    /// <summary>A cleared dictionary kept for the next interrupted fade, so fades allocate nothing.</summary>
-    public Dictionary<BoneBinding, BoneSample>? SpareSnapshot { get; set; }
+    // Two poses to alternate between: an interrupted fade reads the one in use while filling the other.
+    private readonly Dictionary<BoneBinding, BoneSample> snapshotA = new(16);
+    private readonly Dictionary<BoneBinding, BoneSample> snapshotB = new(16);
 
     public bool FadeFromBelow { get; set; }
 
@@ -46,15 +47,19 @@ internal sealed class AnimatorLayer
         return null;
     }
 
+    /// <summary>An emptied pose dictionary that is not the source snapshot, so fades allocate nothing.</summary>
+    public Dictionary<BoneBinding, BoneSample> FreeSnapshot()
+    {
+        Dictionary<BoneBinding, BoneSample> free = ReferenceEquals(SourceSnapshot, snapshotA) ? snapshotB : snapshotA;
+        free.Clear();
+        return free;
+    }
+
     public void EndTransition()
     {
         Source = null;
         SourceTime = 0f;
-        if (SourceSnapshot is not null)
-        {
-            SpareSnapshot = SourceSnapshot;
-            SourceSnapshot = null;
-        }
+        SourceSnapshot = null;
 
         FadeFromBelow = false;
         FadeDuration = 0f;

@@ -6,22 +6,54 @@ namespace BallGame.Engine.Diagnostics;
 /// The game's only log. Every line is kept in memory (tests read <see cref="Entries"/>), written to
 /// standard error when asked, and appended to a file when one is set.
 /// </summary>
-public sealed class DebugLog
+/// <remarks>
+/// The file is kept open between lines and never grows past <see cref="MaxFileBytes"/>: a line that would
+/// pass the cap first moves the file to "name.1" (one previous file kept, an older one dropped). A line
+/// that cannot be written (a full disk) is skipped and the file is tried again after
+/// <see cref="RetryDelay"/>, with a line counting what was lost.
+/// </remarks>
+public sealed class DebugLog : IDisposable
 {
+    public const long DefaultMaxFileBytes = 2L * 1024 * 1024;
+    public const string PreviousFileSuffix = ".1";
+
+    public static readonly TimeSpan RetryDelay = TimeSpan.FromSeconds(10);
+
+    private static readonly UTF8Encoding Utf8NoBom = new(false);
+
     private readonly List<LogEntry> entries = new();
     private readonly bool toStandardError;
+    private readonly TimeProvider clock;
     private string? filePath;
+    private FileStream? file;
+    private long failedAt;
+    private bool failing;
+    private int unwritten;
 
-    public DebugLog(bool toStandardError = true, string? filePath = null)
+    public DebugLog(bool toStandardError = true, string? filePath = null, long maxFileBytes = DefaultMaxFileBytes, TimeProvider? clock = null)
     {
         this.toStandardError = toStandardError;
         this.filePath = filePath;
+        this.clock = clock ?? TimeProvider.System;
+        MaxFileBytes = Math.Max(1, maxFileBytes);
     }
 
     public IReadOnlyList<LogEntry> Entries => entries;
 
+    /// <summary>The size the file is kept under (give or take the line that starts a new one).</summary>
+    public long MaxFileBytes { get; }
+
+    /// <summary>The file every line is appended to, or null.</summary>
+    public string? FilePath => filePath;
+
     /// <summary>Sets (or clears) the file that every later line is appended to.</summary>
-    public void SetFile(string? path) => filePath = path;
+    public void SetFile(string? path)
+    {
+        CloseFile();
+        filePath = path;
+        failing = false;
+        unwritten = 0;
+    }
 
     public void Info(string message) => Write(LogLevel.Info, message);
 
@@ -45,23 +77,73 @@ public sealed class DebugLog
             Console.Error.WriteLine(line);
         }
 
-        if (filePath is null)
+        if (filePath is not null)
         {
+            WriteToFile(filePath, line);
+        }
+    }
+
+    /// <summary>Closes the file; later lines open it again.</summary>
+    public void Dispose() => CloseFile();
+
+    private void WriteToFile(string path, string line)
+    {
+        if (failing && clock.GetElapsedTime(failedAt) < RetryDelay)
+        {
+            unwritten++;
             return;
         }
 
         try
         {
-            File.AppendAllText(filePath, line + "\n", new UTF8Encoding(false));
+            if (failing)
+            {
+                string note = $"[{LogLevel.Warning}] {unwritten} lines could not be written to this file.";
+                failing = false;
+                unwritten = 0;
+                Append(path, note);
+            }
+
+            Append(path, line);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // The log must never take the game down; the line is still in memory.
+            CloseFile();
+            failing = true;
+            failedAt = clock.GetTimestamp();
+            unwritten++;
+        }
+    }
+
+    private void Append(string path, string line)
+    {
+        byte[] bytes = Utf8NoBom.GetBytes(line + "\n");
+        file ??= Open(path);
+        if (file.Length > 0 && file.Length + bytes.Length > MaxFileBytes)
+        {
+            CloseFile();
+            File.Move(path, path + PreviousFileSuffix, overwrite: true);
+            file = Open(path);
+        }
+
+        // Unbuffered: each line reaches the file at once, so a crash keeps every line before it.
+        file.Write(bytes, 0, bytes.Length);
+    }
+
+    private static FileStream Open(string path) =>
+        new(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete, bufferSize: 0);
+
+    private void CloseFile()
+    {
+        FileStream? open = file;
+        file = null;
+        try
+        {
+            open?.Dispose();
         }
         catch (IOException)
         {
-            // The log must never take the game down; the line is still in memory.
-            filePath = null;
-        }
-        catch (UnauthorizedAccessException)
-        {
-            filePath = null;
         }
     }
 }

@@ -175,6 +175,8 @@ public sealed class GameRuntime : IDisposable
             Log.SetFile(null);
             DeleteFolder(DataPath);
         }
+
+        Log.Dispose();
     }
 
     /// <summary>Whether the data folder is a temporary one that goes with this runtime.</summary>

@@ -9,8 +9,8 @@ namespace BallGame.Engine.Input;
 /// </summary>
 public sealed class ScriptedInputSource : IInputSource
 {
-    private readonly List<(long Frame, InputControl Control, bool Down)> schedule = new();
-    private readonly List<(long Frame, InputControl Control, bool Down)> due = new();
+    private readonly List<(long Frame, (InputControl Control, bool Down) Value)> schedule = new();
+    private readonly List<(long Frame, (InputControl Control, bool Down) Value)> due = new();
     private readonly HashSet<InputControl> down = new();
     private readonly HashSet<InputControl> pressed = new();
     private readonly HashSet<InputControl> released = new();
@@ -19,6 +19,8 @@ public sealed class ScriptedInputSource : IInputSource
     private readonly List<int> pendingTyped = new();
     private readonly List<(long Frame, Vector2 Position)> moves = new();
     private readonly List<(long Frame, string Text)> timedText = new();
+    private readonly List<(long Frame, Vector2 Position)> dueMoves = new();
+    private readonly List<(long Frame, string Text)> dueText = new();
     private Vector2 pendingScroll;
 
     /// <summary>The frame of the last poll; 0 before the first.</summary>
@@ -33,9 +35,9 @@ public sealed class ScriptedInputSource : IInputSource
     /// <summary>Set false to play a window that lost focus.</summary>
     public bool HasFocus { get; set; } = true;
 
-    public void Press(InputControl control, long frame) => schedule.Add((frame, Normalize(control), true));
+    public void Press(InputControl control, long frame) => schedule.Add((frame, (Normalize(control), true)));
 
-    public void Release(InputControl control, long frame) => schedule.Add((frame, Normalize(control), false));
+    public void Release(InputControl control, long frame) => schedule.Add((frame, (Normalize(control), false)));
 
     /// <summary>Press and release within one frame.</summary>
     public void Tap(InputControl control, long frame)
@@ -73,18 +75,24 @@ public sealed class ScriptedInputSource : IInputSource
     public void Poll(long frame)
     {
         Frame = frame;
-        foreach ((long _, Vector2 position) in moves.Where(m => m.Frame <= frame).OrderBy(m => m.Frame).ToList())
+        if (moves.Count > 0)
         {
-            PointerPosition = position;
+            TakeDue(moves, frame, dueMoves);
+            foreach ((long _, Vector2 position) in dueMoves)
+            {
+                PointerPosition = position;
+            }
         }
 
-        moves.RemoveAll(m => m.Frame <= frame);
-        foreach ((long _, string text) in timedText.Where(t => t.Frame <= frame).OrderBy(t => t.Frame).ToList())
+        if (timedText.Count > 0)
         {
-            Type(text);
+            TakeDue(timedText, frame, dueText);
+            foreach ((long _, string text) in dueText)
+            {
+                Type(text);
+            }
         }
 
-        timedText.RemoveAll(t => t.Frame <= frame);
         pressed.Clear();
         released.Clear();
         ScrollDelta = pendingScroll;
@@ -94,28 +102,8 @@ public sealed class ScriptedInputSource : IInputSource
         pendingTyped.Clear();
 
         // Stable order: events for earlier frames first, and within a frame as scheduled.
-        due.Clear();
-        int kept = 0;
-        for (int i = 0; i < schedule.Count; i++)
-        {
-            (long Frame, InputControl Control, bool Down) e = schedule[i];
-            if (e.Frame > frame)
-            {
-                schedule[kept++] = e;
-                continue;
-            }
-
-            int at = due.Count;
-            while (at > 0 && due[at - 1].Frame > e.Frame)
-            {
-                at--;
-            }
-
-            due.Insert(at, e);
-        }
-
-        schedule.RemoveRange(kept, schedule.Count - kept);
-        foreach ((long _, InputControl control, bool isDown) in due)
+        TakeDue(schedule, frame, due);
+        foreach ((long _, (InputControl control, bool isDown)) in due)
         {
             if (isDown)
             {
@@ -154,6 +142,32 @@ public sealed class ScriptedInputSource : IInputSource
         }
 
         return best;
+    }
+
+    /// <summary>Moves the entries due by <paramref name="frame"/> into <paramref name="due"/>, earliest frame first, ties as added.</summary>
+    private static void TakeDue<T>(List<(long Frame, T Value)> from, long frame, List<(long Frame, T Value)> due)
+    {
+        due.Clear();
+        int kept = 0;
+        for (int i = 0; i < from.Count; i++)
+        {
+            (long Frame, T Value) e = from[i];
+            if (e.Frame > frame)
+            {
+                from[kept++] = e;
+                continue;
+            }
+
+            int at = due.Count;
+            while (at > 0 && due[at - 1].Frame > e.Frame)
+            {
+                at--;
+            }
+
+            due.Insert(at, e);
+        }
+
+        from.RemoveRange(kept, from.Count - kept);
     }
 
     private static InputControl Normalize(InputControl c) =>

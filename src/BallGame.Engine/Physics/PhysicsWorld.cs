@@ -188,9 +188,15 @@ public sealed class PhysicsWorld : IFrameSystem, IDisposable
         }
 
         box.Value = layer;
-        foreach (Collider2D c in obj.GetComponents<Collider2D>())
+
+        // By index: ballers change layer many times a second.
+        IReadOnlyList<Component> components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
         {
-            c.RefreshFilter();
+            if (components[i] is Collider2D { IsDestroyed: false } c)
+            {
+                c.RefreshFilter();
+            }
         }
     }
 

@@ -21,14 +21,12 @@ public readonly record struct ColorF(float R, float G, float B, float A = 1f)
     public static ColorF FromBytes(byte r, byte g, byte b, byte a = 255) => new(r / 255f, g / 255f, b / 255f, a / 255f);
 
     /// <summary>Parses "#RRGGBB" or "#RRGGBBAA"; null when the text is not such a colour.</summary>
-    public static ColorF? FromHex(string? hex)
-    {
-        if (hex is null)
-        {
-            return null;
-        }
+    public static ColorF? FromHex(string? hex) => hex is null ? null : FromHex(hex.AsSpan());
 
-        string h = hex.StartsWith('#') ? hex[1..] : hex;
+    /// <inheritdoc cref="FromHex(string?)"/>
+    public static ColorF? FromHex(ReadOnlySpan<char> hex)
+    {
+        ReadOnlySpan<char> h = hex.StartsWith('#') ? hex[1..] : hex;
         if ((h.Length != 6 && h.Length != 8) || !uint.TryParse(h, System.Globalization.NumberStyles.HexNumber, null, out uint v))
         {
             return null;

@@ -31,6 +31,11 @@ public interface IRenderer : IDisposable
     /// <summary>Width and height of one line of <paramref name="text"/> at line height <paramref name="size"/>.</summary>
     Vector2 MeasureText(string text, float size);
 
+    /// <summary>The same for characters that are not a string of their own (a run of a longer text).</summary>
+    void DrawText(ReadOnlySpan<char> text, Vector2 topLeft, float size, ColorF color) => DrawText(text.ToString(), topLeft, size, color);
+
+    Vector2 MeasureText(ReadOnlySpan<char> text, float size) => MeasureText(text.ToString(), size);
+
     /// <summary>A filled convex polygon, corners in order (either winding).</summary>
     void FillPolygon(ReadOnlySpan<Vector2> corners, ColorF color);
 

@@ -35,7 +35,11 @@ public sealed class NullRenderer : IRenderer
 
     public void DrawText(string text, Vector2 topLeft, float size, ColorF color) => TextsDrawn++;
 
+    public void DrawText(ReadOnlySpan<char> text, Vector2 topLeft, float size, ColorF color) => TextsDrawn++;
+
     public Vector2 MeasureText(string text, float size) => new(TextElements(text) * size * CharacterWidth, size);
+
+    public Vector2 MeasureText(ReadOnlySpan<char> text, float size) => new(TextElements(text) * size * CharacterWidth, size);
 
     private static int TextElements(ReadOnlySpan<char> text)
     {

@@ -80,7 +80,9 @@ public sealed class PixelFont
     public PixelGlyph Glyph(int codePoint) => glyphs.TryGetValue(codePoint, out PixelGlyph g) ? g : Fallback;
 
     /// <summary>Width in font pixels, counting the space after the last glyph (runs laid side by side keep their gap).</summary>
-    public int Measure(string text)
+    public int Measure(string text) => Measure(text.AsSpan());
+
+    public int Measure(ReadOnlySpan<char> text)
     {
         int width = 0;
         for (int i = 0; i < text.Length; i++)

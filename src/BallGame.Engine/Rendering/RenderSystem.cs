@@ -91,7 +91,7 @@ public sealed class RenderSystem : IFrameSystem
             sorted.Add(r);
         }
 
-        sorted.Sort(DrawOrder.Instance);
+        SortByDrawOrder(sorted);
         sortedList = list;
         sortedListVersion = list.Version;
         sortedLayersVersion = layers.Version;
@@ -148,6 +148,26 @@ public sealed class RenderSystem : IFrameSystem
         finally
         {
             Renderer.EndFrame();
+        }
+    }
+
+    /// <summary>
+    /// A stable insertion sort, fast on the mostly ordered lists renderers are made in, and without the
+    /// delegate the library's sort makes for a comparer on every call.
+    /// </summary>
+    private static void SortByDrawOrder(List<Renderer> list)
+    {
+        for (int i = 1; i < list.Count; i++)
+        {
+            Renderer r = list[i];
+            int at = i;
+            while (at > 0 && DrawOrder.Instance.Compare(list[at - 1], r) > 0)
+            {
+                list[at] = list[at - 1];
+                at--;
+            }
+
+            list[at] = r;
         }
     }
 

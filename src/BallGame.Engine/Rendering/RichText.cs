@@ -46,7 +46,7 @@ public static class RichText
                 continue;
             }
 
-            if (ch == '<' && TryReadTag(text, i, out int end, out ColorF? open, out bool close))
+            if (ch == '<' && TryReadTag(text, i, out int end, out ColorF open, out bool close))
             {
                 Flush();
                 if (close)
@@ -56,8 +56,7 @@ public static class RichText
                 else
                 {
                     stack.Push(color);
-                    ColorF tag = open!.Value;
-                    color = tag.WithAlpha(tag.A * baseColor.A);
+                    color = open.WithAlpha(open.A * baseColor.A);
                 }
 
                 i = end;
@@ -94,18 +93,86 @@ public static class RichText
         return sb.ToString();
     }
 
-    private static bool TryReadTag(string text, int start, out int end, out ColorF? open, out bool close)
+    /// <summary>
+    /// The same lines and runs as <see cref="Parse"/> as stretches of the source, into lists the caller
+    /// keeps (nothing is allocated once they have grown). A carriage return ends a stretch, so a run
+    /// Parse joins across one comes as two. <paramref name="lineStarts"/> gets each line's first run.
+    /// </summary>
+    internal static void Layout(ReadOnlySpan<char> text, ColorF baseColor, bool tags, List<TextSlice> runs, List<int> lineStarts, Stack<ColorF> stack)
+    {
+        runs.Clear();
+        lineStarts.Clear();
+        stack.Clear();
+        lineStarts.Add(0);
+        ColorF color = baseColor;
+        int open = -1;
+        int i = 0;
+        while (i < text.Length)
+        {
+            char ch = text[i];
+            if (ch == '\n' || ch == '\r')
+            {
+                Flush(runs, ref open, i, color);
+                if (ch == '\n')
+                {
+                    lineStarts.Add(runs.Count);
+                }
+
+                i++;
+                continue;
+            }
+
+            if (tags && ch == '<' && TryReadTag(text, i, out int end, out ColorF tag, out bool close))
+            {
+                Flush(runs, ref open, i, color);
+                if (close)
+                {
+                    color = stack.Count > 0 ? stack.Pop() : baseColor;
+                }
+                else
+                {
+                    stack.Push(color);
+                    color = tag.WithAlpha(tag.A * baseColor.A);
+                }
+
+                i = end;
+                continue;
+            }
+
+            if (open < 0)
+            {
+                open = i;
+            }
+
+            i++;
+        }
+
+        Flush(runs, ref open, text.Length, color);
+    }
+
+    private static void Flush(List<TextSlice> runs, ref int open, int end, ColorF color)
+    {
+        if (open >= 0 && end > open)
+        {
+            runs.Add(new TextSlice(open, end - open, color));
+        }
+
+        open = -1;
+    }
+
+    private static bool TryReadTag(ReadOnlySpan<char> text, int start, out int end, out ColorF open, out bool close)
     {
         end = start;
-        open = null;
+        open = default;
         close = false;
-        int gt = text.IndexOf('>', start + 1);
+        int gt = text[(start + 1)..].IndexOf('>');
         if (gt < 0)
         {
             return false;
         }
 
-        string body = text.Substring(start + 1, gt - start - 1).Trim();
+        gt += start + 1;
+        ReadOnlySpan<char> body = text[(start + 1)..gt].Trim();
         if (body.Equals("/color", StringComparison.OrdinalIgnoreCase))
         {
             close = true;
@@ -119,7 +186,7 @@ public static class RichText
             return false;
         }
 
-        string value = body[prefix.Length..].Trim().Trim('"');
+        ReadOnlySpan<char> value = body[prefix.Length..].Trim().Trim('"');
         if (!value.StartsWith('#') || ColorF.FromHex(value) is not { } parsed)
         {
             return false;

@@ -8,14 +8,46 @@ namespace BallGame.Engine.Rendering;
 /// </summary>
 public sealed class TextRenderer : Renderer
 {
-    private readonly List<float> runWidths = new();
+    // Sized for a few coloured runs up front, so a label first shown in the middle of play allocates nothing.
+    private readonly List<TextSlice> runs = new(8);
+    private readonly List<int> lineStarts = new(4);
+    private readonly Stack<ColorF> tagColors = new();
     private float fontSize = 0.5f;
-    private IReadOnlyList<IReadOnlyList<TextRun>>? laidOut;
-    private string? linesText;
-    private ColorF linesColor;
-    private bool linesRich;
+    private string text = string.Empty;
+    private char[] characters = [];
+    private int characterCount = -1;
+    private bool layoutValid;
+    private ColorF layoutColor;
+    private bool layoutRich;
+    private IReadOnlyList<IReadOnlyList<TextRun>>? lines;
 
-    public string Text { get; set; } = string.Empty;
+    /// <summary>The text; setting an equal text keeps the layout.</summary>
+    public string Text
+    {
+        get
+        {
+            if (characterCount >= 0)
+            {
+                text = new string(characters, 0, characterCount);
+                characterCount = -1;
+            }
+
+            return text;
+        }
+
+        set
+        {
+            value ??= string.Empty;
+            if (characterCount < 0 && string.Equals(text, value, StringComparison.Ordinal))
+            {
+                return;
+            }
+
+            text = value;
+            characterCount = -1;
+            Invalidate();
+        }
+    }
 
     public ColorF Color { get; set; } = ColorF.White;
 
@@ -42,29 +74,61 @@ public sealed class TextRenderer : Renderer
 
     public bool RichText { get; set; } = true;
 
-    /// <summary>The lines and colour runs as they will be drawn; laid out again only when the text or its colour changes.</summary>
+    /// <summary>The lines and colour runs as they will be drawn.</summary>
     public IReadOnlyList<IReadOnlyList<TextRun>> Lines
     {
         get
         {
-            string text = Text ?? string.Empty;
-            if (laidOut is null || !string.Equals(text, linesText, StringComparison.Ordinal) || linesColor != Color || linesRich != RichText)
+            Layout();
+            if (lines is null)
             {
-                laidOut = RichText
-                    ? Rendering.RichText.Parse(text, Color)
-                    : text.Replace("\r", string.Empty).Split('\n').Select(l => (IReadOnlyList<TextRun>)new[] { new TextRun(l, Color) }).ToArray();
-                linesText = text;
-                linesColor = Color;
-                linesRich = RichText;
+                ReadOnlySpan<char> source = Source;
+                var built = new IReadOnlyList<TextRun>[lineStarts.Count];
+                for (int l = 0; l < built.Length; l++)
+                {
+                    int first = lineStarts[l], end = l + 1 < lineStarts.Count ? lineStarts[l + 1] : runs.Count;
+                    var line = new List<TextRun>();
+                    for (int r = first; r < end; r++)
+                    {
+                        TextSlice run = runs[r];
+                        line.Add(new TextRun(source.Slice(run.Start, run.Length).ToString(), run.Color));
+                    }
+
+                    built[l] = line;
+                }
+
+                lines = built;
             }
 
-            return laidOut;
+            return lines;
         }
+    }
+
+    /// <summary>
+    /// Sets the text from characters the caller formatted in a buffer of its own; a label rewritten
+    /// every time its values change allocates nothing this way. An equal text keeps the layout.
+    /// </summary>
+    public void SetText(ReadOnlySpan<char> value)
+    {
+        if (value.SequenceEqual(Source))
+        {
+            return;
+        }
+
+        if (characters.Length < value.Length)
+        {
+            characters = new char[Math.Max(value.Length, characters.Length * 2)];
+        }
+
+        value.CopyTo(characters);
+        characterCount = value.Length;
+        Invalidate();
     }
 
     protected internal override void Draw(IRenderer renderer)
     {
-        if (Color.A <= 0f || string.IsNullOrEmpty(Text))
+        ReadOnlySpan<char> source = Source;
+        if (Color.A <= 0f || source.IsEmpty)
         {
             return;
         }
@@ -76,9 +140,10 @@ public sealed class TextRenderer : Renderer
             return;
         }
 
-        IReadOnlyList<IReadOnlyList<TextRun>> lines = Lines;
+        Layout();
+        int lineCount = lineStarts.Count;
         float step = size * LineSpacing;
-        float blockHeight = size + (step * (lines.Count - 1));
+        float blockHeight = size + (step * (lineCount - 1));
         Vector3 origin = Transform.Position;
         float top = VerticalAlignment switch
         {
@@ -87,16 +152,16 @@ public sealed class TextRenderer : Renderer
             _ => origin.Y + (blockHeight * 0.5f),
         };
 
-        for (int l = 0; l < lines.Count; l++)
+        Span<float> widths = runs.Count <= 64 ? stackalloc float[runs.Count] : new float[runs.Count];
+        for (int l = 0; l < lineCount; l++)
         {
-            IReadOnlyList<TextRun> runs = lines[l];
+            int first = lineStarts[l], end = l + 1 < lineCount ? lineStarts[l + 1] : runs.Count;
             float width = 0f;
-            runWidths.Clear();
-            for (int r = 0; r < runs.Count; r++)
+            for (int r = first; r < end; r++)
             {
-                float w = renderer.MeasureText(runs[r].Text, size).X;
-                runWidths.Add(w);
-                width += w;
+                TextSlice run = runs[r];
+                widths[r] = renderer.MeasureText(source.Slice(run.Start, run.Length), size).X;
+                width += widths[r];
             }
 
             float x = Alignment switch
@@ -106,16 +171,39 @@ public sealed class TextRenderer : Renderer
                 _ => origin.X - (width * 0.5f),
             };
             float y = top - (step * l);
-            for (int r = 0; r < runs.Count; r++)
+            for (int r = first; r < end; r++)
             {
-                TextRun run = runs[r];
+                TextSlice run = runs[r];
                 if (run.Color.A > 0f)
                 {
-                    renderer.DrawText(run.Text, new Vector2(x, y), size, run.Color);
+                    renderer.DrawText(source.Slice(run.Start, run.Length), new Vector2(x, y), size, run.Color);
                 }
 
-                x += runWidths[r];
+                x += widths[r];
             }
         }
+    }
+
+    private ReadOnlySpan<char> Source => characterCount >= 0 ? characters.AsSpan(0, characterCount) : text.AsSpan();
+
+    private void Invalidate()
+    {
+        layoutValid = false;
+        lines = null;
+    }
+
+    /// <summary>Lays the text out again when it, its colour or the tag switch changed since the last time.</summary>
+    private void Layout()
+    {
+        if (layoutValid && layoutColor == Color && layoutRich == RichText)
+        {
+            return;
+        }
+
+        Rendering.RichText.Layout(Source, Color, RichText, runs, lineStarts, tagColors);
+        layoutValid = true;
+        layoutColor = Color;
+        layoutRich = RichText;
+        lines = null;
     }
 }

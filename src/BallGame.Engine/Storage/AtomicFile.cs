@@ -26,6 +26,10 @@ public static class AtomicFile
     /// Runs <paramref name="writer"/> against a temporary file and moves it over <paramref name="path"/>.
     /// If the writer throws, the temporary file is removed and the target is untouched.
     /// </summary>
+    /// <remarks>
+    /// A "name.tmp" left behind by a kill is harmless: nothing ever reads a temporary file, and the next
+    /// write of that file truncates it (<see cref="FileMode.Create"/>) before writing, then renames it away.
+    /// </remarks>
     public static void Write(string path, Action<Stream> writer)
     {
         string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
@@ -52,16 +56,33 @@ public static class AtomicFile
         }
     }
 
-    /// <summary>Copies a file that failed to load aside (one backup kept) so a later save cannot destroy it.</summary>
+    /// <summary>
+    /// Copies a file that failed to load aside (one backup kept) so a later save cannot destroy it. The copy
+    /// is written like any save, so an earlier backup is either kept whole or replaced whole, never by a
+    /// piece of the new one (a full disk).
+    /// </summary>
     public static string? KeepBackup(string path, string suffix = ".bak")
     {
-        if (!File.Exists(path))
+        switch (BoundedFile.Probe(path, out _))
         {
-            return null;
+            case FileEntryKind.Missing:
+                return null;
+            case FileEntryKind.Directory or FileEntryKind.Special:
+                // A device may never end; there is nothing of the player's in one anyway.
+                throw new IOException($"{Path.GetFileName(path)} is not a regular file.");
         }
 
         string backup = path + suffix;
-        File.Copy(path, backup, overwrite: true);
+        using var source = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+        Write(backup, source.CopyTo);
+        return backup;
+    }
+
+    /// <summary>As <see cref="KeepBackup(string, string)"/> with the bytes already read from the file.</summary>
+    public static string KeepBackup(string path, byte[] content, string suffix = ".bak")
+    {
+        string backup = path + suffix;
+        WriteAllBytes(backup, content);
         return backup;
     }
 

@@ -1,4 +1,5 @@
 using BallGame.Engine.Scenes;
+using BallGame.Engine.UI;
 using BallGame.Interface;
 using BallGame.Presentation;
 
@@ -16,14 +17,11 @@ public sealed class ConfirmationModal : Component
     /// <summary>An answer has been given to the current question.</summary>
     public bool hasPressed;
 
-    public string ChoiceText { get; private set; } = string.Empty;
-
-    public string ConfirmButtonText { get; private set; } = string.Empty;
-
-    public string DeclineButtonText { get; private set; } = string.Empty;
-
-    /// <summary>The dialog's view: selects the No button and shows the texts. Set by the scene that builds it.</summary>
-    public IConfirmationView? view;
+    public Label? choiceText;
+    public VelmoraButton? confirmButton;
+    public VelmoraButton? declineButton;
+    public Label? confirmButtonText;
+    public Label? declineButtonText;
 
     /// <summary>True for Yes, false for No.</summary>
     public event Action<bool>? confirmed;
@@ -34,9 +32,15 @@ public sealed class ConfirmationModal : Component
         // A question left unanswered (its scene changed, or its asker subscribed twice) must not hear the next answer.
         confirmed = null;
         hasPressed = false;
-        ChoiceText = choiceText;
-        view?.ShowQuestion(choiceText);
-        view?.SelectDecline();
+        if (this.choiceText is not null)
+        {
+            this.choiceText.Text = choiceText;
+        }
+
+        if (declineButton is not null)
+        {
+            EventSystem.Of(Runtime).SetSelected(declineButton);
+        }
     }
 
     /// <summary>The Yes (true) and No (false) buttons' handler; only the first press per question counts.</summary>
@@ -55,8 +59,14 @@ public sealed class ConfirmationModal : Component
 
     protected override void Start()
     {
-        ConfirmButtonText = YesLabel;
-        DeclineButtonText = NoLabel;
-        view?.ShowLabels(ConfirmButtonText, DeclineButtonText);
+        if (confirmButtonText is not null)
+        {
+            confirmButtonText.Text = YesLabel;
+        }
+
+        if (declineButtonText is not null)
+        {
+            declineButtonText.Text = NoLabel;
+        }
     }
 }

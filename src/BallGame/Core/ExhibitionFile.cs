@@ -5,12 +5,16 @@ namespace BallGame.Core;
 
 /// <summary>
 /// Load and save of "Exhibition.json", the last exhibition set-up. A missing or damaged file gives the
-/// default set-up text, which is saved at once (a damaged file is first kept as "Exhibition.json.bak").
+/// default set-up text, which is saved at once (a damaged file is first kept as "Exhibition.json.bak";
+/// when no copy can be kept, the damaged file is not replaced).
 /// </summary>
 public static class ExhibitionFile
 {
     public const string FileName = "Exhibition.json";
     private const string What = "exhibition set-up";
+
+    /// <summary>The largest "Exhibition.json" read; the real one is a few kilobytes.</summary>
+    public const long MaxFileBytes = 1024 * 1024;
 
     /// <summary>The shipped default set-up text.</summary>
     public static string? DefaultText => ContentFiles.ReadText(ContentFiles.ExhibitionDefault);
@@ -24,14 +28,20 @@ public static class ExhibitionFile
     public static BallGameData Load(GameRuntime runtime, string? exhibitionDefault)
     {
         string path = GetPath(runtime);
-        SaveFileStatus status = SaveFile.LoadJson(path, runtime.Log, What, keepBackup: true, out BallGameData? stored);
+        SaveFileStatus status = SaveFile.LoadJson(path, MaxFileBytes, runtime.Log, What, keepBackup: true, out BallGameData? stored);
         if (status == SaveFileStatus.Loaded && stored is not null)
         {
             return stored;
         }
 
         BallGameData fallback = ParseDefault(runtime, exhibitionDefault);
-        Save(runtime, fallback);
+
+        // Without a copy the damaged file is the only one: the default stays in memory until the player saves.
+        if (status != SaveFileStatus.FailedNotCopied)
+        {
+            Save(runtime, fallback);
+        }
+
         return fallback;
     }
 

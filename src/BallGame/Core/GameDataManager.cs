@@ -1,6 +1,8 @@
 using System.IO.Compression;
 using System.Text;
+using BallGame.Engine.Diagnostics;
 using BallGame.Engine.Scenes;
+using BallGame.Engine.Storage;
 
 namespace BallGame.Core;
 
@@ -14,6 +16,12 @@ public sealed class GameDataManager : SingletonComponent<GameDataManager>
     public const string JsonFileName = "gdb.json";
     public const string GzipFileName = "gdb.zv";
     private const int BallerIdLength = 8;
+
+    /// <summary>
+    /// The largest "gdb.json" (or "gdb.zv", decompressed) read: a real database is a few megabytes and even a
+    /// hundred thousand ballers stay far below; a gigabyte is damage and must not exhaust memory.
+    /// </summary>
+    public const long MaxFileBytes = 256L * 1024 * 1024;
 
     /// <summary>The default database as JSON text (scene data); the shipped text unless the scene sets another.</summary>
     public string? gameDatabaseDefault = ContentFiles.ReadText(ContentFiles.GameDatabaseDefault);
@@ -40,19 +48,25 @@ public sealed class GameDataManager : SingletonComponent<GameDataManager>
         RecordNormalizer.Normalize(gameDatabase);
         teams = gameDatabase.teams;
         ballers = gameDatabase.ballers;
-        ballersDictionary = new Dictionary<string, BallerData>(StringComparer.Ordinal);
+        ballersDictionary = new Dictionary<string, BallerData>(ballers.Count, StringComparer.Ordinal);
+
+        // The repair lives in memory until the next save, so a damaged file repeats it at every start: a few
+        // lines show what happened, one more counts the rest.
+        var repairs = new LogSummary(Log, LogLevel.Warning);
         foreach (BallerData baller in ballers)
         {
             string? old = baller.id;
-            if (EnsureFreeId(baller))
+            if (EnsureFreeId(baller) && repairs.Next())
             {
-                Log.Warning(string.IsNullOrEmpty(old)
+                repairs.Write(string.IsNullOrEmpty(old)
                     ? $"A baller ({baller.firstName} {baller.lastName}) had no id; it now has id {baller.id}."
                     : $"Baller id {old} was used twice; the later baller ({baller.firstName} {baller.lastName}) now has id {baller.id}.");
             }
 
             ballersDictionary[baller.id] = baller;
         }
+
+        repairs.Finish(more => $"{more} more ballers had a missing or repeated id; each now has a fresh id.");
     }
 
     /// <summary>The team at that index of <see cref="teams"/>; an id outside the list is a caller error.</summary>
@@ -113,7 +127,7 @@ public sealed class GameDataManager : SingletonComponent<GameDataManager>
     public GameDatabase LoadCustomOrDefaultGameDatabase()
     {
         string path = GetSaveFilePath() + (useJson ? JsonFileName : GzipFileName);
-        SaveFileStatus status = SaveFile.Load(path, ParseSaved, Log, "game database", keepBackup: true, out GameDatabase? db);
+        SaveFileStatus status = SaveFile.Load(path, MaxFileBytes, ParseSaved, Log, "game database", keepBackup: true, out GameDatabase? db);
         return status == SaveFileStatus.Loaded && db is not null ? db : LoadDefaultGameDatabase();
     }
 
@@ -167,7 +181,7 @@ public sealed class GameDataManager : SingletonComponent<GameDataManager>
     public static GameDatabase GzipToGameDatabase(byte[] bytes)
     {
         using var gzip = new GZipStream(new MemoryStream(bytes), CompressionMode.Decompress);
-        return GameJson.Parse<GameDatabase>(SaveFile.ReadText(gzip));
+        return SaveFile.ParseJson<GameDatabase>(BoundedFile.ReadAll(gzip, MaxFileBytes));
     }
 
     /// <summary>The save folder followed by "/".</summary>
@@ -180,18 +194,9 @@ public sealed class GameDataManager : SingletonComponent<GameDataManager>
         SetGameDatabase(LoadCustomOrDefaultGameDatabase());
     }
 
-    private GameDatabase ParseSaved(Stream stream)
+    private GameDatabase ParseSaved(byte[] bytes)
     {
-        GameDatabase db;
-        if (useJson)
-        {
-            db = GameJson.Parse<GameDatabase>(SaveFile.ReadText(stream));
-        }
-        else
-        {
-            using var gzip = new GZipStream(stream, CompressionMode.Decompress, leaveOpen: true);
-            db = GameJson.Parse<GameDatabase>(SaveFile.ReadText(gzip));
-        }
+        GameDatabase db = useJson ? SaveFile.ParseJson<GameDatabase>(bytes) : GzipToGameDatabase(bytes);
 
         // Teams are never removed, so a saved database always has some; one without is not the player's.
         if (db.teams.Count == 0)

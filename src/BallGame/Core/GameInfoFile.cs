@@ -17,6 +17,9 @@ public static class GameInfoFile
     /// <summary>The real record is under 30 bytes; a larger prefix is damage, never a reason to allocate.</summary>
     public const int MaxPayloadBytes = 64 * 1024;
 
+    /// <summary>The largest file read: the real one is a few dozen bytes.</summary>
+    public const long MaxFileBytes = 64 * 1024;
+
     private const int PrefixBytes = 4;
 
     public static string GetPath(GameRuntime runtime) => Utilities.GetSaveFilePath(runtime) + FileName;
@@ -27,7 +30,7 @@ public static class GameInfoFile
     /// </summary>
     public static ZVGameInfo Load(string path, DebugLog log)
     {
-        SaveFileStatus status = SaveFile.Load(path, ReadRecord, log, "game info", keepBackup: false, out ZVGameInfo? info);
+        SaveFileStatus status = SaveFile.Load(path, MaxFileBytes, ReadRecord, log, "game info", keepBackup: false, out ZVGameInfo? info);
         return status == SaveFileStatus.Loaded && info is not null ? info : new ZVGameInfo();
     }
 
@@ -51,9 +54,9 @@ public static class GameInfoFile
         return output.ToArray();
     }
 
-    private static ZVGameInfo ReadRecord(Stream file)
+    private static ZVGameInfo ReadRecord(byte[] file)
     {
-        using var gzip = new GZipStream(file, CompressionMode.Decompress, leaveOpen: true);
+        using var gzip = new GZipStream(new MemoryStream(file), CompressionMode.Decompress);
         Span<byte> prefix = stackalloc byte[PrefixBytes];
         gzip.ReadExactly(prefix);
         int length = BinaryPrimitives.ReadInt32LittleEndian(prefix);

@@ -33,7 +33,25 @@ public static class GameJson
         return record;
     }
 
-    /// <summary>As <see cref="Deserialize{T}"/>, but a file holding "null" is a failure too.</summary>
+    /// <summary>As <see cref="Deserialize{T}(string)"/>, straight from UTF-8 bytes that are known to be valid.</summary>
+    public static T? Deserialize<T>(ReadOnlySpan<byte> utf8)
+        where T : class
+    {
+        T? record = JsonSerializer.Deserialize<T>(utf8, Pretty);
+        if (record is not null)
+        {
+            RecordNormalizer.Normalize(record);
+        }
+
+        return record;
+    }
+
+    /// <summary>As <see cref="Parse{T}(string)"/>, straight from UTF-8 bytes that are known to be valid.</summary>
+    public static T Parse<T>(ReadOnlySpan<byte> utf8)
+        where T : class =>
+        Deserialize<T>(utf8) ?? throw new JsonException("The text holds null instead of a record.");
+
+    /// <summary>As <see cref="Deserialize{T}(string)"/>, but a file holding "null" is a failure too.</summary>
     public static T Parse<T>(string text)
         where T : class =>
         Deserialize<T>(text) ?? throw new JsonException("The text holds null instead of a record.");

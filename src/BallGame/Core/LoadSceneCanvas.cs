@@ -1,4 +1,6 @@
+using BallGame.Engine.Rendering;
 using BallGame.Engine.Scenes;
+using BallGame.Engine.UI;
 
 namespace BallGame.Core;
 
@@ -13,6 +15,16 @@ public sealed class LoadSceneCanvas : Component
 
     /// <summary>Progress of the current spinner turn; one turn per half second.</summary>
     public float iconTimer;
+
+    /// <summary>Full-screen black behind the logo; it also keeps the pointer from the scene below.</summary>
+    public Image? bg;
+
+    /// <summary>The spinning ball of the logo.</summary>
+    public Image? logoBall;
+
+    public Image? logoText;
+    public Image? logoNumber;
+    public Label? loadingText;
 
     public bool fading;
     public float startFade;
@@ -34,7 +46,7 @@ public sealed class LoadSceneCanvas : Component
     public void SetText(string text)
     {
         Text = text;
-        changed?.Invoke(this);
+        Apply();
     }
 
     /// <summary>Fades in (true) or out (false) over <paramref name="fadeDuration"/> real seconds; a fade under way turns back from about where it is.</summary>
@@ -93,12 +105,41 @@ public sealed class LoadSceneCanvas : Component
             }
         }
 
-        changed?.Invoke(this);
+        Apply();
     }
 
     private void SetAlpha(float alpha)
     {
         Alpha = alpha;
+        Apply();
+    }
+
+    private void Apply()
+    {
+        if (bg is not null)
+        {
+            bg.Color = new ColorF(0f, 0f, 0f, Alpha);
+        }
+
+        var white = new ColorF(1f, 1f, 1f, Alpha);
+        foreach (Graphic? g in new Graphic?[] { logoBall, logoText, logoNumber, loadingText })
+        {
+            if (g is not null)
+            {
+                g.Color = white;
+            }
+        }
+
+        if (logoBall is not null)
+        {
+            logoBall.Transform.LocalRotation = SpinnerAngle;
+        }
+
+        if (loadingText is not null)
+        {
+            loadingText.Text = Text;
+        }
+
         changed?.Invoke(this);
     }
 }

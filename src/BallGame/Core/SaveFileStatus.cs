@@ -7,6 +7,15 @@ public enum SaveFileStatus
 
     Loaded,
 
-    /// <summary>The file exists but could not be read or parsed; one line was logged.</summary>
+    /// <summary>
+    /// The file exists but could not be read or parsed; one line was logged. A copy was kept (or none was
+    /// asked for), so the file may be replaced.
+    /// </summary>
     Failed,
+
+    /// <summary>
+    /// As <see cref="Failed"/>, but no copy of the file exists: a pipe, a device, a file far too large, or a
+    /// backup that could not be written. Nothing but the player's own next save may replace it.
+    /// </summary>
+    FailedNotCopied,
 }

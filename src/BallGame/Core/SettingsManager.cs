@@ -17,6 +17,9 @@ public sealed class SettingsManager : SingletonComponent<SettingsManager>
     public const string FileName = "Settings.json";
     private const string What = "settings";
 
+    /// <summary>The largest "Settings.json" read; the real one is under a kilobyte.</summary>
+    public const long MaxFileBytes = 1024 * 1024;
+
     /// <summary>The default settings as JSON text (scene data), used when no file exists.</summary>
     public string? settingsDefault = ContentFiles.ReadText(ContentFiles.SettingsDefault);
 
@@ -36,7 +39,7 @@ public sealed class SettingsManager : SingletonComponent<SettingsManager>
     public void LoadSettings()
     {
         string path = GetPath();
-        switch (SaveFile.LoadJson(path, Log, What, keepBackup: true, out SettingsData? stored))
+        switch (SaveFile.LoadJson(path, MaxFileBytes, Log, What, keepBackup: true, out SettingsData? stored))
         {
             case SaveFileStatus.Loaded:
                 data = stored!;
@@ -45,7 +48,7 @@ public sealed class SettingsManager : SingletonComponent<SettingsManager>
                 data = ParseDefault();
                 SaveSettings();
                 break;
-            case SaveFileStatus.Failed:
+            case SaveFileStatus.Failed or SaveFileStatus.FailedNotCopied:
                 data = new SettingsData();
                 break;
         }

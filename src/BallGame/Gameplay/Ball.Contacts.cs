@@ -164,8 +164,19 @@ public sealed partial class Ball
 
         if (hit > MinAudibleHit)
         {
-            int type = hit > HardFloorHit ? 0 : hit > MediumFloorHit ? 1 : 2;
-            PlaySound((s, x, y, z) => s.BallBounceFloor(type, x, y, z));
+            // Three fixed calls rather than one capturing the type: a bounce allocates nothing.
+            if (hit > HardFloorHit)
+            {
+                PlaySound(static (s, x, y, z) => s.BallBounceFloor(0, x, y, z));
+            }
+            else if (hit > MediumFloorHit)
+            {
+                PlaySound(static (s, x, y, z) => s.BallBounceFloor(1, x, y, z));
+            }
+            else
+            {
+                PlaySound(static (s, x, y, z) => s.BallBounceFloor(2, x, y, z));
+            }
         }
 
         // A bounce heading away from centre court loses speed, the more the farther out it is.

@@ -202,14 +202,9 @@ public partial class SoundManager
         Transform2D at = audioSourceTrs[index];
         if (entry != Unchanged)
         {
-            AudioClip? clip = set[entry];
-            if (clip is null)
-            {
-                // The file was missing or unreadable (logged when it was loaded).
-                WarnOnce($"{setName} {entry}", $"Sound {entry} of '{setName}' has no clip; it plays nothing.");
-            }
-
-            source.Clip = clip;
+            // A clip whose file was missing or unreadable is null (logged once, as it was loaded): the
+            // source then plays nothing.
+            source.Clip = set[entry];
         }
 
         switch (family)

@@ -6,6 +6,7 @@ using BallGame.Engine.Audio;
 using BallGame.Engine.Rendering;
 using BallGame.Engine.Routines;
 using BallGame.Engine.Scenes;
+using BallGame.Engine.Tweening;
 
 namespace BallGame.Presentation;
 
@@ -50,13 +51,15 @@ public partial class SoundManager : SingletonComponent<SoundManager>
     /// <summary>The depth every one-shot stands at, whatever z its caller gave.</summary>
     public float cameraZPosition = -5f;
 
-    private Routine? musicSourceFadeSequence;
+    private Sequence? musicSourceFadeSequence;
     private Routine? ambienceChangeRoutine;
 
     /// <summary>Raised when the ambience volume is set.</summary>
     public event Action? ambienceVolumeChanged;
 
     protected override bool SurvivesSceneLoads => true;
+
+    private TweenSystem Tweens => TweenSystem.Of(Runtime);
 
     private static SettingsData Settings => SettingsManager.Instance?.data ?? new SettingsData();
 
@@ -110,7 +113,12 @@ public partial class SoundManager : SingletonComponent<SoundManager>
 
         KillMusicFade();
         float d = slowFade ? 8f : 1f;
-        musicSourceFadeSequence = StartRoutine(MusicFade(currentMusicSource, target, masterVolume * musicVolume, d, d, OnMusicFadeCompleted));
+        musicSourceFadeSequence = Tweens.Sequence()
+            .Append(currentMusicSource.DOFade(0f, d))
+            .Join(target.DOFade(masterVolume * musicVolume, d))
+            .AppendInterval(d)
+            .AppendCallback(OnMusicFadeCompleted)
+            .SetUpdate(true);
         currentMusicSource = target;
         SettingsData s = Settings;
         if (!target.IsPlaying && Math.Clamp(s.masterVolume, 0, 10) > 0 && Math.Clamp(s.musicVolume, 0, 10) > 0)
@@ -123,7 +131,10 @@ public partial class SoundManager : SingletonComponent<SoundManager>
     public virtual void StopMusic()
     {
         KillMusicFade();
-        musicSourceFadeSequence = StartRoutine(MusicFade(currentMusicSource, null, 0f, 1f, 0f, OnMusicStopCompleted));
+        musicSourceFadeSequence = Tweens.Sequence()
+            .Append(currentMusicSource.DOFade(0f, 1f))
+            .AppendCallback(OnMusicStopCompleted)
+            .SetUpdate(true);
     }
 
     /// <summary>One of the four court beats, played once; unforced, only when no music plays.</summary>
@@ -145,7 +156,7 @@ public partial class SoundManager : SingletonComponent<SoundManager>
         KillMusicFade();
         currentMusicSource.Play();
         currentMusicSource.Pitch = 1f;
-        musicSourceFadeSequence = StartRoutine(GameTimeFadeIn(currentMusicSource, masterVolume * musicVolume, 2f));
+        musicSourceFadeSequence = Tweens.Sequence().Append(currentMusicSource.DOFade(masterVolume * musicVolume, 2f));
     }
 
     /// <summary>The end of a cross-fade: whichever music source is not current stops.</summary>
@@ -329,60 +340,12 @@ public partial class SoundManager : SingletonComponent<SoundManager>
         }
     }
 
+    /// <summary>Stops the running music fade where it stands, without completing it.</summary>
     private void KillMusicFade()
     {
-        StopRoutine(musicSourceFadeSequence);
+        musicSourceFadeSequence?.Kill();
         musicSourceFadeSequence = null;
     }
-
-    /// <summary>
-    /// One music fade on real time: from to 0 and, joined, to to its end volume over d; then an
-    /// interval; then the callback. Stopping the routine leaves the volumes where they stood.
-    /// </summary>
-    private IEnumerator MusicFade(AudioSource from, AudioSource? to, float toVolume, float d, float interval, Action done)
-    {
-        float fromStart = from.Volume;
-        float toStart = to?.Volume ?? 0f;
-        float t = 0f;
-        while (t < d)
-        {
-            yield return null;
-            t = Step(t, Time.UnscaledDeltaTime, d);
-            float k = t / d;
-            from.Volume = fromStart * (1f - k);
-            if (to is not null)
-            {
-                to.Volume = toStart + ((toVolume - toStart) * k);
-            }
-        }
-
-        float waited = 0f;
-        while (waited + 1e-5f < interval)
-        {
-            yield return null;
-            waited += Time.UnscaledDeltaTime;
-        }
-
-        musicSourceFadeSequence = null;
-        done();
-    }
-
-    private IEnumerator GameTimeFadeIn(AudioSource source, float toVolume, float d)
-    {
-        float start = source.Volume;
-        float t = 0f;
-        while (t < d)
-        {
-            yield return null;
-            t = Step(t, Time.DeltaTime, d);
-            source.Volume = start + ((toVolume - start) * (t / d));
-        }
-
-        musicSourceFadeSequence = null;
-    }
-
-    /// <summary>Adds a frame to a fade's clock; the last frame lands exactly on the end despite rounding.</summary>
-    private static float Step(float t, float delta, float end) => t + delta >= end - 1e-5f ? end : t + delta;
 
     private AudioSource MakeSource(string name) => Owner.CreateChild(name).AddComponent<AudioSource>();
 }

@@ -12,9 +12,6 @@ public sealed class CourtStateLabel : Component
     public CourtTeamButton? homeButton;
     public CourtTally? tally;
 
-    // What the text was last written from: it is built again only when one of these changes.
-    private (BallState Ball, BallerState Center, BallerStatePhase CenterPhase, BallerState Guard, BallerStatePhase GuardPhase, bool Held)? shown;
-
     protected override void LateUpdate()
     {
         if (teams is null || label is null)
@@ -22,21 +19,24 @@ public sealed class CourtStateLabel : Component
             return;
         }
 
+        // Written into a buffer of ours every frame; the label lays itself out again only when it differs.
         Ball ball = teams.Court.Ball;
-        bool held = homeButton?.IsHeld == true;
-        var now = (ball.state, teams.HomeCenter.state, teams.HomeCenter.statePhase, teams.HomeGuard.state, teams.HomeGuard.statePhase, held);
-        if (shown == now)
+        string button = homeButton?.IsHeld == true ? "held" : "up";
+        Span<char> buffer = stackalloc char[512];
+        if (!buffer.TryWrite(
+                $"<color=#FFC814>Ball</color> {ball.state}   <color=#FFC814>Home</color> C {teams.HomeCenter.state}/{teams.HomeCenter.statePhase}  G {teams.HomeGuard.state}/{teams.HomeGuard.statePhase}   button {button}",
+                out int written))
         {
             return;
         }
 
-        shown = now;
-        string button = held ? "held" : "up";
-        label.Text = $"<color=#FFC814>Ball</color> {ball.state}   <color=#FFC814>Home</color> " +
-            $"C {teams.HomeCenter.state}/{teams.HomeCenter.statePhase}  G {teams.HomeGuard.state}/{teams.HomeGuard.statePhase}   button {button}";
-        if (tally is not null)
+        if (tally is not null && buffer[written..].TryWrite(
+                $"\nshots {tally.Shots}  layups {tally.Layups}  dunks {tally.Dunks}  baskets {tally.Baskets}  blocks {tally.Blocks}  steals {tally.Steals}  taps {tally.Taps}",
+                out int more))
         {
-            label.Text += $"\nshots {tally.Shots}  layups {tally.Layups}  dunks {tally.Dunks}  baskets {tally.Baskets}  blocks {tally.Blocks}  steals {tally.Steals}  taps {tally.Taps}";
+            written += more;
         }
+
+        label.SetText(buffer[..written]);
     }
 }

@@ -26,10 +26,33 @@ public class TextTests
     [MemberData(nameof(TagCases))]
     public void Colour_tags_make_runs_whose_alpha_follows_the_text(string text, string expected)
     {
-        IReadOnlyList<IReadOnlyList<TextRun>> lines = RichText.Parse(text, ColorF.White.WithAlpha(0.5f));
+        ColorF half = ColorF.White.WithAlpha(0.5f);
+        static string Show(IReadOnlyList<IReadOnlyList<TextRun>> lines) =>
+            string.Join('/', lines.Select(l => string.Join('|', l.Select(r => $"{r.Text}@{Hex(r.Color)}"))));
 
-        string actual = string.Join('/', lines.Select(l => string.Join('|', l.Select(r => $"{r.Text}@{Hex(r.Color)}"))));
-        Assert.Equal(expected, actual);
+        // The renderer lays text out by its own pass over the characters: it must read tags the same.
+        var fromString = new TextRenderer { Color = half, Text = text };
+        var fromCharacters = new TextRenderer { Color = half };
+        fromCharacters.SetText(text.AsSpan());
+
+        Assert.Equal(expected, Show(RichText.Parse(text, half)));
+        Assert.Equal(expected, Show(fromString.Lines));
+        Assert.Equal(expected, Show(fromCharacters.Lines));
+        Assert.Equal(text, fromCharacters.Text);
+    }
+
+    [Fact]
+    public void A_changed_text_or_colour_is_laid_out_again()
+    {
+        var label = new TextRenderer { Text = "<color=#FF0000>a</color>" };
+        Assert.Equal("a", Assert.Single(Assert.Single(label.Lines)).Text);
+
+        label.SetText("b\nc".AsSpan());
+        Assert.Equal(new[] { "b", "c" }, label.Lines.Select(l => Assert.Single(l).Text));
+
+        label.Text = "d";
+        label.Color = ColorF.Black;
+        Assert.Equal(new TextRun("d", ColorF.Black), Assert.Single(Assert.Single(label.Lines)));
     }
 
     [Fact]

@@ -21,6 +21,34 @@ public class AtomicFileTests
     }
 
     [Fact]
+    public void ABackupOnAFullDiskLeavesTheEarlierBackupWhole()
+    {
+        string path = Path.Combine(TempFolder.Create(), "gdb.json");
+        File.WriteAllText(path, "{\"teams\":[" + new string(' ', 10000));
+        File.WriteAllText(path + ".bak", "the earlier backup");
+
+        // Every write through the copy's temporary file fails with "No space left on device".
+        File.CreateSymbolicLink(path + ".bak" + AtomicFile.TemporarySuffix, "/dev/full");
+
+        Assert.ThrowsAny<IOException>(() => AtomicFile.KeepBackup(path));
+
+        Assert.Equal("the earlier backup", File.ReadAllText(path + ".bak"));
+        Assert.False(File.Exists(path + ".bak" + AtomicFile.TemporarySuffix));
+    }
+
+    [Fact]
+    public void AStaleTemporaryFileIsOverwrittenNotAppendedTo()
+    {
+        string path = Path.Combine(TempFolder.Create(), "Settings.json");
+        File.WriteAllText(path + AtomicFile.TemporarySuffix, "a longer save that a kill interrupted half-way");
+
+        AtomicFile.WriteAllText(path, "{}");
+
+        Assert.Equal("{}", File.ReadAllText(path));
+        Assert.False(File.Exists(path + AtomicFile.TemporarySuffix));
+    }
+
+    [Fact]
     public void TextIsWrittenAsUtf8WithoutBom()
     {
         string path = Path.Combine(TempFolder.Create(), "a", "b.txt");

@@ -1,4 +1,6 @@
 using BallGame.Core;
+using BallGame.Engine.Input;
+using BallGame.Engine.UI;
 using BallGame.Interface;
 
 namespace BallGame.Tests.Core;
@@ -89,19 +91,35 @@ public class ConfirmationModalTests
     }
 
     [Fact]
-    public void Init_readies_a_new_question_with_no_selected_and_the_labels_come_at_start()
+    public void Init_readies_a_new_question_and_a_plain_submit_answers_no()
     {
         using var rig = new ModalRig();
-        rig.Modal.Owner.SetActive(true);
-        rig.Modal.Init("Are you sure you want to quit?");
+        rig.Ask("Are you sure you want to quit?");
         rig.Modal.ButtonPressed(true);
+        var answers = new List<bool>();
 
-        rig.Modal.Init("Are you sure you want to restart?");
+        rig.Ask("Are you sure you want to restart?");
+        rig.Modal.confirmed += answers.Add;
         rig.Core.Host.Step();
+        rig.Input.Tap(Key.Enter, rig.Core.Host.Frames + 1);
+        rig.Core.Host.Step(2);
 
-        Assert.False(rig.Modal.hasPressed);
-        Assert.Equal("Are you sure you want to restart?", rig.Modal.ChoiceText);
-        Assert.Equal(2, rig.View.DeclineSelections);
-        Assert.Equal(("Yes", "No"), (rig.Modal.ConfirmButtonText, rig.Modal.DeclineButtonText));
+        Assert.Equal(new[] { false }, answers);
+        Assert.Same(rig.Modal.declineButton, EventSystem.Of(rig.Core.Runtime).CurrentSelected);
+        Assert.Equal("Are you sure you want to restart?", rig.Modal.choiceText!.Text);
+        Assert.Equal(("Yes", "No"), (rig.Modal.confirmButtonText!.Text, rig.Modal.declineButtonText!.Text));
+    }
+
+    [Fact]
+    public void A_click_on_yes_answers_yes()
+    {
+        using var rig = new ModalRig();
+        rig.Ask("Are you sure you want to quit?");
+        var answers = new List<bool>();
+        rig.Modal.confirmed += answers.Add;
+
+        EventSystem.Of(rig.Core.Runtime).SimulateClick(rig.Modal.confirmButton!.Owner);
+
+        Assert.Equal(new[] { true }, answers);
     }
 }

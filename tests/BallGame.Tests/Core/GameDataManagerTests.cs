@@ -75,11 +75,15 @@ public class GameDataManagerTests
         Assert.Empty(again.Problems);
     }
 
-    [Fact]
-    public void AFileWithAByteOrderMarkLoads()
+    public static TheoryData<string> MarkedEncodings() => new() { "utf-8", "utf-16", "utf-16BE", "utf-32" };
+
+    [Theory]
+    [MemberData(nameof(MarkedEncodings))]
+    public void AFileWithAByteOrderMarkLoads(string encoding)
     {
         using var host = new CoreHost();
-        File.WriteAllText(host.PathOf("gdb.json"), Fixtures.SmallDatabaseJson().Replace("Herons", "Storks"), new UTF8Encoding(true));
+        Encoding marked = encoding == "utf-8" ? new UTF8Encoding(true) : Encoding.GetEncoding(encoding);
+        File.WriteAllText(host.PathOf("gdb.json"), Fixtures.SmallDatabaseJson().Replace("Herons", "Storks"), marked);
 
         GameDataManager m = Create(host);
 
@@ -134,6 +138,27 @@ public class GameDataManagerTests
         Assert.All(m.ballers, b => Assert.Same(b, m.GetBaller(b.id)));
         Assert.Equal(3, host.Problems.Count);
         Assert.False(File.Exists(host.PathOf("gdb.json.bak")));
+    }
+
+    [Fact]
+    public void ManyRepeatedIdsAreSummarisedAfterTheFirstFewLines()
+    {
+        GameDatabase db = Fixtures.SmallDatabase();
+        for (int i = 0; i < 50; i++)
+        {
+            db.ballers.Add(new BallerData { firstName = "Copy" + i, id = "a0000001" });
+        }
+
+        using var host = new CoreHost();
+        host.Write("gdb.json", GameDataManager.GameDatabaseToJson(db));
+
+        GameDataManager m = Create(host);
+
+        Assert.Equal(54, m.ballersDictionary.Count);
+        Assert.Equal("Ann", m.GetBaller("a0000001")!.firstName);
+        Assert.Equal(4, host.Problems.Count);
+        Assert.All(host.Problems.Take(3), line => Assert.StartsWith("Baller id a0000001 was used twice; the later baller (Copy", line));
+        Assert.Equal("47 more ballers had a missing or repeated id; each now has a fresh id.", host.Problems[3]);
     }
 
     [Fact]

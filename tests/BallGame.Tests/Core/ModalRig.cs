@@ -1,4 +1,5 @@
 using BallGame.Core;
+using BallGame.Engine.Input;
 
 namespace BallGame.Tests.Core;
 
@@ -10,7 +11,6 @@ public sealed class ModalRig : IDisposable
         Core = new CoreHost();
         Sound = Core.Add<CountingSound>();
         Modal = GameSetup.CreateSceneFlow(Core.Runtime).confirmationModal!;
-        Modal.view = View;
     }
 
     public CoreHost Core { get; }
@@ -19,7 +19,14 @@ public sealed class ModalRig : IDisposable
 
     public ConfirmationModal Modal { get; }
 
-    public RecordingConfirmationView View { get; } = new();
+    public ScriptedInputSource Input => (ScriptedInputSource)InputSystem.Of(Core.Runtime).Source;
+
+    /// <summary>The asker's first two steps: show the dialog, then ready it.</summary>
+    public void Ask(string question)
+    {
+        Modal.Owner.SetActive(true);
+        Modal.Init(question);
+    }
 
     public void Dispose() => Core.Dispose();
 }

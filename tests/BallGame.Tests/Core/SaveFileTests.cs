@@ -59,7 +59,7 @@ public class SaveFileTests
     public void AMissingFileIsNoFailure()
     {
         var log = new DebugLog(toStandardError: false);
-        SaveFileStatus status = SaveFile.LoadJson(Path.Combine(Path.GetTempPath(), Guid.NewGuid().ToString("N")), log, "x", true, out SettingsData? value);
+        SaveFileStatus status = SaveFile.LoadJson(Path.Combine(Path.GetTempPath(), Guid.NewGuid().ToString("N")), 1024, log, "x", true, out SettingsData? value);
 
         Assert.Equal(SaveFileStatus.Missing, status);
         Assert.Null(value);

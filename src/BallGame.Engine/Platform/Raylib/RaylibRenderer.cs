@@ -214,9 +214,11 @@ public sealed class RaylibRenderer : IRenderer
         Rlgl.SetTexture(0);
     }
 
-    public void DrawText(string text, Vector2 topLeft, float size, ColorF color)
+    public void DrawText(string text, Vector2 topLeft, float size, ColorF color) => DrawText(text.AsSpan(), topLeft, size, color);
+
+    public void DrawText(ReadOnlySpan<char> text, Vector2 topLeft, float size, ColorF color)
     {
-        if (!inFrame || string.IsNullOrEmpty(text))
+        if (!inFrame || text.IsEmpty)
         {
             return;
         }
@@ -271,9 +273,11 @@ public sealed class RaylibRenderer : IRenderer
         Rlgl.SetTexture(0);
     }
 
-    public Vector2 MeasureText(string text, float size)
+    public Vector2 MeasureText(string text, float size) => MeasureText(text.AsSpan(), size);
+
+    public Vector2 MeasureText(ReadOnlySpan<char> text, float size)
     {
-        if (string.IsNullOrEmpty(text))
+        if (text.IsEmpty)
         {
             return new Vector2(0f, size);
         }

@@ -8,14 +8,14 @@ namespace BallGame.Gameplay;
 /// <summary>Collision layers, pushing, the speed cap and the out-of-bounds report.</summary>
 public sealed partial class Baller
 {
-    private const float SweepRadius = 0.4f;
-    private const float SweepStartAboveFeet = 0.15f;
-    private const float MaxSpeed = 5f;
-    private const float PushContactReach = 0.6f;
-    private const float PushImmuneTime = 1f;
-    private const float PushLoserThroughTime = 0.5f;
-    private const int MinStrength = 1;
-    private const int MaxStrength = 99;
+    private static float SweepRadius => BallerTuning.Standard.SweepRadius;
+    private static float SweepStartAboveFeet => BallerTuning.Standard.SweepStartAboveFeet;
+    private static float MaxSpeed => BallerTuning.Standard.MaxSpeed;
+    private static float PushContactReach => BallerTuning.Standard.PushContactReach;
+    private static float PushImmuneTime => BallerTuning.Standard.PushImmuneTime;
+    private static float PushLoserThroughTime => BallerTuning.Standard.PushLoserThroughTime;
+    private static int MinStrength => BallerTuning.Standard.MinStrength;
+    private static int MaxStrength => BallerTuning.Standard.MaxStrength;
 
     /// <summary>
     /// False sends the body through every other baller; true tries to make it solid again, which waits

@@ -15,27 +15,24 @@ namespace BallGame.Gameplay;
 /// </summary>
 public sealed partial class Baller
 {
-    /// <summary>The look-ahead's step, in seconds.</summary>
-    public const float DunkLookAheadStep = 0.05f;
+    public static float DunkLookAheadStep => BallerTuning.Standard.DunkLookAheadStep;
 
-    /// <summary>The hand must have been up this long since the press, and at the net's height, to dunk late in the look-ahead.</summary>
-    public const float DunkMinHoldTime = 0.25f;
+    public static float DunkMinHoldTime => BallerTuning.Standard.DunkMinHoldTime;
 
-    private const float DunkHitRim = 100f;
-    private const float DunkPopupTime = 0.5f;
-    private const float DunkStealLockExtra = 0.1f;
-    private const float DunkInFadeTime = 0.1f;
-    private const float DunkInLength = 0.33f;
-    private const float DunkLegsFadeTime = 0.1f;
-    private const float DunkUprightMultiplier = 2f;
+    private static float DunkHitRim => BallerTuning.Standard.DunkHitRim;
+    private static float DunkPopupTime => BallerTuning.Standard.DunkPopupTime;
+    private static float DunkStealLockExtra => BallerTuning.Standard.DunkStealLockExtra;
+    private static float DunkInFadeTime => BallerTuning.Standard.DunkInFadeTime;
+    private static float DunkInLength => BallerTuning.Standard.DunkInLength;
+    private static float DunkLegsFadeTime => BallerTuning.Standard.DunkLegsFadeTime;
+    private static float DunkUprightMultiplier => BallerTuning.Standard.DunkUprightMultiplier;
 
     private static readonly BallerSkillsData DefaultSkills = new();
 
     /// <summary>The longest glide: a dunk holds its baller at most this long in game time before the hang.</summary>
     public static float MaxDunkGlide => GlideDuration(float.PositiveInfinity);
 
-    /// <summary>The longest hang on the rim, in real seconds.</summary>
-    public const float MaxDunkHang = 0.7f;
+    public static float MaxDunkHang => BallerTuning.Standard.MaxDunkHang;
 
     /// <summary>How long the glide to the rim takes for a contact time: 0.1 s to 0.5 s.</summary>
     public static float GlideDuration(float contactTime) => Utilities.RemapRange(contactTime, 0.05f, 0.5f, 0.1f, 0.5f);

@@ -5,8 +5,7 @@ namespace BallGame.Gameplay;
 /// <summary>The team button as this baller hears it, and the one-deep queue of presses.</summary>
 public sealed partial class Baller
 {
-    /// <summary>How long a press made during a state waits for that state to end.</summary>
-    public const float QueuedInputLife = 0.4f;
+    public static float QueuedInputLife => BallerTuning.Standard.QueuedInputLife;
 
     /// <summary>The team's button went down (sent by the team manager to the ballers that should respond).</summary>
     public void OnActionStarted()

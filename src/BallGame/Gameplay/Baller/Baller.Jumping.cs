@@ -7,19 +7,19 @@ namespace BallGame.Gameplay;
 /// <summary>Take-off, landing and balance.</summary>
 public sealed partial class Baller
 {
-    private const float GroundedHeight = 0.1f;
-    private const float JumpGroundedHeight = 0.3f;
-    private const float JumpGroundedOverlapHeight = 0.6f;
-    private const float GroundedRadius = 0.4f;
-    private const float OverRotatedAngle = 45f;
-    private const float HighInTheAir = 1.8f;
-    private const float ThroughLayerHoldTime = 0.5f;
-    private const float DunkLeapReach = 3.3125f;
-    private const float LandedJumpForce = 0.75f;
-    private const float LegsFadeTime = 0.1f;
-    private const float StraightJumpLimit = 0.25f;
-    private const float OverRotatedJumpFactor = 0.75f;
-    private const float FastLandingSpeed = 2f;
+    private static float GroundedHeight => BallerTuning.Standard.GroundedHeight;
+    private static float JumpGroundedHeight => BallerTuning.Standard.JumpGroundedHeight;
+    private static float JumpGroundedOverlapHeight => BallerTuning.Standard.JumpGroundedOverlapHeight;
+    private static float GroundedRadius => BallerTuning.Standard.GroundedRadius;
+    private static float OverRotatedAngle => BallerTuning.Standard.OverRotatedAngle;
+    private static float HighInTheAir => BallerTuning.Standard.HighInTheAir;
+    private static float ThroughLayerHoldTime => BallerTuning.Standard.ThroughLayerHoldTime;
+    private static float DunkLeapReach => BallerTuning.Standard.DunkLeapReach;
+    private static float LandedJumpForce => BallerTuning.Standard.LandedJumpForce;
+    private static float LegsFadeTime => BallerTuning.Standard.LegsFadeTime;
+    private static float StraightJumpLimit => BallerTuning.Standard.StraightJumpLimit;
+    private static float OverRotatedJumpFactor => BallerTuning.Standard.OverRotatedJumpFactor;
+    private static float FastLandingSpeed => BallerTuning.Standard.FastLandingSpeed;
 
     /// <summary>Standing: the feet at most 0.1 above the floor, or the ground close under them.</summary>
     public bool IsGrounded()

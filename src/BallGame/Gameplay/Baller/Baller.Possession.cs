@@ -13,17 +13,17 @@ namespace BallGame.Gameplay;
 /// </summary>
 public sealed partial class Baller
 {
-    private const float PickupBallFadeTime = 0.2f;
-    private const float TapFadeTime = 0.1f;
-    private const float DropFadeTime = 0.1f;
-    private const float StealLockScale = 5f;
-    private const float DropForceScale = 0.5f;
-    private const float DropUpForce = 2f;
-    private const float ReboundPopupTime = 0.5f;
-    private const float SuccessPopupTime = 1f;
-    private const float FailurePopupTime = 0.1f;
-    private const float SuccessRingTime = 1f;
-    private const float FailureRingTime = 0.2f;
+    private static float PickupBallFadeTime => BallerTuning.Standard.PickupBallFadeTime;
+    private static float TapFadeTime => BallerTuning.Standard.TapFadeTime;
+    private static float DropFadeTime => BallerTuning.Standard.DropFadeTime;
+    private static float StealLockScale => BallerTuning.Standard.StealLockScale;
+    private static float DropForceScale => BallerTuning.Standard.DropForceScale;
+    private static float DropUpForce => BallerTuning.Standard.DropUpForce;
+    private static float ReboundPopupTime => BallerTuning.Standard.ReboundPopupTime;
+    private static float SuccessPopupTime => BallerTuning.Standard.SuccessPopupTime;
+    private static float FailurePopupTime => BallerTuning.Standard.FailurePopupTime;
+    private static float SuccessRingTime => BallerTuning.Standard.SuccessRingTime;
+    private static float FailureRingTime => BallerTuning.Standard.FailureRingTime;
     private const int IconSuccess = 1;
     private const int OutlineGreen = 1;
 

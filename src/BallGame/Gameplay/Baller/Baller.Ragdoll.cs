@@ -10,10 +10,10 @@ namespace BallGame.Gameplay;
 /// </summary>
 public sealed partial class Baller
 {
-    private const float RagdollTime = 1f;
-    private const float RagdollFadeTime = 0.1f;
-    private const float RagdollBlendTime = 0.2f;
-    private const float RagdollSettleWait = 1f;
+    private static float RagdollTime => BallerTuning.Standard.RagdollTime;
+    private static float RagdollFadeTime => BallerTuning.Standard.RagdollFadeTime;
+    private static float RagdollBlendTime => BallerTuning.Standard.RagdollBlendTime;
+    private static float RagdollSettleWait => BallerTuning.Standard.RagdollSettleWait;
 
     public bool IsRagdolled() => state == BallerState.Ragdolled;
 

@@ -9,12 +9,12 @@ namespace BallGame.Gameplay;
 /// <summary>Binding to a record, the skill and difficulty numbers, switching control, placements and the overlays.</summary>
 public sealed partial class Baller
 {
-    private const float NameTagFadeTime = 1f;
-    private const float NameTagAboveIcon = 0.8f;
-    private const float NameTagAboveHead = 0.5f;
-    private const float DebugTextAboveHead = 0.3f;
-    private const float PlacementHeight = 0.01f;
-    private const float PlacementPushImmuneTime = 1f;
+    private static float NameTagFadeTime => BallerTuning.Standard.NameTagFadeTime;
+    private static float NameTagAboveIcon => BallerTuning.Standard.NameTagAboveIcon;
+    private static float NameTagAboveHead => BallerTuning.Standard.NameTagAboveHead;
+    private static float DebugTextAboveHead => BallerTuning.Standard.DebugTextAboveHead;
+    private static float PlacementHeight => BallerTuning.Standard.PlacementHeight;
+    private static float PlacementPushImmuneTime => BallerTuning.Standard.PlacementPushImmuneTime;
 
     private Routine? nameTagFadeRoutine;
 

@@ -11,22 +11,21 @@ namespace BallGame.Gameplay;
 /// </summary>
 public sealed partial class Baller
 {
-    /// <summary>The fall of a free ball (9.81 × its gravity scale 1.25): the throws are worked out for it.</summary>
-    public const float ShotGravity = 12.2625f;
+    public static float ShotGravity => BallerTuning.Standard.ShotGravity;
 
-    private const float ShotCoolDownTime = 0.5f;
-    private const float InFrontMargin = 0.1f;
-    private const float BoardLayupDistance = 4f;
-    private const float BoardLayupSpeed = 1f;
-    private const float BoardPointBelowBoard = 0.2f;
-    private const float TiltErrorBalance = 18f;
-    private const float TiltErrorScale = 0.02f;
-    private const float MaxOffsetError = 2f;
-    private const float MaxSprayError = 3f;
-    private const float ShotPopupTime = 0.5f;
-    private const float ShootOutFadeTime = 0.1f;
-    private const float RatedHalfMiss = 0.5f;
-    private const int LowestShownPercent = 19;
+    private static float ShotCoolDownTime => BallerTuning.Standard.ShotCoolDownTime;
+    private static float InFrontMargin => BallerTuning.Standard.InFrontMargin;
+    private static float BoardLayupDistance => BallerTuning.Standard.BoardLayupDistance;
+    private static float BoardLayupSpeed => BallerTuning.Standard.BoardLayupSpeed;
+    private static float BoardPointBelowBoard => BallerTuning.Standard.BoardPointBelowBoard;
+    private static float TiltErrorBalance => BallerTuning.Standard.TiltErrorBalance;
+    private static float TiltErrorScale => BallerTuning.Standard.TiltErrorScale;
+    private static float MaxOffsetError => BallerTuning.Standard.MaxOffsetError;
+    private static float MaxSprayError => BallerTuning.Standard.MaxSprayError;
+    private static float ShotPopupTime => BallerTuning.Standard.ShotPopupTime;
+    private static float ShootOutFadeTime => BallerTuning.Standard.ShootOutFadeTime;
+    private static float RatedHalfMiss => BallerTuning.Standard.RatedHalfMiss;
+    private static int LowestShownPercent => BallerTuning.Standard.LowestShownPercent;
 
     /// <summary>The kind of the last attempt that left this baller's hands (a shot, a layup or a dunk).</summary>
     public ShotType LastShotKind { get; private set; }

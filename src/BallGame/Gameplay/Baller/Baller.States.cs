@@ -10,18 +10,21 @@ namespace BallGame.Gameplay;
 /// </summary>
 public sealed partial class Baller
 {
-    private const float IdleFadeTime = 0.2f;
-    private const float IdlePhaseTime = 0.2f;
-    private const float ShootInFadeTime = 0.2f;
-    private const float ShootInOffset = 0.1f;
-    private const float ShootPreparationTime = 0.1f;
-    private const float ShootAimTime = 0.1f;
-    private const float BlockInFadeTime = 0.1f;
-    private const float BlockPreparationTime = 0.15f;
-    private const float BlockExecutionTime = 0.2f;
-    private const float BlockCoolDownTime = 0.4f;
-    private const float CaughtBallCoolDownTime = 0.05f;
-    private const float DefaultExecutionTime = 0.2f;
+    // The debug label's names, so a state change does not box the state to name it.
+    private static readonly Dictionary<BallerState, string> StateNames = Enum.GetValues<BallerState>().ToDictionary(s => s, s => s.ToString());
+
+    private static float IdleFadeTime => BallerTuning.Standard.IdleFadeTime;
+    private static float IdlePhaseTime => BallerTuning.Standard.IdlePhaseTime;
+    private static float ShootInFadeTime => BallerTuning.Standard.ShootInFadeTime;
+    private static float ShootInOffset => BallerTuning.Standard.ShootInOffset;
+    private static float ShootPreparationTime => BallerTuning.Standard.ShootPreparationTime;
+    private static float ShootAimTime => BallerTuning.Standard.ShootAimTime;
+    private static float BlockInFadeTime => BallerTuning.Standard.BlockInFadeTime;
+    private static float BlockPreparationTime => BallerTuning.Standard.BlockPreparationTime;
+    private static float BlockExecutionTime => BallerTuning.Standard.BlockExecutionTime;
+    private static float BlockCoolDownTime => BallerTuning.Standard.BlockCoolDownTime;
+    private static float CaughtBallCoolDownTime => BallerTuning.Standard.CaughtBallCoolDownTime;
+    private static float DefaultExecutionTime => BallerTuning.Standard.DefaultExecutionTime;
 
     private const int IconNormal = 0;
     private const int IconBlocking = 1;
@@ -106,7 +109,7 @@ public sealed partial class Baller
         stateTimer = 0f;
         state = newState;
         statePhase = BallerStatePhase.Preparation;
-        SetDebugText(newState.ToString());
+        SetDebugText(StateNames.GetValueOrDefault(newState) ?? newState.ToString());
     }
 
     /// <summary>

@@ -66,11 +66,11 @@ public sealed partial class Baller : Component, ICollisionHandler
     public float collideCheckTimer;
     public bool collisionPushImmune;
     public float collisionPushImmuneTimer;
-    public readonly float collideCheckInterval = 0.25f;
+    public readonly float collideCheckInterval = BallerTuning.Standard.CollideCheckInterval;
 
     // Ragdolled
     public float ragdollTimer;
-    public readonly float exitFromRagdollTime = 0.25f;
+    public readonly float exitFromRagdollTime = BallerTuning.Standard.ExitFromRagdollTime;
     public float exitFromRagdollTimer;
     public Vector2[] trDefaultLocalPositions = Array.Empty<Vector2>();
     public readonly Dictionary<Transform2D, BonePose> ragdollPose = new();
@@ -99,17 +99,17 @@ public sealed partial class Baller : Component, ICollisionHandler
     public LayerMask jumpGroundedMask;
     public bool grounded;
     public float groundedCoolDownTimer;
-    public readonly float groundedCoolDownTime = 0.2f;
+    public readonly float groundedCoolDownTime = BallerTuning.Standard.GroundedCoolDownTime;
     public int faceDirection;
     public Hoop? targetHoop;
     public float lastJumpXPosition;
     public bool landingIsTravelingViolation;
     public float jumpForce = 1f;
-    public readonly float forceMultiplier = 240f;
-    public readonly float torqueMultiplier = 0.5f;
-    public readonly float angularDampingGrounded = 3f;
-    public readonly float angularDampingAirborne = 2f;
-    public readonly float angularDampingStandUp = 0.1f;
+    public readonly float forceMultiplier = BallerTuning.Standard.ForceMultiplier;
+    public readonly float torqueMultiplier = BallerTuning.Standard.TorqueMultiplier;
+    public readonly float angularDampingGrounded = BallerTuning.Standard.AngularDampingGrounded;
+    public readonly float angularDampingAirborne = BallerTuning.Standard.AngularDampingAirborne;
+    public readonly float angularDampingStandUp = BallerTuning.Standard.AngularDampingStandUp;
 
     // Actions
     public Transform2D? lHandSlot;
@@ -175,9 +175,9 @@ public sealed partial class Baller : Component, ICollisionHandler
     // Routines, gravity scales and the indicator flags
     private Routine? delayToggleBallerActiveRoutine;
     private Routine? dunkRoutine;
-    public readonly float lowGravityScale = 0.8f;
-    public readonly float normalGravityScale = 1f;
-    public readonly float highGravityScale = 1.6f;
+    public readonly float lowGravityScale = BallerTuning.Standard.LowGravityScale;
+    public readonly float normalGravityScale = BallerTuning.Standard.NormalGravityScale;
+    public readonly float highGravityScale = BallerTuning.Standard.HighGravityScale;
     public bool showShotAim;
     public bool showShotPercentage;
     public bool showActionIndicators;

@@ -1,0 +1,152 @@
+using System.Numerics;
+using BallGame.Core;
+using BallGame.Engine.Platform;
+using BallGame.Engine.Rendering;
+using BallGame.Engine.Scenes;
+using BallGame.Engine.Tweening;
+using BallGame.Engine.UI;
+using BallGame.Presentation;
+
+namespace BallGame.Interface;
+
+/// <summary>
+/// The hub of the front end: the backdrop in the home team's washed-out colours, the pulsing title, the
+/// version, and the ways to the exhibition, practice, customisation, settings and the community page.
+/// </summary>
+public sealed class MainMenu : Component
+{
+    public const float TitlePulseScale = 1.05f;
+    public const float TitlePulseSeconds = 3f;
+    public const float WashOut = 0.5f;
+
+    public MenuBackdrop? actionworld;
+    public RectTransform? startMenuRect;
+    public RectTransform? titleRect;
+    public Button? exhibitionButton;
+    public Button? practiceButton;
+    public Button? customizationButton;
+    public Label? versionText;
+    public SettingsMenu? settingsMenu;
+
+    /// <summary>The community page (an application setting).</summary>
+    public string communityLink = AppInfo.CommunityLink;
+
+    /// <summary>How links are opened; tests bring one with a fake launcher.</summary>
+    public UrlOpener? linkOpener;
+
+    public Sequence? TitlePulse { get; private set; }
+
+    /// <summary>"Early Access", then "v" and the version.</summary>
+    public static string VersionLine(string version) => "Early Access\nv" + version;
+
+    /// <summary>
+    /// The backdrop colours: the home team's home kit, washed out. An index past the team list (after a
+    /// reset in this run) is clamped for the display only; the set-up keeps its value.
+    /// </summary>
+    public static ColorF[] BackdropColors(BallGameData ballGame, IReadOnlyList<TeamData> teams, ContentDataManager content)
+    {
+        var colors = new ColorF[3];
+        if (teams.Count > 0)
+        {
+            KitData kit = teams[SideResolver.ClampTeamId(ballGame.homeTeam.id, teams.Count)].homeKit;
+            colors = [content.GetItemColor(kit.baseColor), content.GetItemColor(kit.primaryColor), content.GetItemColor(kit.secondaryColor)];
+        }
+        else
+        {
+            colors = [ShellColors.Wall, ShellColors.Band, ShellColors.Floor];
+        }
+
+        return Utilities.WashOutArenaColors(colors, WashOut);
+    }
+
+    public void ExhibitionButtonClicked()
+    {
+        SoundManager.Instance?.UI(UISound.Confirm);
+        GameManager.Instance?.ToExhibitionMenu(false);
+    }
+
+    public void PracticeButtonClicked()
+    {
+        SoundManager.Instance?.UI(UISound.Confirm);
+        GameManager.Instance?.ToPractice();
+    }
+
+    public void CustomizationButtonClicked()
+    {
+        SoundManager.Instance?.UI(UISound.Confirm);
+        GameManager.Instance?.ToCustomizationMenu();
+    }
+
+    public void SettingsMenuButtonClicked()
+    {
+        SoundManager.Instance?.UI(UISound.Open);
+        startMenuRect?.Owner.SetActive(false);
+        if (settingsMenu is null)
+        {
+            return;
+        }
+
+        settingsMenu.Owner.SetActive(true);
+        settingsMenu.Open();
+        settingsMenu.closed += OnSettingsMenuClosed;
+    }
+
+    public void OnSettingsMenuClosed()
+    {
+        if (settingsMenu is not null)
+        {
+            settingsMenu.closed -= OnSettingsMenuClosed;
+            settingsMenu.Owner.SetActive(false);
+        }
+
+        startMenuRect?.Owner.SetActive(true);
+        if (settingsButton is not null)
+        {
+            EventSystem.Of(Runtime).SetSelected(settingsButton);
+        }
+    }
+
+    /// <summary>Opens the community page in the browser; a missing or bad link is logged and opens nothing.</summary>
+    public void DiscordButtonClicked()
+    {
+        SoundManager.Instance?.UI(UISound.Open);
+        (linkOpener ??= new UrlOpener(Log)).Open(communityLink);
+    }
+
+    /// <summary>The settings button, given the selection back when the settings close.</summary>
+    public Button? settingsButton;
+
+    protected override void Start()
+    {
+        GameManager? manager = GameManager.Instance;
+        GameDataManager? data = GameDataManager.Instance;
+        ContentDataManager? content = ContentDataManager.Instance;
+        if (manager is not null && data is not null && content is not null)
+        {
+            actionworld?.Init(BackdropColors(manager.ballGame, data.teams, content), 0, 0);
+        }
+
+        if (!GameManager.IsMobile() && exhibitionButton is not null)
+        {
+            EventSystem.Of(Runtime).SetSelected(exhibitionButton);
+        }
+
+        startMenuRect?.Owner.SetActive(true);
+        settingsMenu?.Owner.SetActive(false);
+
+        if (titleRect is not null)
+        {
+            Transform2D title = titleRect.Transform;
+            TitlePulse = TweenSystem.Of(Runtime).Sequence()
+                .Append(title.DOScale(new Vector3(TitlePulseScale, TitlePulseScale, 0f), TitlePulseSeconds).SetEase(Ease.InOutSine))
+                .Append(title.DOScale(new Vector3(1f, 1f, 0f), TitlePulseSeconds).SetEase(Ease.InOutSine))
+                .SetLoops(-1)
+                .SetUpdate(true);
+        }
+
+        if (versionText is not null)
+        {
+            versionText.Text = VersionLine(AppInfo.Version);
+        }
+    }
+}

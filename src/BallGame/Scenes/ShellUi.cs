@@ -1,0 +1,122 @@
+using System.Numerics;
+using BallGame.Engine.Rendering;
+using BallGame.Engine.Scenes;
+using BallGame.Engine.UI;
+using BallGame.Interface;
+
+namespace BallGame.Scenes;
+
+/// <summary>The front end's building blocks in one look: canvases, panels, texts and menu buttons.</summary>
+public static class ShellUi
+{
+    public static readonly ColorF Navy = ColorF.FromBytes(0x1E, 0x35, 0x70);
+    public static readonly ColorF NavyDark = ColorF.FromBytes(0x10, 0x1C, 0x3C);
+    public static readonly ColorF Orange = ColorF.FromBytes(0xE8, 0x78, 0x2A);
+    public static readonly ColorF OrangeDark = ColorF.FromBytes(0xB8, 0x56, 0x1A);
+    public static readonly ColorF Accent = ColorF.FromBytes(0xFF, 0xC0, 0x14);
+    public static readonly ColorF Ink = ColorF.White;
+    public static readonly ColorF Muted = new(0.78f, 0.82f, 0.9f, 1f);
+
+    public static readonly Vector2 Center = new(0.5f, 0.5f);
+
+    /// <summary>A screen canvas at a sort order on a new root object of the scene.</summary>
+    public static Canvas Canvas(Scene scene, string name, int sortOrder, bool blocksInputBelow = false, bool active = true)
+    {
+        SceneObject obj = scene.CreateObject(name, active: active);
+        return Canvas(obj, sortOrder, blocksInputBelow);
+    }
+
+    public static Canvas Canvas(SceneObject obj, int sortOrder, bool blocksInputBelow = false)
+    {
+        obj.AddComponent<RectTransform>();
+        return obj.AddComponent<Canvas>(c =>
+        {
+            c.SortOrder = sortOrder;
+            c.BlocksInputBelow = blocksInputBelow;
+        });
+    }
+
+    /// <summary>A child object with a rect placed at an anchor (pivot on it).</summary>
+    public static SceneObject Node(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        SceneObject obj = parent.CreateChild(name);
+        obj.AddComponent<RectTransform>().Place(anchor, position, size);
+        return obj;
+    }
+
+    /// <summary>A child object stretched over its parent.</summary>
+    public static SceneObject Fill(SceneObject parent, string name)
+    {
+        SceneObject obj = parent.CreateChild(name);
+        obj.AddComponent<RectTransform>().Stretch();
+        return obj;
+    }
+
+    public static Image Panel(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, ColorF color, bool border = true)
+    {
+        SceneObject obj = Node(parent, name, anchor, position, size);
+        Image frame = obj.AddComponent<Image>(i => i.Color = border ? NavyDark : color);
+        if (border)
+        {
+            SceneObject inner = Fill(obj, "Inner");
+            inner.GetComponent<RectTransform>()!.SizeDelta = new Vector2(-8f, -8f);
+            inner.AddComponent<Image>(i =>
+            {
+                i.Color = color;
+                i.RaycastTarget = false;
+            });
+        }
+
+        return frame;
+    }
+
+    public static Image Picture(SceneObject parent, string name, Sprite? sprite, Vector2 anchor, Vector2 position, float scale = 1f)
+    {
+        SceneObject obj = Node(parent, name, anchor, position, Vector2.Zero);
+        return obj.AddComponent<Image>(i =>
+        {
+            i.Sprite = sprite;
+            i.RaycastTarget = false;
+            i.RectTransform.SizeDelta = sprite is null ? Vector2.Zero : new Vector2(sprite.Source.Width, sprite.Source.Height) * scale * (Sprite.DefaultPixelsPerUnit / sprite.PixelsPerUnit);
+        });
+    }
+
+    public static Label Text(SceneObject parent, string name, string text, Vector2 anchor, Vector2 position, Vector2 size, float fontSize, ColorF color, TextAlignment alignment = TextAlignment.Center)
+    {
+        SceneObject obj = Node(parent, name, anchor, position, size);
+        return obj.AddComponent<Label>(l =>
+        {
+            l.Text = text;
+            l.FontSize = fontSize;
+            l.Color = color;
+            l.Alignment = alignment;
+            l.RaycastTarget = false;
+        });
+    }
+
+    /// <summary>
+    /// A menu button: a dark frame, a fill that turns orange when highlighted or selected, and a label
+    /// that the button greys when pressed or disabled.
+    /// </summary>
+    public static T Button<T>(SceneObject parent, string name, string label, Vector2 anchor, Vector2 position, Vector2 size, Action onClick, float fontSize = 30f)
+        where T : VelmoraButton, new()
+    {
+        SceneObject obj = Node(parent, name, anchor, position, size);
+        obj.AddComponent<Image>(i => i.Color = NavyDark);
+        SceneObject fillObj = Fill(obj, "Fill");
+        fillObj.GetComponent<RectTransform>()!.SizeDelta = new Vector2(-8f, -8f);
+        Image fill = fillObj.AddComponent<Image>(i => i.RaycastTarget = false);
+        Label text = Text(obj, "Text", label, Center, Vector2.Zero, size, fontSize, Ink);
+        T button = obj.AddComponent<T>(b =>
+        {
+            b.TargetGraphic = fill;
+            b.Colors = new ColorBlock(Navy, Orange, OrangeDark, Orange, new ColorF(0.3f, 0.33f, 0.4f, 1f));
+            b.graphic = text;
+        });
+        button.onClick.AddListener(onClick);
+        return button;
+    }
+
+    public static VelmoraButton Button(SceneObject parent, string name, string label, Vector2 anchor, Vector2 position, Vector2 size, Action onClick, float fontSize = 30f) =>
+        Button<VelmoraButton>(parent, name, label, anchor, position, size, onClick, fontSize);
+}

@@ -1,0 +1,146 @@
+using System.Diagnostics;
+using BallGame.Core;
+using BallGame.Engine.Input;
+using BallGame.Engine.Platform;
+using BallGame.Engine.Rendering;
+using BallGame.Engine.UI;
+using BallGame.Interface;
+using BallGame.Tests.Core;
+
+namespace BallGame.Tests.Interface;
+
+public class MainMenuTests
+{
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(7, 1)]
+    [InlineData(-2, 0)]
+    public void The_backdrop_takes_the_home_teams_home_kit_washed_out_and_a_stray_index_is_clamped_for_show(int homeId, int shownTeam)
+    {
+        using var core = new CoreHost();
+        ContentDataManager content = core.Add<ContentDataManager>(c => c.readManifest = false);
+        content.itemColors = [new ColorF(1f, 0f, 0f, 1f), new ColorF(0f, 1f, 0f, 1f), new ColorF(0f, 0f, 1f, 1f), new ColorF(1f, 1f, 1f, 1f)];
+        var teams = new List<TeamData> { new(), new() };
+        teams[1].homeKit = new KitData { baseColor = 2, primaryColor = 0, secondaryColor = 3 };
+        teams[1].roadKit = new KitData { baseColor = 1, primaryColor = 1, secondaryColor = 1 };
+        var ballGame = new BallGameData();
+        ballGame.homeTeam.id = homeId;
+        ballGame.homeTeam.kitIndex = 1;
+
+        ColorF[] colors = MainMenu.BackdropColors(ballGame, teams, content);
+
+        KitData kit = teams[shownTeam].homeKit;
+        ColorF[] expected = Utilities.WashOutArenaColors([content.itemColors[kit.baseColor], content.itemColors[kit.primaryColor], content.itemColors[kit.secondaryColor]], 0.5f);
+        Assert.Equal(expected, colors);
+        Assert.Equal(homeId, ballGame.homeTeam.id);
+    }
+
+    [Fact]
+    public void The_menu_starts_with_the_version_and_a_title_that_pulses_on_real_time()
+    {
+        using var rig = new MenuRig();
+        rig.Runtime.Time.TimeScale = 0f;
+        float start = rig.Menu.titleRect!.Transform.LocalScale.X;
+
+        rig.Core.Host.StepSeconds(MainMenu.TitlePulseSeconds / 2f);
+        float half = rig.Menu.titleRect.Transform.LocalScale.X;
+        rig.Core.Host.StepSeconds(MainMenu.TitlePulseSeconds / 2f);
+        float top = rig.Menu.titleRect.Transform.LocalScale.X;
+
+        Assert.Equal(1f, start, 3);
+        Assert.InRange(half, 1.02f, 1.03f);
+        Assert.Equal(MainMenu.TitlePulseScale, top, 2);
+        Assert.Equal("Early Access\nv" + AppInfo.Version, rig.Menu.versionText!.Text);
+        Assert.Equal((true, false), (rig.Menu.startMenuRect!.Owner.ActiveSelf, rig.Menu.settingsMenu!.Owner.ActiveSelf));
+    }
+
+    [Fact]
+    public void Each_close_of_the_settings_runs_the_close_handler_once()
+    {
+        using var rig = new MenuRig();
+        int closes = 0;
+        rig.Menu.settingsMenu!.closed += () => closes++;
+
+        for (int i = 0; i < 3; i++)
+        {
+            rig.Menu.SettingsMenuButtonClicked();
+            Assert.Equal((false, true), (rig.Menu.startMenuRect!.Owner.ActiveSelf, rig.Menu.settingsMenu.Owner.ActiveSelf));
+            rig.Menu.settingsMenu.Close();
+            Assert.Equal((true, false), (rig.Menu.startMenuRect.Owner.ActiveSelf, rig.Menu.settingsMenu.Owner.ActiveSelf));
+        }
+
+        // The close handler unsubscribes itself: a stray close with the panel shut changes nothing.
+        rig.Menu.settingsMenu.Close();
+        Assert.Equal((4, true), (closes, rig.Menu.startMenuRect!.Owner.ActiveSelf));
+        Assert.Equal(
+            new[] { UISound.Open, UISound.Close, UISound.Open, UISound.Close, UISound.Open, UISound.Close, UISound.Close },
+            rig.Sound.Sounds);
+    }
+
+    [Theory]
+    [InlineData("https://example.com/join", 1)]
+    [InlineData("", 0)]
+    [InlineData("javascript:alert(1)", 0)]
+    [InlineData("xdg-open; rm -rf ~", 0)]
+    public void The_community_button_opens_only_a_web_address_and_always_sounds(string link, int opened)
+    {
+        using var rig = new MenuRig();
+        var started = new List<ProcessStartInfo>();
+        rig.Menu.communityLink = link;
+        rig.Menu.linkOpener = new UrlOpener(rig.Core.Log, i => { started.Add(i); return true; });
+
+        rig.Menu.DiscordButtonClicked();
+
+        Assert.Equal(opened, started.Count);
+        Assert.All(started, s => Assert.False(s.UseShellExecute));
+        Assert.Equal(new[] { UISound.Open }, rig.Sound.Sounds);
+    }
+
+    public static TheoryData<int, string> KeyPaths => new()
+    {
+        // Down presses from nothing selected (the first selects Exhibition), then Enter -> what happens
+        { 1, SceneNames.ExhibitionMenu },
+        { 2, SceneNames.Practice },
+        { 3, SceneNames.CustomizationMenu },
+        { 4, "settings" },
+        { 5, "link" },
+    };
+
+    [Theory]
+    [MemberData(nameof(KeyPaths))]
+    public void Arrows_and_enter_reach_every_button(int downs, string outcome)
+    {
+        using var rig = new MenuRig();
+        var started = new List<ProcessStartInfo>();
+        rig.Menu.linkOpener = new UrlOpener(rig.Core.Log, i => { started.Add(i); return true; });
+
+        for (int i = 0; i < downs; i++)
+        {
+            rig.Tap(Key.DownArrow);
+        }
+
+        rig.Tap(Key.Enter);
+        rig.Core.Host.StepSeconds(1f);
+
+        string happened = started.Count > 0 ? "link"
+            : rig.Menu.settingsMenu!.Owner.ActiveSelf ? "settings"
+            : rig.Runtime.Scenes.ActiveScene.Name;
+        Assert.Equal(outcome, happened);
+    }
+
+    [Fact]
+    public void The_settings_close_with_the_keyboard_and_give_the_selection_back()
+    {
+        using var rig = new MenuRig();
+        for (int i = 0; i < 4; i++)
+        {
+            rig.Tap(Key.DownArrow);
+        }
+
+        rig.Tap(Key.Enter);
+        rig.Tap(Key.Enter);
+
+        Assert.Equal((true, false), (rig.Menu.startMenuRect!.Owner.ActiveSelf, rig.Menu.settingsMenu!.Owner.ActiveSelf));
+        Assert.Same(rig.Menu.settingsButton, EventSystem.Of(rig.Runtime).CurrentSelected);
+    }
+}

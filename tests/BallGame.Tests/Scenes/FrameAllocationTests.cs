@@ -1,0 +1,59 @@
+using BallGame.Engine.Hosting;
+using BallGame.Engine.Input;
+using BallGame.Engine.Physics;
+using BallGame.Engine.Rendering;
+using BallGame.Engine.Scenes;
+using BallGame.Scenes;
+
+namespace BallGame.Tests.Scenes;
+
+/// <summary>
+/// A warm frame of steady play allocates nothing: updates, routines, contacts, animation, input, the
+/// court's label and drawing through the null renderer. Only the physics library's own step is set
+/// apart (it copies shapes in its time-of-impact pass); the world counts those bytes for us. Nobody
+/// presses on the court: a shot, a steal or a fading name tag are events, which may allocate.
+/// </summary>
+public sealed class FrameAllocationTests
+{
+    private const int WarmFrames = 1200;
+    private const int MeasuredFrames = 300;
+
+    public static TheoryData<string> Scenes => new() { CourtScene.Name, CatalogueScene.Name };
+
+    [Theory]
+    [MemberData(nameof(Scenes))]
+    public void AWarmFrameAllocatesNothing(string scene)
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "ballgame-alloc-" + Guid.NewGuid().ToString("N"));
+        using var host = new HeadlessHost(new HostOptions { Seed = 3, RethrowCallbackErrors = true, LogToStandardError = false, LogToFile = false, DataDirectory = folder })
+        {
+            Render = true,
+        };
+        InputSystem.Install(host.Runtime, new ScriptedInputSource());
+        var renderer = new NullRenderer();
+        RenderSystem.Install(host.Runtime, renderer);
+        GameSetup.Install(host.Runtime);
+        host.Runtime.Scenes.LoadScene(scene);
+        host.Step();
+        foreach (SceneObject o in host.Runtime.Scenes.ActiveScene.AllObjects())
+        {
+            foreach (RandomButtonPresser presser in o.GetComponents<RandomButtonPresser>())
+            {
+                presser.Enabled = false;
+            }
+        }
+
+        host.Step(WarmFrames);
+        PhysicsWorld? world = host.Runtime.GetService<PhysicsWorld>();
+        long libraryBefore = world?.LibraryAllocatedBytes ?? 0;
+        long drawnBefore = renderer.SpritesDrawn + renderer.ShapesDrawn;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        host.Step(MeasuredFrames);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long library = (world?.LibraryAllocatedBytes ?? 0) - libraryBefore;
+
+        Assert.True(renderer.SpritesDrawn + renderer.ShapesDrawn - drawnBefore > MeasuredFrames, "The frames drew nothing.");
+        Assert.True(renderer.TextsDrawn > 0, "The frames drew no text.");
+        Assert.Equal(0, allocated - library);
+    }
+}
