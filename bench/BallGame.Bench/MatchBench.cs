@@ -12,7 +12,8 @@ namespace BallGame.Bench;
 /// Whole seeded matches headless, as fast as they go: per-match averages of the play (points, shooting,
 /// blocks, steals, dunks, overtimes, lead changes), simulated seconds per wall second and the bytes
 /// allocated per frame after warm-up. With --ladder, a reference side pressing by one fixed rule through
-/// the human path plays the CPU at each difficulty and its share of wins is printed.
+/// the human path (home in one match, road in the next) plays the CPU at each difficulty and its share
+/// of wins is printed.
 /// </summary>
 public static class MatchBench
 {
@@ -31,7 +32,10 @@ public static class MatchBench
                 int wins = 0;
                 for (int m = 0; m < matches; m++)
                 {
-                    wins += Play(5000 + m, d, reference: true).HomeWon ? 1 : 0;
+                    // The side alternates: the home side has an edge of its own (see the README).
+                    int side = m % 2;
+                    Result r = Play(5000 + m, d, referenceSide: side);
+                    wins += r.HomeWon == (side == 0) ? 1 : 0;
                 }
 
                 BenchStats.Print($"match-reference-wins-{Name(d)}", 100.0 * wins / matches, "%");
@@ -43,7 +47,7 @@ public static class MatchBench
         var results = new List<Result>();
         for (int m = 0; m < matches; m++)
         {
-            results.Add(Play(1000 + m, difficulty ?? (m % 3), reference: false));
+            results.Add(Play(1000 + m, difficulty ?? (m % 3), referenceSide: -1));
         }
 
         double shots = results.Sum(r => r.Attempts);
@@ -62,6 +66,7 @@ public static class MatchBench
         BenchStats.Print("match-blocks-share", shots > 0 ? 100.0 * results.Sum(r => r.Blocks) / shots : 0, "%-of-attempts");
         BenchStats.Print("match-steals-share", shots > 0 ? 100.0 * results.Sum(r => r.Steals) / shots : 0, "%-of-attempts");
         BenchStats.Print("match-dunks-share", shots > 0 ? 100.0 * results.Sum(r => r.Dunks) / shots : 0, "%-of-attempts");
+        BenchStats.Print("match-home-wins", 100.0 * results.Count(r => r.HomeWon) / matches, "%");
         BenchStats.Print("match-overtimes", results.Average(r => r.Overtimes), "per-match");
         BenchStats.Print("match-lead-changes", results.Average(r => r.LeadChanges), "per-match");
         BenchStats.Print("match-real-time", wall > 0 ? sim / wall : 0, "x");
@@ -76,7 +81,7 @@ public static class MatchBench
         return i >= 0 && i + 1 < args.Length && int.TryParse(args[i + 1], NumberStyles.Integer, CultureInfo.InvariantCulture, out int v) ? v : null;
     }
 
-    private static Result Play(int seed, int difficulty, bool reference)
+    private static Result Play(int seed, int difficulty, int referenceSide)
     {
         string folder = Path.Combine(Path.GetTempPath(), "ballgame-bench-" + Guid.NewGuid().ToString("N"));
         using var host = new HeadlessHost(new HostOptions { Seed = seed, FrameRate = FrameRate, LogToStandardError = false, LogToFile = false, DataDirectory = folder });
@@ -84,20 +89,20 @@ public static class MatchBench
         SettingsManager.Instance!.data.exhibitionDifficulty = difficulty;
         var setup = new BallGameData
         {
-            homeTeam = new BallGameTeamData { id = 0, centerBallerIndex = 0, guardBallerIndex = 1, isPlayer = reference, kitIndex = 0 },
-            roadTeam = new BallGameTeamData { id = 1, centerBallerIndex = 0, guardBallerIndex = 1, isPlayer = false, kitIndex = 1 },
+            homeTeam = new BallGameTeamData { id = 0, centerBallerIndex = 0, guardBallerIndex = 1, isPlayer = referenceSide == 0, kitIndex = 0 },
+            roadTeam = new BallGameTeamData { id = 1, centerBallerIndex = 0, guardBallerIndex = 1, isPlayer = referenceSide == 1, kitIndex = 1 },
         };
         BallGameManager? manager = null;
         host.Runtime.Scenes.Register("bench-match", scene => manager = MatchScene.Build(scene, setup));
         host.Runtime.Scenes.LoadScene("bench-match");
         BallGameManager m = manager!;
-        if (reference)
+        if (referenceSide >= 0)
         {
             MatchScreen screen = host.Runtime.Scenes.FindObjectOfType<MatchScreen>()!;
             m.Owner.AddComponent<ReferencePresser>(p =>
             {
-                p.button = screen.homeButton;
-                p.team = m.homeTeamManager;
+                p.button = referenceSide == 0 ? screen.homeButton : screen.roadButton;
+                p.team = referenceSide == 0 ? m.homeTeamManager : m.roadTeamManager;
             });
         }
 

@@ -353,8 +353,11 @@ public sealed class MatchScreen : Component, IScreenLayer
 
         float cx = width / 2f;
         FillRect(r, new RectF(cx - 260f, 14f, 520f, 92f), Panel);
-        Centered(r, h.homeTeamName, new Vector2(cx - 190f, 30f), 34f, homeButton?.Color ?? Text);
-        Centered(r, h.roadTeamName, new Vector2(cx + 190f, 30f), 34f, roadButton?.Color ?? Text);
+        // Names in white over a bar of the side's kit colour: a dark kit stays readable.
+        FillRect(r, new RectF(cx - 245f, 74f, 110f, 8f), homeButton?.Color ?? Text);
+        FillRect(r, new RectF(cx + 135f, 74f, 110f, 8f), roadButton?.Color ?? Text);
+        Centered(r, h.homeTeamName, new Vector2(cx - 190f, 30f), 34f, Text);
+        Centered(r, h.roadTeamName, new Vector2(cx + 190f, 30f), 34f, Text);
         Centered(r, scoreText, new Vector2(cx, 22f), 44f, Text);
         Centered(r, BallGameHUD.QuarterLabel(h.quarter) + "   " + clockText, new Vector2(cx, 70f), 26f, h.time <= 3 ? PanelEdge : Dim);
         if (h.title.Length > 0)

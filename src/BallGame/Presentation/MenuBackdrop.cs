@@ -17,13 +17,17 @@ public sealed class MenuBackdrop : Component
     /// <summary>The colours last given, in order: base, primary, secondary.</summary>
     public ColorF[] Colors { get; private set; } = [];
 
-    /// <summary>Colours the backdrop; the parquet and crowd arguments wait for the arena.</summary>
-    public void Init(ColorF[] colors, int parquetColor, int spectatorDensity)
+    /// <summary>
+    /// Colours the backdrop and sets the arena's ambience by its crowd (full from half the seats up);
+    /// the parquet waits for the arena.
+    /// </summary>
+    public void Init(ColorF[] colors, int parquetColor, float spectatorDensity)
     {
         Colors = colors;
         Paint(wall, colors, 0);
         Paint(band, colors, 1);
         Paint(floor, colors, 2);
+        SoundManager.Instance?.ArenaAmbience(spectatorDensity);
     }
 
     private static void Paint(Image? image, ColorF[] colors, int index)

@@ -110,6 +110,9 @@ public sealed partial class BallGameManager : ZVActivity
 
         spectatorDensity = Random.Range(0.6f, 0.8f);
 
+        // The arena's choice of ambience for its crowd, until the match has an arena backdrop.
+        Sound()?.ArenaAmbience(spectatorDensity);
+
         homeTeamController?.Init(homeIsPlayer, homeTeamDevice, ballGame.homeTeam);
         roadTeamController?.Init(roadIsPlayer, roadTeamDevice, ballGame.roadTeam);
 

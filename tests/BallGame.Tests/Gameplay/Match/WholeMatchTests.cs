@@ -84,4 +84,31 @@ public sealed class WholeMatchTests
         string first = Play();
         Assert.Equal(first, Play());
     }
+
+    /// <summary>
+    /// A smoke test of the hoop geometry, gravity and shot maths over a few matches: broad bands, far
+    /// wider than the benchmark's (see the README), that a broken court or shot falls outside of.
+    /// </summary>
+    [Fact]
+    public void AFewCpuMatchesScoreAndShootInBroadBands()
+    {
+        int attempts = 0, made = 0, points = 0, quarters = 0;
+        foreach ((int seed, int difficulty) in new[] { (41, 0), (42, 1), (43, 2), (44, 1) })
+        {
+            using var rig = new MatchRig(seed, difficulty, frameRate: 60);
+            var watcher = new MatchWatcher(rig);
+            watcher.PlayToEnd();
+            foreach (BallGameQuarterStatsData slot in rig.Manager.ballGame.quarterStats)
+            {
+                attempts += slot.homeTeamStats.fieldGoalsAttempted + slot.roadTeamStats.fieldGoalsAttempted;
+                made += slot.homeTeamStats.fieldGoalsMade + slot.roadTeamStats.fieldGoalsMade;
+            }
+
+            points += rig.Manager.homeTeamPoints + rig.Manager.roadTeamPoints;
+            quarters += watcher.QuartersStarted.Count;
+        }
+
+        Assert.InRange(100.0 * made / attempts, 15.0, 50.0);
+        Assert.InRange(points / (double)quarters, 4.0, 16.0);
+    }
 }
