@@ -28,6 +28,7 @@ internal sealed class BallRig : IDisposable
         SceneObject managers = scene.CreateObject("Managers");
         Sounds = managers.AddComponent<RecordingSoundManager>();
         Effects = managers.AddComponent<RecordingEffects>();
+        Popups = managers.AddComponent<RecordingPopups>();
         Court = CourtPhysics.Build(scene);
         Probe = Ball.Owner.AddComponent<ContactProbe>();
         Trace = new List<string>();
@@ -46,6 +47,8 @@ internal sealed class BallRig : IDisposable
     public RecordingSoundManager Sounds { get; }
 
     public RecordingEffects Effects { get; }
+
+    public RecordingPopups Popups { get; }
 
     public ContactProbe Probe { get; }
 

@@ -1,4 +1,6 @@
 using System.Numerics;
+using BallGame.Engine.Rendering;
+using BallGame.Engine.Scenes;
 using BallGame.Presentation;
 
 namespace BallGame.Tests.Gameplay;
@@ -8,5 +10,10 @@ internal sealed class RecordingEffects : ActionVFXManager
 {
     public List<Vector2> Impacts { get; } = new();
 
+    public List<(Vector2 At, float Radius, ColorF Color, float Duration)> Rings { get; } = new();
+
     public override void SpawnImpactFX(float x, float y) => Impacts.Add(new Vector2(x, y));
+
+    public override void SpawnRangerFX(float x, float y, float radius, ColorF color, Transform2D? parent, float duration) =>
+        Rings.Add((new Vector2(x, y), radius, color, duration));
 }
