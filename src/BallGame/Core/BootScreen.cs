@@ -3,6 +3,7 @@ using System.Numerics;
 using BallGame.Engine.Rendering;
 using BallGame.Engine.Routines;
 using BallGame.Engine.Scenes;
+using BallGame.Engine.Tweening;
 
 namespace BallGame.Core;
 
@@ -56,8 +57,12 @@ public sealed class BootScreen : Component
             logo.Color = new ColorF(1f, 1f, 1f, 0f);
             Vector3 from = logo.Transform.LocalScale;
             float length = (2f * fadeDuration) + showDuration;
-            StartRoutine(LogoSequence(logo));
-            StartRoutine(Dolly(logo.Transform, from, from * dollyMultiplier, length));
+            TweenSystem.Of(Runtime).Sequence()
+                .Append(logo.DOColor(new ColorF(1f, 1f, 1f, 1f), fadeDuration).SetEase(Ease.InOutSine))
+                .AppendInterval(showDuration)
+                .Append(logo.DOColor(new ColorF(1f, 1f, 1f, 0f), fadeDuration).SetEase(Ease.InOutSine))
+                .AppendCallback(SetCanProgress);
+            logo.Transform.DOScale(from * dollyMultiplier, length).SetEase(Ease.InOutSine);
 
             // Game time: the time scale is 1 while booting. The grace keeps a lost callback from leaving a blank screen for ever.
             float giveUpAt = Time.Time + length + StuckLogoGrace;
@@ -86,47 +91,5 @@ public sealed class BootScreen : Component
         }
 
         Load.AllowSceneActivation = true;
-    }
-
-    private IEnumerator LogoSequence(SpriteRenderer logo)
-    {
-        yield return FadeAlpha(logo, 0f, 1f, fadeDuration);
-        yield return new WaitForSeconds(showDuration);
-        yield return FadeAlpha(logo, 1f, 0f, fadeDuration);
-        SetCanProgress();
-    }
-
-    private static float InOutSine(float t) => -(MathF.Cos(MathF.PI * t) - 1f) / 2f;
-
-    private IEnumerator FadeAlpha(SpriteRenderer logo, float from, float to, float duration)
-    {
-        float start = Time.Time;
-        while (true)
-        {
-            float t = duration <= 0f ? 1f : Math.Clamp((Time.Time - start) / duration, 0f, 1f);
-            logo.Color = new ColorF(1f, 1f, 1f, from + ((to - from) * InOutSine(t)));
-            if (t >= 1f)
-            {
-                yield break;
-            }
-
-            yield return null;
-        }
-    }
-
-    private IEnumerator Dolly(Transform2D target, Vector3 from, Vector3 to, float duration)
-    {
-        float start = Time.Time;
-        while (true)
-        {
-            float t = duration <= 0f ? 1f : Math.Clamp((Time.Time - start) / duration, 0f, 1f);
-            target.LocalScale = Vector3.Lerp(from, to, InOutSine(t));
-            if (t >= 1f)
-            {
-                yield break;
-            }
-
-            yield return null;
-        }
     }
 }

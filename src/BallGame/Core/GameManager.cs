@@ -72,6 +72,11 @@ public sealed class GameManager : SingletonComponent<GameManager>
     /// <summary>Every caller plays the game as on a touch screen: the mouse is the finger.</summary>
     public static bool IsMobile() => true;
 
+    /// <summary>Nothing calls it, and a desktop has nothing to vibrate.</summary>
+    public static void Vibrate()
+    {
+    }
+
     public void ToMainMenu(bool canShowAd)
     {
         SoundManager.Instance?.Music(MainTheme, slowFade: false, loop: true);

@@ -2,6 +2,7 @@ using System.Numerics;
 using BallGame.Core;
 using BallGame.Engine.Rendering;
 using BallGame.Engine.Scenes;
+using BallGame.Engine.Tweening;
 
 namespace BallGame.Tests.Core;
 
@@ -91,6 +92,24 @@ public class BootScreenTests
         core.Host.Step(2);
 
         Assert.True(load.AllowSceneActivation);
+    }
+
+    [Fact]
+    public void A_logo_whose_sequence_is_killed_still_gives_way_after_its_time_and_a_second()
+    {
+        using var core = Host();
+        var loader = new FakeSceneLoader(core.Runtime, "Next");
+        BootScreen boot = AddBoot(core, 1);
+        core.Host.Step(3);
+        loader.Loads.Single().Progress = BootScreen.ReadyProgress;
+
+        TweenSystem.Of(core.Runtime).KillAll();
+        core.Host.StepSeconds(LogoLength);
+        Assert.False(loader.Loads.Single().AllowSceneActivation);
+        core.Host.StepSeconds(BootScreen.StuckLogoGrace);
+
+        Assert.True(loader.Loads.Single().AllowSceneActivation);
+        Assert.Contains(core.Problems, p => p.Contains("never finished", StringComparison.Ordinal));
     }
 
     [Fact]

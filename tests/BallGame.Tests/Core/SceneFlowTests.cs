@@ -122,6 +122,22 @@ public class SceneFlowTests
     }
 
     [Fact]
+    public void The_desktop_break_hands_the_change_back_at_once_and_loads_once()
+    {
+        using var core = new CoreHost();
+        var loader = new FakeSceneLoader(core.Runtime, SceneNames.MainMenu);
+        core.Add<DueMonetization>();
+        GameManager manager = GameSetup.CreateSceneFlow(core.Runtime);
+
+        manager.ToMainMenu(true);
+        core.Host.StepSeconds(GameManager.FadeWait + 1.4f + 0.1f);
+
+        Assert.Single(loader.Loads);
+        Assert.False(manager.HasPendingChange);
+        Assert.Empty(core.Problems);
+    }
+
+    [Fact]
     public void A_break_that_never_hands_back_still_loads_after_its_timeout()
     {
         using var rig = new SceneFlowRig();

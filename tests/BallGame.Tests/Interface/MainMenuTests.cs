@@ -129,6 +129,27 @@ public class MainMenuTests
     }
 
     [Fact]
+    public void The_loading_overlay_keeps_clicks_from_the_menu_below()
+    {
+        using var rig = new MenuRig();
+        var input = (ScriptedInputSource)InputSystem.Of(rig.Runtime).Source;
+        int clicks = 0;
+        rig.Menu.practiceButton!.onClick.AddListener(() => clicks++);
+        System.Numerics.Vector2 onPractice = rig.Menu.practiceButton.RectTransform.Canvas!.CanvasToScreen(rig.Menu.practiceButton.RectTransform.CanvasBounds.Center);
+        input.PointerPosition = onPractice;
+
+        rig.Menu.exhibitionButton!.onClick.Invoke();
+        rig.Core.Host.Step(3);
+        input.Press(MouseButton.Left, rig.Core.Host.Frames + 1);
+        input.Release(MouseButton.Left, rig.Core.Host.Frames + 2);
+        rig.Core.Host.Step(3);
+
+        Assert.Equal(0, clicks);
+        rig.Core.Host.StepSeconds(1f);
+        Assert.Equal(SceneNames.ExhibitionMenu, rig.Runtime.Scenes.ActiveScene.Name);
+    }
+
+    [Fact]
     public void The_settings_close_with_the_keyboard_and_give_the_selection_back()
     {
         using var rig = new MenuRig();
