@@ -122,17 +122,20 @@ internal sealed unsafe class RaylibAudioVoice : Audio.IAudioVoice
 
     private void Push()
     {
+        // Raylib 5.5 weighs the left channel by its pan (1 is hard left, 0 hard right, recorded off a
+        // null sink to be sure); ours runs left to right.
+        float rlPan = 1f - pan;
         if (hasMusic)
         {
             Rl.SetMusicVolume(music, volume);
             Rl.SetMusicPitch(music, pitch);
-            Rl.SetMusicPan(music, pan);
+            Rl.SetMusicPan(music, rlPan);
         }
         else if (hasAlias)
         {
             Rl.SetSoundVolume(alias, volume);
             Rl.SetSoundPitch(alias, pitch);
-            Rl.SetSoundPan(alias, pan);
+            Rl.SetSoundPan(alias, rlPan);
         }
     }
 }
