@@ -39,7 +39,7 @@ public static class AllocBench
     /// </summary>
     public static (double Bytes, double LibraryBytes, double Gen0) Count(HeadlessHost host, int frames)
     {
-        PhysicsWorld? world = host.Runtime.GetService<PhysicsWorld>();
+        PhysicsWorld? world = host.Runtime.Physics;
         long libraryBefore = world?.LibraryAllocatedBytes ?? 0;
         int gen0 = GC.CollectionCount(0);
         long before = GC.GetAllocatedBytesForCurrentThread();

@@ -69,7 +69,7 @@ public static class CourtBench
         host.Runtime.Scenes.Register("bench", scene => CourtScene.BuildRandomPlay(scene));
         host.Runtime.Scenes.LoadScene("bench");
         host.Step(WarmupFrames);
-        PhysicsWorld world = host.Runtime.Physics();
+        PhysicsWorld world = host.Runtime.Physics;
         long stepsBefore = world.StepCount;
         var watch = Stopwatch.StartNew();
         host.Step(Frames);

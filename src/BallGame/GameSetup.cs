@@ -20,7 +20,7 @@ public static class GameSetup
 
     public static void Install(GameRuntime runtime)
     {
-        SortingLayers.Of(runtime).Set(SortingLayerNames);
+        runtime.SortingLayers.Set(SortingLayerNames);
         if (runtime.GetService<ISpriteSource>() is null)
         {
             runtime.SetService<ISpriteSource>(GameContent.CreateSpriteSource(runtime.Log));

@@ -67,7 +67,7 @@ public static class Program
         using var host = new HeadlessHost(options);
         var input = new ScriptedInputSource();
         script?.Schedule(input);
-        InputSystem.Install(host.Runtime, input);
+        host.Runtime.Input.UseSource(input);
         foreach (InputScriptStep shot in script?.Screenshots ?? [])
         {
             host.Runtime.Log.Info($"No window: the screenshot {shot.Text} at frame {shot.Frame} is skipped.");

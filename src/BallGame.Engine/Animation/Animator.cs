@@ -325,9 +325,9 @@ public sealed class Animator : Component
         return state;
     }
 
-    protected override void OnEnable() => AnimatorSystem.For(Runtime).Add(this);
+    protected override void OnEnable() => Runtime.Animators.Add(this);
 
-    protected override void OnDisable() => Runtime.GetService<AnimatorSystem>()?.Remove(this);
+    protected override void OnDisable() => Runtime.Animators.Remove(this);
 
-    protected override void OnDestroy() => Runtime.GetService<AnimatorSystem>()?.Remove(this);
+    protected override void OnDestroy() => Runtime.Animators.Remove(this);
 }

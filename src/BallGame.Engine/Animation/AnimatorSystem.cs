@@ -8,19 +8,6 @@ internal sealed class AnimatorSystem : IFrameSystem
     private readonly List<Animator> animators = new();
     private readonly List<Animator> running = new();
 
-    public static AnimatorSystem For(GameRuntime runtime)
-    {
-        AnimatorSystem? system = runtime.GetService<AnimatorSystem>();
-        if (system is null)
-        {
-            system = new AnimatorSystem();
-            runtime.SetService(system);
-            runtime.AddSystem(FramePhase.Animation, system);
-        }
-
-        return system;
-    }
-
     public void Add(Animator animator)
     {
         if (!animators.Contains(animator))

@@ -109,7 +109,7 @@ public sealed class AudioSource : Component
     /// <summary>The backend's channel (a headless voice in tests).</summary>
     public IAudioVoice Voice => voice ??= System.Backend.CreateVoice();
 
-    private AudioSystem System => system ??= AudioSystem.Of(Runtime);
+    private AudioSystem System => system ??= Runtime.Audio;
 
     /// <summary>Starts the clip from <see cref="PlaybackTime"/>; a source already playing starts again from 0.</summary>
     public void Play()

@@ -14,35 +14,31 @@ public sealed class AudioSystem : IFrameSystem, IDisposable
     private readonly Dictionary<string, AudioClip?> clips = new(StringComparer.Ordinal);
     private readonly GameRuntime runtime;
 
-    private AudioSystem(GameRuntime runtime, IAudioBackend backend)
+    internal AudioSystem(GameRuntime runtime, IAudioBackend backend)
     {
         this.runtime = runtime;
         Backend = backend;
     }
 
-    public IAudioBackend Backend { get; }
+    public IAudioBackend Backend { get; private set; }
+
+    /// <summary>The host's audio device in place of the silent one; the one it replaces is closed.</summary>
+    public AudioSystem UseBackend(IAudioBackend backend)
+    {
+        if (!ReferenceEquals(backend, Backend))
+        {
+            Backend.Dispose();
+            Backend = backend;
+        }
+
+        return this;
+    }
 
     /// <summary>World units from the listener at which a fully spatial sound is panned furthest.</summary>
     public float PanDistance { get; set; } = 8f;
 
     /// <summary>How far from the centre a fully spatial sound may be panned (0.5 would be hard left or right).</summary>
     public float PanWidth { get; set; } = 0.3f;
-
-    public static AudioSystem Install(GameRuntime runtime, IAudioBackend backend)
-    {
-        if (runtime.GetService<AudioSystem>() is { } existing)
-        {
-            backend.Dispose();
-            return existing;
-        }
-
-        var system = new AudioSystem(runtime, backend);
-        runtime.SetService(system);
-        runtime.AddSystem(FramePhase.Audio, system);
-        return system;
-    }
-
-    public static AudioSystem Of(GameRuntime runtime) => runtime.GetService<AudioSystem>() ?? Install(runtime, new HeadlessAudioBackend());
 
     /// <summary>
     /// The clip of a content file, loaded once. A missing or unreadable file gives null and one log
@@ -139,7 +135,7 @@ public sealed class AudioSystem : IFrameSystem, IDisposable
     /// <summary>The x of the camera that draws the world, else 0.</summary>
     private float ListenerX()
     {
-        IReadOnlyList<Camera2D> cameras = RenderList.Of(runtime).Cameras;
+        IReadOnlyList<Camera2D> cameras = runtime.RenderList.Cameras;
         for (int i = 0; i < cameras.Count; i++)
         {
             if (cameras[i].IsActiveAndEnabled)

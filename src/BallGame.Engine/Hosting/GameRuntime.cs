@@ -1,15 +1,25 @@
+using BallGame.Engine.Animation;
+using BallGame.Engine.Audio;
 using BallGame.Engine.Diagnostics;
+using BallGame.Engine.Input;
+using BallGame.Engine.Physics;
 using BallGame.Engine.Randomness;
+using BallGame.Engine.Rendering;
 using BallGame.Engine.Routines;
 using BallGame.Engine.Scenes;
 using BallGame.Engine.Storage;
 using BallGame.Engine.Timing;
+using BallGame.Engine.Tweening;
+using BallGame.Engine.UI;
 
 namespace BallGame.Engine.Hosting;
 
 /// <summary>
 /// Everything one running game hangs off: time, random source, log, scenes, components, routines and
 /// the engine systems. Nothing in the engine is static, so several runtimes can live side by side.
+/// The engine systems are built here, once, in the order the loop runs them, and reached through
+/// their properties; a host swaps in its devices (input source, renderer, audio backend). What a
+/// host or the game adds besides (the display, the sprite source) is a service.
 /// </summary>
 public sealed class GameRuntime : IDisposable
 {
@@ -34,6 +44,17 @@ public sealed class GameRuntime : IDisposable
         Components = new ComponentRegistry(this);
         Routines = new RoutineRunner(this);
         Scenes = new SceneManager(this);
+
+        // In loop order: within a phase, systems run in the order they are added.
+        Input = AddEngineSystem(FramePhase.Input, new InputSystem(new ScriptedInputSource()));
+        EventSystem = AddEngineSystem(FramePhase.Input, new EventSystem(this));
+        Physics = AddEngineSystem(FramePhase.FixedStep, new PhysicsWorld(this));
+        Tweens = AddEngineSystem(FramePhase.Animation, new TweenSystem(this));
+        Animators = AddEngineSystem(FramePhase.Animation, new AnimatorSystem());
+        Audio = AddEngineSystem(FramePhase.Audio, new AudioSystem(this, new HeadlessAudioBackend()));
+        SortingLayers = new SortingLayers(Log);
+        RenderList = new RenderList();
+        Render = AddEngineSystem(FramePhase.Render, new RenderSystem(new NullRenderer()));
     }
 
     public HostOptions Options { get; }
@@ -52,6 +73,27 @@ public sealed class GameRuntime : IDisposable
     public ComponentRegistry Components { get; }
 
     public RoutineRunner Routines { get; }
+
+    /// <summary>Devices polled and input actions raised, first thing in a frame.</summary>
+    public InputSystem Input { get; }
+
+    /// <summary>The UI's pointer and selection routing, right after the input.</summary>
+    public EventSystem EventSystem { get; }
+
+    public PhysicsWorld Physics { get; }
+
+    public TweenSystem Tweens { get; }
+
+    internal AnimatorSystem Animators { get; }
+
+    public AudioSystem Audio { get; }
+
+    public SortingLayers SortingLayers { get; }
+
+    /// <summary>The cameras and renderers that draw.</summary>
+    public RenderList RenderList { get; }
+
+    public RenderSystem Render { get; }
 
     public bool IsDisposed { get; private set; }
 
@@ -78,7 +120,7 @@ public sealed class GameRuntime : IDisposable
         }
     }
 
-    /// <summary>Registers a shared engine service (the physics world, the renderer, the audio device...).</summary>
+    /// <summary>Registers what a host or the game shares through the runtime (the display, the sprite source...).</summary>
     public void SetService<T>(T service)
         where T : class => services[typeof(T)] = service;
 
@@ -168,6 +210,10 @@ public sealed class GameRuntime : IDisposable
             (service as IDisposable)?.Dispose();
         }
 
+        Audio.Dispose();
+        (Render.Renderer as IDisposable)?.Dispose();
+        Physics.Dispose();
+
         services.Clear();
         disposed?.Invoke();
         if (ownsDataFolder)
@@ -181,6 +227,13 @@ public sealed class GameRuntime : IDisposable
 
     /// <summary>Whether the data folder is a temporary one that goes with this runtime.</summary>
     public bool OwnsDataFolder => ownsDataFolder;
+
+    private T AddEngineSystem<T>(FramePhase phase, T system)
+        where T : IFrameSystem
+    {
+        AddSystem(phase, system);
+        return system;
+    }
 
     private static string ResolveDataFolder(HostOptions options, DebugLog log, out bool temporary)
     {

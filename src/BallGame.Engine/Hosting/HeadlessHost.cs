@@ -1,6 +1,3 @@
-using BallGame.Engine.Input;
-using BallGame.Engine.Rendering;
-
 namespace BallGame.Engine.Hosting;
 
 /// <summary>
@@ -18,8 +15,6 @@ public sealed class HeadlessHost : IDisposable
         Display = new HeadlessDisplay();
         Display.TargetFrameRate = Options.FrameRate;
         Runtime.SetService<IDisplay>(Display);
-        InputSystem.Install(Runtime, new ScriptedInputSource());
-        RenderSystem.Install(Runtime, new NullRenderer());
         FrameTime = 1f / Math.Max(1, Options.FrameRate);
     }
 

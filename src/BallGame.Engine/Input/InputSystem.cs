@@ -11,30 +11,19 @@ public sealed class InputSystem : IFrameSystem
     private readonly List<InputActionMap> maps = new();
     private readonly List<InputAction> running = new();
 
-    private InputSystem(IInputSource source) => Source = source;
+    internal InputSystem(IInputSource source) => Source = source;
 
     /// <summary>The devices; game code may read them directly (typed text, the pointer).</summary>
     public IInputSource Source { get; set; }
 
-    public IReadOnlyList<InputActionMap> Maps => maps;
-
-    public static InputSystem Install(GameRuntime runtime, IInputSource source)
+    /// <summary>Feeds the actions from <paramref name="source"/> (the host's devices, a test's script).</summary>
+    public InputSystem UseSource(IInputSource source)
     {
-        if (runtime.GetService<InputSystem>() is { } existing)
-        {
-            existing.Source = source;
-            return existing;
-        }
-
-        var system = new InputSystem(source);
-        runtime.SetService(system);
-        runtime.AddSystem(FramePhase.Input, system);
-        return system;
+        Source = source;
+        return this;
     }
 
-    /// <summary>The runtime's input system; without one, installs one fed by an idle scripted source.</summary>
-    public static InputSystem Of(GameRuntime runtime) =>
-        runtime.GetService<InputSystem>() ?? Install(runtime, new ScriptedInputSource());
+    public IReadOnlyList<InputActionMap> Maps => maps;
 
     public void AddMap(InputActionMap map)
     {

@@ -87,7 +87,7 @@ public abstract class Collider2D : Component
     public Rigidbody2D? AttachedRigidbody => attached;
 
     /// <summary>The object's physics layer.</summary>
-    public int Layer => PhysicsWorld.Get(Runtime).GetLayer(Owner);
+    public int Layer => Runtime.Physics.GetLayer(Owner);
 
     private readonly List<ShapePrimitive> boundsShapes = new();
 
@@ -152,7 +152,7 @@ public abstract class Collider2D : Component
     internal void BuildFixtures(Body body, Matrix3x2 localToBody)
     {
         RemoveFixtures();
-        PhysicsWorld physics = PhysicsWorld.Get(Runtime);
+        PhysicsWorld physics = Runtime.Physics;
         physics.Register(this);
         var shapes = new List<ShapePrimitive>();
         AddShapes(localToBody, shapes);
@@ -194,7 +194,7 @@ public abstract class Collider2D : Component
             return;
         }
 
-        PhysicsWorld physics = PhysicsWorld.Get(Runtime);
+        PhysicsWorld physics = Runtime.Physics;
         int layer = physics.GetLayer(Owner);
         var category = (Category)(1 << layer);
         var collidesWith = (Category)physics.CollisionRow(layer);
@@ -267,7 +267,7 @@ public abstract class Collider2D : Component
             return;
         }
 
-        PhysicsWorld physics = PhysicsWorld.Get(Runtime);
+        PhysicsWorld physics = Runtime.Physics;
         ownBody = physics.CreateBody(Transform, BodyType.Static);
         BuildFixtures(ownBody, AetherConvert.LocalToFrame(Transform, Transform));
         Transform.poseWritten += OnOwnPoseWritten;
@@ -281,7 +281,7 @@ public abstract class Collider2D : Component
         }
 
         attachedHere = false;
-        PhysicsWorld physics = PhysicsWorld.Get(Runtime);
+        PhysicsWorld physics = Runtime.Physics;
         if (attached is not null)
         {
             Rigidbody2D rb = attached;

@@ -42,7 +42,7 @@ public sealed class PhysicsWorld : IFrameSystem, IDisposable
     private int nextColliderId = 1;
     private bool disposed;
 
-    private PhysicsWorld(GameRuntime runtime)
+    internal PhysicsWorld(GameRuntime runtime)
     {
         Runtime = runtime;
 
@@ -81,22 +81,6 @@ public sealed class PhysicsWorld : IFrameSystem, IDisposable
 
     /// <summary>A static body at the origin that joints to a world point hang on.</summary>
     internal Body Ground { get; }
-
-    /// <summary>The runtime's physics world, created and hooked into the physics step on first use.</summary>
-    public static PhysicsWorld Get(GameRuntime runtime)
-    {
-        ArgumentNullException.ThrowIfNull(runtime);
-        PhysicsWorld? existing = runtime.GetService<PhysicsWorld>();
-        if (existing is not null)
-        {
-            return existing;
-        }
-
-        var created = new PhysicsWorld(runtime);
-        runtime.SetService(created);
-        runtime.AddSystem(FramePhase.FixedStep, created);
-        return created;
-    }
 
     // ---- Layers ----
 

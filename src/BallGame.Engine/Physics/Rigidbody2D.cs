@@ -237,7 +237,7 @@ public sealed class Rigidbody2D : Component
         set => SetPose(Position, value);
     }
 
-    public PhysicsWorld World => physics ??= PhysicsWorld.Get(Runtime);
+    public PhysicsWorld World => physics ??= Runtime.Physics;
 
     /// <summary>Simulated, and its object active: the body is in the world.</summary>
     public bool IsInWorld => body is { Enabled: true };

@@ -49,9 +49,9 @@ public sealed class Camera2D : Component
     /// <summary>Render-target pixels to a world point at z 0.</summary>
     public Vector3 ScreenToWorldPoint(Vector2 screen) => new(View.ScreenToWorld(screen), 0f);
 
-    protected override void OnEnable() => RenderList.Of(Runtime).Add(this);
+    protected override void OnEnable() => Runtime.RenderList.Add(this);
 
-    protected override void OnDisable() => RenderList.Of(Runtime).Remove(this);
+    protected override void OnDisable() => Runtime.RenderList.Remove(this);
 
-    protected override void OnDestroy() => RenderList.Of(Runtime).Remove(this);
+    protected override void OnDestroy() => Runtime.RenderList.Remove(this);
 }

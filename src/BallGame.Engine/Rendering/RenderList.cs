@@ -17,18 +17,6 @@ public sealed class RenderList
 
     internal void MarkUnsorted() => Version++;
 
-    public static RenderList Of(GameRuntime runtime)
-    {
-        RenderList? list = runtime.GetService<RenderList>();
-        if (list is null)
-        {
-            list = new RenderList();
-            runtime.SetService(list);
-        }
-
-        return list;
-    }
-
     internal void Add(Renderer renderer)
     {
         if (!renderers.Contains(renderer))

@@ -15,34 +15,19 @@ public sealed class RenderSystem : IFrameSystem
     private int sortedLayersVersion = -1;
     private RenderList? sortedList;
 
-    private RenderSystem(IRenderer renderer) => Renderer = renderer;
+    internal RenderSystem(IRenderer renderer) => Renderer = renderer;
 
     public IRenderer Renderer { get; private set; }
 
+    /// <summary>Draws through <paramref name="renderer"/> (the host's window, a test's recorder).</summary>
+    public RenderSystem UseRenderer(IRenderer renderer)
+    {
+        Renderer = renderer;
+        return this;
+    }
+
     /// <summary>Cleared to this when no camera is enabled.</summary>
     public ColorF FallbackBackground { get; set; } = ColorF.Black;
-
-    /// <summary>
-    /// Registers the renderer, the sorting layers and this system in the runtime's render phase; in a
-    /// runtime that has one already, the renderer replaces its device.
-    /// </summary>
-    public static RenderSystem Install(GameRuntime runtime, IRenderer renderer)
-    {
-        if (runtime.GetService<RenderSystem>() is { } existing)
-        {
-            existing.Renderer = renderer;
-            runtime.SetService(renderer);
-            return existing;
-        }
-
-        var system = new RenderSystem(renderer);
-        runtime.SetService(renderer);
-        runtime.SetService(system);
-        SortingLayers.Of(runtime);
-        RenderList.Of(runtime);
-        runtime.AddSystem(FramePhase.Render, system);
-        return system;
-    }
 
     public void AddScreenLayer(IScreenLayer layer)
     {
@@ -57,7 +42,7 @@ public sealed class RenderSystem : IFrameSystem
     /// <summary>The camera that draws the world: the first enabled one, or null.</summary>
     public static Camera2D? FindCamera(GameRuntime runtime)
     {
-        IReadOnlyList<Camera2D> cameras = RenderList.Of(runtime).Cameras;
+        IReadOnlyList<Camera2D> cameras = runtime.RenderList.Cameras;
         for (int i = 0; i < cameras.Count; i++)
         {
             if (cameras[i].IsActiveAndEnabled)
@@ -75,8 +60,8 @@ public sealed class RenderSystem : IFrameSystem
     /// </summary>
     public IReadOnlyList<Renderer> CollectSorted(GameRuntime runtime)
     {
-        RenderList list = RenderList.Of(runtime);
-        SortingLayers layers = SortingLayers.Of(runtime);
+        RenderList list = runtime.RenderList;
+        SortingLayers layers = runtime.SortingLayers;
         if (ReferenceEquals(list, sortedList) && list.Version == sortedListVersion && layers.Version == sortedLayersVersion)
         {
             return sorted;

@@ -51,13 +51,13 @@ public abstract class Renderer : Component
         // Set up before it is attached: it is sorted when it joins the list.
         if (Owner is not null)
         {
-            Runtime.GetService<RenderList>()?.MarkUnsorted();
+            Runtime.RenderList.MarkUnsorted();
         }
     }
 
-    protected sealed override void OnEnable() => RenderList.Of(Runtime).Add(this);
+    protected sealed override void OnEnable() => Runtime.RenderList.Add(this);
 
-    protected sealed override void OnDisable() => RenderList.Of(Runtime).Remove(this);
+    protected sealed override void OnDisable() => Runtime.RenderList.Remove(this);
 
-    protected sealed override void OnDestroy() => RenderList.Of(Runtime).Remove(this);
+    protected sealed override void OnDestroy() => Runtime.RenderList.Remove(this);
 }

@@ -23,19 +23,6 @@ public sealed class SortingLayers
     /// <summary>Changes whenever the order changes, so a sorted draw list knows to sort again.</summary>
     public int Version { get; private set; }
 
-    /// <summary>The runtime's layers, created (with only "Default") on first use.</summary>
-    public static SortingLayers Of(GameRuntime runtime)
-    {
-        SortingLayers? layers = runtime.GetService<SortingLayers>();
-        if (layers is null)
-        {
-            layers = new SortingLayers(runtime.Log);
-            runtime.SetService(layers);
-        }
-
-        return layers;
-    }
-
     /// <summary>Replaces the list, back to front. "Default" is put first when it is not named.</summary>
     public void Set(IEnumerable<string> backToFront)
     {

@@ -68,7 +68,7 @@ public static class TweenExtensions
     public static Tweener<Vector2> DOAnchorPos(this RectTransform rect, Vector2 endValue, float duration) =>
         TweensOf(rect).To(() => rect.AnchoredPosition, v => rect.AnchoredPosition = v, endValue, duration).SetTarget(rect);
 
-    private static TweenSystem Tweens(Transform2D transform) => TweenSystem.Of(transform.Owner.Runtime);
+    private static TweenSystem Tweens(Transform2D transform) => transform.Owner.Runtime.Tweens;
 
-    private static TweenSystem TweensOf(Component component) => TweenSystem.Of(component.Runtime);
+    private static TweenSystem TweensOf(Component component) => component.Runtime.Tweens;
 }

@@ -14,25 +14,12 @@ public sealed class TweenSystem : IFrameSystem
     private readonly List<Tween> active = new();
     private readonly List<Tween> updating = new();
 
-    private TweenSystem(GameRuntime runtime) => Runtime = runtime;
+    internal TweenSystem(GameRuntime runtime) => Runtime = runtime;
 
     public GameRuntime Runtime { get; }
 
     /// <summary>Tweens and sequences playing at the top level.</summary>
     public int ActiveCount => active.Count;
-
-    public static TweenSystem Of(GameRuntime runtime)
-    {
-        if (runtime.GetService<TweenSystem>() is { } existing)
-        {
-            return existing;
-        }
-
-        var system = new TweenSystem(runtime);
-        runtime.SetService(system);
-        runtime.AddSystem(FramePhase.Animation, system);
-        return system;
-    }
 
     public Sequence Sequence() => Track(new Sequence(this));
 

@@ -154,8 +154,8 @@ public sealed class Canvas : Component, IScreenLayer
 
     protected override void OnEnable()
     {
-        EventSystem.Of(Runtime).Register(this);
-        Runtime.GetService<RenderSystem>()?.AddScreenLayer(this);
+        Runtime.EventSystem.Register(this);
+        Runtime.Render.AddScreenLayer(this);
         registered = true;
     }
 
@@ -167,8 +167,8 @@ public sealed class Canvas : Component, IScreenLayer
         }
 
         registered = false;
-        Runtime.GetService<EventSystem>()?.Unregister(this);
-        Runtime.GetService<RenderSystem>()?.RemoveScreenLayer(this);
+        Runtime.EventSystem.Unregister(this);
+        Runtime.Render.RemoveScreenLayer(this);
     }
 
     private void Collect(SceneObject obj, int clip)

@@ -47,7 +47,7 @@ public sealed class EventSystem : IFrameSystem
     private bool selecting;
     private Rendering.RenderSystem? drawingWith;
 
-    private EventSystem(GameRuntime runtime)
+    internal EventSystem(GameRuntime runtime)
     {
         Runtime = runtime;
         pointer = new PointerEventData(this);
@@ -85,21 +85,6 @@ public sealed class EventSystem : IFrameSystem
     public IReadOnlyList<Selectable> Selectables => selectables;
 
     public IReadOnlyList<Canvas> Canvases => canvases;
-
-    /// <summary>The runtime's event system, installed on first use (after the input system, so it reads polled input).</summary>
-    public static EventSystem Of(GameRuntime runtime)
-    {
-        if (runtime.GetService<EventSystem>() is { } existing)
-        {
-            return existing;
-        }
-
-        InputSystem.Of(runtime);
-        var system = new EventSystem(runtime);
-        runtime.SetService(system);
-        runtime.AddSystem(FramePhase.Input, system);
-        return system;
-    }
 
     public void SetSelected(Selectable? selectable, BaseEventData? eventData = null) =>
         SetSelectedGameObject(selectable?.Owner, eventData);
@@ -193,7 +178,7 @@ public sealed class EventSystem : IFrameSystem
     void IFrameSystem.Run(GameRuntime runtime)
     {
         // Canvases enabled before the renderer was installed join it now.
-        if (runtime.GetService<Rendering.RenderSystem>() is { } render && render != drawingWith)
+        if (runtime.Render is { } render && render != drawingWith)
         {
             drawingWith = render;
             foreach (Canvas c in canvases)
@@ -202,7 +187,7 @@ public sealed class EventSystem : IFrameSystem
             }
         }
 
-        IInputSource source = InputSystem.Of(runtime).Source;
+        IInputSource source = runtime.Input.Source;
         ProcessPointer(source);
         if (IsEditingText)
         {

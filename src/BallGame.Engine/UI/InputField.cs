@@ -77,7 +77,7 @@ public class InputField : Selectable, IPointerClickHandler, ISubmitHandler, ITex
             return;
         }
 
-        EventSystem events = EventSystem.Of(Runtime);
+        EventSystem events = Runtime.EventSystem;
         if (events.CurrentSelected != this)
         {
             events.SetSelected(this);
@@ -99,7 +99,7 @@ public class InputField : Selectable, IPointerClickHandler, ISubmitHandler, ITex
         }
 
         editing = false;
-        if (Runtime.GetService<EventSystem>() is { } events && events.Editing == this)
+        if (Runtime.EventSystem is { } events && events.Editing == this)
         {
             events.Editing = null;
         }
@@ -211,7 +211,7 @@ public class InputField : Selectable, IPointerClickHandler, ISubmitHandler, ITex
     /// <summary>A key press steps once, then again after the event system's repeat delay while held.</summary>
     private bool IsStepped(IInputSource source, Key key, float now)
     {
-        EventSystem events = EventSystem.Of(Runtime);
+        EventSystem events = Runtime.EventSystem;
         if (source.WasPressed(key))
         {
             repeatKey = key;

@@ -73,7 +73,7 @@ public class Selectable : Component, IPointerEnterHandler, IPointerExitHandler, 
 
     public RectTransform RectTransform => Owner.GetComponent<RectTransform>() ?? Owner.AddComponent<RectTransform>();
 
-    protected EventSystem? EventSystemOrNull => Owner is null ? null : Runtime.GetService<EventSystem>();
+    protected EventSystem? EventSystemOrNull => Owner is null ? null : Runtime.EventSystem;
 
     public bool IsActive() => IsActiveAndEnabled;
 
@@ -82,7 +82,7 @@ public class Selectable : Component, IPointerEnterHandler, IPointerExitHandler, 
     /// <summary>Makes this the event system's selection (its select callback runs before this returns).</summary>
     public virtual void Select()
     {
-        EventSystem.Of(Runtime).SetSelected(this);
+        Runtime.EventSystem.SetSelected(this);
     }
 
     public virtual void OnPointerEnter(PointerEventData eventData)
@@ -106,7 +106,7 @@ public class Selectable : Component, IPointerEnterHandler, IPointerExitHandler, 
 
         if (IsInteractable() && Navigation.Mode != NavigationMode.None)
         {
-            EventSystem.Of(Runtime).SetSelected(this, eventData);
+            Runtime.EventSystem.SetSelected(this, eventData);
         }
 
         IsPointerDown = true;
@@ -150,7 +150,7 @@ public class Selectable : Component, IPointerEnterHandler, IPointerExitHandler, 
         if (next is not null)
         {
             eventData.Use();
-            EventSystem.Of(Runtime).SetSelected(next, eventData);
+            Runtime.EventSystem.SetSelected(next, eventData);
         }
     }
 
@@ -272,7 +272,7 @@ public class Selectable : Component, IPointerEnterHandler, IPointerExitHandler, 
 
     protected override void OnEnable()
     {
-        EventSystem system = EventSystem.Of(Runtime);
+        EventSystem system = Runtime.EventSystem;
         system.Register(this);
         if (system.CurrentSelected == this)
         {
@@ -284,7 +284,7 @@ public class Selectable : Component, IPointerEnterHandler, IPointerExitHandler, 
 
     protected override void OnDisable()
     {
-        Runtime.GetService<EventSystem>()?.Unregister(this);
+        Runtime.EventSystem.Unregister(this);
         IsPointerInside = false;
         IsPointerDown = false;
         HasSelection = false;

@@ -57,7 +57,7 @@ public sealed class BootScreen : Component
             logo.Color = new ColorF(1f, 1f, 1f, 0f);
             Vector3 from = logo.Transform.LocalScale;
             float length = (2f * fadeDuration) + showDuration;
-            TweenSystem.Of(Runtime).Sequence()
+            Runtime.Tweens.Sequence()
                 .Append(logo.DOColor(new ColorF(1f, 1f, 1f, 1f), fadeDuration).SetEase(Ease.InOutSine))
                 .AppendInterval(showDuration)
                 .Append(logo.DOColor(new ColorF(1f, 1f, 1f, 0f), fadeDuration).SetEase(Ease.InOutSine))

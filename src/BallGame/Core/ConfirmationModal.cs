@@ -39,7 +39,7 @@ public sealed class ConfirmationModal : Component
 
         if (declineButton is not null)
         {
-            EventSystem.Of(Runtime).SetSelected(declineButton);
+            Runtime.EventSystem.SetSelected(declineButton);
         }
     }
 

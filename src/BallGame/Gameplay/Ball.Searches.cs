@@ -108,7 +108,7 @@ public sealed partial class Ball
         }
 
         touchedColliders.Clear();
-        Runtime.Physics().OverlapCircleAll(new Vector2(p.X, p.Y), Radius + BodyTouchMargin, ballersMask, touchedColliders, rb);
+        Runtime.Physics.OverlapCircleAll(new Vector2(p.X, p.Y), Radius + BodyTouchMargin, ballersMask, touchedColliders, rb);
         foreach (Collider2D c in touchedColliders)
         {
             foreach (Baller b in ballers)

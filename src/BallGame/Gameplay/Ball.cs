@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
+using BallGame.Core;
 using BallGame.Engine.Physics;
 using BallGame.Engine.Rendering;
 using BallGame.Engine.Scenes;
@@ -85,6 +86,8 @@ public sealed partial class Ball : Component, ICollisionHandler, ITriggerHandler
 
     /// <summary>The ball, or the grounded holder, is out of bounds.</summary>
     public event Action<Ball>? outOfBounded;
+
+    public override int UpdateOrder => UpdateOrders.Ball;
 
     /// <summary>The collider's radius (0 without a collider).</summary>
     public float Radius => coll?.Radius ?? 0f;
@@ -198,7 +201,7 @@ public sealed partial class Ball : Component, ICollisionHandler, ITriggerHandler
         }
 
         Vector3 p = Position;
-        Collider2D? blocking = Runtime.Physics().OverlapCircle(new Vector2(p.X, p.Y), Radius + ClearanceMargin, collisionsMask, rb);
+        Collider2D? blocking = Runtime.Physics.OverlapCircle(new Vector2(p.X, p.Y), Radius + ClearanceMargin, collisionsMask, rb);
         if (blocking is null)
         {
             safeFromCollisions = false;
@@ -237,7 +240,7 @@ public sealed partial class Ball : Component, ICollisionHandler, ITriggerHandler
         return false;
     }
 
-    private void SetLayer(int layer) => Runtime.Physics().SetLayer(coll?.Owner ?? Owner, layer);
+    private void SetLayer(int layer) => Runtime.Physics.SetLayer(coll?.Owner ?? Owner, layer);
 
     private void SetSorting(string layerName, int order)
     {

@@ -32,7 +32,7 @@ public sealed class BallGameController : Component
 
     private bool boundButton;
 
-    public override int UpdateOrder => -5;
+    public override int UpdateOrder => UpdateOrders.Controller;
 
     public void Init(bool isPlayer, PlayerDevice? device, BallGameTeamData ballGameTeamData)
     {

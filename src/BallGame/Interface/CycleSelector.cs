@@ -102,7 +102,7 @@ public abstract class CycleSelector : Selectable
             return;
         }
 
-        EventSystem.Of(Runtime).SimulateClick(button.Owner);
+        Runtime.EventSystem.SimulateClick(button.Owner);
         PlayClick();
     }
 

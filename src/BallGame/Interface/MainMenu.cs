@@ -102,7 +102,7 @@ public sealed class MainMenu : Component
         startMenuRect?.Owner.SetActive(true);
         if (settingsButton is not null)
         {
-            EventSystem.Of(Runtime).SetSelected(settingsButton);
+            Runtime.EventSystem.SetSelected(settingsButton);
         }
     }
 
@@ -128,7 +128,7 @@ public sealed class MainMenu : Component
 
         if (!GameManager.IsMobile() && exhibitionButton is not null)
         {
-            EventSystem.Of(Runtime).SetSelected(exhibitionButton);
+            Runtime.EventSystem.SetSelected(exhibitionButton);
         }
 
         startMenuRect?.Owner.SetActive(true);
@@ -137,7 +137,7 @@ public sealed class MainMenu : Component
         if (titleRect is not null)
         {
             Transform2D title = titleRect.Transform;
-            TitlePulse = TweenSystem.Of(Runtime).Sequence()
+            TitlePulse = Runtime.Tweens.Sequence()
                 .Append(title.DOScale(new Vector3(TitlePulseScale, TitlePulseScale, 0f), TitlePulseSeconds).SetEase(Ease.InOutSine))
                 .Append(title.DOScale(new Vector3(1f, 1f, 0f), TitlePulseSeconds).SetEase(Ease.InOutSine))
                 .SetLoops(-1)

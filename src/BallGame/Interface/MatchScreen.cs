@@ -88,7 +88,7 @@ public sealed class MatchScreen : Component, IScreenLayer
         }
 
         Layout();
-        renderSystem = Runtime.GetService<RenderSystem>();
+        renderSystem = Runtime.Render;
         renderSystem?.AddScreenLayer(this);
     }
 
@@ -100,11 +100,11 @@ public sealed class MatchScreen : Component, IScreenLayer
     }
 
     /// <summary>First in the frame, so a press reaches the ballers in the frame it is made.</summary>
-    public override int UpdateOrder => -30;
+    public override int UpdateOrder => UpdateOrders.MatchScreen;
 
     protected override void Update()
     {
-        IInputSource source = InputSystem.Of(Runtime).Source;
+        IInputSource source = Runtime.Input.Source;
         SyncMenu();
         if (!source.HasFocus)
         {

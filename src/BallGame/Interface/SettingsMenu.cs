@@ -15,7 +15,7 @@ public sealed class SettingsMenu : Component
     {
         if (backButton is not null)
         {
-            EventSystem.Of(Runtime).SetSelected(backButton);
+            Runtime.EventSystem.SetSelected(backButton);
         }
     }
 

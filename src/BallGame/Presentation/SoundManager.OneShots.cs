@@ -247,7 +247,7 @@ public partial class SoundManager
 
     private void LoadClips(IContentRoot content)
     {
-        AudioSystem audio = AudioSystem.Of(Runtime);
+        AudioSystem audio = Runtime.Audio;
         AudioClip?[] Load(string[] paths, bool streamed = false) =>
             paths.Select(p => audio.LoadClip(content, p, Path.GetFileNameWithoutExtension(p), streamed)).ToArray();
 

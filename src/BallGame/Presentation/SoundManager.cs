@@ -59,7 +59,7 @@ public partial class SoundManager : SingletonComponent<SoundManager>
 
     protected override bool SurvivesSceneLoads => true;
 
-    private TweenSystem Tweens => TweenSystem.Of(Runtime);
+    private TweenSystem Tweens => Runtime.Tweens;
 
     private static SettingsData Settings => SettingsManager.Instance?.data ?? new SettingsData();
 

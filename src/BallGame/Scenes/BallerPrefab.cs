@@ -52,7 +52,7 @@ public static class BallerPrefab
     {
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(settings);
-        PhysicsWorld physics = PhysicsWorld.Get(scene.Runtime);
+        PhysicsWorld physics = scene.Runtime.Physics;
         BallerLayers layers = settings.layers;
 
         SceneObject root = scene.CreateObject(settings.name);

@@ -44,7 +44,7 @@ public sealed class CataloguePager : Component
 
         input["Previous"].performed += OnPrevious;
         input["Next"].performed += OnNext;
-        InputSystem.Of(Runtime).AddMap(input);
+        Runtime.Input.AddMap(input);
         input.Enable();
         Show(0);
     }
@@ -58,7 +58,7 @@ public sealed class CataloguePager : Component
 
         input["Previous"].performed -= OnPrevious;
         input["Next"].performed -= OnNext;
-        InputSystem.Of(Runtime).RemoveMap(input);
+        Runtime.Input.RemoveMap(input);
     }
 
     private void OnPrevious(InputActionContext context) => Show(Page - 1);

@@ -76,7 +76,7 @@ public static class CourtPhysics
     public static CourtObjects Build(Scene scene, CourtGeometry? geometry = null)
     {
         CourtGeometry g = geometry ?? CourtGeometry.Standard;
-        CourtLayers.Configure(scene.Runtime.Physics());
+        CourtLayers.Configure(scene.Runtime.Physics);
         SceneObject floor = CreateBox(
             scene, "Floor", new Vector2(0f, -g.FloorThickness / 2f), new Vector2(g.FloorHalfWidth * 2f, g.FloorThickness), CourtLayers.GroundLayer, CourtPalette.Parquet);
         float wallX = g.WallX + (g.WallThickness / 2f);
@@ -99,7 +99,7 @@ public static class CourtPhysics
     {
         SceneObject root = scene.CreateObject(name);
         root.Transform.Position = new Vector3(x, g.RimHeight, 0f);
-        PhysicsWorld physics = scene.Runtime.Physics();
+        PhysicsWorld physics = scene.Runtime.Physics;
 
         SceneObject rimFront = CreateRim(root, "Rim Front", RimHalfSpan * faceDirection, physics);
         SceneObject rimBack = CreateRim(root, "Rim Back", -RimHalfSpan * faceDirection, physics);
@@ -142,7 +142,7 @@ public static class CourtPhysics
     {
         SceneObject obj = scene.CreateObject("Ball");
         obj.Transform.Position = new Vector3(position, 0f);
-        scene.Runtime.Physics().SetLayer(obj, CourtLayers.BallLayer);
+        scene.Runtime.Physics.SetLayer(obj, CourtLayers.BallLayer);
         Rigidbody2D rb = obj.AddComponent<Rigidbody2D>(r =>
         {
             r.Mass = g.BallMass;
@@ -208,7 +208,7 @@ public static class CourtPhysics
     {
         SceneObject obj = scene.CreateObject(name);
         obj.Transform.Position = new Vector3(center, 0f);
-        scene.Runtime.Physics().SetLayer(obj, layer);
+        scene.Runtime.Physics.SetLayer(obj, layer);
         obj.AddComponent<BoxCollider2D>(b =>
         {
             b.Size = size;

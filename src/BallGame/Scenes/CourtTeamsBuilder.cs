@@ -39,7 +39,7 @@ public static class CourtTeamsBuilder
         }
 
         CourtObjects court = CourtPhysics.Build(scene);
-        PhysicsWorld world = scene.Runtime.Physics();
+        PhysicsWorld world = scene.Runtime.Physics;
         Side home = ResolveSide(homeSide);
         Side road = ResolveSide(roadSide);
 

@@ -45,7 +45,7 @@ public static class MainMenuScene
         menu.settingsMenu = SettingsPanel(root);
 
         // Where keyboard and gamepad navigation starts; nothing is selected until a key asks for it.
-        EventSystem.Of(scene.Runtime).FirstSelected = menu.exhibitionButton;
+        scene.Runtime.EventSystem.FirstSelected = menu.exhibitionButton;
     }
 
     private static MenuBackdrop Backdrop(SceneObject root)

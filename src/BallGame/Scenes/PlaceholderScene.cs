@@ -29,6 +29,6 @@ public static class PlaceholderScene
             SoundManager.Instance?.UI(UISound.Decline);
             GameManager.Instance?.ToMainMenu(false);
         });
-        EventSystem.Of(scene.Runtime).FirstSelected = back;
+        scene.Runtime.EventSystem.FirstSelected = back;
     };
 }

@@ -1,3 +1,4 @@
+using BallGame.Core;
 using BallGame.Engine.Scenes;
 using BallGame.Gameplay;
 using BallGame.Interface;
@@ -24,7 +25,7 @@ public sealed class ReferencePresser : Component
     private float releaseIn;
     private float upFor;
 
-    public override int UpdateOrder => -25;
+    public override int UpdateOrder => UpdateOrders.ReferencePresser;
 
     protected override void Update()
     {

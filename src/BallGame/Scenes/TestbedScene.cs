@@ -43,7 +43,7 @@ public static class TestbedScene
     /// </summary>
     public static Baller AddBaller(Scene scene, CourtObjects court, InputAction action, TextRenderer stateLabel)
     {
-        PhysicsWorld world = scene.Runtime.Physics();
+        PhysicsWorld world = scene.Runtime.Physics;
         Baller baller = BallerPrefab.Build(scene, new BallerPrefabSettings
         {
             name = "Baller",
@@ -89,7 +89,7 @@ public static class TestbedScene
             InputBinding.Of(Key.Space, group: "Keyboard&Mouse"),
             InputBinding.Of(Key.UpArrow, group: "Keyboard&Mouse"),
             InputBinding.Of(GamepadButton.South, group: "Gamepad"));
-        InputSystem input = InputSystem.Of(scene.Runtime);
+        InputSystem input = scene.Runtime.Input;
         input.AddMap(map);
         map.Enable();
         scene.Runtime.Scenes.sceneLoaded += OnSceneLoaded;

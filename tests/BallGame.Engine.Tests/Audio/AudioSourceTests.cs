@@ -109,7 +109,7 @@ public class AudioSourceTests
         var content = new MemoryContent();
         content.Files["good.wav"] = MemoryContent.Wav(0.25f);
         content.Files["bad.ogg"] = new byte[] { 1, 2, 3, 4, 5, 6, 7, 8 };
-        AudioSystem audio = AudioSystem.Of(host.Runtime);
+        AudioSystem audio = host.Runtime.Audio;
         for (int i = 0; i < 2; i++)
         {
             Assert.Null(audio.LoadClip(content, "missing.ogg", "missing", streamed: false));

@@ -74,12 +74,12 @@ public class HeadlessHostTests
     public void A_default_host_has_null_devices_that_a_test_may_replace()
     {
         using var host = new HeadlessHost();
-        Assert.IsType<ScriptedInputSource>(host.Runtime.RequireService<InputSystem>().Source);
-        Assert.IsType<NullRenderer>(host.Runtime.RequireService<IRenderer>());
+        Assert.IsType<ScriptedInputSource>(host.Runtime.Input.Source);
+        Assert.IsType<NullRenderer>(host.Runtime.Render.Renderer);
 
         var recorder = new Rendering.RecordingRenderer();
-        RenderSystem system = RenderSystem.Install(host.Runtime, recorder);
+        RenderSystem system = host.Runtime.Render.UseRenderer(recorder);
         Assert.Same(recorder, system.Renderer);
-        Assert.Same(recorder, host.Runtime.RequireService<IRenderer>());
+        Assert.Same(recorder, host.Runtime.Render.Renderer);
     }
 }

@@ -56,7 +56,7 @@ public class InputActionTests
         Script(host, "p Space 1; r Space 6; p Space 8");
         var map = new InputActionMap("Game");
         InputAction action = map.AddAction("Action", InputActionType.Button, check, InputBinding.Of(Key.Space));
-        InputSystem.Of(host.Runtime).AddMap(map);
+        host.Runtime.Input.AddMap(map);
         List<string> trace = Trace(host, action);
 
         host.Step(2);
@@ -185,7 +185,7 @@ public class InputActionTests
     private static ScriptedInputSource Script(HeadlessHost host, string script)
     {
         var source = new ScriptedInputSource();
-        InputSystem.Install(host.Runtime, source);
+        host.Runtime.Input.UseSource(source);
         foreach (string step in script.Split(';', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
         {
             string[] p = step.Split(' ');
@@ -214,7 +214,7 @@ public class InputActionTests
     {
         var map = new InputActionMap("Test");
         InputAction action = map.AddAction("Action", type, initialStateCheck, bindings);
-        InputSystem.Of(host.Runtime).AddMap(map);
+        host.Runtime.Input.AddMap(map);
         map.Enable();
         return action;
     }

@@ -16,7 +16,7 @@ internal sealed class PhysicsRig : IDisposable
             RethrowCallbackErrors = rethrow,
         });
         Host.FrameTime = GameTime.FixedStep;
-        World = PhysicsWorld.Get(Runtime);
+        World = Runtime.Physics;
     }
 
     public HeadlessHost Host { get; }

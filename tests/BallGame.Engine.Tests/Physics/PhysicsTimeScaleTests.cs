@@ -23,7 +23,7 @@ public sealed class PhysicsTimeScaleTests
         ball.Transform.Position = new Vector3(0f, 100f, 0f);
         Rigidbody2D rb = ball.AddComponent<Rigidbody2D>();
         ball.AddComponent<CircleCollider2D>();
-        PhysicsWorld world = host.Runtime.Physics();
+        PhysicsWorld world = host.Runtime.Physics;
         host.Runtime.Time.TimeScale = timeScale;
 
         host.Step(frames);

@@ -23,8 +23,8 @@ public class RenderSystemTests
     {
         using var host = new HeadlessHost(new HostOptions());
         var recorder = new RecordingRenderer();
-        RenderSystem.Install(host.Runtime, recorder);
-        SortingLayers.Of(host.Runtime).Set(new[] { "Back", "Default", "Front" });
+        host.Runtime.Render.UseRenderer(recorder);
+        host.Runtime.SortingLayers.Set(new[] { "Back", "Default", "Front" });
         Scene scene = host.Runtime.Scenes.ActiveScene;
         scene.CreateObject("Camera").AddComponent<Camera2D>();
         foreach (string entry in renderers)
@@ -55,8 +55,8 @@ public class RenderSystemTests
     {
         using var host = new HeadlessHost();
         var recorder = new RecordingRenderer();
-        RenderSystem.Install(host.Runtime, recorder);
-        SortingLayers layers = SortingLayers.Of(host.Runtime);
+        host.Runtime.Render.UseRenderer(recorder);
+        SortingLayers layers = host.Runtime.SortingLayers;
         layers.Set(new[] { "Back", "Default", "Front" });
         Scene scene = host.Runtime.Scenes.ActiveScene;
         scene.CreateObject("Camera").AddComponent<Camera2D>();
@@ -101,7 +101,7 @@ public class RenderSystemTests
     {
         using var host = new HeadlessHost(new HostOptions());
         var recorder = new RecordingRenderer();
-        RenderSystem.Install(host.Runtime, recorder);
+        host.Runtime.Render.UseRenderer(recorder);
         host.Runtime.Scenes.ActiveScene.CreateObject("Camera").AddComponent<Camera2D>();
         AddSprite(host.Runtime.Scenes.ActiveScene, "a", "Nowhere", 0);
 
@@ -116,7 +116,7 @@ public class RenderSystemTests
     {
         using var host = new HeadlessHost();
         var recorder = new RecordingRenderer();
-        RenderSystem.Install(host.Runtime, recorder);
+        host.Runtime.Render.UseRenderer(recorder);
         Scene scene = host.Runtime.Scenes.ActiveScene;
         scene.CreateObject("Camera").AddComponent<Camera2D>();
         AddSprite(scene, "shown", "Default", 0);
@@ -138,7 +138,7 @@ public class RenderSystemTests
     {
         using var host = new HeadlessHost();
         var recorder = new RecordingRenderer();
-        RenderSystem system = RenderSystem.Install(host.Runtime, recorder);
+        RenderSystem system = host.Runtime.Render.UseRenderer(recorder);
         system.FallbackBackground = ColorF.Grey;
         AddSprite(host.Runtime.Scenes.ActiveScene, "world", "Default", 0);
 
@@ -155,7 +155,7 @@ public class RenderSystemTests
     {
         using var host = new HeadlessHost(new HostOptions());
         var recorder = new RecordingRenderer();
-        RenderSystem.Install(host.Runtime, recorder);
+        host.Runtime.Render.UseRenderer(recorder);
         Scene scene = host.Runtime.Scenes.ActiveScene;
         scene.CreateObject("Camera").AddComponent<Camera2D>(c => c.BackgroundColor = ColorF.White);
         scene.CreateObject("bad").AddComponent<ShapeRenderer>(s =>

@@ -60,7 +60,7 @@ public class TextTests
     {
         using var host = new HeadlessHost();
         var recorder = new RecordingRenderer();
-        RenderSystem.Install(host.Runtime, recorder);
+        host.Runtime.Render.UseRenderer(recorder);
         host.Runtime.Scenes.ActiveScene.CreateObject("camera").AddComponent<Camera2D>();
         TextRenderer text = host.Runtime.Scenes.ActiveScene.CreateObject("text").AddComponent<TextRenderer>(t =>
         {

@@ -26,7 +26,7 @@ public class TweenTests
         using var host = new HeadlessHost(new HostOptions { FrameRate = fps, RethrowCallbackErrors = true });
         float value = 0.1f;
         int completed = 0;
-        Tweener<float> tween = TweenSystem.Of(host.Runtime).To(() => value, v => value = v, end, duration).SetEase(Ease.InOutSine).OnComplete(() => completed++);
+        Tweener<float> tween = host.Runtime.Tweens.To(() => value, v => value = v, end, duration).SetEase(Ease.InOutSine).OnComplete(() => completed++);
 
         host.Step(frames - 1);
         Assert.True(tween.IsActive());
@@ -53,7 +53,7 @@ public class TweenTests
         using var host = new HeadlessHost();
         host.Runtime.Time.TimeScale = 0f;
         float value = 0.1f;
-        TweenSystem.Of(host.Runtime).To(() => value, v => value = v, 1f, 0.5f).SetUpdate(realTime);
+        host.Runtime.Tweens.To(() => value, v => value = v, 1f, 0.5f).SetUpdate(realTime);
         host.Step(60);
         Assert.Equal(expected, value);
     }
@@ -64,7 +64,7 @@ public class TweenTests
         using var host = new HeadlessHost();
         float alpha = 0f;
         var calls = new List<long>();
-        TweenSystem tweens = TweenSystem.Of(host.Runtime);
+        TweenSystem tweens = host.Runtime.Tweens;
         Sequence seq = tweens.Sequence()
             .Append(tweens.To(() => alpha, v => alpha = v, 1f, 0.5f).SetEase(Ease.InOutSine))
             .AppendInterval(1f)
@@ -91,7 +91,7 @@ public class TweenTests
     {
         using var host = new HeadlessHost();
         float a = 0f, b = 0f;
-        TweenSystem tweens = TweenSystem.Of(host.Runtime);
+        TweenSystem tweens = host.Runtime.Tweens;
         Sequence seq = tweens.Sequence()
             .Append(tweens.To(() => a, v => a = v, 1f, 0.5f))
             .Join(tweens.To(() => b, v => b = v, 2f, 1f));
@@ -110,7 +110,7 @@ public class TweenTests
         using var host = new HeadlessHost();
         host.Runtime.Time.TimeScale = 0f;
         Transform2D title = host.Runtime.Scenes.CreateObject("title").Transform;
-        TweenSystem tweens = TweenSystem.Of(host.Runtime);
+        TweenSystem tweens = host.Runtime.Tweens;
         Sequence pulse = tweens.Sequence()
             .Append(title.DOScale(new Vector3(1.05f, 1.05f, 0f), 3f).SetEase(Ease.InOutSine))
             .Append(title.DOScale(new Vector3(1f, 1f, 0f), 3f).SetEase(Ease.InOutSine))
@@ -135,7 +135,7 @@ public class TweenTests
         using var host = new HeadlessHost();
         float value = 2f;
         int completed = 0;
-        TweenSystem.Of(host.Runtime).To(() => value, v => value = v, 4f, 0.5f).SetLoops(2, LoopType.Yoyo).OnComplete(() => completed++);
+        host.Runtime.Tweens.To(() => value, v => value = v, 4f, 0.5f).SetLoops(2, LoopType.Yoyo).OnComplete(() => completed++);
         host.Step(30);
         Assert.Equal(4f, value);
         host.Step(30);
@@ -149,7 +149,7 @@ public class TweenTests
         using var host = new HeadlessHost();
         SpriteRenderer sprite = host.Runtime.Scenes.CreateObject("logo").AddComponent<SpriteRenderer>();
         sprite.Color = ColorF.White.WithAlpha(0f);
-        TweenSystem tweens = TweenSystem.Of(host.Runtime);
+        TweenSystem tweens = host.Runtime.Tweens;
         int completed = 0;
         Tweener<float> fade = sprite.DOFade(1f, 1f).SetEase(Ease.Linear).OnComplete(() => completed++);
         host.Step(31);
@@ -170,7 +170,7 @@ public class TweenTests
         using var host = new HeadlessHost();
         float value = 0f;
         int completed = 0;
-        Tweener<float> tween = TweenSystem.Of(host.Runtime).To(() => value, v => value = v, 3f, 10f).OnComplete(() => completed++);
+        Tweener<float> tween = host.Runtime.Tweens.To(() => value, v => value = v, 3f, 10f).OnComplete(() => completed++);
         host.Step(5);
         tween.Kill(complete: true);
         Assert.Equal(3f, value);
@@ -186,7 +186,7 @@ public class TweenTests
         using var host = new HeadlessHost();
         SceneObject logo = host.Runtime.Scenes.CreateObject("logo");
         SpriteRenderer sprite = logo.AddComponent<SpriteRenderer>();
-        TweenSystem tweens = TweenSystem.Of(host.Runtime);
+        TweenSystem tweens = host.Runtime.Tweens;
         bool canProgress = false;
         tweens.Sequence()
             .Append(sprite.DOColor(ColorF.White, 0.5f))
@@ -222,7 +222,7 @@ public class TweenTests
             {
                 host.Step();
                 path.Add(camera.LocalPosition);
-                Assert.Equal(i < 29, TweenSystem.Of(host.Runtime).IsTweening(camera));
+                Assert.Equal(i < 29, host.Runtime.Tweens.IsTweening(camera));
             }
 
             return path;
@@ -240,7 +240,7 @@ public class TweenTests
     public void AThrowingSetterIsLoggedAndStoppedWhileOthersGoOn()
     {
         using var host = new HeadlessHost(new HostOptions());
-        TweenSystem tweens = TweenSystem.Of(host.Runtime);
+        TweenSystem tweens = host.Runtime.Tweens;
         float fine = 0f;
         Tweener<float> bad = tweens.To(() => 0f, _ => throw new InvalidOperationException("boom"), 1f, 1f);
         tweens.To(() => fine, v => fine = v, 1f, 0.5f);
@@ -255,7 +255,7 @@ public class TweenTests
     {
         using var host = new HeadlessHost();
         RectTransformProbe probe = RectTransformProbe.Create(host);
-        TweenSystem tweens = TweenSystem.Of(host.Runtime);
+        TweenSystem tweens = host.Runtime.Tweens;
         Sequence seq = tweens.Sequence()
             .Append(probe.Rect.DOAnchorPosX(100f, 0.5f).SetEase(Ease.Linear))
             .Append(probe.Rect.DOAnchorPosX(-50f, 0.5f).SetEase(Ease.Linear));

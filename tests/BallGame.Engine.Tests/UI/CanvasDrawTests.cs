@@ -12,7 +12,7 @@ public class CanvasDrawTests
     {
         using var rig = new UiRig();
         var renderer = new RecordingRenderer();
-        RenderSystem.Install(rig.Host.Runtime, renderer);
+        rig.Host.Runtime.Render.UseRenderer(renderer);
         rig.Host.Render = true;
         Canvas overlay = rig.CreateCanvas("overlay", CanvasOrder.LoadingOverlay);
         Canvas hud = rig.CreateCanvas("hud", CanvasOrder.Hud);
@@ -35,7 +35,7 @@ public class CanvasDrawTests
     {
         using var rig = new UiRig();
         var renderer = new RecordingRenderer();
-        RenderSystem.Install(rig.Host.Runtime, renderer);
+        rig.Host.Runtime.Render.UseRenderer(renderer);
         rig.Host.Render = true;
         Label label = rig.Element("question", 100f, 100f, 300f, 200f).AddComponent<Label>(l =>
         {

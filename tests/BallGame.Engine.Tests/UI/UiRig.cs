@@ -16,8 +16,8 @@ internal sealed class UiRig : IDisposable
     {
         Host = new HeadlessHost(options);
         Input = new ScriptedInputSource();
-        InputSystem.Install(Host.Runtime, Input);
-        Events = EventSystem.Of(Host.Runtime);
+        Host.Runtime.Input.UseSource(Input);
+        Events = Host.Runtime.EventSystem;
         Canvas = CreateCanvas("canvas", CanvasOrder.Menus);
     }
 

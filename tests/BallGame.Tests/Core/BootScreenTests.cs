@@ -103,7 +103,7 @@ public class BootScreenTests
         core.Host.Step(3);
         loader.Loads.Single().Progress = BootScreen.ReadyProgress;
 
-        TweenSystem.Of(core.Runtime).KillAll();
+        core.Runtime.Tweens.KillAll();
         core.Host.StepSeconds(LogoLength);
         Assert.False(loader.Loads.Single().AllowSceneActivation);
         core.Host.StepSeconds(BootScreen.StuckLogoGrace);

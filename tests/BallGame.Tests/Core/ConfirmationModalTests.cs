@@ -105,7 +105,7 @@ public class ConfirmationModalTests
         rig.Core.Host.Step(2);
 
         Assert.Equal(new[] { false }, answers);
-        Assert.Same(rig.Modal.declineButton, EventSystem.Of(rig.Core.Runtime).CurrentSelected);
+        Assert.Same(rig.Modal.declineButton, rig.Core.Runtime.EventSystem.CurrentSelected);
         Assert.Equal("Are you sure you want to restart?", rig.Modal.choiceText!.Text);
         Assert.Equal(("Yes", "No"), (rig.Modal.confirmButtonText!.Text, rig.Modal.declineButtonText!.Text));
     }
@@ -118,7 +118,7 @@ public class ConfirmationModalTests
         var answers = new List<bool>();
         rig.Modal.confirmed += answers.Add;
 
-        EventSystem.Of(rig.Core.Runtime).SimulateClick(rig.Modal.confirmButton!.Owner);
+        rig.Core.Runtime.EventSystem.SimulateClick(rig.Modal.confirmButton!.Owner);
 
         Assert.Equal(new[] { true }, answers);
     }

@@ -55,7 +55,7 @@ internal sealed class BallRig : IDisposable
     /// <summary>The ball's events, in order.</summary>
     public List<string> Trace { get; }
 
-    public PhysicsWorld Physics => Host.Runtime.Physics();
+    public PhysicsWorld Physics => Host.Runtime.Physics;
 
     public Scene Scene => Host.Runtime.Scenes.ActiveScene;
 

@@ -52,7 +52,7 @@ public sealed class GameInputTests
         using var input = new GameInput();
         var source = new ScriptedInputSource();
         using var host = new BallGame.Engine.Hosting.HeadlessHost();
-        InputSystem system = InputSystem.Install(host.Runtime, source);
+        InputSystem system = host.Runtime.Input.UseSource(source);
         system.AddMap(input.Game);
         input.Game.Enable();
         int pauses = 0;
@@ -71,7 +71,7 @@ public sealed class GameInputTests
     {
         var source = new ScriptedInputSource();
         using var host = new BallGame.Engine.Hosting.HeadlessHost();
-        InputSystem system = InputSystem.Install(host.Runtime, source);
+        InputSystem system = host.Runtime.Input.UseSource(source);
         system.AddMap(action.Map!);
         action.Map!.Enable();
         source.Press(Key.UpArrow, host.Frames + 1);

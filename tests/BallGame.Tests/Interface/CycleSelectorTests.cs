@@ -191,7 +191,7 @@ public class CycleSelectorTests
         using var rig = new SelectorRig();
         var map = new InputActionMap("UI");
         InputAction action = map.AddAction("Navigate", InputActionType.PassThrough, false, InputBinding.OfStick(GamepadStick.Left));
-        InputSystem.Of(rig.Core.Runtime).AddMap(map);
+        rig.Core.Runtime.Input.AddMap(map);
         rig.Events.SendNavigationEvents = false;
         IndexCycleSelector selector = rig.Add<IndexCycleSelector>("S");
         selector.Owner.SetActive(false);

@@ -132,7 +132,7 @@ public class MainMenuTests
     public void The_loading_overlay_keeps_clicks_from_the_menu_below()
     {
         using var rig = new MenuRig();
-        var input = (ScriptedInputSource)InputSystem.Of(rig.Runtime).Source;
+        var input = (ScriptedInputSource)rig.Runtime.Input.Source;
         int clicks = 0;
         rig.Menu.practiceButton!.onClick.AddListener(() => clicks++);
         System.Numerics.Vector2 onPractice = rig.Menu.practiceButton.RectTransform.Canvas!.CanvasToScreen(rig.Menu.practiceButton.RectTransform.CanvasBounds.Center);
@@ -162,6 +162,6 @@ public class MainMenuTests
         rig.Tap(Key.Enter);
 
         Assert.Equal((true, false), (rig.Menu.startMenuRect!.Owner.ActiveSelf, rig.Menu.settingsMenu!.Owner.ActiveSelf));
-        Assert.Same(rig.Menu.settingsButton, EventSystem.Of(rig.Runtime).CurrentSelected);
+        Assert.Same(rig.Menu.settingsButton, rig.Runtime.EventSystem.CurrentSelected);
     }
 }

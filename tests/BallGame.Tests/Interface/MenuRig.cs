@@ -31,7 +31,7 @@ public sealed class MenuRig : IDisposable
 
     public void Tap(Key key)
     {
-        ((ScriptedInputSource)InputSystem.Of(Runtime).Source).Tap(key, Core.Host.Frames + 1);
+        ((ScriptedInputSource)Runtime.Input.Source).Tap(key, Core.Host.Frames + 1);
         Core.Host.Step();
     }
 

@@ -23,9 +23,9 @@ public sealed class SelectorRig : IDisposable
 
     public Canvas Canvas { get; }
 
-    public EventSystem Events => EventSystem.Of(Core.Runtime);
+    public EventSystem Events => Core.Runtime.EventSystem;
 
-    public ScriptedInputSource Input => (ScriptedInputSource)InputSystem.Of(Core.Runtime).Source;
+    public ScriptedInputSource Input => (ScriptedInputSource)Core.Runtime.Input.Source;
 
     public List<int> Raised { get; } = new();
 

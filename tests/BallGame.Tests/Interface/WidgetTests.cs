@@ -49,7 +49,7 @@ public class WidgetTests
         Canvas canvas = ShellUi.Canvas(core.Runtime.Scenes.ActiveScene, "C", CanvasOrder.Menus);
         int clicks = 0;
         VelmoraButton button = ShellUi.Button(canvas.Owner, "B", "Go", ShellUi.Center, Vector2.Zero, new Vector2(200f, 60f), () => clicks++);
-        var events = EventSystem.Of(core.Runtime);
+        var events = core.Runtime.EventSystem;
         var trace = new List<ColorF>();
         PointerEventData pointer = events.CreatePointerEvent();
 
@@ -72,7 +72,7 @@ public class WidgetTests
         VelmoraButton button = ShellUi.Button(canvas.Owner, "B", "Go", ShellUi.Center, Vector2.Zero, new Vector2(200f, 60f), () => clicks++);
         button.graphic = null;
 
-        EventSystem.Of(core.Runtime).SimulateClick(button.Owner);
+        core.Runtime.EventSystem.SimulateClick(button.Owner);
 
         Assert.Equal(1, clicks);
     }

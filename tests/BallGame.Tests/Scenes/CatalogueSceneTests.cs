@@ -13,8 +13,8 @@ public class CatalogueSceneTests
     {
         var host = new HeadlessHost { Render = true };
         var keys = new ScriptedInputSource();
-        InputSystem.Install(host.Runtime, keys);
-        RenderSystem.Install(host.Runtime, new NullRenderer());
+        host.Runtime.Input.UseSource(keys);
+        host.Runtime.Render.UseRenderer(new NullRenderer());
         GameSetup.Install(host.Runtime);
         host.Runtime.Scenes.LoadScene(CatalogueScene.Name);
         return (host, keys);
@@ -108,12 +108,12 @@ public class CatalogueSceneTests
         using (host)
         {
             host.Runtime.Scenes.Register("empty", _ => { });
-            Assert.Single(InputSystem.Of(host.Runtime).Maps);
+            Assert.Single(host.Runtime.Input.Maps);
 
             host.Runtime.Scenes.LoadScene("empty");
             host.Step();
 
-            Assert.Empty(InputSystem.Of(host.Runtime).Maps);
+            Assert.Empty(host.Runtime.Input.Maps);
         }
     }
 }

@@ -33,7 +33,7 @@ public sealed class CourtSoakTests
         CourtTally? tally = null;
         host.Runtime.Scenes.Register("soak", scene => (teams, director, tally) = CourtScene.BuildRandomPlay(scene));
         host.Runtime.Scenes.LoadScene("soak");
-        PhysicsWorld world = host.Runtime.Physics();
+        PhysicsWorld world = host.Runtime.Physics;
         var lowPassThrough = new Dictionary<Baller, float>();
         int frames = (int)(SoakSeconds * FrameRate);
         var dunking = new Dictionary<Baller, float>();

@@ -29,9 +29,9 @@ public sealed class FrameAllocationTests
         {
             Render = true,
         };
-        InputSystem.Install(host.Runtime, new ScriptedInputSource());
+        host.Runtime.Input.UseSource(new ScriptedInputSource());
         var renderer = new NullRenderer();
-        RenderSystem.Install(host.Runtime, renderer);
+        host.Runtime.Render.UseRenderer(renderer);
         GameSetup.Install(host.Runtime);
         host.Runtime.Scenes.LoadScene(scene);
         host.Step();
@@ -44,7 +44,7 @@ public sealed class FrameAllocationTests
         }
 
         host.Step(WarmFrames);
-        PhysicsWorld? world = host.Runtime.GetService<PhysicsWorld>();
+        PhysicsWorld? world = host.Runtime.Physics;
         long libraryBefore = world?.LibraryAllocatedBytes ?? 0;
         long drawnBefore = renderer.SpritesDrawn + renderer.ShapesDrawn;
         long before = GC.GetAllocatedBytesForCurrentThread();

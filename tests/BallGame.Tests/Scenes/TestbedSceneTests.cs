@@ -34,7 +34,7 @@ public class TestbedSceneTests
         GameSetup.Install(host.Runtime);
         host.Runtime.Scenes.Register("empty", _ => { });
         host.Runtime.Scenes.LoadScene(TestbedScene.Name);
-        InputSystem input = InputSystem.Of(host.Runtime);
+        InputSystem input = host.Runtime.Input;
         InputAction action = Assert.Single(input.Maps)["Action"];
 
         host.Runtime.Scenes.LoadScene("empty");

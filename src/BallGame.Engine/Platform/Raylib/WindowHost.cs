@@ -46,8 +46,8 @@ public sealed class WindowHost : IDisposable
         Display = new RaylibDisplay(Window.RenderWidth, Window.RenderHeight, options.FrameRate);
         Runtime.SetService<IDisplay>(Display);
         Renderer = new RaylibRenderer(Runtime.Log, Display.RenderWidth, Display.RenderHeight, Window.ColorReplacement);
-        RenderSystem = RenderSystem.Install(Runtime, Renderer);
-        Input = InputSystem.Install(Runtime, new RaylibInputSource(p => Display.Letterbox.WindowToRender(p)));
+        RenderSystem = Runtime.Render.UseRenderer(Renderer);
+        Input = Runtime.Input.UseSource(new RaylibInputSource(p => Display.Letterbox.WindowToRender(p)));
 
         if (Window.Audio)
         {
@@ -166,12 +166,11 @@ public sealed class WindowHost : IDisposable
 
         if (AudioDeviceReady)
         {
-            AudioSystem.Install(Runtime, new RaylibAudioBackend());
+            Runtime.Audio.UseBackend(new RaylibAudioBackend());
             return;
         }
 
-        // Silent, but the sources keep their clocks, so the game behaves as it does with sound.
-        AudioSystem.Install(Runtime, new HeadlessAudioBackend());
+        // The runtime's silent backend stays: the sources keep their clocks, so the game behaves as it does with sound.
         Runtime.Log.Info(reason is null ? "No audio device; the game runs without sound." : $"No audio device ({reason}); the game runs without sound.");
     }
 }

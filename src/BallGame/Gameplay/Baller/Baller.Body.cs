@@ -28,7 +28,7 @@ public sealed partial class Baller
 
     private float BodyMass => rb?.Mass ?? 1f;
 
-    private PhysicsWorld Physics => PhysicsWorld.Get(Runtime);
+    private PhysicsWorld Physics => Runtime.Physics;
 
     private void SetGravityScale(float scale)
     {

@@ -207,6 +207,8 @@ public sealed partial class Baller : Component, ICollisionHandler
     /// <summary>The baller gained (true) or lost (false) the ball.</summary>
     public event Action<Baller, bool>? possessionChanged;
 
+    public override int UpdateOrder => UpdateOrders.Baller;
+
     protected override void Awake()
     {
         tr ??= Transform;

@@ -76,7 +76,7 @@ public sealed partial class BallGameManager : ZVActivity
     public event Action<bool>? endOfQuarterMenuOpened;
 
     /// <summary>Before the team managers, so the clock and the stoppages come first in a frame.</summary>
-    public override int UpdateOrder => -20;
+    public override int UpdateOrder => UpdateOrders.BallGameManager;
 
     public bool SlowMotionRunning => slowMotionRoutine is { IsRunning: true };
 

@@ -55,7 +55,7 @@ public sealed class BallGameTeamManager : Component
     private bool subscribed;
 
     /// <summary>Before the ballers, so a CPU press reaches them in the frame it is made.</summary>
-    public override int UpdateOrder => -10;
+    public override int UpdateOrder => UpdateOrders.TeamManager;
 
     /// <summary>Binds the side at match start: team, kit and logo, the centre and the guard, human or CPU.</summary>
     public void Init(BallGameTeamData setup)

@@ -23,7 +23,7 @@ internal sealed class CourtRig : IDisposable
     public CourtRig(int seed = 1, bool floor = true, Action<BallerData>? homeCenterRecord = null)
     {
         Host = new HeadlessHost(new HostOptions { Seed = seed, FrameRate = FrameRate, RethrowCallbackErrors = true });
-        World = PhysicsWorld.Get(Host.Runtime);
+        World = Host.Runtime.Physics;
         CourtLayers.Configure(World);
         Scene scene = Host.Runtime.Scenes.ActiveScene;
         Settings = scene.CreateObject("Settings").AddComponent<SettingsManager>();

@@ -17,7 +17,7 @@ internal sealed class MatchRig : IDisposable
     {
         Host = new HeadlessHost(new HostOptions { Seed = seed, FrameRate = frameRate, RethrowCallbackErrors = true });
         Input = new ScriptedInputSource();
-        InputSystem.Install(Host.Runtime, Input);
+        Host.Runtime.Input.UseSource(Input);
         // Before the set-up, which would otherwise make the silent one.
         Sound = Host.Runtime.Scenes.PersistentScene.CreateObject("Sound").AddComponent<RecordingSound>();
         GameSetup.Install(Host.Runtime);
