@@ -27,7 +27,7 @@ public static class UiGalleryScene
         Label title = UiSkin.Label(root, "Title", "UI gallery", TopLeft, new Vector2(24f, -14f), new Vector2(400f, 48f), UiSkin.TitleSize, UiSkin.Heading);
         title.RectTransform.Pivot = new Vector2(0f, 0.5f);
         title.RectTransform.AnchoredPosition = new Vector2(24f, -38f);
-        TweenSystem tweens = TweenSystem.Of(scene.Runtime);
+        TweenSystem tweens = scene.Runtime.Tweens;
         tweens.Sequence()
             .Append(title.Transform.DOScale(new Vector3(1.05f, 1.05f, 1f), 1.5f).SetEase(Ease.InOutSine))
             .Append(title.Transform.DOScale(Vector3.One, 1.5f).SetEase(Ease.InOutSine))
@@ -237,6 +237,6 @@ public static class UiGalleryScene
         no.RectTransform.Pivot = new Vector2(0.5f, 0f);
         yes.onClick.AddListener(() => question.Text = "Yes pressed: the dialog is on a canvas above the menus.");
         no.onClick.AddListener(() => question.Text = "No pressed: the dialog is on a canvas above the menus.");
-        EventSystem.Of(scene.Runtime).FirstSelected = no;
+        scene.Runtime.EventSystem.FirstSelected = no;
     }
 }

@@ -13,14 +13,13 @@ public class UiGallerySceneTests
     {
         using var host = new HeadlessHost { Render = true };
         var keys = new ScriptedInputSource();
-        InputSystem.Install(host.Runtime, keys);
-        RenderSystem.Install(host.Runtime, new NullRenderer());
+        host.Runtime.Input.UseSource(keys);
         GameSetup.Install(host.Runtime);
         host.Runtime.Scenes.LoadScene(UiGalleryScene.Name);
         host.Step(3);
         Assert.Empty(host.Runtime.Log.Problems);
 
-        EventSystem events = EventSystem.Of(host.Runtime);
+        EventSystem events = host.Runtime.EventSystem;
         var reachable = events.Selectables.Where(events.IsReachable).Select(s => s.Owner.Name).ToHashSet();
         // From the first step on, walk every control the arrows lead to (each in all four directions).
         keys.Tap(Key.DownArrow, keys.Frame + 1);
