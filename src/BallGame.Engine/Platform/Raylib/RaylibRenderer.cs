@@ -40,6 +40,8 @@ public sealed class RaylibRenderer : IRenderer
     private CameraView? view;
     private long frame;
     private bool inFrame;
+    private bool direct;
+    private int sprites, texts, shapes;
     private bool clipping;
     private bool hasFrame;
     private bool disposed;
@@ -62,6 +64,21 @@ public sealed class RaylibRenderer : IRenderer
     public int PaletteSwitches { get; private set; }
 
     public int TextureCount => textures.Count + baked.Count;
+
+    /// <summary>
+    /// Draw the frames through the render target even when it is the window's size, so that
+    /// <see cref="SaveScreenshot"/> has them (set it for the frames that are saved).
+    /// </summary>
+    public bool KeepFrame { get; set; }
+
+    /// <summary>The last frame was drawn straight into the window: there is nothing to copy to it.</summary>
+    public bool DrewDirect { get; private set; }
+
+    /// <summary>Sprites, texts and shapes drawn in the last frame.</summary>
+    public (int Sprites, int Texts, int Shapes) LastFrameDraws { get; private set; }
+
+    /// <summary>When set, every draw of the frames is added to it (benchmarks replay them).</summary>
+    public List<RaylibDrawRecord>? Recording { get; set; }
 
     internal Texture2D TargetTexture => target.Texture;
 
@@ -90,9 +107,17 @@ public sealed class RaylibRenderer : IRenderer
         inFrame = true;
         frame++;
         PaletteSwitches = 0;
+        sprites = texts = shapes = 0;
         view = null;
         activePalette = null;
-        Rl.BeginTextureMode(target);
+
+        // A target of the window's size need not be copied there: the frame is drawn in the window itself.
+        direct = !KeepFrame && Width == Rl.GetRenderWidth() && Height == Rl.GetRenderHeight();
+        if (!direct)
+        {
+            Rl.BeginTextureMode(target);
+        }
+
         Rl.ClearBackground(ToColor(background.WithAlpha(1f)));
 
         // Mirrored transforms flip the winding; nothing in 2D is one-sided.
@@ -119,9 +144,15 @@ public sealed class RaylibRenderer : IRenderer
 
         Rl.EndBlendMode();
         Rlgl.EnableBackfaceCulling();
-        Rl.EndTextureMode();
+        if (!direct)
+        {
+            Rl.EndTextureMode();
+        }
+
         inFrame = false;
-        hasFrame = true;
+        DrewDirect = direct;
+        hasFrame |= !direct;
+        LastFrameDraws = (sprites, texts, shapes);
         ReleaseUnused();
     }
 
@@ -197,6 +228,9 @@ public sealed class RaylibRenderer : IRenderer
         Vector2 br = ToPixels(quad.BottomRight), tr = ToPixels(quad.TopRight);
         Color c = ToColor(vertexColor);
 
+        sprites++;
+        Recording?.Add(new RaylibDrawRecord(
+            RaylibDrawKind.Sprite, texture, new Rectangle(quad.Source.X, quad.Source.Y, quad.FlipX ? -quad.Source.Width : quad.Source.Width, quad.FlipY ? -quad.Source.Height : quad.Source.Height), [tl, tr, br, bl], 0f, 0f, null, c));
         Rlgl.CheckRenderBatchLimit(4);
         Rlgl.SetTexture(texture.Id);
         Rlgl.Begin(QuadsMode);
@@ -235,6 +269,8 @@ public sealed class RaylibRenderer : IRenderer
         Texture2D texture = TextureOf(pixelFont.Atlas);
         float tw = texture.Width, th = texture.Height;
         Color c = ToColor(color);
+        texts++;
+        Recording?.Add(new RaylibDrawRecord(RaylibDrawKind.Text, default, default, [new Vector2(x, top + (PixelFont.LineTopRow * k))], PixelFont.LineRows * k, k, text.ToString(), c));
         Rlgl.SetTexture(texture.Id);
         for (int i = 0; i < text.Length; i++)
         {
@@ -310,6 +346,18 @@ public sealed class RaylibRenderer : IRenderer
         centre /= corners.Length;
         Vector2 cp = ToPixels(centre);
         Color c = ToColor(color);
+        shapes++;
+        if (Recording is not null)
+        {
+            var points = new Vector2[corners.Length];
+            for (int i = 0; i < points.Length; i++)
+            {
+                points[i] = ToPixels(corners[i]);
+            }
+
+            Recording.Add(new RaylibDrawRecord(RaylibDrawKind.Polygon, default, default, points, 0f, 0f, null, c));
+        }
+
         Rlgl.CheckRenderBatchLimit(4 * corners.Length);
         Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
         Rlgl.Begin(QuadsMode);
@@ -340,6 +388,8 @@ public sealed class RaylibRenderer : IRenderer
         }
 
         UseDefaultShader();
+        shapes++;
+        Recording?.Add(new RaylibDrawRecord(RaylibDrawKind.Circle, default, default, [ToPixels(center)], radius * UnitsToPixels, 0f, null, ToColor(color)));
         Rl.DrawCircleV(ToPixels(center), radius * UnitsToPixels, ToColor(color));
     }
 
@@ -351,12 +401,14 @@ public sealed class RaylibRenderer : IRenderer
         }
 
         UseDefaultShader();
+        shapes++;
+        Recording?.Add(new RaylibDrawRecord(RaylibDrawKind.Line, default, default, [ToPixels(from), ToPixels(to)], Math.Max(1f, thickness * UnitsToPixels), 0f, null, ToColor(color)));
         Rl.DrawLineEx(ToPixels(from), ToPixels(to), Math.Max(1f, thickness * UnitsToPixels), ToColor(color));
     }
 
     public bool SaveScreenshot(string path)
     {
-        if (!hasFrame)
+        if (!hasFrame && !DrewDirect)
         {
             log.Warning($"No frame drawn yet; no screenshot written to {path}.");
             return false;
@@ -376,8 +428,18 @@ public sealed class RaylibRenderer : IRenderer
             return false;
         }
 
-        Image image = Rl.LoadImageFromTexture(target.Texture);
-        Rl.ImageFlipVertical(ref image);
+        Image image;
+        if (DrewDirect)
+        {
+            // Only as good as the window's back buffer after the swap: set KeepFrame for the frames saved.
+            image = Rl.LoadImageFromScreen();
+        }
+        else
+        {
+            image = Rl.LoadImageFromTexture(target.Texture);
+            Rl.ImageFlipVertical(ref image);
+        }
+
         bool ok = Rl.ExportImage(image, path);
         Rl.UnloadImage(image);
         if (ok)
