@@ -40,6 +40,8 @@ public sealed class GameRuntime : IDisposable
         Options = options;
         Log = new DebugLog(options.LogToStandardError);
         DataPath = ResolveDataFolder(options, Log, out ownsDataFolder);
+        CachePath = options.CacheDirectory is { Length: > 0 } cache ? Path.GetFullPath(cache)
+            : options.UseUserCacheFolder ? CacheFolder.Resolve(options.AppName) : null;
         if (options.LogToFile)
         {
             Log.SetFile(Path.Combine(DataPath, "debug.log"));
@@ -79,6 +81,9 @@ public sealed class GameRuntime : IDisposable
 
     /// <summary>The save folder, created; save paths are built under it.</summary>
     public string DataPath { get; }
+
+    /// <summary>The folder for files that can be made again (rasterised art), or null for none.</summary>
+    public string? CachePath { get; }
 
     public SceneManager Scenes { get; }
 

@@ -93,47 +93,68 @@ public sealed class ContentDataManager : SingletonComponent<ContentDataManager>
 
     public string GetRandomLastName() => DrawName(lastNamesDefault);
 
-    public ColorF GetItemColor(int index) => Pick(itemColors, index, ColorF.White);
+    public ColorF GetItemColor(int index) => Pick(itemColors, index, ColorF.White, nameof(itemColors));
 
-    public Sprite GetHeadgear(int index) => Pick(headgears, index, emptySprite);
+    public Sprite GetHeadgear(int index) => Pick(headgears, index, emptySprite, nameof(headgears));
 
-    public Sprite GetGoggles(int index) => Pick(goggles, index, emptySprite);
+    public Sprite GetGoggles(int index) => Pick(goggles, index, emptySprite, nameof(goggles));
 
-    public ArmAccessoryData GetArmAccessory(int index) => Pick(armAccessories, index, emptyArmAccessory);
+    public ArmAccessoryData GetArmAccessory(int index) => Pick(armAccessories, index, emptyArmAccessory, nameof(armAccessories));
 
-    public LegAccessoryData GetLegAccessory(int index) => Pick(legAccessories, index, emptyLegAccessory);
+    public LegAccessoryData GetLegAccessory(int index) => Pick(legAccessories, index, emptyLegAccessory, nameof(legAccessories));
 
-    public ShoesData GetShoes(int index) => Pick(shoes, index, emptyShoes);
+    public ShoesData GetShoes(int index) => Pick(shoes, index, emptyShoes, nameof(shoes));
 
-    public Sprite GetJerseyPattern(int index) => Pick(jerseyPatterns, index, emptySprite);
+    public Sprite GetJerseyPattern(int index) => Pick(jerseyPatterns, index, emptySprite, nameof(jerseyPatterns));
 
-    public ShortsPatternData GetShortsPattern(int index) => Pick(shortsPatterns, index, emptyShortsPattern);
+    public ShortsPatternData GetShortsPattern(int index) => Pick(shortsPatterns, index, emptyShortsPattern, nameof(shortsPatterns));
 
-    public ColorF GetSkinColor(int index) => Pick(skinColors, index, ColorF.White);
+    public ColorF GetSkinColor(int index) => Pick(skinColors, index, ColorF.White, nameof(skinColors));
 
-    public ColorF GetEyeColor(int index) => Pick(eyeColors, index, ColorF.White);
+    public ColorF GetEyeColor(int index) => Pick(eyeColors, index, ColorF.White, nameof(eyeColors));
 
-    public ColorF GetHairColor(int index) => Pick(hairColors, index, ColorF.White);
+    public ColorF GetHairColor(int index) => Pick(hairColors, index, ColorF.White, nameof(hairColors));
 
-    public Sprite GetTorso(int index) => Pick(torsos, index, emptySprite);
+    public Sprite GetTorso(int index) => Pick(torsos, index, emptySprite, nameof(torsos));
 
-    public HeadData GetHead(int index) => Pick(heads, index, emptyHead);
+    public HeadData GetHead(int index) => Pick(heads, index, emptyHead, nameof(heads));
 
-    public Sprite GetEyes(int index) => Pick(eyes, index, emptySprite);
+    public Sprite GetEyes(int index) => Pick(eyes, index, emptySprite, nameof(eyes));
 
-    public Sprite GetNose(int index) => Pick(noses, index, emptySprite);
+    public Sprite GetNose(int index) => Pick(noses, index, emptySprite, nameof(noses));
 
-    public Sprite GetMouth(int index) => Pick(mouths, index, emptySprite);
+    public Sprite GetMouth(int index) => Pick(mouths, index, emptySprite, nameof(mouths));
 
-    public Sprite GetEars(int index) => Pick(ears, index, emptySprite);
+    public Sprite GetEars(int index) => Pick(ears, index, emptySprite, nameof(ears));
 
-    public HairData GetHair(int index) => Pick(hairs, index, emptyHair);
+    public HairData GetHair(int index) => Pick(hairs, index, emptyHair, nameof(hairs));
 
-    public FacialHairData GetFacialHair(int index) => Pick(facialHairs, index, emptyFacialHair);
+    public FacialHairData GetFacialHair(int index) => Pick(facialHairs, index, emptyFacialHair, nameof(facialHairs));
 
-    public ColorF GetParquetColor(int index) => Pick(parquetColors, index, ColorF.White);
+    public ColorF GetParquetColor(int index) => Pick(parquetColors, index, ColorF.White, nameof(parquetColors));
 
-    public Sprite GetSpectator(int index) => Pick(spectators, index, emptySprite);
+    public Sprite GetSpectator(int index) => Pick(spectators, index, emptySprite, nameof(spectators));
+
+    // Tables already reported as asked for an index they do not have: a damaged record is drawn every
+    // frame, and one line per table says enough.
+    private readonly HashSet<string> reportedTables = new(StringComparer.Ordinal);
+
+    /// <summary>
+    /// As <see cref="Pick{T}(T[], int, T)"/>, logging the first index outside <paramref name="name"/>'s table.
+    /// The record that holds the index is never changed: the stored value stays until the player edits it.
+    /// </summary>
+    private T Pick<T>(T[]? table, int index, T fallback, string name)
+    {
+        int length = table?.Length ?? 0;
+        if ((index < 0 || index >= length) && reportedTables.Add(name))
+        {
+            Owner.Runtime.Log.Warning(length == 0
+                ? $"Catalogue table '{name}' is empty; index {index} draws a blank entry."
+                : $"Catalogue table '{name}' has no entry {index}; the nearest of 0..{length - 1} is drawn instead (reported once).");
+        }
+
+        return Pick(table, index, fallback);
+    }
 
     /// <summary>The entry at <paramref name="index"/> clamped into the table; <paramref name="fallback"/> for an empty table.</summary>
     public static T Pick<T>(T[]? table, int index, T fallback) =>

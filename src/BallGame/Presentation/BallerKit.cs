@@ -5,20 +5,147 @@ using BallGame.Engine.Scenes;
 namespace BallGame.Presentation;
 
 /// <summary>
-/// Paints a baller's kit, jersey logo and shoes. For now it keeps what it was given; the kit's
-/// renderers and colours come with the kit art.
+/// Paints a baller's kit: jersey, shorts and socks in the kit's base colour, two pattern layers in its
+/// primary and secondary colours, the jersey logo and the shoes. Everything on the far (right) leg is
+/// darkened so that the two legs read apart. Every index goes through the catalogue's clamping lookups,
+/// so a damaged record draws the nearest entry and is never rewritten.
 /// </summary>
 public sealed class BallerKit : Component
 {
+    public SpriteRenderer? jerseySr;
+    public SpriteRenderer? jerseyPatternOneSr;
+    public SpriteRenderer? jerseyPatternTwoSr;
+    public SpriteRenderer? jerseyLogoSr;
+    public SpriteRenderer? shortsTorsoSr;
+    public SpriteRenderer? shortsTorsoPatternOneSr;
+    public SpriteRenderer? shortsTorsoPatternTwoSr;
+    public SpriteRenderer? shortsLegLeftSr;
+    public SpriteRenderer? shortsLegLeftPatternOneSr;
+    public SpriteRenderer? shortsLegLeftPatternTwoSr;
+    public SpriteRenderer? shortsLegRightSr;
+    public SpriteRenderer? shortsLegRightPatternOneSr;
+    public SpriteRenderer? shortsLegRightPatternTwoSr;
+    public SpriteRenderer? sockLeftSr;
+    public SpriteRenderer? sockRightSr;
+    public SpriteRenderer? shoesLeftSr;
+    public SpriteRenderer? shoesRightSr;
+
+    /// <summary>The catalogue to draw from; the running one when not set.</summary>
+    public ContentDataManager? content;
+
     public KitData? Kit { get; private set; }
 
     public Sprite? Logo { get; private set; }
 
     public BallerAccessoriesData? Accessories { get; private set; }
 
-    public void SetKit(KitData kit) => Kit = kit;
+    private ContentDataManager? Content => content ?? ContentDataManager.Instance;
 
-    public void SetLogo(Sprite logo) => Logo = logo;
+    /// <summary>Takes the renderer of the rig part <paramref name="part"/> if it is one of the kit's; false otherwise.</summary>
+    public bool TryAssign(string part, SpriteRenderer renderer)
+    {
+        switch (part)
+        {
+            case "jersey": jerseySr = renderer; break;
+            case "jerseyPatternOne": jerseyPatternOneSr = renderer; break;
+            case "jerseyPatternTwo": jerseyPatternTwoSr = renderer; break;
+            case "jerseyLogo": jerseyLogoSr = renderer; break;
+            case "shortsTorso": shortsTorsoSr = renderer; break;
+            case "shortsTorsoPatternOne": shortsTorsoPatternOneSr = renderer; break;
+            case "shortsTorsoPatternTwo": shortsTorsoPatternTwoSr = renderer; break;
+            case "shortsLegLeft": shortsLegLeftSr = renderer; break;
+            case "shortsLegLeftPatternOne": shortsLegLeftPatternOneSr = renderer; break;
+            case "shortsLegLeftPatternTwo": shortsLegLeftPatternTwoSr = renderer; break;
+            case "shortsLegRight": shortsLegRightSr = renderer; break;
+            case "shortsLegRightPatternOne": shortsLegRightPatternOneSr = renderer; break;
+            case "shortsLegRightPatternTwo": shortsLegRightPatternTwoSr = renderer; break;
+            case "sockLeft": sockLeftSr = renderer; break;
+            case "sockRight": sockRightSr = renderer; break;
+            case "shoeLeft": shoesLeftSr = renderer; break;
+            case "shoeRight": shoesRightSr = renderer; break;
+            default: return false;
+        }
 
-    public void SetAccessories(BallerAccessoriesData accessories) => Accessories = accessories;
+        return true;
+    }
+
+    public void SetKit(KitData kit)
+    {
+        Kit = kit;
+        if (Content is not { } c || kit is null)
+        {
+            return;
+        }
+
+        ColorF baseColor = c.GetItemColor(kit.baseColor);
+        ColorF primary = c.GetItemColor(kit.primaryColor);
+        ColorF secondary = c.GetItemColor(kit.secondaryColor);
+        ColorF dark = Utilities.darkenColor;
+        BodyData body = c.body;
+        Sprite jerseyOne = c.GetJerseyPattern(kit.jerseyPatternOne);
+        Sprite jerseyTwo = c.GetJerseyPattern(kit.jerseyPatternTwo);
+        ShortsPatternData shortsOne = c.GetShortsPattern(kit.shortsPatternOne);
+        ShortsPatternData shortsTwo = c.GetShortsPattern(kit.shortsPatternTwo);
+
+        Paint(jerseySr, body.jersey, baseColor);
+        Paint(jerseyPatternOneSr, jerseyOne, primary);
+        Paint(jerseyPatternTwoSr, jerseyTwo, secondary);
+        Paint(shortsTorsoSr, body.shortsTorso, baseColor);
+        Paint(shortsTorsoPatternOneSr, shortsOne.torsoSprite, primary);
+        Paint(shortsTorsoPatternTwoSr, shortsTwo.torsoSprite, secondary);
+        Paint(shortsLegLeftSr, body.shortsLegLeft, baseColor);
+        Paint(shortsLegLeftPatternOneSr, shortsOne.leftLegSprite, primary);
+        Paint(shortsLegLeftPatternTwoSr, shortsTwo.leftLegSprite, secondary);
+        Paint(shortsLegRightSr, body.shortsLegRight, baseColor * dark);
+        Paint(shortsLegRightPatternOneSr, shortsOne.rightLegSprite, primary * dark);
+        Paint(shortsLegRightPatternTwoSr, shortsTwo.rightLegSprite, secondary * dark);
+        Paint(sockLeftSr, body.sockLeft, baseColor);
+        Paint(sockRightSr, body.sockRight, baseColor * dark);
+    }
+
+    /// <summary>The small logo on the jersey; a missing logo leaves the one drawn before.</summary>
+    public void SetLogo(Sprite logo)
+    {
+        if (logo is null)
+        {
+            return;
+        }
+
+        Logo = logo;
+        Paint(jerseyLogoSr, logo, ColorF.White);
+    }
+
+    /// <summary>Of the accessories only the shoes are drawn; the far shoe darkened.</summary>
+    public void SetAccessories(BallerAccessoriesData accessories)
+    {
+        Accessories = accessories;
+        if (Content is not { } c || accessories is null)
+        {
+            return;
+        }
+
+        Sprite shoes = c.GetShoes(accessories.shoes).sprite;
+        Paint(shoesLeftSr, shoes, ColorF.White);
+        Paint(shoesRightSr, shoes, Utilities.darkenColor);
+    }
+
+    /// <summary>Re-applies the accessories as they are: nothing new is drawn.</summary>
+    public void RandomizeAccessories()
+    {
+        if (Accessories is not null)
+        {
+            SetAccessories(Accessories);
+        }
+    }
+
+    private static void Paint(SpriteRenderer? renderer, Sprite sprite, ColorF color)
+    {
+        if (renderer is null)
+        {
+            return;
+        }
+
+        renderer.Sprite = sprite;
+        renderer.Color = color;
+    }
 }

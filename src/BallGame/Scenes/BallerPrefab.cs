@@ -3,6 +3,7 @@ using BallGame.Engine.Animation;
 using BallGame.Engine.Physics;
 using BallGame.Engine.Rendering;
 using BallGame.Engine.Scenes;
+using BallGame.Core;
 using BallGame.Gameplay;
 using BallGame.Presentation;
 
@@ -11,8 +12,8 @@ namespace BallGame.Scenes;
 /// <summary>
 /// Builds a baller: the root at the feet with its body, capsule, dunk hinge and the Baller; under it the
 /// height-scaled rig, mirrored so that the art (drawn facing +x) faces the root's way; the name tag,
-/// debug label, icon and dunk point. Parts sit on the art's joints (64 pixels a unit, root between the
-/// feet), so the hands are where the art will draw them.
+/// debug label, icon and dunk point. Bones sit on the art's joints (64 pixels a unit, root between the
+/// feet), and every part of the catalogue's rig is drawn on its bone.
 /// </summary>
 public static class BallerPrefab
 {
@@ -75,7 +76,6 @@ public static class BallerPrefab
         Leg(legs, "R", HipRight);
         Leg(legs, "L", HipLeft);
 
-        AddPlaceholderShapes(art, settings);
         physics.SetLayer(torso, layers.collLayer);
         physics.SetLayer(head, layers.collLayer);
 
@@ -115,6 +115,7 @@ public static class BallerPrefab
         HingeJoint2D dunkJoint = root.AddComponent<HingeJoint2D>(j => j.Enabled = false);
         Character character = root.AddComponent<Character>(c => c.rootTr = rig.Transform);
         BallerKit kit = root.AddComponent<BallerKit>();
+        AddArt(art, settings, character, kit);
         SceneObject iconObject = root.CreateChild("Icon");
         BallerIcon icon = iconObject.AddComponent<BallerIcon>();
 
@@ -200,44 +201,92 @@ public static class BallerPrefab
         guard.opponentBallers = new[] { opponentCenter, opponentGuard };
     }
 
-    /// <summary>Flat shapes on each part, far side behind, until the character art draws the body.</summary>
-    private static void AddPlaceholderShapes(SceneObject art, BallerPrefabSettings settings)
+    // The rig joint each bone of the animated body turns about, with the bone's path under the art.
+    private static readonly (string Joint, string Path)[] Bones =
     {
-        ColorF kit = settings.kitColor;
-        ColorF skin = settings.skinColor;
-        ColorF far = kit * new ColorF(0.75f, 0.75f, 0.75f, 1f);
-        (string path, ShapeKind kind, Vector2 size, Vector2 offset, ColorF color, int order)[] shapes =
+        ("hip", "Torso"),
+        ("neck", "Torso/Head"),
+        ("shoulderLeft", "Torso/ArmL"),
+        ("elbowLeft", "Torso/ArmL/ForearmL"),
+        ("wristLeft", "Torso/ArmL/ForearmL/HandL"),
+        ("shoulderRight", "Torso/ArmR"),
+        ("elbowRight", "Torso/ArmR/ForearmR"),
+        ("wristRight", "Torso/ArmR/ForearmR/HandR"),
+        ("hipLeft", "Legs/LegL"),
+        ("kneeLeft", "Legs/LegL/ShinL"),
+        ("ankleLeft", "Legs/LegL/ShinL/FootL"),
+        ("hipRight", "Legs/LegR"),
+        ("kneeRight", "Legs/LegR/ShinR"),
+        ("ankleRight", "Legs/LegR/ShinR/FootR"),
+    };
+
+    /// <summary>
+    /// One sprite renderer for every part of the catalogue's rig, on the bone it moves with, in the rig's
+    /// back-to-front order; the character and the kit take theirs and paint them when the baller is set up.
+    /// </summary>
+    private static void AddArt(SceneObject art, BallerPrefabSettings settings, Character character, BallerKit kit)
+    {
+        if (ContentDataManager.Instance is not { } content)
         {
-            ("Torso/ArmR", ShapeKind.Capsule, new Vector2(0.13f, 0.32f), new Vector2(0f, -0.13f), skin * new ColorF(0.8f, 0.8f, 0.8f, 1f), 0),
-            ("Torso/ArmR/ForearmR", ShapeKind.Capsule, new Vector2(0.11f, 0.3f), new Vector2(0f, -0.12f), skin * new ColorF(0.8f, 0.8f, 0.8f, 1f), 1),
-            ("Legs/LegR", ShapeKind.Capsule, new Vector2(0.17f, 0.42f), new Vector2(0f, -0.18f), far, 2),
-            ("Legs/LegR/ShinR", ShapeKind.Capsule, new Vector2(0.14f, 0.4f), new Vector2(0f, -0.17f), skin * new ColorF(0.8f, 0.8f, 0.8f, 1f), 3),
-            ("Torso", ShapeKind.Capsule, new Vector2(0.42f, 0.62f), new Vector2(0.02f, 0.2f), kit, 4),
-            ("Legs/LegL", ShapeKind.Capsule, new Vector2(0.17f, 0.42f), new Vector2(0f, -0.18f), kit, 5),
-            ("Legs/LegL/ShinL", ShapeKind.Capsule, new Vector2(0.14f, 0.4f), new Vector2(0f, -0.17f), skin, 6),
-            ("Torso/Head", ShapeKind.Circle, new Vector2(0.22f, 0f), new Vector2(0.02f, 0.22f), skin, 7),
-            ("Torso/ArmL", ShapeKind.Capsule, new Vector2(0.13f, 0.32f), new Vector2(0f, -0.13f), skin, 8),
-            ("Torso/ArmL/ForearmL", ShapeKind.Capsule, new Vector2(0.11f, 0.3f), new Vector2(0f, -0.12f), skin, 9),
-        };
-        foreach ((string path, ShapeKind kind, Vector2 size, Vector2 offset, ColorF color, int order) in shapes)
+            return;
+        }
+
+        RigData rig = content.rig;
+        HeadData head = content.GetHead(0);
+        for (int i = 0; i < rig.parts.Count; i++)
         {
-            Transform2D? part = art.Transform;
-            foreach (string name in path.Split('/'))
+            RigPartData part = rig.parts[i];
+            (string joint, Transform2D bone) = BoneOf(art, rig, part);
+            Vector2 rest = rig.GetJoint(joint);
+            SceneObject obj = bone.Owner.CreateChild(part.name);
+            obj.Transform.LocalPosition = new Vector3((rig.GetPosition(part, head) - rest) * Utilities.pixelUnit, 0f);
+            SpriteRenderer renderer = obj.AddComponent<SpriteRenderer>(r =>
             {
-                part = part?.Find(name);
+                r.SortingLayerName = settings.sortingLayerName;
+                r.SortingOrder = settings.sortingOrderBase + i;
+            });
+            if (character.TryAssign(part.name, renderer))
+            {
+                if (RigData.GetHeadOffset(part.at, head) is not null)
+                {
+                    character.AddPlacedPart(part, obj.Transform, rest);
+                }
+            }
+            else if (!kit.TryAssign(part.name, renderer))
+            {
+                art.Runtime.Log.Warning($"Baller art: rig part '{part.name}' belongs to neither the body nor the kit; it is not drawn.");
+            }
+        }
+    }
+
+    /// <summary>The bone a part hangs on: its own joint's, else (a face part or a free point) its parent part's.</summary>
+    private static (string Joint, Transform2D Bone) BoneOf(SceneObject art, RigData rig, RigPartData? part)
+    {
+        for (int depth = 0; part is not null && depth <= rig.parts.Count; depth++)
+        {
+            foreach ((string joint, string path) in Bones)
+            {
+                if (joint == part.at && Find(art, path) is { } bone)
+                {
+                    return (joint, bone);
+                }
             }
 
-            part?.Owner.AddComponent<ShapeRenderer>(r =>
-            {
-                r.Shape = kind;
-                r.Size = size;
-                r.Radius = size.X;
-                r.Offset = offset;
-                r.Color = color;
-                r.SortingLayerName = settings.sortingLayerName;
-                r.SortingOrder = order;
-            });
+            part = rig.GetPart(part.parent);
         }
+
+        return (RigData.RootName, art.Transform);
+    }
+
+    private static Transform2D? Find(SceneObject art, string path)
+    {
+        Transform2D? t = art.Transform;
+        foreach (string name in path.Split('/'))
+        {
+            t = t?.Find(name);
+        }
+
+        return t;
     }
 
     private static SceneObject Part(SceneObject parent, string name, Vector2 pixels)

@@ -22,9 +22,8 @@ public sealed record BallerPrefabSettings
     public BallerLayers layers = new();
     public string sortingLayerName = "Ballers";
 
-    /// <summary>Colours of the placeholder shapes until the character art draws the body.</summary>
-    public ColorF kitColor = new(0.2f, 0.4f, 0.9f, 1f);
-    public ColorF skinColor = new(0.85f, 0.65f, 0.5f, 1f);
+    /// <summary>The first sorting order of the body's parts: ballers sharing a sorting layer draw whole, one over another.</summary>
+    public int sortingOrderBase;
 
     /// <summary>The hoop this baller attacks.</summary>
     public Hoop? targetHoop;

@@ -12,7 +12,7 @@ namespace BallGame.Scenes;
 public static class CatalogueBaller
 {
     /// <summary>The first key colour of the eyes: the eye white, a little warm.</summary>
-    public static readonly ColorF EyeWhite = new(1f, 0.9f, 0.9f, 1f);
+    public static readonly ColorF EyeWhite = Character.EyeWhite;
 
     public static List<CataloguePiece> Pieces(ContentDataManager content, CharacterAppearanceData look, BallerAccessoriesData worn, KitData kit, LogoData? logo, HandPose pose, DebugLog log)
     {
@@ -37,13 +37,7 @@ public static class CatalogueBaller
     public static Action<SpriteRenderer> PaintEyes(ColorF eyeColor, ColorF skin) =>
         r => Utilities.AssignReplaceColorsTint(r, EyeWhite, eyeColor, ColorF.White, skin);
 
-    public static Sprite Hand(HandsData hands, HandPose pose, bool left) => pose switch
-    {
-        HandPose.Fist => left ? hands.fistLSprite : hands.fistRSprite,
-        HandPose.SideFist => left ? hands.sideFistLSprite : hands.sideFistRSprite,
-        HandPose.SideOpen => left ? hands.sideOpenLSprite : hands.sideOpenRSprite,
-        _ => left ? hands.openLSprite : hands.openRSprite,
-    };
+    public static Sprite Hand(HandsData hands, HandPose pose, bool left) => Character.Hand(hands, pose, left);
 
     private static (Sprite Sprite, ColorF Color, Action<SpriteRenderer>? Paint)? Dress(
         ContentDataManager c, string part, CharacterAppearanceData look, BallerAccessoriesData worn, KitData kit, LogoData? logo, HandPose pose)

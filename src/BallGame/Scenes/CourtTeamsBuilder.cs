@@ -20,6 +20,9 @@ public static class CourtTeamsBuilder
     /// <summary>Feet x of the ballers as built; placements move them before play.</summary>
     private static readonly float[] StartX = { -0.3f, -2.5f, 0.3f, 2.5f };
 
+    /// <summary>Sorting orders each baller's parts take: more than the rig has.</summary>
+    private const int BallerSortingPitch = 64;
+
     public static CourtTeams Build(Scene scene, bool homeIsPlayer = true, bool roadIsPlayer = false) => Build(
         scene,
         new BallGameTeamData { id = 0, centerBallerIndex = 0, guardBallerIndex = 1, isPlayer = homeIsPlayer, kitIndex = 0 },
@@ -56,7 +59,7 @@ public static class CourtTeamsBuilder
                 layers = CourtLayers.ForBaller(world, team, index),
                 targetHoop = team == 0 ? court.LeftHoop : court.RightHoop,
                 availableBalls = new[] { court.Ball },
-                kitColor = side.KitColor,
+                sortingOrderBase = BallerSortingPitch * ((team * 2) + index),
             });
             b.Init(index == 0 ? side.Center : side.Guard, side.Kit, side.Logo);
             b.UpdateSettings();

@@ -15,7 +15,9 @@ public class TestbedSceneTests
         host.Runtime.Scenes.LoadScene(TestbedScene.Name);
         host.Step();
 
+        // The baller's own sprites are not the card's.
         SpriteRenderer[] cards = host.Runtime.Scenes.ActiveScene.AllObjects()
+            .Where(o => o.Name.StartsWith("Palette Test", StringComparison.Ordinal))
             .Select(o => o.GetComponent<SpriteRenderer>())
             .OfType<SpriteRenderer>()
             .ToArray();

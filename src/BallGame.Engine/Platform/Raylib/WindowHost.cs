@@ -113,7 +113,16 @@ public sealed class WindowHost : IDisposable
             Present();
             Rl.EndDrawing();
         }
+
+        if (Runtime.Time.FrameCount == 1)
+        {
+            TimeToFirstFrame = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
+            Runtime.Log.Info($"First frame shown {TimeToFirstFrame.TotalMilliseconds:F0} ms after the process started.");
+        }
     }
+
+    /// <summary>From the process's start to the end of the first frame shown.</summary>
+    public TimeSpan TimeToFirstFrame { get; private set; }
 
     /// <summary>Saves the last frame (render-target resolution) as a PNG.</summary>
     public bool SaveScreenshot(string path) => Renderer.SaveScreenshot(path);
@@ -140,6 +149,11 @@ public sealed class WindowHost : IDisposable
 
     private void Present()
     {
+        if (Renderer.DrewDirect)
+        {
+            return;
+        }
+
         Rl.ClearBackground(Color.Black);
         Letterbox box = Display.Letterbox;
         Texture2D texture = Renderer.TargetTexture;
