@@ -16,7 +16,7 @@ public static class SceneCatalog
         (IntroScene.Name, IntroScene.Build),
         (MainMenuScene.Name, MainMenuScene.Build),
         (SceneNames.CustomizationMenu, PlaceholderScene.For("Customization")),
-        (SceneNames.ExhibitionMenu, PlaceholderScene.For("Exhibition")),
+        (ExhibitionMenuScene.Name, ExhibitionMenuScene.Build),
         (SceneNames.Practice, PlaceholderScene.For("Practice")),
         (TestbedScene.Name, TestbedScene.Build),
         (CatalogueScene.Name, CatalogueScene.Build),
