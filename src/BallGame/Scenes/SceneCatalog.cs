@@ -20,6 +20,7 @@ public static class SceneCatalog
         (SceneNames.Practice, PlaceholderScene.For("Practice")),
         (TestbedScene.Name, TestbedScene.Build),
         (CatalogueScene.Name, CatalogueScene.Build),
+        (WidgetsScene.Name, WidgetsScene.Build),
         (CourtScene.Name, CourtScene.Build),
         (MatchScene.Name, MatchScene.Build),
     };
