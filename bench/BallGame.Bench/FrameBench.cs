@@ -55,7 +55,7 @@ public static class FrameBench
         host.Display.TargetFrameRate = 0;
         BenchWarmup.Run(host.RunFrame);
 
-        PhysicsWorld? world = host.Runtime.GetService<PhysicsWorld>();
+        PhysicsWorld? world = host.Runtime.Physics;
         long libraryBefore = world?.LibraryAllocatedBytes ?? 0;
         var game = new double[Frames];
         long bytesBefore = GC.GetAllocatedBytesForCurrentThread();

@@ -30,6 +30,11 @@ public sealed class GameRuntime : IDisposable
     private readonly Dictionary<Type, object> services = new();
     private readonly bool ownsDataFolder;
 
+    // The runtime this thread is running: the one last built or stepped here. Per thread, so hosts
+    // on other threads (tests in parallel) never see it.
+    [ThreadStatic]
+    private static GameRuntime? current;
+
     public GameRuntime(HostOptions options)
     {
         Options = options;
@@ -42,6 +47,7 @@ public sealed class GameRuntime : IDisposable
             Log.SetFile(Path.Combine(DataPath, "debug.log"));
         }
 
+        current = this;
         Random = new RandomSource(options.Seed);
         Components = new ComponentRegistry(this);
         Routines = new RoutineRunner(this);
@@ -58,6 +64,12 @@ public sealed class GameRuntime : IDisposable
         RenderList = new RenderList();
         Render = AddEngineSystem(FramePhase.Render, new RenderSystem(new NullRenderer()));
     }
+
+    /// <summary>
+    /// The runtime running on this thread: the last one built or stepped here, until it is disposed.
+    /// What the game's managers resolve their <c>Instance</c> through.
+    /// </summary>
+    public static GameRuntime? Current => current;
 
     public HostOptions Options { get; }
 
@@ -128,6 +140,19 @@ public sealed class GameRuntime : IDisposable
     /// <summary>Registers what a host or the game shares through the runtime (the display, the sprite source...).</summary>
     public void SetService<T>(T service)
         where T : class => services[typeof(T)] = service;
+
+    /// <summary>Removes a service, but only while it is still <paramref name="service"/>.</summary>
+    public void RemoveService<T>(T service)
+        where T : class
+    {
+        if (services.TryGetValue(typeof(T), out object? s) && ReferenceEquals(s, service))
+        {
+            services.Remove(typeof(T));
+        }
+    }
+
+    /// <summary>Makes this the runtime of the calling thread (hosts do, before each frame).</summary>
+    public void MakeCurrent() => current = this;
 
     public T? GetService<T>()
         where T : class => services.TryGetValue(typeof(T), out object? s) ? (T)s : null;
@@ -208,6 +233,7 @@ public sealed class GameRuntime : IDisposable
         }
 
         IsDisposed = true;
+        MakeCurrent();
         Scenes.DestroyEverything();
         Components.FlushDestroys();
         foreach (object service in services.Values)
@@ -221,6 +247,10 @@ public sealed class GameRuntime : IDisposable
 
         services.Clear();
         disposed?.Invoke();
+        if (ReferenceEquals(current, this))
+        {
+            current = null;
+        }
         if (ownsDataFolder)
         {
             Log.SetFile(null);

@@ -512,6 +512,11 @@ public sealed class EventSystem : IFrameSystem
 
             int order = s.RectTransform.Canvas?.SortOrder ?? int.MinValue;
             Vector2 at = s.RectTransform.CanvasBounds.Center;
+            if (Selectable.NearestMask(s) is { } mask && !mask.RectTransform.CanvasBounds.Contains(at))
+            {
+                continue;
+            }
+
             bool better = best is null || order > bestOrder
                 || (order == bestOrder && (at.Y > bestAt.Y + 0.5f || (MathF.Abs(at.Y - bestAt.Y) <= 0.5f && at.X < bestAt.X)));
             if (better)

@@ -22,6 +22,7 @@ public static class SceneCatalog
         (CatalogueScene.Name, CatalogueScene.Build),
         (WidgetsScene.Name, WidgetsScene.Build),
         (CourtScene.Name, CourtScene.Build),
+        (UiGalleryScene.Name, UiGalleryScene.Build),
         (MatchScene.Name, MatchScene.Build),
     };
 
