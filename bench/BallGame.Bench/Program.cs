@@ -10,7 +10,7 @@ public static class Program
         ("frame", "a window frame [SCENE...] (court, catalogue; needs a display, e.g. xvfb-run) against bare raylib drawing the same: median, p99, ratio, bytes", FrameBench.Run),
         ("saves", "a start with a database of 100,000 ballers sharing ids: load time and lines added to debug.log", _ => SaveBench.Run()),
         ("palette", "colour replacement: recolouring cost on the CPU, and shader against recoloured textures in a window", _ => PaletteBench.Run()),
-        ("match", "whole CPU matches [--matches N] [--difficulty D] [--ladder]: play averages, real-time factor, bytes per frame", MatchBench.Run),
+        ("match", "whole CPU matches [--matches N] [--difficulty D] [--fps F] [--ladder]: play averages, real-time factor, bytes per frame", MatchBench.Run),
     };
 
     public static int Main(string[] args)
