@@ -173,6 +173,8 @@ public sealed class Label : Graphic
         float space = renderer.MeasureText(" ", px).X;
         bool lineHasWord = false;
 
+        bool pendingSpace = false;
+
         void Break()
         {
             lines.Add(new LaidLine(current.ToArray(), plain.ToString()));
@@ -180,10 +182,15 @@ public sealed class Label : Graphic
             plain.Clear();
             x = 0f;
             lineHasWord = false;
+            pendingSpace = false;
         }
 
         void Add(string piece, ColorF color, float width, bool joinsLast)
         {
+            // A space that ended the run before belongs in front of this word.
+            joinsLast |= pendingSpace && current.Count > 0;
+            pendingSpace = false;
+
             // Words of one colour on one line draw as one run.
             if (joinsLast && current.Count > 0 && current[^1].Color == color)
             {
@@ -235,7 +242,7 @@ public sealed class Label : Graphic
                 }
                 else if (joins)
                 {
-                    plain.Append(' ');
+                    pendingSpace = true;
                 }
             }
         }
