@@ -39,7 +39,6 @@ public static class CourtScene
             l.homeButton = home;
             l.tally = tally;
         });
-        _ = road;
     }
 
     /// <summary>
