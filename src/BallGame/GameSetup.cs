@@ -23,7 +23,7 @@ public static class GameSetup
         runtime.SortingLayers.Set(SortingLayerNames);
         if (runtime.GetService<ISpriteSource>() is null)
         {
-            runtime.SetService<ISpriteSource>(GameContent.CreateSpriteSource(runtime.Log));
+            runtime.SetService<ISpriteSource>(GameContent.CreateSpriteSource(runtime.Log, runtime.CachePath));
         }
 
         SceneCatalog.RegisterAll(runtime);

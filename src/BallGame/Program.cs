@@ -56,6 +56,7 @@ public static class Program
             AppName = GameSetup.AppName,
             DataDirectory = options.DataDirectory,
             UseUserDataFolder = true,
+            UseUserCacheFolder = true,
             LogToStandardError = true,
             LogToFile = true,
         };
@@ -114,11 +115,20 @@ public static class Program
                 }
             }
 
+            // A run cut short by a frame count is for a picture: the same seed and count, the same picture.
+            if (launch.Frames is not null)
+            {
+                host.FixedFrameTime = 1f / options.FrameRate;
+            }
+
             Open(host.Runtime, scene);
             bool ok = true;
             long max = launch.Frames ?? 0;
             while (!host.ShouldClose && (max <= 0 || host.Frames < max))
             {
+                // A frame that is saved goes through the render target, which the screenshot reads.
+                long next = host.Frames + 1;
+                host.Renderer.KeepFrame = shots.ContainsKey(next) || (launch.Screenshot is not null && (max <= 0 || next >= max));
                 host.RunFrame();
                 if (shots.TryGetValue(host.Frames, out List<string>? files))
                 {

@@ -18,6 +18,15 @@ public sealed record HostOptions
     /// <summary>With no <see cref="DataDirectory"/>, keep saves in the game's folder under the user's data folder.</summary>
     public bool UseUserDataFolder { get; init; }
 
+    /// <summary>
+    /// Where rasterised art is kept between starts. Null: the user's cache folder when
+    /// <see cref="UseUserCacheFolder"/>, else no cache (art is drawn from its SVG every time).
+    /// </summary>
+    public string? CacheDirectory { get; init; }
+
+    /// <summary>With no <see cref="CacheDirectory"/>, keep rasterised art under the user's cache folder.</summary>
+    public bool UseUserCacheFolder { get; init; }
+
     /// <summary>Frames per second in the headless host (and the window's cap until settings apply).</summary>
     public int FrameRate { get; init; } = 60;
 

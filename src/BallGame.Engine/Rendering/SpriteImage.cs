@@ -6,6 +6,9 @@ namespace BallGame.Engine.Rendering;
 /// </summary>
 public sealed class SpriteImage
 {
+    private byte[]? rgba;
+    private Func<byte[]?>? loader;
+
     public SpriteImage(string name, int width, int height, byte[] rgba)
     {
         if (width < 0 || height < 0 || rgba.Length != width * height * 4)
@@ -16,7 +19,22 @@ public sealed class SpriteImage
         Name = name;
         Width = width;
         Height = height;
-        Rgba = rgba;
+        this.rgba = rgba;
+    }
+
+    /// <summary>
+    /// An image whose size is known and whose pixels are fetched when first read (from a raster cache):
+    /// a scene pays only for the art it shows. A loader that gives nothing or the wrong size leaves the
+    /// image transparent.
+    /// </summary>
+    public SpriteImage(string name, int width, int height, Func<byte[]?> loader)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(width);
+        ArgumentOutOfRangeException.ThrowIfNegative(height);
+        Name = name;
+        Width = width;
+        Height = height;
+        this.loader = loader;
     }
 
     public string Name { get; }
@@ -25,7 +43,10 @@ public sealed class SpriteImage
 
     public int Height { get; }
 
-    public byte[] Rgba { get; }
+    public byte[] Rgba => rgba ??= Load();
+
+    /// <summary>False until the pixels of a lazily loaded image were first read.</summary>
+    public bool IsLoaded => rgba is not null;
 
     /// <summary>Bumped when the pixels are changed in place, so a GPU copy is refreshed.</summary>
     public int Version { get; private set; }
@@ -37,6 +58,13 @@ public sealed class SpriteImage
     }
 
     public void MarkChanged() => Version++;
+
+    private byte[] Load()
+    {
+        byte[]? pixels = loader?.Invoke();
+        loader = null;
+        return pixels is not null && pixels.Length == Width * Height * 4 ? pixels : new byte[Width * Height * 4];
+    }
 
     /// <summary>A 1x1 transparent image, for a missing asset.</summary>
     public static SpriteImage Empty(string name) => new(name, 1, 1, new byte[4]);

@@ -6,7 +6,9 @@ namespace BallGame.Engine.Rendering;
 /// <summary>
 /// Sprites from SVG files of a content root, rasterised once per path at
 /// <see cref="PixelsPerUnit"/> pixels per world unit (one SVG unit is one pixel at scale 1).
-/// A missing or broken file is logged once and draws as an empty sprite.
+/// With a raster cache, art drawn on an earlier start is not drawn again: its size comes from the
+/// cached file and its pixels are read when first used. A missing or broken file is logged once and
+/// draws as an empty sprite.
 /// </summary>
 public sealed class SvgSpriteSource : ISpriteSource
 {
@@ -15,10 +17,13 @@ public sealed class SvgSpriteSource : ISpriteSource
     private readonly Dictionary<string, SpriteImage?> images = new(StringComparer.Ordinal);
     private readonly Dictionary<(string Path, Vector2 Pivot), Sprite> sprites = new();
 
-    public SvgSpriteSource(IContentRoot root, DebugLog log, float scale = 1f, float pixelsPerUnit = Sprite.DefaultPixelsPerUnit)
+    private readonly RasterCache? cache;
+
+    public SvgSpriteSource(IContentRoot root, DebugLog log, float scale = 1f, float pixelsPerUnit = Sprite.DefaultPixelsPerUnit, RasterCache? cache = null)
     {
         this.root = root;
         this.log = log;
+        this.cache = cache;
         Scale = scale > 0f && float.IsFinite(scale) ? scale : 1f;
         PixelsPerUnit = pixelsPerUnit * Scale;
     }
@@ -74,9 +79,13 @@ public sealed class SvgSpriteSource : ISpriteSource
             {
                 log.Warning($"Missing art '{path}'; drawing nothing in its place.");
             }
-            else
+            else if (cache is null)
             {
                 image = SvgRasterizer.Rasterize(path, stream, Scale);
+            }
+            else
+            {
+                image = FromCache(path, stream, cache);
             }
         }
         catch (Exception ex) when (ex is InvalidDataException or IOException or UnauthorizedAccessException)
@@ -86,5 +95,42 @@ public sealed class SvgSpriteSource : ISpriteSource
 
         images[path] = image;
         return image;
+    }
+
+    private SpriteImage FromCache(string path, Stream stream, RasterCache rasters)
+    {
+        using var copy = new MemoryStream();
+        stream.CopyTo(copy);
+        byte[] svg = copy.ToArray();
+        string key = RasterCache.KeyOf(svg, Scale);
+        if (rasters.TryGetSize(key, out int width, out int height))
+        {
+            return new SpriteImage(path, width, height, () => rasters.ReadPixels(key, width, height) ?? Redraw(path, svg, width, height));
+        }
+
+        SpriteImage image = SvgRasterizer.Rasterize(path, new MemoryStream(svg, writable: false), Scale);
+        rasters.Write(key, image);
+        return image;
+    }
+
+    /// <summary>The cached file went between start and first use: draw the vectors after all.</summary>
+    private byte[]? Redraw(string path, byte[] svg, int width, int height)
+    {
+        try
+        {
+            SpriteImage image = SvgRasterizer.Rasterize(path, new MemoryStream(svg, writable: false), Scale);
+            if (image.Width == width && image.Height == height)
+            {
+                return image.Rgba;
+            }
+        }
+        catch (InvalidDataException ex)
+        {
+            log.Error($"Broken art '{path}' ({ex.Message}); drawing nothing in its place.");
+            return null;
+        }
+
+        log.Error($"Art '{path}' no longer matches its cached size; drawing nothing in its place.");
+        return null;
     }
 }

@@ -8,5 +8,7 @@ public static class GameContent
 {
     public static IContentRoot CreateRoot() => new EmbeddedContent(typeof(GameContent).Assembly);
 
-    public static SvgSpriteSource CreateSpriteSource(DebugLog log) => new(CreateRoot(), log);
+    /// <summary>The game's art; rasters are kept under <paramref name="cacheFolder"/> when one is given.</summary>
+    public static SvgSpriteSource CreateSpriteSource(DebugLog log, string? cacheFolder = null) =>
+        new(CreateRoot(), log, cache: cacheFolder is null ? null : new RasterCache(Path.Combine(cacheFolder, "rasters"), log));
 }

@@ -47,7 +47,6 @@ public static class CourtScene
             l.homeButton = home;
             l.tally = tally;
         });
-        _ = road;
     }
 
     /// <summary>

@@ -61,12 +61,12 @@ public static class MatchScene
             ArenaBuilder.InitForPlay(world, teams);
         }
 
-        SceneObject ui = scene.CreateObject("Match Interface");
-        BallGameHUD hud = ui.AddComponent<BallGameHUD>();
-        BallGamePauseMenu pauseMenu = ui.AddComponent<BallGamePauseMenu>();
-        EndOfQuarterMenu endMenu = ui.AddComponent<EndOfQuarterMenu>();
-        ZVJumpButton homeButton = ui.AddComponent<ZVJumpButton>();
-        ZVJumpButton roadButton = ui.AddComponent<ZVJumpButton>();
+        MatchScreen screen = MatchInterface.Build(scene, setup);
+        BallGameHUD hud = screen.hud!;
+        BallGamePauseMenu pauseMenu = screen.pauseMenu!;
+        EndOfQuarterMenu endMenu = screen.endOfQuarterMenu!;
+        ZVJumpButton homeButton = screen.homeButton!;
+        ZVJumpButton roadButton = screen.roadButton!;
 
         SceneObject match = scene.CreateObject("Ball Game Manager");
         BallGameManager manager = null!;
@@ -110,18 +110,7 @@ public static class MatchScene
         homeController.zvActivity = manager;
         roadController.zvActivity = manager;
 
-        ui.AddComponent<MatchScreen>(s =>
-        {
-            s.manager = manager;
-            s.hud = hud;
-            s.pauseMenu = pauseMenu;
-            s.endOfQuarterMenu = endMenu;
-            s.homeButton = homeButton;
-            s.roadButton = roadButton;
-            s.homeIsPlayer = setup.homeTeam.isPlayer;
-            s.roadIsPlayer = setup.roadTeam.isPlayer;
-        });
-
+        screen.manager = manager;
         return manager;
     }
 

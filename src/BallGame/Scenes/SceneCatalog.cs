@@ -20,7 +20,9 @@ public static class SceneCatalog
         (SceneNames.Practice, PlaceholderScene.For("Practice")),
         (TestbedScene.Name, TestbedScene.Build),
         (CatalogueScene.Name, CatalogueScene.Build),
+        (WidgetsScene.Name, WidgetsScene.Build),
         (CourtScene.Name, CourtScene.Build),
+        (UiGalleryScene.Name, UiGalleryScene.Build),
         (MatchScene.Name, MatchScene.Build),
     };
 

@@ -96,13 +96,19 @@ public sealed class WindowHost : IDisposable
         return run;
     }
 
+    /// <summary>
+    /// When set, every frame counts as this many seconds whatever the clock says, so that a seed and a
+    /// frame count always give the same picture (screenshots of a run cut short by a frame count).
+    /// </summary>
+    public float? FixedFrameTime { get; set; }
+
     /// <summary>One frame: the loop, drawn into the render target, then shown in the window.</summary>
     public void RunFrame()
     {
         Renderer.Resize(Display.RenderWidth, Display.RenderHeight);
 
         // Raylib measures the last frame's real time; the game time clamps a stall.
-        float delta = Rl.GetFrameTime();
+        float delta = FixedFrameTime ?? Rl.GetFrameTime();
         Rl.BeginDrawing();
         try
         {
@@ -113,7 +119,16 @@ public sealed class WindowHost : IDisposable
             Present();
             Rl.EndDrawing();
         }
+
+        if (Runtime.Time.FrameCount == 1)
+        {
+            TimeToFirstFrame = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
+            Runtime.Log.Info($"First frame shown {TimeToFirstFrame.TotalMilliseconds:F0} ms after the process started.");
+        }
     }
+
+    /// <summary>From the process's start to the end of the first frame shown.</summary>
+    public TimeSpan TimeToFirstFrame { get; private set; }
 
     /// <summary>Saves the last frame (render-target resolution) as a PNG.</summary>
     public bool SaveScreenshot(string path) => Renderer.SaveScreenshot(path);
@@ -140,6 +155,11 @@ public sealed class WindowHost : IDisposable
 
     private void Present()
     {
+        if (Renderer.DrewDirect)
+        {
+            return;
+        }
+
         Rl.ClearBackground(Color.Black);
         Letterbox box = Display.Letterbox;
         Texture2D texture = Renderer.TargetTexture;

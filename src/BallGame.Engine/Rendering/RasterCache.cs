@@ -1,0 +1,113 @@
+using System.Buffers.Binary;
+using System.Security.Cryptography;
+using BallGame.Engine.Diagnostics;
+using BallGame.Engine.Storage;
+
+namespace BallGame.Engine.Rendering;
+
+/// <summary>
+/// Rasterised art on disk, keyed by the SVG's bytes and the scale, so a second start reads pixels
+/// instead of drawing vectors. A file is a small header (magic, width, height) and straight RGBA rows.
+/// A damaged or unreadable file counts as missing; a folder that cannot be written is logged once and
+/// the game goes on drawing from the SVGs.
+/// </summary>
+public sealed class RasterCache
+{
+    private const int HeaderSize = 12;
+    private static ReadOnlySpan<byte> Magic => "BGR1"u8;
+
+    private readonly DebugLog log;
+    private bool writeFailed;
+
+    public RasterCache(string folder, DebugLog log)
+    {
+        Folder = folder;
+        this.log = log;
+    }
+
+    public string Folder { get; }
+
+    /// <summary>The key of an SVG at a scale: a hash of both, with the file format's version.</summary>
+    public static string KeyOf(ReadOnlySpan<byte> svg, float scale)
+    {
+        using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
+        hash.AppendData(Magic);
+        Span<byte> s = stackalloc byte[4];
+        BinaryPrimitives.WriteSingleLittleEndian(s, scale);
+        hash.AppendData(s);
+        hash.AppendData(svg);
+        return Convert.ToHexStringLower(hash.GetHashAndReset());
+    }
+
+    /// <summary>The size of a cached raster from its header alone, or false when there is no usable one.</summary>
+    public bool TryGetSize(string key, out int width, out int height)
+    {
+        width = height = 0;
+        try
+        {
+            using FileStream file = File.OpenRead(PathOf(key));
+            Span<byte> header = stackalloc byte[HeaderSize];
+            if (file.ReadAtLeast(header, HeaderSize, throwOnEndOfStream: false) < HeaderSize || !header[..4].SequenceEqual(Magic))
+            {
+                return false;
+            }
+
+            width = BinaryPrimitives.ReadInt32LittleEndian(header[4..]);
+            height = BinaryPrimitives.ReadInt32LittleEndian(header[8..]);
+            return width > 0 && height > 0 && width <= SvgRasterizer.MaxSide && height <= SvgRasterizer.MaxSide
+                && file.Length == HeaderSize + ((long)width * height * 4);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>The pixels of a cached raster of the given size, or null when the file is gone or does not match.</summary>
+    public byte[]? ReadPixels(string key, int width, int height)
+    {
+        try
+        {
+            byte[] bytes = File.ReadAllBytes(PathOf(key));
+            if (bytes.Length != HeaderSize + (width * height * 4) || !bytes.AsSpan(0, 4).SequenceEqual(Magic)
+                || BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(4)) != width
+                || BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(8)) != height)
+            {
+                return null;
+            }
+
+            return bytes[HeaderSize..];
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>Stores a raster (temporary file, then rename); a failure is logged once and stops further writes.</summary>
+    public void Write(string key, SpriteImage image)
+    {
+        if (writeFailed)
+        {
+            return;
+        }
+
+        try
+        {
+            Directory.CreateDirectory(Folder);
+            var bytes = new byte[HeaderSize + image.Rgba.Length];
+            Magic.CopyTo(bytes);
+            BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(4), image.Width);
+            BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(8), image.Height);
+            image.Rgba.CopyTo(bytes, HeaderSize);
+            AtomicFile.WriteAllBytes(PathOf(key), bytes);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            writeFailed = true;
+            log.Warning($"Cannot keep rasterised art in {Folder} ({ex.Message}); it is drawn from its SVG at every start.");
+        }
+    }
+
+    private string PathOf(string key) => Path.Combine(Folder, key + ".rgba");
+}
