@@ -24,7 +24,7 @@ public sealed class ExhibitionMenu : Component
     /// <summary>The default set-up, in the format of "Exhibition.json".</summary>
     public string? exhibitionDefault = ExhibitionFile.DefaultText;
 
-    public StageBackdrop? actionworld;
+    public Actionworld? actionworld;
     public TeamCycleSelector? homeTeamSelector;
     public TeamCycleSelector? roadTeamSelector;
     public TeamRatingsDisplay? homeTeamRatingsDisplay;

@@ -34,6 +34,9 @@ public static class ExhibitionMenuScene
     public const float CenterX = -95f;
     public const float GuardX = -205f;
 
+    public const float HeaderHeight = 84f;
+    public const float HeaderY = 318f;
+
     public static readonly string[] KitLabels = ["Home kit", "Road kit", "Alternate"];
 
     private const int BallerSortingPitch = 64;
@@ -48,7 +51,7 @@ public static class ExhibitionMenuScene
             c.BackgroundColor = CourtPalette.Night;
         });
 
-        StageBackdrop backdrop = Backdrop(scene);
+        Actionworld backdrop = Backdrop(scene, cameraObject.Transform);
         (Baller homeCenter, Baller homeGuard, Baller roadCenter, Baller roadGuard) = Previews(scene);
 
         Canvas canvas = ShellUi.Canvas(scene, "ExhibitionMenu", CanvasOrder.Menus);
@@ -62,8 +65,10 @@ public static class ExhibitionMenuScene
             m.roadGuardBaller = roadGuard;
         });
 
-        ShellUi.Text(root, "Title", "Exhibition", ShellUi.Center, new Vector2(0f, 318f), new Vector2(600f, 60f), 44f, ShellUi.Accent);
-        ShellUi.Text(root, "Versus", "vs", ShellUi.Center, new Vector2(0f, 200f), new Vector2(60f, 40f), 30f, ShellUi.Muted);
+        Header(root);
+        ShellUi.Text(root, "Title", "Exhibition", ShellUi.Center, new Vector2(0f, HeaderY), new Vector2(600f, 60f), 44f, ShellUi.Accent);
+        Image versus = ShellUi.Panel(root, "Versus", ShellUi.Center, new Vector2(0f, 200f), new Vector2(56f, 48f), ShellUi.Navy);
+        ShellUi.Text(versus.Owner, "Text", "vs", ShellUi.Center, Vector2.Zero, new Vector2(56f, 48f), 28f, ShellUi.Accent);
 
         Side(root, menu, home: true);
         Side(root, menu, home: false);
@@ -82,7 +87,7 @@ public static class ExhibitionMenuScene
         float x = sign * SideX;
         string side = home ? "Home" : "Road";
 
-        ShellUi.Text(root, side + " Heading", home ? "Home" : "Road", ShellUi.Center, new Vector2(x, 272f), new Vector2(300f, 34f), 26f, ShellUi.Muted);
+        ShellUi.Text(root, side + " Heading", home ? "Home" : "Road", ShellUi.Center, new Vector2(x, HeaderY), new Vector2(300f, 40f), 34f, ShellUi.Ink);
         TeamCycleSelector selector = ShellWidgets.TeamSelector(root, side + " Team", ShellUi.Center, new Vector2(x, 200f), SelectorSize);
 
         // The ratings stand on the outer side, the previews on the inner one, nearer the other team.
@@ -116,6 +121,29 @@ public static class ExhibitionMenuScene
             menu.roadKitBtns = kits;
             menu.roadTeamControlsBtns = [player, cpu];
         }
+    }
+
+    /// <summary>A dark bar across the top, so that the title and the side names read over the bright arena.</summary>
+    private static void Header(SceneObject root)
+    {
+        SceneObject bar = ShellUi.Node(root, "Header", new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(0f, HeaderHeight));
+        RectTransform rect = bar.GetComponent<RectTransform>()!;
+        rect.AnchorMin = new Vector2(0f, 1f);
+        rect.AnchorMax = Vector2.One;
+        bar.AddComponent<Image>(i =>
+        {
+            i.Color = ShellUi.NavyDark.WithAlpha(0.92f);
+            i.RaycastTarget = false;
+        });
+        SceneObject edge = ShellUi.Node(bar, "Edge", new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(0f, 4f));
+        RectTransform edgeRect = edge.GetComponent<RectTransform>()!;
+        edgeRect.AnchorMin = Vector2.Zero;
+        edgeRect.AnchorMax = new Vector2(1f, 0f);
+        edge.AddComponent<Image>(i =>
+        {
+            i.Color = ShellUi.Orange;
+            i.RaycastTarget = false;
+        });
     }
 
     /// <summary>A button of a choice row: the chosen one cannot be pressed and shows gold with dark text.</summary>
@@ -160,45 +188,13 @@ public static class ExhibitionMenuScene
         return (homeCenter, homeGuard, roadCenter, roadGuard);
     }
 
-    /// <summary>Seating rows behind the previews, the floor under them with its parquet and markings.</summary>
-    private static StageBackdrop Backdrop(Scene scene)
+    /// <summary>The arena without hoops (they stand off the picture), its floor reaching the bottom of the screen.</summary>
+    private static Actionworld Backdrop(Scene scene, Transform2D camera)
     {
-        SceneObject root = scene.CreateObject("Actionworld");
-        const float width = 16f;
-        ColorF[] rowShades = [new(0.30f, 0.33f, 0.42f), new(0.24f, 0.27f, 0.36f), new(0.19f, 0.21f, 0.29f)];
-        var rows = new ShapeRenderer[rowShades.Length];
-        for (int i = 0; i < rows.Length; i++)
-        {
-            // Nearest row lowest and lightest; each further one higher and deeper in the arena's air.
-            rows[i] = Shape(root, $"Row {i}", new Vector2(0f, 0.45f + (0.9f * i)), new Vector2(width, 0.9f), rowShades[i], 3 - i);
-            Shape(root, $"Row {i} Rail", new Vector2(0f, 0.9f + (0.9f * i)), new Vector2(width, 0.04f), new ColorF(0.42f, 0.45f, 0.54f), 4);
-        }
-
-        ShapeRenderer apron = Shape(root, "Floor", new Vector2(0f, -1.6f), new Vector2(width, 3.2f), new ColorF(0.55f, 0.37f, 0.22f), 5);
-        var planks = new List<ShapeRenderer> { Shape(root, "Parquet", new Vector2(0f, -1.45f), new Vector2(width - 1f, 2.9f), CourtPalette.Parquet, 6) };
-        var markings = new List<ShapeRenderer>
-        {
-            Shape(root, "Floor Edge", new Vector2(0f, -0.03f), new Vector2(width - 1f, 0.06f), CourtPalette.Line, 8),
-            Shape(root, "Centre Line", new Vector2(0f, -1.45f), new Vector2(0.06f, 2.9f), CourtPalette.Line, 8),
-        };
-        for (float px = -7f; px <= 7f; px += 0.7f)
-        {
-            Shape(root, $"Plank {px:0.0}", new Vector2(px, -1.45f), new Vector2(0.02f, 2.9f), new ColorF(0f, 0f, 0f, 0.12f), 7);
-        }
-
-        return root.AddComponent<StageBackdrop>(b =>
-        {
-            b.rows = rows;
-            b.floor = apron;
-            b.parquet = planks.ToArray();
-            b.markings = markings.ToArray();
-        });
-    }
-
-    private static ShapeRenderer Shape(SceneObject parent, string name, Vector2 at, Vector2 size, ColorF color, int order)
-    {
-        SceneObject obj = parent.CreateChild(name);
-        obj.Transform.LocalPosition = new Vector3(at, 0f);
-        return CourtPhysics.Draw(obj, ShapeKind.Rectangle, size, color, CourtPhysics.CourtSortingLayerName, order);
+        CourtGeometry g = CourtGeometry.Standard;
+        float floorDepth = CameraSize - camera.Position.Y;
+        Actionworld world = ArenaBuilder.Build(scene, g, null, null, camera, floorDepth);
+        CourtDressing.DressFloorEdge(scene, g);
+        return world;
     }
 }
