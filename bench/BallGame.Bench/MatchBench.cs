@@ -85,8 +85,7 @@ public static class MatchBench
 
     private static Result Play(int seed, int difficulty, int referenceSide)
     {
-        string folder = Path.Combine(Path.GetTempPath(), "ballgame-bench-" + Guid.NewGuid().ToString("N"));
-        using var host = new HeadlessHost(new HostOptions { Seed = seed, FrameRate = frameRate, LogToStandardError = false, LogToFile = false, DataDirectory = folder });
+        using var host = new HeadlessHost(new HostOptions { Seed = seed, FrameRate = frameRate });
         GameSetup.Install(host.Runtime);
         SettingsManager.Instance!.data.exhibitionDifficulty = difficulty;
         var setup = new BallGameData
@@ -164,14 +163,6 @@ public static class MatchBench
             SimulatedSeconds: host.Runtime.Time.Time,
             WallSeconds: watch.Elapsed.TotalSeconds,
             BytesPerFrame: measured > 0 ? bytes / (double)measured : 0);
-        try
-        {
-            Directory.Delete(folder, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-
         return result;
     }
 
