@@ -28,6 +28,7 @@ public sealed class GameRuntime : IDisposable
     // What each phase runs, copied when its list changes: a system may add or remove systems as it runs.
     private readonly Dictionary<FramePhase, IFrameSystem[]> running = new();
     private readonly Dictionary<Type, object> services = new();
+    private const int IdentifierSeedMask = 0x1D5EED;
     private readonly bool ownsDataFolder;
 
     // The runtime this thread is running: the one last built or stepped here. Per thread, so hosts
@@ -49,6 +50,7 @@ public sealed class GameRuntime : IDisposable
 
         current = this;
         Random = new RandomSource(options.Seed);
+        Identifiers = new RandomSource(options.Seed ^ IdentifierSeedMask);
         Components = new ComponentRegistry(this);
         Routines = new RoutineRunner(this);
         Scenes = new SceneManager(this);
@@ -76,6 +78,12 @@ public sealed class GameRuntime : IDisposable
     public GameTime Time { get; } = new();
 
     public RandomSource Random { get; set; }
+
+    /// <summary>
+    /// A second stream from the same seed for new identifiers, so making a record never shifts the
+    /// game's own draws and a seed still replays the same ids.
+    /// </summary>
+    public RandomSource Identifiers { get; }
 
     public DebugLog Log { get; }
 

@@ -31,12 +31,12 @@ public sealed class Scene
         if (parent is null)
         {
             roots.Add(obj);
-            obj.RefreshActivation(false);
+            obj.RefreshActivation();
         }
         else
         {
             obj.Transform.SetParent(parent, worldPositionStays: false);
-            obj.RefreshActivation(false);
+            obj.RefreshActivation();
         }
 
         return obj;
@@ -66,7 +66,7 @@ public sealed class Scene
         IsActivated = true;
         foreach (SceneObject root in roots.ToArray())
         {
-            root.RefreshActivation(false);
+            root.RefreshActivation();
         }
     }
 

@@ -33,11 +33,6 @@ public class Selectable : Component, IPointerEnterHandler, IPointerExitHandler, 
             }
 
             interactable = value;
-            if (!value && EventSystemOrNull?.CurrentSelected == this)
-            {
-                EventSystemOrNull.SetSelected(null);
-            }
-
             EvaluateAndTransitionToSelectionState();
         }
     }

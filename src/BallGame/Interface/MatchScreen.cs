@@ -329,14 +329,15 @@ public sealed class MatchScreen : Component
         }
 
         ColorF c = button.Color;
-        if (bar is not null)
+        if (bar is not null && bar.Color != c)
         {
             bar.Color = c;
         }
 
-        if (face is not null)
+        ColorF look = button.LooksPressed ? new ColorF(c.R * 0.6f, c.G * 0.6f, c.B * 0.6f, 0.95f) : new ColorF(c.R, c.G, c.B, 0.9f);
+        if (face is not null && face.Color != look)
         {
-            face.Color = button.LooksPressed ? new ColorF(c.R * 0.6f, c.G * 0.6f, c.B * 0.6f, 0.95f) : new ColorF(c.R, c.G, c.B, 0.9f);
+            face.Color = look;
         }
     }
 }

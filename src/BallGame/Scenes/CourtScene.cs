@@ -3,6 +3,7 @@ using BallGame.Engine.Input;
 using BallGame.Engine.Rendering;
 using BallGame.Engine.Scenes;
 using BallGame.Gameplay;
+using BallGame.Presentation;
 
 namespace BallGame.Scenes;
 
@@ -17,7 +18,14 @@ public static class CourtScene
     public static void Build(Scene scene)
     {
         CourtTeams teams = CourtTeamsBuilder.Build(scene);
-        CourtDressing.DressCourt(scene, teams.Court, cameraHeight: 2.6f, cameraSize: 3.9f);
+        BallGameCamera camera = CourtDressing.DressCourt(scene, teams.Court, cameraHeight: 2.6f, cameraSize: 3.9f);
+        if (camera.actionworld is { } world)
+        {
+            ArenaBuilder.InitForPlay(world, teams);
+        }
+
+        camera.SetFollowTransforms(teams.Court.Ball.Transform, teams.All.Select(b => b.Transform).ToArray());
+        camera.SetFollow();
         InputAction action = TestbedScene.BuildInput(scene)["Action"];
         SceneObject control = scene.CreateObject("Court Control");
         CourtTeamButton home = control.AddComponent<CourtTeamButton>(b =>
@@ -39,7 +47,6 @@ public static class CourtScene
             l.homeButton = home;
             l.tally = tally;
         });
-        _ = road;
     }
 
     /// <summary>

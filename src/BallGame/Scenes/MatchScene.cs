@@ -55,8 +55,11 @@ public static class MatchScene
     public static BallGameManager Build(Scene scene, BallGameData setup)
     {
         CourtTeams teams = CourtTeamsBuilder.Build(scene, setup.homeTeam, setup.roadTeam);
-        CourtDressing.DressCourt(scene, teams.Court, CameraHeight, CameraSize);
-        BallGameCamera? camera = scene.FindObject("Main Camera")?.AddComponent<BallGameCamera>(c => c.height = CameraHeight);
+        BallGameCamera camera = CourtDressing.DressCourt(scene, teams.Court, CameraHeight, CameraSize);
+        if (camera.actionworld is { } world)
+        {
+            ArenaBuilder.InitForPlay(world, teams);
+        }
 
         MatchScreen screen = MatchInterface.Build(scene, setup);
         BallGameHUD hud = screen.hud!;

@@ -35,6 +35,10 @@ public sealed class ShootingTests
         Assert.Equal(BallState.Shot, rig.Ball.state);
         Assert.True(rig.Body.Velocity.Y > 0f, "a shot leaves rising");
         Assert.Equal(ShotType.Shot, b.LastShotKind);
+
+        // A steep throw (not back over the head) spins the way its thrower faces: clockwise for -1.
+        rig.Step();
+        Assert.True(rig.Body.AngularVelocity < 0f, $"spin {rig.Body.AngularVelocity}");
         var green = new ColorF(0f, 1f, 0f);
         Assert.Equal(showPercentage ? new[] { ("100%", green) } : Array.Empty<(string, ColorF)>(), rig.Popups.Shown.Select(p => (p.Text, p.Color)));
         Assert.Equal(showAim ? green.ToHexRgb() : ColorF.White.ToHexRgb(), indicator.GetColor().ToHexRgb());
