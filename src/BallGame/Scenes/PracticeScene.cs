@@ -52,8 +52,7 @@ public static class PracticeScene
         });
         court.Ball.ballers = new[] { baller };
 
-        CourtDressing.DressCourt(scene, court, MatchScene.CameraHeight, MatchScene.CameraSize);
-        BallGameCamera? camera = scene.FindObject("Main Camera")?.AddComponent<BallGameCamera>(c => c.height = MatchScene.CameraHeight);
+        BallGameCamera camera = CourtDressing.DressCourt(scene, court, MatchScene.CameraHeight, MatchScene.CameraSize);
 
         PracticeScreen screen = PracticeInterface.Build(scene);
         SceneObject host = scene.CreateObject("Practice");
@@ -70,12 +69,12 @@ public static class PracticeScene
         Practice practice = host.AddComponent<Practice>(p =>
         {
             p.mode = mode;
+            p.arena = camera.actionworld;
             p.gameCamera = camera;
             p.baller = baller;
             p.balls = balls;
             p.teamController = controller;
             p.team = team;
-            p.hoops = court.Hoops;
         });
         controller.zvActivity = practice;
         screen.practice = practice;

@@ -32,8 +32,8 @@ public sealed class Practice : ZVActivity
     public static readonly (float Min, float Max) ThreePointerRange = (2f, 3.5f);
     public static readonly (float Min, float Max) LayupRange = (-3.5f, -2f);
 
-    /// <summary>The arena's three colours, washed out, as the arena backdrop takes them.</summary>
-    public ColorF[] arenaColors = Array.Empty<ColorF>();
+    /// <summary>The court's backdrop; it also recolours both hoops and sets the ambience.</summary>
+    public Actionworld? arena;
 
     public BallGameCamera? gameCamera;
 
@@ -48,9 +48,6 @@ public sealed class Practice : ZVActivity
 
     public BallGameController? teamController;
     public BallGameTeamManager? team;
-
-    /// <summary>The hoops the arena recolours.</summary>
-    public Hoop[] hoops = Array.Empty<Hoop>();
 
     private int slowMotions;
     private bool subscribed;
@@ -83,14 +80,15 @@ public sealed class Practice : ZVActivity
         // aim error and indicators, and its team manager would never press.
         team?.Init(AsPlayer(home));
 
-        arenaColors = ArenaColors(setup);
-        foreach (Hoop hoop in hoops)
-        {
-            hoop.SetColors(arenaColors);
-        }
-
         // An empty arena: no spectators.
-        SoundManager.Instance?.ArenaAmbience(0f);
+        if (arena is not null)
+        {
+            arena.Init(ArenaColors(setup), 0, 0f);
+        }
+        else
+        {
+            SoundManager.Instance?.ArenaAmbience(0f);
+        }
 
         teamController?.Init(true, game?.homeTeamDevice, home);
         baller?.ToggleActive(true);

@@ -141,7 +141,7 @@ public sealed class PracticeDropTests
         var parked = new Vector3(5.5f, CourtGeometry.Standard.BallRadius, 0f);
         using var rig = new PracticeRig(PracticeMode.ThreePointers, extend: (scene, practice) =>
         {
-            Ball extra = CourtPhysics.CreateBall(scene, CourtGeometry.Standard, practice.hoops, new Vector2(parked.X, parked.Y));
+            Ball extra = CourtPhysics.CreateBall(scene, CourtGeometry.Standard, practice.balls[0].hoops, new Vector2(parked.X, parked.Y));
             extra.ballers = new[] { practice.baller! };
             practice.balls = new[] { practice.balls[0], extra };
             practice.baller!.availableBalls = practice.balls;
