@@ -17,7 +17,7 @@ public static class SceneCatalog
         (MainMenuScene.Name, MainMenuScene.Build),
         (SceneNames.CustomizationMenu, PlaceholderScene.For("Customization")),
         (SceneNames.ExhibitionMenu, PlaceholderScene.For("Exhibition")),
-        (SceneNames.Practice, PlaceholderScene.For("Practice")),
+        (PracticeScene.Name, PracticeScene.Build),
         (TestbedScene.Name, TestbedScene.Build),
         (CatalogueScene.Name, CatalogueScene.Build),
         (WidgetsScene.Name, WidgetsScene.Build),
