@@ -19,7 +19,7 @@ public sealed class FrameAllocationTests
     private const int WarmFrames = 1200;
     private const int MeasuredFrames = 300;
 
-    public static TheoryData<string> Scenes => new() { CourtScene.Name, CatalogueScene.Name };
+    public static TheoryData<string> Scenes => new() { CourtScene.Name, CatalogueScene.Name, PracticeScene.Name };
 
     [Theory]
     [MemberData(nameof(Scenes))]
