@@ -16,7 +16,7 @@ public static class SceneCatalog
         (IntroScene.Name, IntroScene.Build),
         (MainMenuScene.Name, MainMenuScene.Build),
         (SceneNames.CustomizationMenu, PlaceholderScene.For("Customization")),
-        (SceneNames.ExhibitionMenu, PlaceholderScene.For("Exhibition")),
+        (ExhibitionMenuScene.Name, ExhibitionMenuScene.Build),
         (PracticeScene.Name, PracticeScene.Build),
         (TestbedScene.Name, TestbedScene.Build),
         (CatalogueScene.Name, CatalogueScene.Build),
