@@ -9,7 +9,7 @@ namespace BallGame.Bench;
 
 /// <summary>
 /// Bytes allocated per headless frame and gen0 collections per 10,000 frames, after a warm-up by wall
-/// time: the court with drawing off and through the null renderer, and the catalogue. The bytes the
+/// time: the court with drawing off and through the null renderer, the catalogue, and the UI gallery (canvases, tweens, event system). The bytes the
 /// physics library allocates inside its own step are printed apart from ours.
 /// </summary>
 public static class AllocBench
@@ -21,6 +21,7 @@ public static class AllocBench
         Measure("alloc-court-nodraw", CourtScene.Name, draw: false);
         Measure("alloc-court", CourtScene.Name, draw: true);
         Measure("alloc-catalogue", CatalogueScene.Name, draw: true);
+        Measure("alloc-ui-gallery", UiGalleryScene.Name, draw: true);
     }
 
     private static void Measure(string name, string scene, bool draw)

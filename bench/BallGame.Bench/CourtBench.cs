@@ -47,17 +47,23 @@ public static class CourtBench
         host.Runtime.Scenes.Register("bench", scene => tally = CourtScene.BuildRandomPlay(scene).Tally);
         host.Runtime.Scenes.LoadScene("bench");
         host.Step(WarmupFrames);
+        PhysicsWorld world = host.Runtime.Physics;
+        long libraryBefore = world.LibraryAllocatedBytes;
         long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
         int frames = (int)(minutes * 60f * frameRate) - WarmupFrames;
         host.Step(frames);
-        double bytesPerFrame = (GC.GetAllocatedBytesForCurrentThread() - bytesBefore) / (double)frames;
+        long library = world.LibraryAllocatedBytes - libraryBefore;
+        double bytesPerFrame = (GC.GetAllocatedBytesForCurrentThread() - bytesBefore - library) / (double)frames;
         BenchStats.Print("court-shots", tally!.Shots / minutes, "per-min");
         BenchStats.Print("court-layups", tally.Layups / minutes, "per-min");
         BenchStats.Print("court-dunks", tally.Dunks / minutes, "per-min");
         BenchStats.Print("court-baskets", tally.Baskets / minutes, "per-min");
         BenchStats.Print("court-blocks", tally.Blocks / minutes, "per-min");
         BenchStats.Print("court-steals", tally.Steals / minutes, "per-min");
-        BenchStats.Print("court-alloc", bytesPerFrame, "bytes/frame");
+        // Ours, with the plays' own (a shot's popup text, a dunk's routine, a name tag's fade), and the
+        // physics library's apart (it copies shapes in its time-of-impact pass).
+        BenchStats.Print("court-play-alloc", bytesPerFrame, "bytes/frame");
+        BenchStats.Print("court-play-alloc-physics-library", library / (double)frames, "bytes/frame");
     }
 
     /// <returns>Physics steps per second of wall time.</returns>

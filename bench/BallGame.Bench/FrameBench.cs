@@ -7,6 +7,9 @@ using BallGame.Scenes;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
 
+// The floor this bench compares against is raylib itself, so it calls raylib as the engine's layer does.
+#pragma warning disable RS0030
+
 namespace BallGame.Bench;
 
 /// <summary>
@@ -28,7 +31,7 @@ public static class FrameBench
         try
         {
             host = new WindowHost(
-                new HostOptions { Seed = 5, LogToStandardError = false, LogToFile = false, DataDirectory = Path.Combine(Path.GetTempPath(), "ballgame-bench-" + Guid.NewGuid().ToString("N")) },
+                new HostOptions { Seed = 5 },
                 new WindowOptions { Title = "frame bench", Audio = false, Resizable = false });
         }
         catch (WindowUnavailableException ex)

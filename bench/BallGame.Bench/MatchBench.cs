@@ -17,12 +17,14 @@ namespace BallGame.Bench;
 /// </summary>
 public static class MatchBench
 {
-    private const int FrameRate = 60;
     private const int MaxOvertimes = 20;
+
+    private static int frameRate = 60;
 
     public static void Run(string[] args)
     {
         int matches = IntOption(args, "--matches") ?? 20;
+        frameRate = IntOption(args, "--fps") ?? 60;
         int? difficulty = IntOption(args, "--difficulty");
         bool ladder = args.Contains("--ladder");
         if (ladder)
@@ -83,8 +85,7 @@ public static class MatchBench
 
     private static Result Play(int seed, int difficulty, int referenceSide)
     {
-        string folder = Path.Combine(Path.GetTempPath(), "ballgame-bench-" + Guid.NewGuid().ToString("N"));
-        using var host = new HeadlessHost(new HostOptions { Seed = seed, FrameRate = FrameRate, LogToStandardError = false, LogToFile = false, DataDirectory = folder });
+        using var host = new HeadlessHost(new HostOptions { Seed = seed, FrameRate = frameRate });
         GameSetup.Install(host.Runtime);
         SettingsManager.Instance!.data.exhibitionDifficulty = difficulty;
         var setup = new BallGameData
@@ -115,7 +116,7 @@ public static class MatchBench
         const int warmup = 600;
         long frames = 0, bytes = 0, measured = 0;
         var watch = Stopwatch.StartNew();
-        while (frames < FrameRate * 3600)
+        while (frames < frameRate * 3600)
         {
             long before = GC.GetAllocatedBytesForCurrentThread();
             host.Step();
@@ -162,14 +163,6 @@ public static class MatchBench
             SimulatedSeconds: host.Runtime.Time.Time,
             WallSeconds: watch.Elapsed.TotalSeconds,
             BytesPerFrame: measured > 0 ? bytes / (double)measured : 0);
-        try
-        {
-            Directory.Delete(folder, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-
         return result;
     }
 

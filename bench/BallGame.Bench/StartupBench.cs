@@ -18,8 +18,8 @@ public static partial class StartupBench
     {
         string scene = args.Length > 0 ? args[0] : "court";
         string game = typeof(GameSetup).Assembly.Location;
-        string cache = Path.Combine(Path.GetTempPath(), "ballgame-bench-cache-" + Guid.NewGuid().ToString("N"));
-        string data = Path.Combine(Path.GetTempPath(), "ballgame-bench-data-" + Guid.NewGuid().ToString("N"));
+        string cache = Directory.CreateTempSubdirectory("ballgame-bench-cache-").FullName;
+        string data = Directory.CreateTempSubdirectory("ballgame-bench-data-").FullName;
         try
         {
             double? cold = Start(game, scene, cache, data);

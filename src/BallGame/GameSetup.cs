@@ -16,7 +16,7 @@ public static class GameSetup
     public const string AppName = "BallGame";
 
     /// <summary>Back to front.</summary>
-    public static readonly IReadOnlyList<string> SortingLayerNames = new[] { "Background", SortingLayers.DefaultLayer, "Ballers", "Foreground" };
+    public static readonly IReadOnlyList<string> SortingLayerNames = new[] { "Backdrop", "Background", SortingLayers.DefaultLayer, "Ballers", "Foreground" };
 
     public static void Install(GameRuntime runtime)
     {

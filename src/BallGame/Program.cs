@@ -115,6 +115,12 @@ public static class Program
                 }
             }
 
+            // A run cut short by a frame count is for a picture: the same seed and count, the same picture.
+            if (launch.Frames is not null)
+            {
+                host.FixedFrameTime = 1f / options.FrameRate;
+            }
+
             Open(host.Runtime, scene);
             bool ok = true;
             long max = launch.Frames ?? 0;

@@ -1,2 +1,2 @@
-// The game's managers are singletons behind static Instance fields, so game tests run one at a time.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Each runtime keeps its own managers and the Instance of a manager resolves through the runtime
+// running on the calling thread, so game tests run in parallel like the engine's.

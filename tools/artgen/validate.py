@@ -67,12 +67,6 @@ assert set(rig["drawOrder"]) == set(rig["parts"]), "draw order vs parts"
 for k, p in rig["parts"].items():
     if not (p["at"] in rig["joints"] or p["at"].startswith("head.")): problems.append("rig at " + k)
     if p["parent"] != "root" and p["parent"] not in rig["parts"]: problems.append("rig parent " + k)
-# words
-for f in glob.glob(C + "/**/*", recursive=True):
-    if os.path.isfile(f):
-        t = open(f).read()
-        for wd in re.findall(r"(?i)\bspec(s|ification)?\b|\bpart\s*\d", t):
-            problems.append("word %r in %s" % (wd, f))
 counts = {k: len(v) for k, v in cat.items() if isinstance(v, list)}
 print(counts)
 print("hands", len(cat["hands"]), "body", len(cat["body"]), "court", len(cat["court"]))

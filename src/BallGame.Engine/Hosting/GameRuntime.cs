@@ -28,7 +28,13 @@ public sealed class GameRuntime : IDisposable
     // What each phase runs, copied when its list changes: a system may add or remove systems as it runs.
     private readonly Dictionary<FramePhase, IFrameSystem[]> running = new();
     private readonly Dictionary<Type, object> services = new();
+    private const int IdentifierSeedMask = 0x1D5EED;
     private readonly bool ownsDataFolder;
+
+    // The runtime this thread is running: the one last built or stepped here. Per thread, so hosts
+    // on other threads (tests in parallel) never see it.
+    [ThreadStatic]
+    private static GameRuntime? current;
 
     public GameRuntime(HostOptions options)
     {
@@ -42,7 +48,9 @@ public sealed class GameRuntime : IDisposable
             Log.SetFile(Path.Combine(DataPath, "debug.log"));
         }
 
+        current = this;
         Random = new RandomSource(options.Seed);
+        Identifiers = new RandomSource(options.Seed ^ IdentifierSeedMask);
         Components = new ComponentRegistry(this);
         Routines = new RoutineRunner(this);
         Scenes = new SceneManager(this);
@@ -59,11 +67,23 @@ public sealed class GameRuntime : IDisposable
         Render = AddEngineSystem(FramePhase.Render, new RenderSystem(new NullRenderer()));
     }
 
+    /// <summary>
+    /// The runtime running on this thread: the last one built or stepped here, until it is disposed.
+    /// What the game's managers resolve their <c>Instance</c> through.
+    /// </summary>
+    public static GameRuntime? Current => current;
+
     public HostOptions Options { get; }
 
     public GameTime Time { get; } = new();
 
     public RandomSource Random { get; set; }
+
+    /// <summary>
+    /// A second stream from the same seed for new identifiers, so making a record never shifts the
+    /// game's own draws and a seed still replays the same ids.
+    /// </summary>
+    public RandomSource Identifiers { get; }
 
     public DebugLog Log { get; }
 
@@ -128,6 +148,19 @@ public sealed class GameRuntime : IDisposable
     /// <summary>Registers what a host or the game shares through the runtime (the display, the sprite source...).</summary>
     public void SetService<T>(T service)
         where T : class => services[typeof(T)] = service;
+
+    /// <summary>Removes a service, but only while it is still <paramref name="service"/>.</summary>
+    public void RemoveService<T>(T service)
+        where T : class
+    {
+        if (services.TryGetValue(typeof(T), out object? s) && ReferenceEquals(s, service))
+        {
+            services.Remove(typeof(T));
+        }
+    }
+
+    /// <summary>Makes this the runtime of the calling thread (hosts do, before each frame).</summary>
+    public void MakeCurrent() => current = this;
 
     public T? GetService<T>()
         where T : class => services.TryGetValue(typeof(T), out object? s) ? (T)s : null;
@@ -208,6 +241,7 @@ public sealed class GameRuntime : IDisposable
         }
 
         IsDisposed = true;
+        MakeCurrent();
         Scenes.DestroyEverything();
         Components.FlushDestroys();
         foreach (object service in services.Values)
@@ -221,6 +255,10 @@ public sealed class GameRuntime : IDisposable
 
         services.Clear();
         disposed?.Invoke();
+        if (ReferenceEquals(current, this))
+        {
+            current = null;
+        }
         if (ownsDataFolder)
         {
             Log.SetFile(null);

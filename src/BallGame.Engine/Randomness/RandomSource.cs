@@ -27,4 +27,17 @@ public sealed class RandomSource
     public int Range(int min, int maxExclusive) => maxExclusive <= min ? min : random.Next(min, maxExclusive);
 
     public bool Chance(float probability) => Value < probability;
+
+    /// <summary><paramref name="count"/> lower-case hex digits.</summary>
+    public string HexDigits(int count)
+    {
+        const string digits = "0123456789abcdef";
+        return string.Create(Math.Max(0, count), random, static (span, r) =>
+        {
+            for (int i = 0; i < span.Length; i++)
+            {
+                span[i] = digits[r.Next(16)];
+            }
+        });
+    }
 }

@@ -121,9 +121,8 @@ public sealed class SceneObject
             return;
         }
 
-        bool was = activeInHierarchy;
         activeSelf = value;
-        RefreshActivation(was);
+        RefreshActivation();
     }
 
     /// <summary>Destroys the object and its children at the end of the frame.</summary>
@@ -182,9 +181,8 @@ public sealed class SceneObject
     }
 
     /// <summary>Re-evaluates whether this subtree is active and runs the callbacks that follow.</summary>
-    internal void RefreshActivation(bool wasActive)
+    internal void RefreshActivation()
     {
-        _ = wasActive;
         bool now = activeSelf && !IsDestroyed && Scene.IsActivated
             && (Transform.Parent is null || Transform.Parent.Owner.ActiveInHierarchy);
         if (now != activeInHierarchy)
@@ -211,7 +209,7 @@ public sealed class SceneObject
 
         foreach (Transform2D child in Transform.Children.ToArray())
         {
-            child.Owner.RefreshActivation(child.Owner.activeInHierarchy);
+            child.Owner.RefreshActivation();
         }
     }
 }

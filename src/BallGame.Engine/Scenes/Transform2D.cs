@@ -211,7 +211,6 @@ public sealed class Transform2D
         Vector3 worldPosition = Position;
         float worldRotation = Rotation;
         Vector3 worldScale = LossyScale;
-        bool wasActive = Owner.ActiveInHierarchy;
 
         parent?.children.Remove(this);
         Owner.Scene.DetachRoot(Owner);
@@ -240,7 +239,7 @@ public sealed class Transform2D
             Rotation = worldRotation;
         }
 
-        Owner.RefreshActivation(wasActive);
+        Owner.RefreshActivation();
     }
 
     internal void SetPoseFromPhysics(Vector3 position, float rotation)

@@ -89,7 +89,16 @@ public sealed class Sequence : Tween
                 if (!c.Fired && c.Time <= local + TimeEpsilon)
                 {
                     callbacks[i] = c with { Fired = true };
-                    c.Callback();
+                    try
+                    {
+                        c.Callback();
+                    }
+                    catch (Exception ex)
+                    {
+                        // One failing callback must not stop the ones after it (a boot waits on the last).
+                        System.Runtime.ReportCallbackError(ex, null, "sequence callback");
+                    }
+
                     if (!IsActive() && Parent is null)
                     {
                         // The callback killed this sequence.
@@ -166,10 +175,24 @@ public sealed class Sequence : Tween
 
         double from = Math.Max(0, e.Played);
         entries[index] = e with { Played = to };
-        e.Tween.GotoElapsed(from, to, to >= e.Tween.FullDuration - TimeEpsilon);
+        if (e.Broken)
+        {
+            return;
+        }
+
+        try
+        {
+            e.Tween.GotoElapsed(from, to, to >= e.Tween.FullDuration - TimeEpsilon);
+        }
+        catch (Exception ex)
+        {
+            // A tween whose setter throws is left out from then on; the rest of the sequence plays on.
+            entries[index] = entries[index] with { Broken = true };
+            System.Runtime.ReportCallbackError(ex, null, $"tween of {e.Tween.Target?.ToString() ?? "no target"} in a sequence");
+        }
     }
 
-    private readonly record struct Entry(Tween Tween, double Start, double Played);
+    private readonly record struct Entry(Tween Tween, double Start, double Played, bool Broken = false);
 
     private readonly record struct CallbackEntry(double Time, Action Callback, bool Fired = false);
 }

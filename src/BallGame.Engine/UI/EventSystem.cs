@@ -307,9 +307,10 @@ public sealed class EventSystem : IFrameSystem
         }
 
         // A release seen or missed (focus lost while held): the control that got the down gets its up.
-        if (pressTarget is not null && (source.WasReleased(MouseButton.Left) || !source.IsDown(MouseButton.Left)))
+        if (pressTarget is not null && (source.WasReleased(MouseButton.Left) || !source.IsDown(MouseButton.Left) || !source.HasFocus))
         {
-            PointerUp(hit);
+            // A window that lost focus let go of the button: the control is released, but not clicked.
+            PointerUp(hit, source.HasFocus && source.WasReleased(MouseButton.Left));
         }
 
         Vector2 scroll = source.ScrollDelta;
@@ -346,7 +347,7 @@ public sealed class EventSystem : IFrameSystem
         }
     }
 
-    private void PointerUp(SceneObject? hit)
+    private void PointerUp(SceneObject? hit, bool mayClick)
     {
         SceneObject? target = pressTarget;
         pressTarget = null;
@@ -354,7 +355,7 @@ public sealed class EventSystem : IFrameSystem
 
         // A drag (a scrolled list) is not a click on the row it started on.
         SceneObject? clickNow = ExecuteEvents.GetEventHandler<IPointerClickHandler>(hit);
-        if (clickCandidate is not null && clickNow == clickCandidate && !(pointer.Dragging && pointer.UseDragThreshold))
+        if (mayClick && clickCandidate is not null && clickNow == clickCandidate && !(pointer.Dragging && pointer.UseDragThreshold))
         {
             ExecuteEvents.Execute<IPointerClickHandler>(clickCandidate, h => h.OnPointerClick(pointer));
         }
@@ -512,6 +513,11 @@ public sealed class EventSystem : IFrameSystem
 
             int order = s.RectTransform.Canvas?.SortOrder ?? int.MinValue;
             Vector2 at = s.RectTransform.CanvasBounds.Center;
+            if (Selectable.NearestMask(s) is { } mask && !mask.RectTransform.CanvasBounds.Contains(at))
+            {
+                continue;
+            }
+
             bool better = best is null || order > bestOrder
                 || (order == bestOrder && (at.Y > bestAt.Y + 0.5f || (MathF.Abs(at.Y - bestAt.Y) <= 0.5f && at.X < bestAt.X)));
             if (better)

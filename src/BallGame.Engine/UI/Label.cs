@@ -11,6 +11,9 @@ namespace BallGame.Engine.UI;
 /// </summary>
 public sealed class Label : Graphic
 {
+    // No colour tag gives a negative channel, so this marks the runs that take the label's colour.
+    private static readonly ColorF Untagged = new(-1f, -1f, -1f, 1f);
+
     private readonly List<LaidLine> lines = new();
     private string text = string.Empty;
     private float fontSize = 28f;
@@ -68,7 +71,7 @@ public sealed class Label : Graphic
         Vector2 topLeft = context.ToScreen(new Vector2(bounds.Min.X, bounds.Max.Y));
         float widthPx = bounds.Width * context.ScaleFactor;
         float heightPx = bounds.Height * context.ScaleFactor;
-        Layout(context.Renderer, color, px, WordWrap ? widthPx : float.PositiveInfinity);
+        Layout(context.Renderer, px, WordWrap ? widthPx : float.PositiveInfinity);
 
         float step = px * LineSpacing;
         float blockHeight = px + (step * (lines.Count - 1));
@@ -79,17 +82,27 @@ public sealed class Label : Graphic
             _ => topLeft.Y + ((heightPx - blockHeight) * 0.5f),
         };
 
+        float space = context.Renderer.MeasureText(" ", px).X;
         for (int l = 0; l < lines.Count; l++)
         {
             LaidLine line = lines[l];
-            float x = LineStart(topLeft.X, widthPx, line.Width);
+            float x = LineStart(topLeft.X, widthPx, LineWidth(context.Renderer, line, px, space));
             float y = top + (step * l);
             foreach (LaidRun run in line.Runs)
             {
-                if (run.Color.A > 0f)
+                if (run.SpaceBefore)
                 {
-                    context.Renderer.DrawText(run.Text, new Vector2(x + run.X, y), px, run.Color);
+                    x += space;
                 }
+
+                // Untagged runs take the label's colour as it is now; tags are multiplied by its alpha.
+                ColorF runColor = run.Color.R < 0f ? color : run.Color.WithAlpha(run.Color.A * color.A);
+                if (runColor.A > 0f)
+                {
+                    context.Renderer.DrawText(run.Text, new Vector2(x, y), px, runColor);
+                }
+
+                x += context.Renderer.MeasureText(run.Text, px).X;
             }
         }
 
@@ -104,8 +117,8 @@ public sealed class Label : Graphic
         // Carets belong to single-line plain text (input fields), so the index maps onto line 0.
         string plain = text;
         int index = Math.Clamp(CaretIndex, 0, plain.Length);
-        float before = index == 0 ? 0f : context.Renderer.MeasureText(plain[..index], px).X;
-        float x = LineStart(left, widthPx, lines[0].Width) + before;
+        float before = index == 0 ? 0f : context.Renderer.MeasureText(plain.AsSpan(0, index), px).X;
+        float x = LineStart(left, widthPx, LineWidth(context.Renderer, lines[0], px, context.Renderer.MeasureText(" ", px).X)) + before;
         float thickness = Math.Max(1f, MathF.Round(px / 10f));
         context.Renderer.DrawLine(new Vector2(x, top + (px * 0.05f)), new Vector2(x, top + (px * 0.95f)), thickness, CaretColor.WithAlpha(CaretColor.A * alpha));
     }
@@ -117,9 +130,25 @@ public sealed class Label : Graphic
         _ => left + ((width - lineWidth) * 0.5f),
     };
 
-    private void Layout(IRenderer renderer, ColorF color, float px, float maxWidth)
+    private static float LineWidth(IRenderer renderer, LaidLine line, float px, float space)
     {
-        var key = new LayoutKey(text, color, px, maxWidth, RichText, renderer);
+        float width = 0f;
+        foreach (LaidRun run in line.Runs)
+        {
+            width += (run.SpaceBefore ? space : 0f) + renderer.MeasureText(run.Text, px).X;
+        }
+
+        return width;
+    }
+
+    /// <summary>
+    /// Breaks the text into lines of runs. Kept until the text, the renderer or the width in lines
+    /// of text changes, so a fade or a pulse (a colour or a scale tween) never lays it out again.
+    /// </summary>
+    private void Layout(IRenderer renderer, float px, float maxWidth)
+    {
+        float ratio = float.IsPositiveInfinity(maxWidth) ? -1f : MathF.Round(maxWidth / px * 1000f);
+        var key = new LayoutKey(text, ratio, RichText, renderer);
         if (key == laidOut)
         {
             return;
@@ -128,8 +157,8 @@ public sealed class Label : Graphic
         laidOut = key;
         lines.Clear();
         IReadOnlyList<IReadOnlyList<TextRun>> parsed = RichText
-            ? Rendering.RichText.Parse(text, color)
-            : text.Replace("\r", string.Empty).Split('\n').Select(l => (IReadOnlyList<TextRun>)new[] { new TextRun(l, color) }).ToArray();
+            ? Rendering.RichText.Parse(text, Untagged)
+            : text.Replace("\r", string.Empty).Split('\n').Select(l => (IReadOnlyList<TextRun>)new[] { new TextRun(l, Untagged) }).ToArray();
         foreach (IReadOnlyList<TextRun> runs in parsed)
         {
             WrapLine(renderer, runs, px, maxWidth);
@@ -144,17 +173,24 @@ public sealed class Label : Graphic
         float space = renderer.MeasureText(" ", px).X;
         bool lineHasWord = false;
 
+        bool pendingSpace = false;
+
         void Break()
         {
-            lines.Add(new LaidLine(current.ToArray(), x, plain.ToString()));
+            lines.Add(new LaidLine(current.ToArray(), plain.ToString()));
             current.Clear();
             plain.Clear();
             x = 0f;
             lineHasWord = false;
+            pendingSpace = false;
         }
 
         void Add(string piece, ColorF color, float width, bool joinsLast)
         {
+            // A space that ended the run before belongs in front of this word.
+            joinsLast |= pendingSpace && current.Count > 0;
+            pendingSpace = false;
+
             // Words of one colour on one line draw as one run.
             if (joinsLast && current.Count > 0 && current[^1].Color == color)
             {
@@ -163,7 +199,7 @@ public sealed class Label : Graphic
             }
             else
             {
-                current.Add(new LaidRun(piece, color, x));
+                current.Add(new LaidRun(piece, color, joinsLast));
             }
 
             plain.Append(joinsLast ? " " + piece : piece);
@@ -174,7 +210,7 @@ public sealed class Label : Graphic
         {
             if (float.IsPositiveInfinity(maxWidth))
             {
-                current.Add(new LaidRun(run.Text, run.Color, x));
+                current.Add(new LaidRun(run.Text, run.Color, false));
                 plain.Append(run.Text);
                 x += renderer.MeasureText(run.Text, px).X;
                 continue;
@@ -206,7 +242,7 @@ public sealed class Label : Graphic
                 }
                 else if (joins)
                 {
-                    plain.Append(' ');
+                    pendingSpace = true;
                 }
             }
         }
@@ -214,9 +250,10 @@ public sealed class Label : Graphic
         Break();
     }
 
-    private readonly record struct LayoutKey(string Text, ColorF Color, float Px, float MaxWidth, bool Rich, IRenderer? Renderer);
+    private readonly record struct LayoutKey(string Text, float WidthInLines, bool Rich, IRenderer? Renderer);
 
-    private readonly record struct LaidRun(string Text, ColorF Color, float X);
+    /// <summary>A run of text; an untagged run carries <see cref="Untagged"/> instead of a colour.</summary>
+    private readonly record struct LaidRun(string Text, ColorF Color, bool SpaceBefore);
 
-    private readonly record struct LaidLine(LaidRun[] Runs, float Width, string Plain);
+    private readonly record struct LaidLine(LaidRun[] Runs, string Plain);
 }

@@ -33,11 +33,6 @@ public class Selectable : Component, IPointerEnterHandler, IPointerExitHandler, 
             }
 
             interactable = value;
-            if (!value && EventSystemOrNull?.CurrentSelected == this)
-            {
-                EventSystemOrNull.SetSelected(null);
-            }
-
             EvaluateAndTransitionToSelectionState();
         }
     }
@@ -194,6 +189,7 @@ public class Selectable : Component, IPointerEnterHandler, IPointerExitHandler, 
             return null;
         }
 
+        RectMask? ownMask = NearestMask(this);
         RectangleF own = RectTransform.CanvasBounds;
         Vector2 half = own.Size * 0.5f;
         Vector2 from = own.Center + new Vector2(direction.X * half.X, direction.Y * half.Y);
@@ -206,7 +202,14 @@ public class Selectable : Component, IPointerEnterHandler, IPointerExitHandler, 
                 continue;
             }
 
-            Vector2 to = s.RectTransform.CanvasBounds.Center - from;
+            // A row scrolled out of its list's view is reached only from within that list.
+            Vector2 centre = s.RectTransform.CanvasBounds.Center;
+            if (NearestMask(s) is { } mask && mask != ownMask && !mask.RectTransform.CanvasBounds.Contains(centre))
+            {
+                continue;
+            }
+
+            Vector2 to = centre - from;
             float dot = Vector2.Dot(direction, to);
             if (dot <= 0f)
             {
@@ -222,6 +225,20 @@ public class Selectable : Component, IPointerEnterHandler, IPointerExitHandler, 
         }
 
         return bestPick;
+    }
+
+    /// <summary>The clipping rectangle nearest above the selectable, if any.</summary>
+    internal static RectMask? NearestMask(Selectable s)
+    {
+        for (Scenes.Transform2D? t = s.Transform.Parent; t is not null; t = t.Parent)
+        {
+            if (t.Owner.GetComponent<RectMask>() is { IsActiveAndEnabled: true } mask)
+            {
+                return mask;
+            }
+        }
+
+        return null;
     }
 
     /// <summary>Shows a state; the default tints the target graphic. Subclasses add their own look.</summary>

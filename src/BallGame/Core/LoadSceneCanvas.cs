@@ -122,13 +122,10 @@ public sealed class LoadSceneCanvas : Component
         }
 
         var white = new ColorF(1f, 1f, 1f, Alpha);
-        foreach (Graphic? g in new Graphic?[] { logoBall, logoText, logoNumber, loadingText })
-        {
-            if (g is not null)
-            {
-                g.Color = white;
-            }
-        }
+        Tint(logoBall, white);
+        Tint(logoText, white);
+        Tint(logoNumber, white);
+        Tint(loadingText, white);
 
         if (logoBall is not null)
         {
@@ -141,5 +138,13 @@ public sealed class LoadSceneCanvas : Component
         }
 
         changed?.Invoke(this);
+    }
+
+    private static void Tint(Graphic? graphic, ColorF color)
+    {
+        if (graphic is not null)
+        {
+            graphic.Color = color;
+        }
     }
 }

@@ -1,28 +1,32 @@
+using BallGame.Engine.Hosting;
 using BallGame.Engine.Scenes;
 
 namespace BallGame.Core;
 
 /// <summary>
-/// A component of which one copy at a time is reachable through <see cref="Instance"/>. A second copy
-/// destroys its own object and does nothing more; the instance is cleared when its object goes.
+/// A component of which one copy per runtime is reachable through <see cref="Instance"/>. A second
+/// copy destroys its own object and does nothing more; the instance is cleared when its object goes.
+/// The copy is kept by its runtime, and <see cref="Instance"/> asks the runtime running on this
+/// thread, so two runtimes in one process never share a manager.
 /// </summary>
 public abstract class SingletonComponent<T> : Component
     where T : SingletonComponent<T>
 {
-    public static T? Instance { get; private set; }
+    public static T? Instance => GameRuntime.Current?.GetService<T>();
 
     /// <summary>Application-wide managers move to the objects that survive scene loads.</summary>
     protected virtual bool SurvivesSceneLoads => false;
 
     protected sealed override void Awake()
     {
-        if (Instance is not null && Instance != this)
+        T? existing = Runtime.GetService<T>();
+        if (existing is not null && existing != this)
         {
             Owner.Destroy();
             return;
         }
 
-        Instance = (T)this;
+        Runtime.SetService((T)this);
         if (SurvivesSceneLoads)
         {
             Runtime.Scenes.DontDestroyOnLoad(Owner);
@@ -36,11 +40,5 @@ public abstract class SingletonComponent<T> : Component
     {
     }
 
-    protected sealed override void OnDestroy()
-    {
-        if (Instance == this)
-        {
-            Instance = null;
-        }
-    }
+    protected sealed override void OnDestroy() => Runtime.RemoveService((T)this);
 }

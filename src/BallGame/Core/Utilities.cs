@@ -112,11 +112,16 @@ public static partial class Utilities
         return StringInfo.GetNextTextElement(firstName) + ". " + lastName;
     }
 
-    /// <summary>The first <paramref name="length"/> (0 to 32) lower-case hex digits of a new random v4 identifier.</summary>
+    /// <summary>
+    /// <paramref name="length"/> (0 to 32) random lower-case hex digits, from the identifier stream of the
+    /// runtime running on this thread (a seed replays them); with no runtime, from the system's source.
+    /// </summary>
     public static string GenerateGUID(int length)
     {
-        string hex = Guid.NewGuid().ToString("N");
-        return hex[..Math.Clamp(length, 0, hex.Length)];
+        int count = Math.Clamp(length, 0, 32);
+        return GameRuntime.Current is { } runtime
+            ? runtime.Identifiers.HexDigits(count)
+            : System.Security.Cryptography.RandomNumberGenerator.GetHexString(count, lowercase: true);
     }
 
     /// <summary>Lower-case ASCII slug: accents dropped, every other run of characters turned into one "-".</summary>

@@ -1,4 +1,3 @@
-using System.Numerics;
 using BallGame.Engine.Rendering;
 using BallGame.Engine.Scenes;
 
@@ -11,10 +10,6 @@ namespace BallGame.Interface;
 /// </summary>
 public sealed class ZVJumpButton : Component
 {
-    /// <summary>Centre and size in render-target pixels.</summary>
-    public Vector2 center;
-    public Vector2 size = new(150f, 150f);
-
     /// <summary>The keys that press it, shown on the button.</summary>
     public string keyLabel = string.Empty;
 
@@ -33,15 +28,11 @@ public sealed class ZVJumpButton : Component
 
     public bool IsHeld => heldBy.Count > 0;
 
-    public RectF Rect => new(center.X - (size.X / 2f), center.Y - (size.Y / 2f), size.X, size.Y);
-
     public void SetColor(ColorF color) => Color = color;
 
     public void ButtonDown() => LooksPressed = true;
 
     public void ButtonUp() => LooksPressed = false;
-
-    public bool Contains(Vector2 point) => Vector2.DistanceSquared(point, center) <= (size.X / 2f) * (size.X / 2f);
 
     /// <summary>A source (the pointer, a key) went down on the button; a second down of the same source is ignored.</summary>
     public void Press(int source)

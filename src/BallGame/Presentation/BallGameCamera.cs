@@ -1,94 +1,369 @@
 using System.Numerics;
+using BallGame.Engine.Randomness;
+using BallGame.Engine.Rendering;
 using BallGame.Engine.Scenes;
+using BallGame.Gameplay;
 
 namespace BallGame.Presentation;
 
 /// <summary>
-/// The match camera, kept simple until the follow camera's zoom and wobble come: it slides sideways
-/// toward the weighted middle of the ball and its baller targets, or holds a static spot during a
-/// stoppage, and shakes on a block.
+/// The match camera, three transforms deep: this one follows the weighted play, <see cref="handheldOffsetTr"/>
+/// wobbles like a hand-held camera, <see cref="camTr"/> (holding the camera) shakes. The view zooms out as
+/// the ball and ballers spread, and a marker tells how far above the view the ball is.
 /// </summary>
 public sealed class BallGameCamera : Component
 {
-    /// <summary>How far the view may slide from centre court.</summary>
-    public float maxX = 2.6f;
+    public const string MarkerFormat = "{0} ft";
+    public const float FeetPerUnit = 6f;
+    public const float MarkerBelowTop = 0.8f;
 
-    /// <summary>The fraction of the gap closed each second.</summary>
-    public float followSharpness = 3f;
+    public BallGameCameraState state = BallGameCameraState.None;
 
-    public float height = 2.6f;
+    public Transform2D? handheldOffsetTr;
+    public Transform2D? camTr;
+    public Camera2D? cam;
+    public Actionworld? actionworld;
 
     public Transform2D? ball;
     public Transform2D[] ballers = Array.Empty<Transform2D>();
 
-    private bool following;
-    private float ballWeight = 1f;
-    private float ballWeightExtra;
-    private float ballWeightRelax;
-    private float shake;
-    private Vector3 basePosition;
+    /// <summary>Hoops whose hits shake the view.</summary>
+    public Hoop[] hoops = Array.Empty<Hoop>();
 
-    public bool IsFollowing => following;
+    public Vector3 offset = new(0f, 1.5f, -10f);
+    public Vector2 minPosition = new(-3f, 1.2f);
+    public Vector2 maxPosition = new(3f, 3f);
+    public float maxFollowSpeed = 4f;
+    public float maxFollowSpeedAcceleration = 8f;
+
+    public float ballFollowWeightOriginal = 3f;
+    public float ballFollowWeight = 3f;
+    public float ballersFollowWeight = 1f;
+
+    public float handheldShakeAmount = 0.25f;
+    public float handheldShakeSpeed = 0.1f;
+
+    public float minZoom = 2.5f;
+    public float maxZoom = 3.5f;
+
+    /// <summary>The "ft" marker over a ball above the view (scene; hidden otherwise).</summary>
+    public TextRenderer? markerText;
+    public Renderer? markerSr;
+
+    public const float ShakeDuration = 0.5f;
+    public const float ShakeStrengthPerUnit = 0.1f;
+    private const int ShakeSwings = 4;
+    private const float ShakeRandomness = 90f;
+
+    private readonly Vector2[] shakePoints = new Vector2[ShakeSwings + 1];
+    private RandomSource? cosmetic;
+    private float shakeTime = -1f;
+    private Vector3 shakeStart;
+    private float ballWeightRelaxRate;
+    private float handheldTime;
+    private Vector2 followVelocity;
+    private Vector2 lastCenter;
+    private bool hasCenter;
+    private int markerFeet;
+    private bool aspectTaken;
+
+    public bool IsFollowing => state == BallGameCameraState.Follow;
+
+    /// <summary>The orthographic size now: half the visible height.</summary>
+    public float Size => cam?.OrthographicSize ?? maxZoom;
 
     public void SetFollowTransforms(Transform2D ballTransform, Transform2D[] ballerTransforms)
     {
         ball = ballTransform;
-        ballers = ballerTransforms;
+        ballers = ballerTransforms ?? Array.Empty<Transform2D>();
     }
 
-    /// <summary>Stops following and holds the view at <paramref name="position"/>'s x.</summary>
+    public void SetFollow() => state = BallGameCameraState.Follow;
+
+    /// <summary>Stops following and holds the rig at <paramref name="position"/>, kept inside the bounds, zoomed in.</summary>
     public void SetStaticPosition(Vector3 position)
     {
-        following = false;
-        basePosition = new Vector3(position.X, height, 0f);
+        UpdateAspectRatio();
+        state = BallGameCameraState.None;
+        followVelocity = Vector2.Zero;
+        float x = Math.Clamp(position.X, minPosition.X, maxPosition.X);
+        float y = Math.Clamp(position.Y, minPosition.Y, maxPosition.Y);
+        Transform.Position = new Vector3(x, y, position.Z);
+        if (cam is not null)
+        {
+            cam.OrthographicSize = minZoom - 0.2f;
+        }
+
+        actionworld?.HandleParallax();
     }
 
-    public void SetFollow() => following = true;
-
-    /// <summary>The ball counts <paramref name="weight"/> times, relaxing to once over <paramref name="duration"/> seconds.</summary>
+    /// <summary>The ball counts <paramref name="weight"/> times, relaxing back to its usual weight over <paramref name="duration"/> seconds of game time.</summary>
     public void SetBallWeight(float weight, float duration)
     {
-        ballWeightExtra = MathF.Max(0f, weight - 1f);
-        ballWeightRelax = duration > 0f ? ballWeightExtra / duration : ballWeightExtra;
-        ballWeight = 1f + ballWeightExtra;
+        ballFollowWeight = weight;
+        float excess = weight - ballFollowWeightOriginal;
+        ballWeightRelaxRate = duration > 0f ? excess / duration : float.PositiveInfinity;
     }
 
-    public void ScreenShake(float strength) => shake = MathF.Max(shake, strength * 0.12f);
+    /// <summary>Whether a shake is running.</summary>
+    public bool IsShaking => shakeTime >= 0f;
 
-    protected override void Start() => basePosition = new Vector3(0f, height, 0f);
+    /// <summary>
+    /// A short shake of <see cref="camTr"/> (0.5 s of real time, strength 0.1 × <paramref name="strength"/>,
+    /// 8 swings a second, each turned 180 ± 90 degrees from the last, fading out); a shake already running
+    /// is left alone. Its own swings and random source: a shake allocates nothing and never moves the
+    /// gameplay's random numbers.
+    /// </summary>
+    public void ScreenShake(float strength)
+    {
+        if (camTr is null || IsShaking)
+        {
+            return;
+        }
+
+        cosmetic ??= new RandomSource(Random.Seed ^ 0x5A17E);
+        shakeStart = camTr.LocalPosition;
+        float amount = ShakeStrengthPerUnit * strength;
+        float angle = cosmetic.Range(0f, 360f);
+        for (int i = 0; i < ShakeSwings; i++)
+        {
+            if (i > 0)
+            {
+                angle += 180f + cosmetic.Range(-ShakeRandomness, ShakeRandomness);
+            }
+
+            float k = amount * (1f - (i / (float)ShakeSwings));
+            float r = angle * (MathF.PI / 180f);
+            shakePoints[i] = new Vector2(MathF.Cos(r) * k, MathF.Sin(r) * k);
+        }
+
+        shakePoints[ShakeSwings] = Vector2.Zero;
+        shakeTime = 0f;
+    }
+
+    /// <summary>The zoom range for a screen's width over height, taken once: wider screens see more at the same size.</summary>
+    public static (float Min, float Max) ZoomRange(float aspect)
+    {
+        float u = Math.Clamp(aspect, 1f, 2f) - 1f;
+        return (4f - (1.5f * u), 5f - (1.5f * u));
+    }
+
+    /// <summary>The size the spread of the play asks for: the squared diagonal of its box over 100, from min to max zoom.</summary>
+    public static float ZoomForSpread(Vector2 boxSize, float min, float max)
+    {
+        float t = Math.Clamp(boxSize.LengthSquared() / 100f, 0f, 1f);
+        return min + ((max - min) * t);
+    }
+
+    /// <summary>The marker's feet for a ball <paramref name="excess"/> units above the view's top; 0 when it is not above.</summary>
+    public static int MarkerFeet(float excess) => excess > 0f ? (int)MathF.Round(FeetPerUnit * excess) + 1 : 0;
+
+    /// <summary>The weighted middle of the ball and the ballers; with nothing to weigh, the last one found.</summary>
+    public Vector2 GetWeightedFollowCenter()
+    {
+        Vector2 sum = Vector2.Zero;
+        float weight = 0f;
+        if (ball is not null)
+        {
+            sum += ToVector2(ball.Position) * ballFollowWeight;
+            weight += ballFollowWeight;
+        }
+
+        foreach (Transform2D t in ballers)
+        {
+            sum += ToVector2(t.Position) * ballersFollowWeight;
+            weight += ballersFollowWeight;
+        }
+
+        if (weight > 0f)
+        {
+            lastCenter = sum / weight;
+            hasCenter = true;
+        }
+
+        return hasCenter ? lastCenter : ToVector2(Transform.Position);
+    }
+
+    protected override void OnEnable()
+    {
+        foreach (Hoop h in hoops)
+        {
+            h.shook += ScreenShake;
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        foreach (Hoop h in hoops)
+        {
+            h.shook -= ScreenShake;
+        }
+    }
+
+    protected override void Start()
+    {
+        UpdateAspectRatio();
+        if (cam is not null && actionworld is not null)
+        {
+            cam.BackgroundColor = actionworld.atmosphereColor;
+        }
+    }
 
     protected override void LateUpdate()
     {
         float dt = Time.DeltaTime;
-        if (ballWeightExtra > 0f)
+        RelaxBallWeight(dt);
+        if (state == BallGameCameraState.Follow)
         {
-            ballWeightExtra = MathF.Max(0f, ballWeightExtra - (ballWeightRelax * dt));
-            ballWeight = 1f + ballWeightExtra;
+            HandleFollowState(dt);
         }
 
-        if (following && ball is not null)
-        {
-            float sum = ball.Position.X * ballWeight;
-            float weight = ballWeight;
-            foreach (Transform2D t in ballers)
-            {
-                sum += t.Position.X;
-                weight += 1f;
-            }
-
-            float target = Math.Clamp(sum / weight, -maxX, maxX);
-            float k = 1f - MathF.Exp(-followSharpness * dt);
-            basePosition = new Vector3(basePosition.X + ((target - basePosition.X) * k), height, 0f);
-        }
-
-        Vector3 offset = Vector3.Zero;
-        if (shake > 0f)
-        {
-            float t = Time.UnscaledTime * 60f;
-            offset = new Vector3(MathF.Sin(t * 1.7f) * shake, MathF.Cos(t * 2.3f) * shake, 0f);
-            shake = MathF.Max(0f, shake - (Time.UnscaledDeltaTime * 0.6f));
-        }
-
-        Transform.Position = basePosition + offset;
+        HandleHandheld(dt);
+        HandleShake(Time.UnscaledDeltaTime);
+        actionworld?.HandleParallax();
+        HandleBallOutsideScreen();
     }
+
+    private void UpdateAspectRatio()
+    {
+        if (aspectTaken || cam is null)
+        {
+            return;
+        }
+
+        aspectTaken = true;
+        (minZoom, maxZoom) = ZoomRange(cam.Aspect);
+    }
+
+    private void RelaxBallWeight(float dt)
+    {
+        if (ballFollowWeight > ballFollowWeightOriginal)
+        {
+            ballFollowWeight = MathF.Max(ballFollowWeightOriginal, ballFollowWeight - (ballWeightRelaxRate * dt));
+        }
+    }
+
+    private void HandleFollowState(float dt)
+    {
+        Vector2 center = GetWeightedFollowCenter();
+        float ballY = ball?.Position.Y ?? 0f;
+        float heightFollow = Math.Clamp(ballFollowWeight * 0.033f, 0f, 1f);
+        var target = new Vector2(center.X + offset.X, offset.Y + (ballY * heightFollow));
+
+        Vector2 position = ToVector2(Transform.Position);
+        Vector2 wanted = (target - position) * 2f;
+        if (wanted.Length() > maxFollowSpeed)
+        {
+            wanted = Vector2.Normalize(wanted) * maxFollowSpeed;
+        }
+
+        Vector2 change = wanted - followVelocity;
+        float step = maxFollowSpeedAcceleration * dt;
+        followVelocity = change.Length() > step ? followVelocity + (Vector2.Normalize(change) * step) : wanted;
+        position += followVelocity * dt;
+        Transform.Position = new Vector3(position, Transform.Position.Z);
+
+        if (cam is not null)
+        {
+            float size = ZoomForSpread(SpreadBox(), minZoom, maxZoom);
+            cam.OrthographicSize += (size - cam.OrthographicSize) * Math.Clamp(2f * dt, 0f, 1f);
+        }
+    }
+
+    private Vector2 SpreadBox()
+    {
+        if (ball is null && ballers.Length == 0)
+        {
+            return Vector2.Zero;
+        }
+
+        Vector2 min = new(float.MaxValue), max = new(float.MinValue);
+        if (ball is not null)
+        {
+            min = max = ToVector2(ball.Position);
+        }
+
+        foreach (Transform2D t in ballers)
+        {
+            Vector2 p = ToVector2(t.Position);
+            min = Vector2.Min(min, p);
+            max = Vector2.Max(max, p);
+        }
+
+        return max - min;
+    }
+
+    // One loop of the wobble takes 1 / speed seconds; both axes start and end on whole-number noise
+    // points (0.5 there), so the loop closes without a jump.
+    private void HandleHandheld(float dt)
+    {
+        if (handheldOffsetTr is null)
+        {
+            return;
+        }
+
+        handheldTime = (handheldTime + (dt * handheldShakeSpeed)) % 1f;
+        float x = PerlinNoise.Sample(handheldTime * 4f, 0f) - 0.5f;
+        float y = PerlinNoise.Sample(10f + (handheldTime * 4f), 7f) - 0.5f;
+        handheldOffsetTr.LocalPosition = new Vector3(x * handheldShakeAmount, y * handheldShakeAmount, 0f);
+    }
+
+    private void HandleShake(float realDt)
+    {
+        if (camTr is null || shakeTime < 0f)
+        {
+            return;
+        }
+
+        shakeTime += realDt;
+        if (shakeTime >= ShakeDuration)
+        {
+            shakeTime = -1f;
+            camTr.LocalPosition = shakeStart;
+            return;
+        }
+
+        // From the rest position to each swing point in turn, the last one back at rest.
+        float f = shakeTime / ShakeDuration * (ShakeSwings + 1);
+        int i = Math.Min((int)f, ShakeSwings);
+        Vector2 from = i == 0 ? Vector2.Zero : shakePoints[i - 1];
+        Vector2 p = Vector2.Lerp(from, shakePoints[i], f - i);
+        camTr.LocalPosition = shakeStart + new Vector3(p, 0f);
+    }
+
+    private void HandleBallOutsideScreen()
+    {
+        if (ball is null || markerText is null)
+        {
+            return;
+        }
+
+        float top = (camTr?.Position.Y ?? Transform.Position.Y) + Size;
+        int feet = MarkerFeet(ball.Position.Y - top);
+        bool show = feet > 0;
+        markerText.Enabled = show;
+        if (markerSr is not null)
+        {
+            markerSr.Enabled = show;
+        }
+
+        if (!show)
+        {
+            return;
+        }
+
+        if (feet != markerFeet)
+        {
+            markerFeet = feet;
+            markerText.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, MarkerFormat, feet);
+        }
+
+        markerText.Transform.Position = new Vector3(ball.Position.X, top - MarkerBelowTop, 0f);
+        if (markerSr is not null)
+        {
+            markerSr.Transform.Position = new Vector3(ball.Position.X, top - MarkerBelowTop + 0.35f, 0f);
+        }
+    }
+
+    private static Vector2 ToVector2(Vector3 v) => new(v.X, v.Y);
 }

@@ -2,50 +2,76 @@ using System.Numerics;
 using BallGame.Engine.Rendering;
 using BallGame.Engine.Scenes;
 using BallGame.Gameplay;
+using BallGame.Presentation;
 
 namespace BallGame.Scenes;
 
 /// <summary>
-/// What the court looks like around its colliders until the arena art draws it: a parquet floor with
-/// its lines, and each hoop's pole, arm, rim and net. Nothing here collides.
+/// What the court looks like around its colliders: the camera rig, the arena and its floor, and each
+/// hoop's pole, arm, rim and net. Nothing here collides.
 /// </summary>
 public static class CourtDressing
 {
     public const float PoleSetBack = 1.1f;
 
-    /// <summary>The camera over the court, the floor and both hoops' dressing.</summary>
-    public static void DressCourt(Scene scene, CourtObjects court, float cameraHeight, float cameraSize)
+    public const string CameraRigName = "Camera Rig";
+
+    /// <summary>
+    /// The camera rig (follow, hand-held wobble, shake) over the court, the arena around it, the
+    /// floor edge and both hoops' dressing. Returns the rig's camera.
+    /// </summary>
+    public static BallGameCamera DressCourt(Scene scene, CourtObjects court, float cameraHeight, float cameraSize)
     {
-        SceneObject camera = scene.CreateObject("Main Camera");
-        camera.Transform.LocalPosition = new Vector3(0f, cameraHeight, 0f);
-        camera.AddComponent<Camera2D>(c =>
+        SceneObject rig = scene.CreateObject(CameraRigName);
+        rig.Transform.LocalPosition = new Vector3(0f, cameraHeight, 0f);
+        SceneObject handheld = rig.CreateChild("Handheld");
+        SceneObject camera = handheld.CreateChild("Main Camera");
+        Camera2D cam = camera.AddComponent<Camera2D>(c =>
         {
             c.OrthographicSize = cameraSize;
             c.BackgroundColor = CourtPalette.Night;
         });
 
-        DressFloor(scene, court.Geometry);
+        Actionworld world = ArenaBuilder.Build(scene, court, camera.Transform);
+        DressFloorEdge(scene, court.Geometry);
         DressHoop(court.LeftHoop);
         DressHoop(court.RightHoop);
+
+        ISpriteSource? sprites = scene.Runtime.GetService<ISpriteSource>();
+        SceneObject markerObj = scene.CreateObject("Ball Marker");
+        TextRenderer markerText = markerObj.AddComponent<TextRenderer>(t =>
+        {
+            t.FontSize = 0.26f;
+            t.Color = CourtPalette.Line;
+            t.SortingLayerName = "Foreground";
+            t.SortingOrder = 20;
+            t.Enabled = false;
+        });
+        SceneObject arrowObj = scene.CreateObject("Ball Marker Arrow");
+        SpriteRenderer arrow = arrowObj.AddComponent<SpriteRenderer>(r =>
+        {
+            r.Sprite = sprites?.Load("Art/Overlays/marker.svg", new Vector2(7f, 6f)) ?? Sprite.Empty();
+            r.Color = CourtPalette.Rim;
+            r.SortingLayerName = "Foreground";
+            r.SortingOrder = 20;
+            r.Enabled = false;
+        });
+
+        return rig.AddComponent<BallGameCamera>(c =>
+        {
+            c.handheldOffsetTr = handheld.Transform;
+            c.camTr = camera.Transform;
+            c.cam = cam;
+            c.actionworld = world;
+            c.hoops = court.Hoops;
+            c.markerText = markerText;
+            c.markerSr = arrow;
+        });
     }
 
-    /// <summary>The parquet between the end lines, on an apron as wide as the floor, with the end and centre lines.</summary>
-    public static void DressFloor(Scene scene, CourtGeometry g)
-    {
-        float half = g.OutOfBoundsX;
-        Add(scene.CreateObject("Apron"), ShapeKind.Rectangle, new Vector2(0f, -0.8f), new Vector2(g.FloorHalfWidth * 2f, 1.6f), CourtPalette.Apron, "Background", 1);
-        Add(scene.CreateObject("Parquet"), ShapeKind.Rectangle, new Vector2(0f, -0.8f), new Vector2(half * 2f, 1.6f), CourtPalette.Parquet, "Background", 2);
-        for (int i = 1; i < half * 2; i++)
-        {
-            Add(scene.CreateObject($"Plank {i}"), ShapeKind.Rectangle, new Vector2(-half + i, -0.8f), new Vector2(0.02f, 1.6f), CourtPalette.PlankJoint, "Background", 3);
-        }
-
-        Add(scene.CreateObject("Floor Edge"), ShapeKind.Rectangle, new Vector2(0f, -0.03f), new Vector2(half * 2f, 0.06f), CourtPalette.Line, "Background", 4);
-        foreach (float x in new[] { -half, 0f, half })
-        {
-            Add(scene.CreateObject($"Court Line {x}"), ShapeKind.Rectangle, new Vector2(x, -0.25f), new Vector2(0.06f, 0.5f), CourtPalette.Line, "Background", 4);
-        }
-    }
+    /// <summary>The white edge where the floor meets the backdrop.</summary>
+    public static void DressFloorEdge(Scene scene, CourtGeometry g) =>
+        Add(scene.CreateObject("Floor Edge"), ShapeKind.Rectangle, new Vector2(0f, -0.03f), new Vector2(g.OutOfBoundsX * 2f, 0.06f), CourtPalette.Line, "Background", 4);
 
     /// <summary>Dresses a hoop built around its net point (the hoop's origin, at rim height).</summary>
     public static void DressHoop(Hoop hoop)

@@ -3,6 +3,7 @@ using BallGame.Engine.Input;
 using BallGame.Engine.Rendering;
 using BallGame.Engine.Scenes;
 using BallGame.Gameplay;
+using BallGame.Presentation;
 
 namespace BallGame.Scenes;
 
@@ -17,8 +18,15 @@ public static class CourtScene
     public static void Build(Scene scene)
     {
         CourtTeams teams = CourtTeamsBuilder.Build(scene);
-        CourtDressing.DressCourt(scene, teams.Court, cameraHeight: 2.6f, cameraSize: 3.9f);
-        InputAction action = TestbedScene.BuildInput(scene)["Action"];
+        BallGameCamera camera = CourtDressing.DressCourt(scene, teams.Court, cameraHeight: 2.6f, cameraSize: 3.9f);
+        if (camera.actionworld is { } world)
+        {
+            ArenaBuilder.InitForPlay(world, teams);
+        }
+
+        camera.SetFollowTransforms(teams.Court.Ball.Transform, teams.All.Select(b => b.Transform).ToArray());
+        camera.SetFollow();
+        InputAction action = CourtInput.Build(scene)["Action"];
         SceneObject control = scene.CreateObject("Court Control");
         CourtTeamButton home = control.AddComponent<CourtTeamButton>(b =>
         {
@@ -30,8 +38,8 @@ public static class CourtScene
         control.AddComponent<CourtDirector>(d => d.teams = teams);
         CourtTally tally = control.AddComponent<CourtTally>(t => t.teams = teams);
 
-        TextRenderer label = TestbedScene.AddText(scene, "Court State", new Vector2(0f, 6.1f), string.Empty, 0.24f, ColorF.White);
-        TestbedScene.AddText(scene, "Controls", new Vector2(0f, 5.7f), "Space, Up or gamepad A: the home team's button", 0.18f, new ColorF(0.6f, 0.64f, 0.72f));
+        TextRenderer label = SceneText.Add(scene, "Court State", new Vector2(0f, 6.1f), string.Empty, 0.24f, ColorF.White);
+        SceneText.Add(scene, "Controls", new Vector2(0f, 5.7f), "Space, Up or gamepad A: the home team's button", 0.18f, new ColorF(0.6f, 0.64f, 0.72f));
         control.AddComponent<CourtStateLabel>(l =>
         {
             l.teams = teams;
@@ -39,7 +47,6 @@ public static class CourtScene
             l.homeButton = home;
             l.tally = tally;
         });
-        _ = road;
     }
 
     /// <summary>

@@ -55,15 +55,18 @@ public static class MatchScene
     public static BallGameManager Build(Scene scene, BallGameData setup)
     {
         CourtTeams teams = CourtTeamsBuilder.Build(scene, setup.homeTeam, setup.roadTeam);
-        CourtDressing.DressCourt(scene, teams.Court, CameraHeight, CameraSize);
-        BallGameCamera? camera = scene.FindObject("Main Camera")?.AddComponent<BallGameCamera>(c => c.height = CameraHeight);
+        BallGameCamera camera = CourtDressing.DressCourt(scene, teams.Court, CameraHeight, CameraSize);
+        if (camera.actionworld is { } world)
+        {
+            ArenaBuilder.InitForPlay(world, teams);
+        }
 
-        SceneObject ui = scene.CreateObject("Match Interface");
-        BallGameHUD hud = ui.AddComponent<BallGameHUD>();
-        BallGamePauseMenu pauseMenu = ui.AddComponent<BallGamePauseMenu>();
-        EndOfQuarterMenu endMenu = ui.AddComponent<EndOfQuarterMenu>();
-        ZVJumpButton homeButton = ui.AddComponent<ZVJumpButton>();
-        ZVJumpButton roadButton = ui.AddComponent<ZVJumpButton>();
+        MatchScreen screen = MatchInterface.Build(scene, setup);
+        BallGameHUD hud = screen.hud!;
+        BallGamePauseMenu pauseMenu = screen.pauseMenu!;
+        EndOfQuarterMenu endMenu = screen.endOfQuarterMenu!;
+        ZVJumpButton homeButton = screen.homeButton!;
+        ZVJumpButton roadButton = screen.roadButton!;
 
         SceneObject match = scene.CreateObject("Ball Game Manager");
         BallGameManager manager = null!;
@@ -107,18 +110,7 @@ public static class MatchScene
         homeController.zvActivity = manager;
         roadController.zvActivity = manager;
 
-        ui.AddComponent<MatchScreen>(s =>
-        {
-            s.manager = manager;
-            s.hud = hud;
-            s.pauseMenu = pauseMenu;
-            s.endOfQuarterMenu = endMenu;
-            s.homeButton = homeButton;
-            s.roadButton = roadButton;
-            s.homeIsPlayer = setup.homeTeam.isPlayer;
-            s.roadIsPlayer = setup.roadTeam.isPlayer;
-        });
-
+        screen.manager = manager;
         return manager;
     }
 

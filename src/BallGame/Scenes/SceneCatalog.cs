@@ -16,11 +16,13 @@ public static class SceneCatalog
         (IntroScene.Name, IntroScene.Build),
         (MainMenuScene.Name, MainMenuScene.Build),
         (SceneNames.CustomizationMenu, PlaceholderScene.For("Customization")),
-        (SceneNames.ExhibitionMenu, PlaceholderScene.For("Exhibition")),
-        (SceneNames.Practice, PlaceholderScene.For("Practice")),
+        (ExhibitionMenuScene.Name, ExhibitionMenuScene.Build),
+        (PracticeScene.Name, PracticeScene.Build),
         (TestbedScene.Name, TestbedScene.Build),
         (CatalogueScene.Name, CatalogueScene.Build),
+        (WidgetsScene.Name, WidgetsScene.Build),
         (CourtScene.Name, CourtScene.Build),
+        (UiGalleryScene.Name, UiGalleryScene.Build),
         (MatchScene.Name, MatchScene.Build),
     };
 

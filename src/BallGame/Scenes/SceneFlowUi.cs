@@ -47,11 +47,11 @@ public static class SceneFlowUi
         SceneObject root = modal.Owner;
         ShellUi.Canvas(root, CanvasOrder.Dialog, blocksInputBelow: true);
         ShellUi.Fill(root, "Dim").AddComponent<Image>(i => i.Color = new ColorF(0f, 0f, 0f, 0.6f));
-        Image panel = ShellUi.Panel(root, "Panel", ShellUi.Center, Vector2.Zero, new Vector2(720f, 300f), ShellUi.Navy);
-        modal.choiceText = ShellUi.Text(panel.Owner, "Question", string.Empty, new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(640f, 120f), 34f, ShellUi.Ink);
+        Image panel = ShellUi.Panel(root, "Panel", ShellUi.Center, Vector2.Zero, new Vector2(720f, 270f), ShellUi.Navy);
+        modal.choiceText = ShellUi.Text(panel.Owner, "Question", string.Empty, new Vector2(0.5f, 1f), new Vector2(0f, -34f), new Vector2(640f, 110f), 34f, ShellUi.Ink);
         modal.choiceText.RectTransform.Pivot = new Vector2(0.5f, 1f);
-        modal.confirmButton = ShellUi.Button(panel.Owner, "Yes", ConfirmationModal.YesLabel, new Vector2(0.5f, 0f), new Vector2(-130f, 70f), new Vector2(220f, 72f), () => modal.ButtonPressed(true));
-        modal.declineButton = ShellUi.Button(panel.Owner, "No", ConfirmationModal.NoLabel, new Vector2(0.5f, 0f), new Vector2(130f, 70f), new Vector2(220f, 72f), () => modal.ButtonPressed(false));
+        modal.confirmButton = ShellUi.Button(panel.Owner, "Yes", ConfirmationModal.YesLabel, new Vector2(0.5f, 0f), new Vector2(-130f, 44f), new Vector2(220f, 72f), () => modal.ButtonPressed(true));
+        modal.declineButton = ShellUi.Button(panel.Owner, "No", ConfirmationModal.NoLabel, new Vector2(0.5f, 0f), new Vector2(130f, 44f), new Vector2(220f, 72f), () => modal.ButtonPressed(false));
         modal.confirmButtonText = (Label)modal.confirmButton.graphic!;
         modal.declineButtonText = (Label)modal.declineButton.graphic!;
     }

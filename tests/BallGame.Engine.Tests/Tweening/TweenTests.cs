@@ -268,4 +268,23 @@ public class TweenTests
         Assert.Equal(new Vector2(-50f, 7f), probe.Rect.AnchoredPosition);
         Assert.False(seq.IsActive());
     }
+
+    [Fact]
+    public void AFailingStepOfASequenceIsLoggedAndItsLastCallbackStillRuns()
+    {
+        using var host = new HeadlessHost(new HostOptions { LogToStandardError = false, LogToFile = false });
+        TweenSystem tweens = host.Runtime.Tweens;
+        bool canProgress = false;
+        float alpha = 0f;
+        tweens.Sequence()
+            .Append(tweens.To(() => alpha, _ => throw new InvalidOperationException("bad setter"), 1f, 0.5f))
+            .AppendCallback(() => throw new InvalidOperationException("bad callback"))
+            .Append(tweens.To(() => alpha, v => alpha = v, 1f, 0.5f))
+            .AppendCallback(() => canProgress = true);
+        host.Step(60);
+        Assert.True(canProgress);
+        Assert.Equal(1f, alpha);
+        Assert.Contains(host.Runtime.Log.Entries, e => e.Message.Contains("bad setter", StringComparison.Ordinal));
+        Assert.Contains(host.Runtime.Log.Entries, e => e.Message.Contains("bad callback", StringComparison.Ordinal));
+    }
 }

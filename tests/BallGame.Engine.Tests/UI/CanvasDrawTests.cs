@@ -50,5 +50,11 @@ public class CanvasDrawTests
         Assert.Equal(new ColorF(1f, 0f, 0f, 0.5f), color);
         Assert.Equal(20f, size);
         Assert.All(renderer.Texts, t => Assert.Equal(0.5f, t.Color.A));
+
+        // Each run starts where the one before it ended, plus the space between them.
+        var first = renderer.Texts.Single(t => t.Text == "Reset all");
+        var teams = renderer.Texts.Single(t => t.Text == "teams");
+        float expected = first.TopLeft.X + renderer.MeasureText("Reset all", 20f).X + renderer.MeasureText(" ", 20f).X;
+        Assert.Equal(expected, teams.TopLeft.X, 3);
     }
 }

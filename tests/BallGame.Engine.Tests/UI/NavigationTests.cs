@@ -143,4 +143,23 @@ public class NavigationTests
             Assert.Equal(buttons[1], rig.Events.CurrentSelected);
         }
     }
+
+    [Fact]
+    public void RowsScrolledOutOfAListAreReachedOnlyFromInsideTheList()
+    {
+        using var rig = new UiRig();
+        var view = rig.Element("view", 600f, 300f, 200f, 100f);
+        view.AddComponent<RectMask>();
+        Button[] rows = Enumerable.Range(0, 4).Select(i => rig.Control<Button>("row" + i, 0f, 60f - (i * 50f), 200f, 40f, view)).ToArray();
+        Button below = rig.Control<Button>("below", 600f, 100f);
+        rig.Host.Step();
+
+        // Rows 2 and 3 lie below the view, between the list and the button.
+        below.Select();
+        rig.Tap(Key.UpArrow);
+        Assert.Equal(rows[1], rig.Events.CurrentSelected);
+        rig.Tap(Key.DownArrow);
+        Assert.Equal(rows[2], rig.Events.CurrentSelected);
+    }
 }
+

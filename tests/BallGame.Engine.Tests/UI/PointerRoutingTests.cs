@@ -54,6 +54,25 @@ public class PointerRoutingTests
     }
 
     [Fact]
+    public void LosingTheWindowWhileHeldLetsThePressedControlGoWithoutAClick()
+    {
+        using var rig = new UiRig();
+        Button button = rig.Control<Button>("jump", 100f, 100f);
+        var probe = button.Owner.AddComponent<EventProbe>();
+        rig.PointAt(150f, 120f);
+        rig.Host.Step();
+        rig.MouseDown();
+        rig.Input.HasFocus = false;
+        rig.Host.Step();
+        Assert.Equal("jump:up", probe.Events[^1]);
+        Assert.False(button.IsPointerDown);
+
+        rig.Input.HasFocus = true;
+        rig.MouseUp();
+        Assert.DoesNotContain("jump:click", probe.Events);
+    }
+
+    [Fact]
     public void TheTopCanvasTakesThePointerWhateverOrderTheCanvasesCameIn()
     {
         using var rig = new UiRig();

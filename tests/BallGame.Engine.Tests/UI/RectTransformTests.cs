@@ -76,4 +76,22 @@ public class RectTransformTests
         RectangleF b = child.CanvasBounds;
         Assert.Equal(new Vector4(700f, 420f, 200f, 80f), new Vector4(b.Min.X, b.Min.Y, b.Width, b.Height));
     }
+
+    [Fact]
+    public void APositiveRotationTurnsCounterClockwiseOnScreen()
+    {
+        using var rig = new UiRig();
+        RectTransform spinner = rig.Element("spinner", 600f, 300f, 80f, 20f).GetComponent<RectTransform>()!;
+        spinner.Pivot = new Vector2(0f, 0.5f);
+        spinner.Transform.LocalRotation = 90f;
+
+        // The bar pointed right from its pivot; a quarter turn counter-clockwise points it up.
+        RectangleF b = spinner.CanvasBounds;
+        Assert.Equal(590f, b.Min.X, 3);
+        Assert.Equal(300f, b.Min.Y, 3);
+        Assert.Equal(380f, b.Max.Y, 3);
+        Vector2 tip = rig.Canvas.CanvasToScreen(new Vector2(600f, 370f));
+        Assert.True(tip.Y < rig.Canvas.CanvasToScreen(new Vector2(600f, 300f)).Y);
+        Assert.True(spinner.ContainsCanvasPoint(new Vector2(600f, 370f)));
+    }
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using BallGame.Core;
+using BallGame.Engine.Hosting;
 using BallGame.Engine.Rendering;
 
 namespace BallGame.Tests.Core;
@@ -187,6 +188,22 @@ public class UtilitiesTests
 
     [Fact]
     public void GenerateGUIDDrawsAnewEachCall() => Assert.NotEqual(Utilities.GenerateGUID(32), Utilities.GenerateGUID(32));
+
+    [Fact]
+    public void GenerateGUIDReplaysWithTheSeedAndLeavesTheGamesDrawsAlone()
+    {
+        static (string Ids, float Draw) Run(int seed, bool makeIds)
+        {
+            using var host = new HeadlessHost(new HostOptions { Seed = seed });
+            string ids = makeIds ? Utilities.GenerateGUID(8) + Utilities.GenerateGUID(8) : string.Empty;
+            return (ids, host.Runtime.Random.Value);
+        }
+
+        (string ids, float draw) = Run(7, true);
+        Assert.Equal(ids, Run(7, true).Ids);
+        Assert.NotEqual(ids, Run(8, true).Ids);
+        Assert.Equal(Run(7, false).Draw, draw);
+    }
 
     [Theory]
     [InlineData("Équipe  Rouge!", "equipe-rouge")]

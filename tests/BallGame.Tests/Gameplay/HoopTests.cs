@@ -1,5 +1,6 @@
 using System.Numerics;
 using BallGame.Engine.Animation;
+using BallGame.Engine.Rendering;
 using BallGame.Gameplay;
 
 namespace BallGame.Tests.Gameplay;
@@ -57,6 +58,35 @@ public sealed class HoopTests
         Assert.Equal(shake, string.Join(", ", shakes));
     }
 
+    [Theory]
+    [InlineData(3, 1)]
+    [InlineData(2, 0)] // too few: left as it was, and logged
+    public void The_arena_colours_the_stand_arm_and_rim_with_no_tint_fog_or_blend(int colours, int sets)
+    {
+        using var rig = new BallRig();
+        Hoop hoop = rig.Court.LeftHoop;
+        var parts = new[] { new BlockRenderer(), new BlockRenderer(), new BlockRenderer() };
+        (hoop.baseSr, hoop.armSr, hoop.rimSr) = (parts[0], parts[1], parts[2]);
+        ColorF[] given = { new(1f, 0f, 0f), new(0f, 1f, 0f), new(0f, 0f, 1f) };
+
+        hoop.SetColors(given[..colours]);
+
+        foreach (BlockRenderer part in parts)
+        {
+            Assert.Equal(sets, part.Sets);
+            if (sets > 0)
+            {
+                Assert.Equal(given[0], part.Block.GetColor("_Color1Out1"));
+                Assert.Equal(given[2], part.Block.GetColor("_Color3Out1"));
+                Assert.Equal(new ColorF(1f, 1f, 1f, 1f), part.Block.GetColor("_Tint"));
+                Assert.Equal(new ColorF(0f, 0f, 0f, 1f), part.Block.GetColor("_Fog"));
+                Assert.Equal(0f, part.Block.GetFloat("_Blend"));
+            }
+        }
+
+        Assert.Equal(sets == 0, rig.Host.Runtime.Log.Problems.Any(p => p.Message.Contains("colours")));
+    }
+
     private static (Hoop Hoop, Animator Net, List<string> Shakes) Watch(BallRig rig)
     {
         Hoop hoop = rig.Court.LeftHoop;
@@ -71,5 +101,20 @@ public sealed class HoopTests
         var shakes = new List<string>();
         hoop.shook += s => shakes.Add(s.ToString(System.Globalization.CultureInfo.InvariantCulture));
         return (hoop, net, shakes);
+    }
+
+    private sealed class BlockRenderer : IPropertyBlockRenderer
+    {
+        public MaterialPropertyBlock Block { get; } = new();
+
+        public int Sets { get; private set; }
+
+        public void GetPropertyBlock(MaterialPropertyBlock block) => block.CopyFrom(Block);
+
+        public void SetPropertyBlock(MaterialPropertyBlock block)
+        {
+            Sets++;
+            Block.CopyFrom(block);
+        }
     }
 }

@@ -136,6 +136,21 @@ public class CycleSelectorTests
         Assert.Equal((2, new[] { 2 }, new[] { UISound.Click }), (selector.currentIndex, rig.Raised.ToArray(), rig.Sound.Sounds.ToArray()), new TripleSequence());
     }
 
+    [Fact]
+    public void The_pointer_over_a_selector_highlights_both_arrows()
+    {
+        using var rig = new SelectorRig();
+        IndexCycleSelector selector = rig.Add<IndexCycleSelector>("S");
+        PointerEventData pointer = rig.Events.CreatePointerEvent();
+
+        selector.OnPointerEnter(pointer);
+        var entered = (selector.leftButton!.CurrentSelectionState, selector.rightButton!.CurrentSelectionState);
+        selector.OnPointerExit(pointer);
+
+        Assert.Equal((SelectionState.Highlighted, SelectionState.Highlighted), entered);
+        Assert.Equal((SelectionState.Normal, SelectionState.Normal), (selector.leftButton.CurrentSelectionState, selector.rightButton.CurrentSelectionState));
+    }
+
     public static TheoryData<Key[], int, string> KeyCases => new()
     {
         // keys tapped with the selector selected -> index from 1 of 4, and the selection afterwards

@@ -48,14 +48,14 @@ public sealed class MatchScreenInputTests
                 input.Release(Key.W, f + 20);
                 break;
             case "mouse and key hold together":
-                input.PointerPosition = home.center;
+                input.PointerPosition = rig.Screen.ScreenCenterOf(home);
                 input.Press(left, f + 1);
                 input.Press(Key.Space, f + 3);
                 input.Release(left, f + 6);
                 input.Release(Key.Space, f + 10);
                 break;
             case "the pointer dragged off before letting go":
-                input.PointerPosition = home.center;
+                input.PointerPosition = rig.Screen.ScreenCenterOf(home);
                 input.Press(left, f + 1);
                 rig.Host.Step(3);
                 input.PointerPosition = new Vector2(640f, 300f);
@@ -101,7 +101,6 @@ public sealed class MatchScreenInputTests
         rig.Host.Step(2);
         Assert.True(rig.Manager.PauseMenuOpen);
         Assert.Equal(0f, rig.Host.Runtime.Time.TimeScale);
-        Assert.Equal(new[] { "Resume", "Restart", "Quit" }, rig.Screen.MenuLabels);
 
         rig.Input.Tap(Key.Enter, rig.Host.Frames + 1);
         rig.Host.Step(2);

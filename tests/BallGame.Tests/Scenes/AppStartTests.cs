@@ -34,6 +34,28 @@ public class AppStartTests
         Assert.Empty(core.Problems);
     }
 
+    [Fact]
+    public void A_script_clicks_its_way_from_the_boot_through_the_main_menu_headless()
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "ballgame-flow-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        string script = Path.Combine(folder, "flow.txt");
+
+        // Practice sits one button below the middle of the 1280x720 menu.
+        File.WriteAllText(script, "330 move 640 436\n340 click 640 436\n");
+        try
+        {
+            Assert.Equal(0, Program.Main(new[] { "--headless", "--frames", "420", "--seed", "1", "--script", script, "--data-dir", folder }));
+
+            string[] activations = File.ReadAllLines(Path.Combine(folder, "debug.log")).Where(l => l.Contains(" activated.", StringComparison.Ordinal)).ToArray();
+            Assert.Equal(new[] { "Boot", "Intro", "Main-Menu", "Practice" }, activations.Select(l => l.Split('\'')[1]));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     [Theory]
     [MemberData(nameof(AppScenes))]
     public void Every_app_scene_opens_by_name_and_logs_its_activation(string name)

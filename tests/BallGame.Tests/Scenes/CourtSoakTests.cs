@@ -41,6 +41,21 @@ public sealed class CourtSoakTests
         int scoredEvents = 0;
         int hoopScores = 0;
         teams!.Court.Ball.scored += (_, _, _, _) => scoredEvents++;
+        var badReleases = new List<string>();
+        foreach (Baller b in teams.All)
+        {
+            Baller shooter = b;
+            shooter.shotBall += _ =>
+            {
+                // A shot or layup leaves rising; a dunk goes down through the net or up off the rim.
+                Ball shot = teams.Court.Ball;
+                if (shooter.LastShotKind != ShotType.Dunk && (shot.state != BallState.Shot || shot.rb!.Velocity.Y <= 0f))
+                {
+                    badReleases.Add($"frame {host.Frames}: {shooter.Owner.Name} let go of a {shot.state} ball moving {shot.rb!.Velocity}");
+                }
+            };
+        }
+
         foreach (Hoop hoop in teams.Court.Hoops)
         {
             // A basket shakes the hoop with 1.5 or 2; nothing else does.
@@ -98,6 +113,8 @@ public sealed class CourtSoakTests
         Assert.True(director!.TipOffs > 5, $"only {director.TipOffs} tip-offs");
         string seen = $"shots {tally!.Shots}, layups {tally.Layups}, dunks {tally.Dunks}, blocks {tally.Blocks}, steals {tally.Steals}, taps {tally.Taps}, baskets {tally.Baskets}";
         Assert.True(new[] { tally.Shots, tally.Layups, tally.Dunks, tally.Blocks, tally.Steals, tally.Taps, tally.Baskets }.All(n => n > 0), seen);
+
+        Assert.Empty(badReleases);
 
         // Every basket made the hoop react once.
         Assert.Equal(scoredEvents, tally.Baskets);

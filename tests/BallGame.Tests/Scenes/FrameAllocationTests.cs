@@ -13,6 +13,7 @@ namespace BallGame.Tests.Scenes;
 /// apart (it copies shapes in its time-of-impact pass); the world counts those bytes for us. Nobody
 /// presses on the court: a shot, a steal or a fading name tag are events, which may allocate.
 /// </summary>
+[Collection(QuietProcessCollection.Name)]
 public sealed class FrameAllocationTests
 {
     private const int WarmFrames = 1200;
@@ -24,12 +25,10 @@ public sealed class FrameAllocationTests
     [MemberData(nameof(Scenes))]
     public void AWarmFrameAllocatesNothing(string scene)
     {
-        string folder = Path.Combine(Path.GetTempPath(), "ballgame-alloc-" + Guid.NewGuid().ToString("N"));
-        using var host = new HeadlessHost(new HostOptions { Seed = 3, RethrowCallbackErrors = true, LogToStandardError = false, LogToFile = false, DataDirectory = folder })
+        using var host = new HeadlessHost(new HostOptions { Seed = 3, RethrowCallbackErrors = true })
         {
             Render = true,
         };
-        host.Runtime.Input.UseSource(new ScriptedInputSource());
         var renderer = new NullRenderer();
         host.Runtime.Render.UseRenderer(renderer);
         GameSetup.Install(host.Runtime);

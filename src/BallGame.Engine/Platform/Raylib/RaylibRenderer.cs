@@ -34,14 +34,12 @@ public sealed class RaylibRenderer : IRenderer
     private readonly float[] usedValues = new float[PaletteSwap.SlotCount];
     private readonly List<object> expired = new();
     private Vector2[] polygon = new Vector2[32];
-    private byte[] utf8Text = new byte[256];
     private RenderTexture2D target;
     private Shader shader;
     private bool shaderReady;
     private int locOut, locUsed, locTint, locFog, locBlend;
     private PaletteParams? activePalette;
     private CameraView? view;
-    private Font font;
     private long frame;
     private bool inFrame;
     private bool direct;
@@ -54,7 +52,6 @@ public sealed class RaylibRenderer : IRenderer
     {
         this.log = log;
         ColorReplacement = mode;
-        font = Rl.GetFontDefault();
         CreateTarget(width, height);
         LoadShader();
     }
@@ -256,7 +253,7 @@ public sealed class RaylibRenderer : IRenderer
 
     public void DrawText(string text, Vector2 topLeft, float size, ColorF color) => DrawText(text.AsSpan(), topLeft, size, color);
 
-    public unsafe void DrawText(ReadOnlySpan<char> text, Vector2 topLeft, float size, ColorF color)
+    public void DrawText(ReadOnlySpan<char> text, Vector2 topLeft, float size, ColorF color)
     {
         if (!inFrame || text.IsEmpty)
         {
@@ -265,22 +262,59 @@ public sealed class RaylibRenderer : IRenderer
 
         UseDefaultShader();
         float px = size * UnitsToPixels;
-        (float drawSize, float spacing) = FontMetrics(px);
+        int k = FontScale(px);
         Vector2 p = ToPixels(topLeft);
 
-        // The bitmap font is crisp only on whole pixels and whole multiples of its size.
-        p = new Vector2(MathF.Round(p.X), MathF.Round(p.Y + ((px - drawSize) * 0.5f)));
+        // The pixel font is crisp only on whole pixels and whole multiples of its size.
+        float x = MathF.Round(p.X);
+        float top = MathF.Round(p.Y + ((px - (PixelFont.LineRows * k)) * 0.5f)) - (PixelFont.LineTopRow * k);
+        PixelFont pixelFont = PixelFont.Default;
+        Texture2D texture = TextureOf(pixelFont.Atlas);
+        float tw = texture.Width, th = texture.Height;
+        Color c = ToColor(color);
         texts++;
-        Recording?.Add(new RaylibDrawRecord(RaylibDrawKind.Text, default, default, [p], drawSize, spacing, text.ToString(), ToColor(color)));
-        fixed (byte* utf8 = Utf8(text))
+        Recording?.Add(new RaylibDrawRecord(RaylibDrawKind.Text, default, default, [new Vector2(x, top + (PixelFont.LineTopRow * k))], PixelFont.LineRows * k, k, text.ToString(), c));
+        Rlgl.SetTexture(texture.Id);
+        for (int i = 0; i < text.Length; i++)
         {
-            Rl.DrawTextEx(font, (sbyte*)utf8, p, drawSize, spacing, ToColor(color));
+            int cp = text[i];
+            if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
+            {
+                cp = char.ConvertToUtf32(text[i], text[i + 1]);
+                i++;
+            }
+
+            PixelGlyph g = pixelFont.Glyph(cp);
+            if (cp != ' ' && cp != 0xA0)
+            {
+                float u0 = g.Source.X / tw, u1 = (g.Source.X + g.Source.Width) / tw;
+                float v0 = g.Source.Y / th, v1 = (g.Source.Y + g.Source.Height) / th;
+                float x1 = x + (g.Width * k), y1 = top + (PixelFont.CellRows * k);
+                Rlgl.CheckRenderBatchLimit(4);
+                Rlgl.SetTexture(texture.Id);
+                Rlgl.Begin(QuadsMode);
+                Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+                Rlgl.Normal3f(0f, 0f, 1f);
+                Rlgl.TexCoord2f(u0, v0);
+                Rlgl.Vertex2f(x, top);
+                Rlgl.TexCoord2f(u0, v1);
+                Rlgl.Vertex2f(x, y1);
+                Rlgl.TexCoord2f(u1, v1);
+                Rlgl.Vertex2f(x1, y1);
+                Rlgl.TexCoord2f(u1, v0);
+                Rlgl.Vertex2f(x1, top);
+                Rlgl.End();
+            }
+
+            x += (g.Width + PixelFont.Spacing) * k;
         }
+
+        Rlgl.SetTexture(0);
     }
 
     public Vector2 MeasureText(string text, float size) => MeasureText(text.AsSpan(), size);
 
-    public unsafe Vector2 MeasureText(ReadOnlySpan<char> text, float size)
+    public Vector2 MeasureText(ReadOnlySpan<char> text, float size)
     {
         if (text.IsEmpty)
         {
@@ -288,15 +322,8 @@ public sealed class RaylibRenderer : IRenderer
         }
 
         float ppu = UnitsToPixels;
-        (float drawSize, float spacing) = FontMetrics(size * ppu);
-        Vector2 m;
-        fixed (byte* utf8 = Utf8(text))
-        {
-            m = Rl.MeasureTextEx(font, (sbyte*)utf8, drawSize, spacing);
-        }
-
-        // Runs are measured one by one; count the gap that follows each.
-        return new Vector2((m.X + spacing) / ppu, size);
+        int k = FontScale(size * ppu);
+        return new Vector2(PixelFont.Default.Measure(text) * k / ppu, size);
     }
 
     public void FillPolygon(ReadOnlySpan<Vector2> corners, ColorF color)
@@ -488,26 +515,8 @@ public sealed class RaylibRenderer : IRenderer
         return texture;
     }
 
-    /// <summary>The characters as zero-terminated UTF-8 in a buffer of ours (raylib's string calls allocate per call).</summary>
-    private byte[] Utf8(ReadOnlySpan<char> text)
-    {
-        int max = System.Text.Encoding.UTF8.GetMaxByteCount(text.Length) + 1;
-        if (utf8Text.Length < max)
-        {
-            utf8Text = new byte[Math.Max(max, utf8Text.Length * 2)];
-        }
-
-        int n = System.Text.Encoding.UTF8.GetBytes(text, utf8Text);
-        utf8Text[n] = 0;
-        return utf8Text;
-    }
-
-    private (float Size, float Spacing) FontMetrics(float pixels)
-    {
-        int baseSize = Math.Max(1, font.BaseSize);
-        int k = Math.Max(1, (int)MathF.Round(pixels / baseSize));
-        return (k * baseSize, k);
-    }
+    /// <summary>Render-target pixels per font pixel for a line this many pixels tall.</summary>
+    private static int FontScale(float linePixels) => Math.Max(1, (int)MathF.Round(linePixels / PixelFont.LineRows));
 
     private Vector2 ToPixels(Vector2 p) => view is { } v ? v.WorldToScreen(p) : p;
 

@@ -96,13 +96,19 @@ public sealed class WindowHost : IDisposable
         return run;
     }
 
+    /// <summary>
+    /// When set, every frame counts as this many seconds whatever the clock says, so that a seed and a
+    /// frame count always give the same picture (screenshots of a run cut short by a frame count).
+    /// </summary>
+    public float? FixedFrameTime { get; set; }
+
     /// <summary>One frame: the loop, drawn into the render target, then shown in the window.</summary>
     public void RunFrame()
     {
         Renderer.Resize(Display.RenderWidth, Display.RenderHeight);
 
         // Raylib measures the last frame's real time; the game time clamps a stall.
-        float delta = Rl.GetFrameTime();
+        float delta = FixedFrameTime ?? Rl.GetFrameTime();
         Rl.BeginDrawing();
         try
         {

@@ -77,9 +77,10 @@ public sealed class DunkTests
     }
 
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void A_dunk_glides_to_the_rim_hangs_there_and_comes_back_to_the_physics(bool made)
+    [InlineData(true, 1f)]
+    [InlineData(false, 1f)]
+    [InlineData(true, 0.2f)] // slow motion for the basket: the hang still lasts its real time
+    public void A_dunk_glides_to_the_rim_hangs_there_and_comes_back_to_the_physics(bool made, float hangTimeScale)
     {
         using var rig = new CourtRig();
         Baller b = rig.HomeCenter;
@@ -114,6 +115,7 @@ public sealed class DunkTests
         Assert.Equal(centerOfMass, b.rb.CenterOfMass);
         Assert.True(b.dunkJoint!.Enabled);
         Vector2 hang = b.dunkJoint.ConnectedAnchor;
+        rig.Host.Runtime.Time.TimeScale = hangTimeScale;
         Assert.True(Vector2.Distance(hang, Net) < 0.05f, $"hanging from {hang}");
         int hung = 0;
         while (b.state == BallerState.Dunking && hung < 60)

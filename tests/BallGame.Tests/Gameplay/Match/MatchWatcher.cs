@@ -7,7 +7,8 @@ namespace BallGame.Tests.Gameplay.Match;
 /// Plays a headless match to its end, answering each end-of-quarter menu with resume, and checks the
 /// match's invariants after every frame: the clock, the quarter order, one end per quarter, stoppages
 /// back in play in time, the time scale, the score bookkeeping, shots in every quarter, no stuck CPU
-/// press, and sound bodies. Throws on the first broken one, naming the frame.
+/// press, the ball and its holder agreeing, block windows only in blocks, no endless dunk, and sound
+/// bodies. Throws on the first broken one, naming the frame.
 /// </summary>
 internal sealed class MatchWatcher
 {
@@ -20,6 +21,7 @@ internal sealed class MatchWatcher
     private readonly List<int> quartersStarted = new();
     private readonly List<int> quartersEnded = new();
     private readonly Dictionary<BallGameTeamManager, (bool Holding, float Since, float Drawn)> cpu = new();
+    private readonly Dictionary<Baller, float> dunking = new();
     private int lastQuarter = -1;
     private int lastTime = int.MaxValue;
     private float stoppedFor;
@@ -145,6 +147,17 @@ internal sealed class MatchWatcher
         {
             System.Numerics.Vector3 p = b.Transform.Position;
             Check(float.IsFinite(p.X) && float.IsFinite(p.Y) && MathF.Abs(p.X) <= 15f && p.Y >= -0.05f, $"{b.Owner.Name} at {p}");
+        }
+
+        // The ball and its holder agree; a block window only inside a block; no endless dunk.
+        Ball ball = rig.Ball;
+        Check((ball.state == BallState.InPossession) == (ball.baller is not null && !ball.baller.pickingUpBall), $"ball {ball.state} with holder {ball.baller?.Owner.Name}");
+        Check(rig.Ballers.Count(b => b.ball == ball) <= 1, "two ballers refer to the ball");
+        foreach (Baller b in rig.Ballers)
+        {
+            Check(!b.canBlock || b.state == BallerState.Blocking, $"{b.Owner.Name} can block while {b.state}");
+            dunking[b] = b.state == BallerState.Dunking ? dunking.GetValueOrDefault(b) + dt : 0f;
+            Check(dunking[b] <= 1.3f, $"{b.Owner.Name} dunking for {dunking[b]:0.00} s");
         }
 
         System.Numerics.Vector3 bp = rig.Ball.Transform.Position;

@@ -1,0 +1,52 @@
+using System.Numerics;
+using BallGame.Engine.Scenes;
+using BallGame.Engine.UI;
+
+namespace BallGame.Interface;
+
+/// <summary>
+/// Rings a control in gold while it is the selection, so that keyboard and pad players always see
+/// where they are, whatever colour the control itself has.
+/// </summary>
+public sealed class SelectionFrame : Component
+{
+    public Selectable? control;
+    public Image? frame;
+
+    /// <summary>Adds a hidden ring just outside the control.</summary>
+    public static SelectionFrame AddTo(Selectable control, float margin = 5f)
+    {
+        RectTransform ring = control.Owner.CreateChild("Selection").AddComponent<RectTransform>(r =>
+        {
+            r.Stretch();
+            r.OffsetMin = new Vector2(-margin, -margin);
+            r.OffsetMax = new Vector2(margin, margin);
+        });
+        Image image = ring.Owner.AddComponent<Image>(i =>
+        {
+            i.Sprite = UiArt.Frame;
+            i.Type = ImageType.Sliced;
+            i.RaycastTarget = false;
+            i.Enabled = false;
+        });
+        return control.Owner.AddComponent<SelectionFrame>(f =>
+        {
+            f.control = control;
+            f.frame = image;
+        });
+    }
+
+    protected override void LateUpdate()
+    {
+        if (control is null || frame is null)
+        {
+            return;
+        }
+
+        bool show = control.HasSelection && control.IsInteractable();
+        if (frame.Enabled != show)
+        {
+            frame.Enabled = show;
+        }
+    }
+}

@@ -1,0 +1,7 @@
+namespace BallGame.Presentation;
+
+public enum BallGameCameraState
+{
+    None = 0,
+    Follow = 1,
+}

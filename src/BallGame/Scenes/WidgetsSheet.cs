@@ -1,0 +1,36 @@
+using BallGame.Core;
+using BallGame.Engine.Scenes;
+using BallGame.Interface;
+
+namespace BallGame.Scenes;
+
+/// <summary>Fills the widgets sheet from the managers and keeps the ratings on the chosen team.</summary>
+public sealed class WidgetsSheet : Component
+{
+    public IndexCycleSelector? skill;
+    public IndexCycleSelector? logo;
+    public IndexCycleSelector? difficulty;
+    public TeamCycleSelector? team;
+    public TeamRatingsDisplay? ratings;
+
+    protected override void Start()
+    {
+        skill?.Init(99, 75, "Shooting", null);
+        logo?.Init(ContentDataManager.Instance?.logoList.Count ?? 0, 3, null, null);
+        difficulty?.Init(3, 1, "Difficulty", ["Easy", "Normal", "Hard"]);
+        if (team is not null && GameDataManager.Instance is { teams.Count: > 0 } data)
+        {
+            team.Init(data.teams);
+            team.indexSelected += ShowRatings;
+            ShowRatings(team.currentIndex);
+        }
+    }
+
+    private void ShowRatings(int index)
+    {
+        if (ratings is not null && GameDataManager.Instance is { } data && index >= 0 && index < data.teams.Count)
+        {
+            ratings.Init(data.teams[index]);
+        }
+    }
+}

@@ -1,0 +1,217 @@
+using System.Numerics;
+using BallGame.Engine.Hosting;
+using BallGame.Engine.Rendering;
+using BallGame.Engine.Scenes;
+using BallGame.Presentation;
+
+namespace BallGame.Tests.Presentation;
+
+public class BallGameCameraTests
+{
+    private sealed class Rig : IDisposable
+    {
+        public Rig()
+        {
+            Scene scene = Host.Runtime.Scenes.ActiveScene;
+            SceneObject root = scene.CreateObject("Camera Rig");
+            SceneObject handheld = root.CreateChild("Handheld");
+            SceneObject camera = handheld.CreateChild("Main Camera");
+            Cam = camera.AddComponent<Camera2D>(c => c.OrthographicSize = 3f);
+            Ball = scene.CreateObject("Ball").Transform;
+            Marker = scene.CreateObject("Marker").AddComponent<TextRenderer>();
+            World = scene.CreateObject("World").AddComponent<Actionworld>(w =>
+            {
+                w.rowTrs = [scene.CreateObject("Row").Transform];
+                w.rowDistances = [100f];
+                w.camTr = camera.Transform;
+                w.CalculateParallaxMultipliers(Actionworld.ParallaxRange);
+            });
+            Camera = root.AddComponent<BallGameCamera>(c =>
+            {
+                c.handheldOffsetTr = handheld.Transform;
+                c.camTr = camera.Transform;
+                c.cam = Cam;
+                c.actionworld = World;
+                c.markerText = Marker;
+                c.ball = Ball;
+            });
+            Host.Step();
+        }
+
+        public HeadlessHost Host { get; } = new();
+
+        public BallGameCamera Camera { get; }
+
+        public Camera2D Cam { get; }
+
+        public Transform2D Ball { get; }
+
+        public TextRenderer Marker { get; }
+
+        public Actionworld World { get; }
+
+        public void Dispose() => Host.Dispose();
+    }
+
+    // Halves round to even: 1.5 ft over the top reads 3 ft, 4.5 ft reads 5 ft.
+    [Theory]
+    [InlineData(0f, 0)]
+    [InlineData(-2f, 0)]
+    [InlineData(0.5f, 4)]
+    [InlineData(0.25f, 3)]
+    [InlineData(0.75f, 5)]
+    [InlineData(0.001f, 1)]
+    public void TheMarkersFeetAreSixAUnitRoundedPlusOne(float above, int feet) =>
+        Assert.Equal(feet, BallGameCamera.MarkerFeet(above));
+
+    [Theory]
+    [InlineData(0f, null)]
+    [InlineData(-1f, null)]
+    [InlineData(0.5f, "4 ft")]
+    [InlineData(0.01f, "1 ft")]
+    public void TheMarkerShowsHowFarAboveTheViewTheBallIs(float above, string? text)
+    {
+        using var rig = new Rig();
+        rig.Camera.handheldShakeAmount = 0f;
+        rig.Host.Step();
+        float top = rig.Camera.camTr!.Position.Y + rig.Cam.OrthographicSize;
+        rig.Ball.Position = new Vector3(1.5f, top + above, 0f);
+
+        rig.Host.Step();
+
+        Assert.Equal(text is not null, rig.Marker.Enabled);
+        if (text is not null)
+        {
+            Assert.Equal(text, rig.Marker.Text);
+            Assert.Equal(top - BallGameCamera.MarkerBelowTop, rig.Marker.Transform.Position.Y, 3);
+            Assert.Equal(1.5f, rig.Marker.Transform.Position.X, 3);
+        }
+    }
+
+    [Theory]
+    [InlineData(1f, 4f, 5f)]
+    [InlineData(4f / 3f, 3.5f, 4.5f)]
+    [InlineData(16f / 9f, 2.8333f, 3.8333f)]
+    [InlineData(2f, 2.5f, 3.5f)]
+    [InlineData(2.2f, 2.5f, 3.5f)]
+    [InlineData(0.5f, 4f, 5f)]
+    public void TheZoomRangeFollowsTheScreensShape(float aspect, float min, float max)
+    {
+        (float lo, float hi) = BallGameCamera.ZoomRange(aspect);
+        Assert.Equal(min, lo, 3);
+        Assert.Equal(max, hi, 3);
+    }
+
+    [Theory]
+    [InlineData(0f, 0f, 2.5f)]
+    [InlineData(8f, 6f, 3.5f)]
+    [InlineData(20f, 1f, 3.5f)]
+    [InlineData(6f, 8f, 3.5f)]
+    [InlineData(5f, 5f, 3f)]
+    public void TheZoomWidensWithTheSquaredDiagonalOfThePlay(float w, float h, float size) =>
+        Assert.Equal(size, BallGameCamera.ZoomForSpread(new Vector2(w, h), 2.5f, 3.5f), 3);
+
+    [Fact]
+    public void TheBallWeightRelaxesBackInOneSecondOfGameTimeAndNotWhilePaused()
+    {
+        using var rig = new Rig();
+        rig.Camera.SetBallWeight(30f, 1f);
+
+        rig.Host.Runtime.Time.TimeScale = 0f;
+        rig.Host.StepSeconds(2f);
+        Assert.Equal(30f, rig.Camera.ballFollowWeight);
+
+        rig.Host.Runtime.Time.TimeScale = 1f;
+        rig.Host.StepSeconds(0.5f);
+        Assert.InRange(rig.Camera.ballFollowWeight, 15f, 18f);
+        rig.Host.StepSeconds(0.55f);
+        Assert.Equal(3f, rig.Camera.ballFollowWeight);
+        rig.Host.StepSeconds(1f);
+        Assert.Equal(3f, rig.Camera.ballFollowWeight);
+    }
+
+    [Theory]
+    [InlineData(0f, 1.2f, 0f, 1.2f)]
+    [InlineData(9f, 0f, 3f, 1.2f)]
+    [InlineData(-9f, 7f, -3f, 3f)]
+    public void AStaticPositionIsKeptInsideTheBoundsZoomedInAndMovesTheRows(float x, float y, float atX, float atY)
+    {
+        using var rig = new Rig();
+        rig.Camera.handheldShakeAmount = 0f;
+        rig.Camera.SetFollow();
+
+        rig.Camera.SetStaticPosition(new Vector3(x, y, 0f));
+
+        Assert.False(rig.Camera.IsFollowing);
+        Assert.Equal(new Vector2(atX, atY), new Vector2(rig.Camera.Transform.Position.X, rig.Camera.Transform.Position.Y));
+        Assert.Equal(rig.Camera.minZoom - 0.2f, rig.Cam.OrthographicSize, 4);
+        Assert.Equal(rig.World.camTr!.Position.X * 0.5f, rig.World.rowTrs[0].Position.X, 4);
+    }
+
+    [Fact]
+    public void WithNothingToWeighTheCentreStaysWhereItLastWas()
+    {
+        using var rig = new Rig();
+        rig.Ball.Position = new Vector3(2f, 1f, 0f);
+        Assert.Equal(new Vector2(2f, 1f), rig.Camera.GetWeightedFollowCenter());
+
+        rig.Camera.ball = null;
+        rig.Camera.ballersFollowWeight = 0f;
+        rig.Camera.ballers = [rig.Ball];
+
+        Vector2 centre = rig.Camera.GetWeightedFollowCenter();
+        Assert.Equal(new Vector2(2f, 1f), centre);
+        Assert.True(float.IsFinite(centre.X) && float.IsFinite(centre.Y));
+    }
+
+    [Fact]
+    public void TheFollowWeighsTheBallThriceAgainstEachBaller()
+    {
+        using var rig = new Rig();
+        Scene scene = rig.Host.Runtime.Scenes.ActiveScene;
+        Transform2D a = scene.CreateObject("A").Transform, b = scene.CreateObject("B").Transform;
+        a.Position = new Vector3(-4f, 0f, 0f);
+        b.Position = new Vector3(2f, 0f, 0f);
+        rig.Ball.Position = new Vector3(4f, 2f, 0f);
+        rig.Camera.SetFollowTransforms(rig.Ball, [a, b]);
+
+        Assert.Equal(new Vector2(2f, 1.2f), rig.Camera.GetWeightedFollowCenter());
+    }
+
+    [Fact]
+    public void AShakeRunsOnRealTimeWhilePausedAndASecondOneWhileItRunsIsIgnored()
+    {
+        using var rig = new Rig();
+        Transform2D cam = rig.Camera.camTr!;
+        rig.Host.Runtime.Time.TimeScale = 0f;
+
+        rig.Camera.ScreenShake(3f);
+        rig.Host.Step(5);
+        Vector3 shaken = cam.LocalPosition;
+        Assert.NotEqual(Vector3.Zero, shaken);
+        Assert.InRange(shaken.Length(), 0f, 0.3f + 1e-4f);
+
+        rig.Host.StepSeconds(0.2f);
+        rig.Camera.ScreenShake(1f);
+        rig.Host.StepSeconds(0.31f);
+        Assert.False(rig.Camera.IsShaking);
+        Assert.Equal(Vector3.Zero, cam.LocalPosition);
+    }
+
+    [Fact]
+    public void TheHandheldWobbleStaysWithinItsAmountAndClosesItsLoop()
+    {
+        using var rig = new Rig();
+        Transform2D handheld = rig.Camera.handheldOffsetTr!;
+        float most = 0f;
+        for (int i = 0; i < 600; i++)
+        {
+            rig.Host.Step();
+            most = MathF.Max(most, MathF.Max(MathF.Abs(handheld.LocalPosition.X), MathF.Abs(handheld.LocalPosition.Y)));
+        }
+
+        Assert.InRange(most, 0.01f, 0.125f);
+        rig.Host.StepSeconds(10f - (601 / 60f));
+        Assert.InRange(handheld.LocalPosition.Length(), 0f, 0.01f);
+    }
+}

@@ -1,0 +1,36 @@
+using BallGame.Engine.Hosting;
+using BallGame.Engine.Rendering;
+using BallGame.Engine.Scenes;
+using BallGame.Presentation;
+using BallGame.Scenes;
+
+namespace BallGame.Tests.Scenes;
+
+public class ArenaSceneTests
+{
+    private static HeadlessHost Open(string scene)
+    {
+        var host = new HeadlessHost { Render = true };
+        host.Runtime.Render.UseRenderer(new NullRenderer());
+        GameSetup.Install(host.Runtime);
+        host.Runtime.Scenes.LoadScene(scene);
+        host.Step(3);
+        return host;
+    }
+
+    [Theory]
+    [InlineData(CourtScene.Name)]
+    [InlineData("Ball-Game")]
+    public void TheCourtScenesDrawTheArenaInTheHomeColoursWithTheFogDeepeningWithDistance(string name)
+    {
+        using HeadlessHost host = Open(name);
+        Actionworld world = host.Runtime.Scenes.ActiveScene.AllObjects().Select(o => o.GetComponent<Actionworld>()).OfType<Actionworld>().Single();
+
+        float[] blends = world.rowTrs.Select(r => r.Owner.GetComponentsInChildren<SpriteRenderer>().First().Palette.Blend).ToArray();
+        Assert.Equal(ArenaBuilder.RowFog, blends);
+        Assert.All(world.rowTrs, r => Assert.All(r.Owner.GetComponentsInChildren<SpriteRenderer>(), s => Assert.NotEqual(0, s.Palette.UsedMask)));
+        Assert.Equal(1, world.AmbienceIndex);
+        Assert.Contains(world.spectatorSrs, s => s.Sprite?.Name.Contains("spectator", StringComparison.Ordinal) == true);
+        Assert.Empty(host.Runtime.Log.Problems);
+    }
+}
