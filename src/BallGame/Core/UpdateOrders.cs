@@ -10,7 +10,7 @@ public static class UpdateOrders
     /// <summary>The on-screen buttons: a touch becomes a press before anyone reads the buttons.</summary>
     public const int MatchScreen = -30;
 
-    /// <summary>The development court's scripted presser, before the team buttons it presses.</summary>
+    /// <summary>The headless matches' scripted human on its on-screen button, before the team managers.</summary>
     public const int ReferencePresser = -25;
 
     /// <summary>The clock and the stoppages, before the team managers act on them.</summary>

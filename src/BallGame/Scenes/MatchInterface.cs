@@ -37,6 +37,9 @@ public static class MatchInterface
         board.GetComponent<RectTransform>()!.Pivot = new Vector2(0.5f, 1f);
         Label homeName = ShellUi.Text(board, "Home Name", string.Empty, ShellUi.Center, new Vector2(-190f, 12f), new Vector2(140f, 44f), 34f, ShellUi.Ink);
         Label roadName = ShellUi.Text(board, "Road Name", string.Empty, ShellUi.Center, new Vector2(190f, 12f), new Vector2(140f, 44f), 34f, ShellUi.Ink);
+        // A light edge keeps a dark kit colour visible on the board.
+        ShellUi.Node(board, "Home Kit Edge", ShellUi.Center, new Vector2(-190f, -24f), new Vector2(116f, 14f)).AddComponent<Image>(i => { i.Color = ShellUi.Muted; i.RaycastTarget = false; });
+        ShellUi.Node(board, "Road Kit Edge", ShellUi.Center, new Vector2(190f, -24f), new Vector2(116f, 14f)).AddComponent<Image>(i => { i.Color = ShellUi.Muted; i.RaycastTarget = false; });
         Image homeBar = ShellUi.Node(board, "Home Kit", ShellUi.Center, new Vector2(-190f, -24f), new Vector2(110f, 8f)).AddComponent<Image>(i => i.RaycastTarget = false);
         Image roadBar = ShellUi.Node(board, "Road Kit", ShellUi.Center, new Vector2(190f, -24f), new Vector2(110f, 8f)).AddComponent<Image>(i => i.RaycastTarget = false);
         Label score = ShellUi.Text(board, "Score", string.Empty, ShellUi.Center, new Vector2(0f, 14f), new Vector2(220f, 52f), 44f, ShellUi.Ink);
@@ -105,7 +108,7 @@ public static class MatchInterface
     }
 
     /// <summary>A side's round-ish action button: a dark frame, the kit-coloured face, the keys that press it.</summary>
-    private static (ZVJumpButton Button, Image Face, Label Keys) ActionButton(SceneObject parent, string name, Vector2 anchor, Vector2 position)
+    internal static (ZVJumpButton Button, Image Face, Label Keys) ActionButton(SceneObject parent, string name, Vector2 anchor, Vector2 position)
     {
         SceneObject node = ShellUi.Node(parent, name, anchor, position, ButtonSize);
         ZVJumpButton button = node.AddComponent<ZVJumpButton>();

@@ -144,11 +144,15 @@ public sealed class BallGameTeamManagerTests
         Assert.Equal(timer, team.aiTimer);
     }
 
-    [Fact]
-    public void TheCpuTimerStandsStillWhileTheMatchIsPaused()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheCpuTimerStandsStillWhileTheMatchIsPausedOrWithNoMatchAtAll(bool paused)
     {
         using var rig = new CourtRig();
-        var activity = rig.Scene.CreateObject("Activity").AddComponent<FakeActivity>(a => a.paused = true);
+        FakeActivity? activity = paused ? rig.Scene.CreateObject("Activity").AddComponent<FakeActivity>(a => a.paused = true) : null;
+
+        // Practice has a team manager but no match manager.
         BallGameTeamManager team = HomeTeam(rig, isPlayer: false, activity);
         team.aiTimer = 0.5f;
         rig.Step(CourtRig.FrameRate);
