@@ -9,6 +9,7 @@ namespace BallGame.Engine.Scenes;
 public sealed class Scene
 {
     private readonly List<SceneObject> roots = new();
+    private readonly List<IDisposable> owned = new();
 
     internal Scene(GameRuntime runtime, string name, bool activated)
     {
@@ -56,6 +57,20 @@ public sealed class Scene
 
     public SceneObject? FindObject(string name) => AllObjects().FirstOrDefault(o => o.Name == name);
 
+    /// <summary>
+    /// Releases <paramref name="item"/> when this scene goes (another scene takes its place, or the
+    /// runtime ends), after its objects were destroyed: what a scene hooks up outside its objects.
+    /// </summary>
+    public T Own<T>(T item)
+        where T : IDisposable
+    {
+        owned.Add(item);
+        return item;
+    }
+
+    /// <summary>As <see cref="Own{T}"/>, for a step that undoes a hook-up (a map removed from the input).</summary>
+    public void Own(Action release) => owned.Add(new SceneRelease(release));
+
     internal void Activate()
     {
         if (IsActivated)
@@ -78,6 +93,15 @@ public sealed class Scene
         }
 
         roots.Clear();
+
+        // Last hooked up, first released.
+        for (int i = owned.Count - 1; i >= 0; i--)
+        {
+            IDisposable item = owned[i];
+            Runtime.Guard(item.Dispose, $"releasing what scene '{Name}' owned");
+        }
+
+        owned.Clear();
     }
 
     internal void AttachRoot(SceneObject obj)

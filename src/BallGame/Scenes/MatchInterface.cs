@@ -108,7 +108,7 @@ public static class MatchInterface
     }
 
     /// <summary>A side's round-ish action button: a dark frame, the kit-coloured face, the keys that press it.</summary>
-    private static (ZVJumpButton Button, Image Face, Label Keys) ActionButton(SceneObject parent, string name, Vector2 anchor, Vector2 position)
+    internal static (ZVJumpButton Button, Image Face, Label Keys) ActionButton(SceneObject parent, string name, Vector2 anchor, Vector2 position)
     {
         SceneObject node = ShellUi.Node(parent, name, anchor, position, ButtonSize);
         ZVJumpButton button = node.AddComponent<ZVJumpButton>();

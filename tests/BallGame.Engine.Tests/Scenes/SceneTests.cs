@@ -25,6 +25,31 @@ public class SceneTests
     }
 
     [Fact]
+    public void WhatASceneOwnsIsReleasedOnceWhenItGoesLastFirstAndAFailureStopsNoOther()
+    {
+        var trace = new List<string>();
+        var host = new HeadlessHost(new HostOptions());
+        host.Runtime.Scenes.Register("first", scene =>
+        {
+            scene.Own(() => trace.Add("map"));
+            scene.Own(() => throw new InvalidOperationException("bad release"));
+            scene.Own(() => trace.Add("handler"));
+        });
+        host.Runtime.Scenes.Register("second", scene => scene.Own(() => trace.Add("second")));
+        host.Runtime.Scenes.LoadScene("first");
+        host.Step();
+        Assert.Empty(trace);
+
+        host.Runtime.Scenes.LoadScene("second");
+        host.Step(2);
+        Assert.Equal(new[] { "handler", "map" }, trace);
+        Assert.Contains(host.Runtime.Log.Problems, e => e.Message.Contains("bad release"));
+
+        host.Dispose();
+        Assert.Equal(new[] { "handler", "map", "second" }, trace);
+    }
+
+    [Fact]
     public void DestroyWaitsForTheEndOfTheFrame()
     {
         using var host = new HeadlessHost();

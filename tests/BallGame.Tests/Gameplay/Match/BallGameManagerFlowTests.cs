@@ -25,6 +25,7 @@ public sealed class BallGameManagerFlowTests
     {
         using var rig = new MatchRig();
         rig.Host.Step();
+        rig.QuietCpus();
         Assert.Equal(30, rig.Manager.hud!.time);
         Assert.Equal("Tip-off", rig.Host.StepUntil(() => rig.Manager.hud.title == "Tip-off", Fps * 3) > 0 ? rig.Manager.hud.title : string.Empty);
         rig.StepUntilPlaying();
@@ -53,6 +54,7 @@ public sealed class BallGameManagerFlowTests
     {
         using var rig = new MatchRig();
         rig.StepUntilPlaying();
+        rig.QuietCpus();
         rig.Manager.time = 4;
         rig.Sound.Calls.Clear();
         rig.Host.StepUntil(() => rig.Manager.time == 0, Fps * 10);

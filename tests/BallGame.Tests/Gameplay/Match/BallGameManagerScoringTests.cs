@@ -26,6 +26,7 @@ public sealed class BallGameManagerScoringTests
     {
         using var rig = new MatchRig();
         rig.StepUntilPlaying();
+        rig.QuietCpus();
         BallGameManager m = rig.Manager;
 
         m.Score(rig.Ball, hoopFace, points, dunk);
@@ -88,6 +89,7 @@ public sealed class BallGameManagerScoringTests
     {
         using var rig = new MatchRig();
         rig.StepUntilPlaying();
+        rig.QuietCpus();
         BallGameManager m = rig.Manager;
         Baller offender = violation.Contains("road", StringComparison.Ordinal) ? rig.Road.ballers[0] : rig.Home.ballers[1];
         if (violation == "travelling")

@@ -63,6 +63,13 @@ internal sealed class MatchRig : IDisposable
 
     public IEnumerable<Baller> Ballers => Home.ballers.Concat(Road.ballers);
 
+    /// <summary>Both CPU sides stop pressing, so no play of theirs (a block's slow motion, a basket) gets in a test's way.</summary>
+    public void QuietCpus()
+    {
+        Home.aiControlled = false;
+        Road.aiControlled = false;
+    }
+
     /// <summary>Steps until the match is live (the first toss), at most ten seconds.</summary>
     public void StepUntilPlaying() => Host.StepUntil(() => Manager.gameState == BallGameState.Playing, Host.Options.FrameRate * 10);
 

@@ -28,12 +28,12 @@ public static class TestbedScene
         CourtDressing.DressCourt(scene, court, cameraHeight: 3.3f, cameraSize: 4.5f);
         BuildPaletteTest(scene);
 
-        AddText(scene, "Title", new Vector2(0f, 7.35f), "BallGame test bed", 0.3f, new ColorF(0.85f, 0.88f, 0.95f));
-        TextRenderer stateLabel = AddText(
+        SceneText.Add(scene, "Title", new Vector2(0f, 7.35f), "BallGame test bed", 0.3f, new ColorF(0.85f, 0.88f, 0.95f));
+        TextRenderer stateLabel = SceneText.Add(
             scene, "Baller State", new Vector2(0f, 6.8f), "<color=#FFC814>Baller</color>: -", 0.3f, ColorF.White);
-        AddText(scene, "Controls", new Vector2(0f, 6.3f), "Space, Up or gamepad A: action", 0.2f, new ColorF(0.6f, 0.64f, 0.72f));
+        SceneText.Add(scene, "Controls", new Vector2(0f, 6.3f), "Space, Up or gamepad A: action", 0.2f, new ColorF(0.6f, 0.64f, 0.72f));
 
-        InputActionMap game = BuildInput(scene);
+        InputActionMap game = CourtInput.Build(scene);
         AddBaller(scene, court, game["Action"], stateLabel);
     }
 
@@ -78,34 +78,6 @@ public static class TestbedScene
         return baller;
     }
 
-    /// <summary>The "Game" map with its "Action" button; it goes when another scene is loaded.</summary>
-    public static InputActionMap BuildInput(Scene scene)
-    {
-        var map = new InputActionMap("Game");
-        map.AddAction(
-            "Action",
-            InputActionType.Button,
-            initialStateCheck: true,
-            InputBinding.Of(Key.Space, group: "Keyboard&Mouse"),
-            InputBinding.Of(Key.UpArrow, group: "Keyboard&Mouse"),
-            InputBinding.Of(GamepadButton.South, group: "Gamepad"));
-        InputSystem input = scene.Runtime.Input;
-        input.AddMap(map);
-        map.Enable();
-        scene.Runtime.Scenes.sceneLoaded += OnSceneLoaded;
-        return map;
-
-        void OnSceneLoaded(Scene loaded)
-        {
-            // The map belongs to this scene: once another scene is in, it goes.
-            if (loaded != scene)
-            {
-                input.RemoveMap(map);
-                scene.Runtime.Scenes.sceneLoaded -= OnSceneLoaded;
-            }
-        }
-    }
-
     private static void BuildPaletteTest(Scene scene)
     {
         ISpriteSource sprites = scene.Runtime.RequireService<ISpriteSource>();
@@ -144,21 +116,8 @@ public static class TestbedScene
             r.SetPropertyBlock(block);
         });
 
-        AddText(scene, "Palette Plain Label", new Vector2(-1.1f, -0.45f), "plain", 0.22f, FloorText);
-        AddText(scene, "Palette Swapped Label", new Vector2(1.1f, -0.45f), "swapped", 0.22f, FloorText);
-    }
-
-    public static TextRenderer AddText(Scene scene, string name, Vector2 at, string text, float size, ColorF color)
-    {
-        SceneObject obj = scene.CreateObject(name);
-        obj.Transform.LocalPosition = new Vector3(at, 0f);
-        return obj.AddComponent<TextRenderer>(t =>
-        {
-            t.Text = text;
-            t.FontSize = size;
-            t.Color = color;
-            t.SortingLayerName = "Foreground";
-        });
+        SceneText.Add(scene, "Palette Plain Label", new Vector2(-1.1f, -0.45f), "plain", 0.22f, FloorText);
+        SceneText.Add(scene, "Palette Swapped Label", new Vector2(1.1f, -0.45f), "swapped", 0.22f, FloorText);
     }
 
 }

@@ -24,7 +24,7 @@ public static class ArenaBuilder
     private const float SeatPitch = 0.36f;
     private const float SeatHalfSpan = 10.6f;
     private const float BoardsHeight = 0.375f;
-    private const float FloorDepth = 1.6f;
+    public const float FloorDepth = 1.6f;
 
     /// <summary>The home kit's colours washed toward a soft grey, as the arena wears them.</summary>
     public static ColorF[] WashedOut(ColorF[] colors)
@@ -58,14 +58,20 @@ public static class ArenaBuilder
     public static void InitForPlay(Actionworld world, CourtTeams teams) =>
         world.Init(HomeColors(teams), 0, world.Cosmetic.Range(0.6f, 0.8f));
 
-    public static Actionworld Build(Scene scene, CourtObjects court, Transform2D? camTr)
+    public static Actionworld Build(Scene scene, CourtObjects court, Transform2D? camTr) =>
+        Build(scene, court.Geometry, court.LeftHoop, court.RightHoop, camTr, FloorDepth);
+
+    /// <summary>
+    /// The arena around a court's measures with the given hoops (none for a menu that shows only the
+    /// floor), its floor <paramref name="floorDepth"/> deep toward the viewer.
+    /// </summary>
+    public static Actionworld Build(Scene scene, CourtGeometry g, Hoop? hoopLeft, Hoop? hoopRight, Transform2D? camTr, float floorDepth)
     {
         ISpriteSource? sprites = scene.Runtime.GetService<ISpriteSource>();
         Sprite Load(string name, float pivotX, float pivotY) =>
             sprites?.Load("Art/" + name, new Vector2(pivotX, pivotY)) ?? Sprite.Empty(name);
 
         SceneObject root = scene.CreateObject("Actionworld");
-        CourtGeometry g = court.Geometry;
 
         // Back to front; each strip's pivot at its bottom middle.
         Transform2D boards = Row(root, "Row 0 Boards", 4);
@@ -105,13 +111,13 @@ public static class ArenaBuilder
         SpriteRenderer topFade = Fade(root, "Fade Top", fadeSprite, 5.0f, 1.4f, true, 5, 1f);
         SpriteRenderer wallFade = Fade(root, "Fade Wall", fadeSprite, 2.9f, 0.8f, false, 15, 0.6f);
 
-        (SpriteRenderer floor, SpriteRenderer parquet, SpriteRenderer[][] markings) = Floor(scene, g, Load);
+        (SpriteRenderer floor, SpriteRenderer parquet, SpriteRenderer[][] markings) = Floor(scene, g, Load, floorDepth);
 
         return root.AddComponent<Actionworld>(w =>
         {
             w.atmosphereColor = CourtPalette.Night;
-            w.hoopLeft = court.LeftHoop;
-            w.hoopRight = court.RightHoop;
+            w.hoopLeft = hoopLeft;
+            w.hoopRight = hoopRight;
             w.floorSr = floor;
             w.parquetSrs = [parquet];
             w.markingSrs = markings;
@@ -164,7 +170,7 @@ public static class ArenaBuilder
 
     /// <summary>The apron, the parquet between the end lines, and three marking layers (centre, keys, three-point marks).</summary>
     private static (SpriteRenderer Floor, SpriteRenderer Parquet, SpriteRenderer[][] Markings) Floor(
-        Scene scene, CourtGeometry g, Func<string, float, float, Sprite> load)
+        Scene scene, CourtGeometry g, Func<string, float, float, Sprite> load, float depth)
     {
         float half = g.OutOfBoundsX;
         SpriteRenderer Tile(string name, Sprite sprite, float x, float width, float depth, int order, ColorF color)
@@ -185,27 +191,27 @@ public static class ArenaBuilder
         Sprite floorSprite = load("Court/floor.svg", 32, 0);
         Sprite parquetSprite = load("Court/parquet.svg", 32, 0);
         Sprite line = load("Court/court-line.svg", 32, 0);
-        SpriteRenderer floor = Tile("Apron", floorSprite, 0f, g.FloorHalfWidth * 2f, FloorDepth, 1, CourtPalette.Apron);
-        SpriteRenderer parquet = Tile("Parquet", parquetSprite, 0f, half * 2f, FloorDepth, 2, CourtPalette.Parquet);
+        SpriteRenderer floor = Tile("Apron", floorSprite, 0f, g.FloorHalfWidth * 2f, depth, 1, CourtPalette.Apron);
+        SpriteRenderer parquet = Tile("Parquet", parquetSprite, 0f, half * 2f, depth, 2, CourtPalette.Parquet);
 
         var centre = new List<SpriteRenderer>
         {
-            Tile("Centre Line", line, 0f, 0.06f, FloorDepth, 4, CourtPalette.Line),
+            Tile("Centre Line", line, 0f, 0.06f, depth, 4, CourtPalette.Line),
             Tile("Centre Circle", line, 0f, 1.8f, 0.05f, 4, CourtPalette.Line),
         };
-        centre[1].Transform.LocalPosition = new Vector3(0f, -0.78f, 0f);
+        centre[1].Transform.LocalPosition = new Vector3(0f, 0.02f - (depth * 0.5f), 0f);
         const float keyWidth = 1.9f;
         SpriteRenderer[] keys =
         [
-            Tile("Key Left", line, -half + (keyWidth * 0.5f), keyWidth, FloorDepth, 3, CourtPalette.Line.WithAlpha(0.45f)),
-            Tile("Key Right", line, half - (keyWidth * 0.5f), keyWidth, FloorDepth, 3, CourtPalette.Line.WithAlpha(0.45f)),
+            Tile("Key Left", line, -half + (keyWidth * 0.5f), keyWidth, depth, 3, CourtPalette.Line.WithAlpha(0.45f)),
+            Tile("Key Right", line, half - (keyWidth * 0.5f), keyWidth, depth, 3, CourtPalette.Line.WithAlpha(0.45f)),
         ];
         SpriteRenderer[] threes =
         [
-            Tile("Three Left", line, -BallGameManager.ThreePointAttemptDistance, 0.06f, FloorDepth, 4, CourtPalette.Line),
-            Tile("Three Right", line, BallGameManager.ThreePointAttemptDistance, 0.06f, FloorDepth, 4, CourtPalette.Line),
-            Tile("End Line Left", line, -half, 0.06f, FloorDepth, 4, CourtPalette.Line),
-            Tile("End Line Right", line, half, 0.06f, FloorDepth, 4, CourtPalette.Line),
+            Tile("Three Left", line, -BallGameManager.ThreePointAttemptDistance, 0.06f, depth, 4, CourtPalette.Line),
+            Tile("Three Right", line, BallGameManager.ThreePointAttemptDistance, 0.06f, depth, 4, CourtPalette.Line),
+            Tile("End Line Left", line, -half, 0.06f, depth, 4, CourtPalette.Line),
+            Tile("End Line Right", line, half, 0.06f, depth, 4, CourtPalette.Line),
         ];
         return (floor, parquet, [centre.ToArray(), keys, threes]);
     }

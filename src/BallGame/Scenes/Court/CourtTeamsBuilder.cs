@@ -31,11 +31,7 @@ public static class CourtTeamsBuilder
     /// <summary>The court with the two sides of a match set-up, in their kits.</summary>
     public static CourtTeams Build(Scene scene, BallGameTeamData homeSide, BallGameTeamData roadSide)
     {
-        if (SoundManager.Instance is null)
-        {
-            scene.CreateObject("SoundManager").AddComponent<SoundManager>();
-        }
-
+        // The scene's own effects; the sound manager is the application's (GameSetup).
         if (ActionVFXManager.Instance is null)
         {
             scene.CreateObject("ActionVFXManager").AddComponent<ActionVFXManager>();

@@ -26,7 +26,7 @@ public static class CourtScene
 
         camera.SetFollowTransforms(teams.Court.Ball.Transform, teams.All.Select(b => b.Transform).ToArray());
         camera.SetFollow();
-        InputAction action = TestbedScene.BuildInput(scene)["Action"];
+        InputAction action = CourtInput.Build(scene)["Action"];
         SceneObject control = scene.CreateObject("Court Control");
         CourtTeamButton home = control.AddComponent<CourtTeamButton>(b =>
         {
@@ -38,8 +38,8 @@ public static class CourtScene
         control.AddComponent<CourtDirector>(d => d.teams = teams);
         CourtTally tally = control.AddComponent<CourtTally>(t => t.teams = teams);
 
-        TextRenderer label = TestbedScene.AddText(scene, "Court State", new Vector2(0f, 6.1f), string.Empty, 0.24f, ColorF.White);
-        TestbedScene.AddText(scene, "Controls", new Vector2(0f, 5.7f), "Space, Up or gamepad A: the home team's button", 0.18f, new ColorF(0.6f, 0.64f, 0.72f));
+        TextRenderer label = SceneText.Add(scene, "Court State", new Vector2(0f, 6.1f), string.Empty, 0.24f, ColorF.White);
+        SceneText.Add(scene, "Controls", new Vector2(0f, 5.7f), "Space, Up or gamepad A: the home team's button", 0.18f, new ColorF(0.6f, 0.64f, 0.72f));
         control.AddComponent<CourtStateLabel>(l =>
         {
             l.teams = teams;

@@ -2,8 +2,9 @@ using System.Numerics;
 using BallGame.Engine.Physics;
 using BallGame.Gameplay;
 using BallGame.Scenes;
+using BallGame.Tests.Gameplay;
 
-namespace BallGame.Tests.Gameplay;
+namespace BallGame.Tests.Scenes;
 
 public sealed class BallerPrefabTests
 {

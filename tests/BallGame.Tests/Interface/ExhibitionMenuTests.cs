@@ -1,0 +1,248 @@
+using BallGame.Core;
+using BallGame.Engine.Input;
+using BallGame.Engine.UI;
+using BallGame.Gameplay;
+using BallGame.Interface;
+using BallGame.Tests.Core;
+
+namespace BallGame.Tests.Interface;
+
+public class ExhibitionMenuTests
+{
+    private static void Store(CoreHost core, Action<BallGameData> change)
+    {
+        BallGameData setup = GameJson.Parse<BallGameData>(ExhibitionFile.DefaultText!);
+        change(setup);
+        core.Write(ExhibitionFile.FileName, GameJson.Serialize(setup));
+    }
+
+    private static bool[] States(Button[] buttons) => buttons.Select(b => b.Interactable).ToArray();
+
+    private static void Click(ExhibitionRig rig, Button button)
+    {
+        rig.Runtime.EventSystem.SimulateClick(button.Owner);
+        rig.Core.Host.Step();
+    }
+
+    [Fact]
+    public void A_first_visit_shows_the_default_set_up_and_writes_it_at_once()
+    {
+        using var rig = new ExhibitionRig();
+        BallGameData shipped = GameJson.Parse<BallGameData>(ExhibitionFile.DefaultText!);
+
+        Assert.Equal(GameJson.Serialize(shipped), GameJson.Serialize(rig.Stored));
+        Assert.Same(rig.Game.ballGame, rig.Menu.BallGame);
+        Assert.Equal((shipped.homeTeam.id, shipped.roadTeam.id), (rig.Menu.homeTeamSelector!.currentIndex, rig.Menu.roadTeamSelector!.currentIndex));
+        Assert.Equal([false, true, true], States(rig.Menu.homeKitBtns));
+        Assert.Equal([true, false, true], States(rig.Menu.roadKitBtns));
+        Assert.Equal([false, true], States(rig.Menu.homeTeamControlsBtns));
+        Assert.Equal([true, false], States(rig.Menu.roadTeamControlsBtns));
+
+        // The human home side takes the one device when it has none; the road side stays without.
+        Assert.Equal((rig.Menu.playerInputDevice, (PlayerDevice?)null), (rig.Game.homeTeamDevice!.Value, rig.Game.roadTeamDevice));
+        Assert.Empty(rig.Core.Problems);
+    }
+
+    [Theory]
+    [InlineData(7, 4)]
+    [InlineData(5, 4)]
+    [InlineData(-2, 0)]
+    [InlineData(3, 3)]
+    public void A_saved_team_the_database_lacks_is_clamped_shown_and_stored(int saved, int shown)
+    {
+        using var rig = new ExhibitionRig(core =>
+        {
+            GameDataManager.Instance!.teams.RemoveRange(5, GameDataManager.Instance.teams.Count - 5);
+            Store(core, s => s.homeTeam.id = saved);
+        });
+        TeamData team = rig.Teams[shown];
+
+        Assert.Equal((shown, shown), (rig.Menu.homeTeamSelector!.currentIndex, rig.Menu.BallGame.homeTeam.id));
+        Assert.Equal(team.ballers[0], rig.Menu.homeCenterBaller!.data!.id);
+        Assert.Equal(team.ballers[1], rig.Menu.homeGuardBaller!.data!.id);
+        Assert.Same(team.homeKit, rig.Menu.homeCenterBaller.ballerKit!.Kit);
+        Assert.Equal(saved == shown ? 0 : 1, rig.Core.Problems.Count);
+
+        rig.Menu.BackButtonClicked();
+        Assert.Equal(shown, rig.Stored.homeTeam.id);
+    }
+
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(true, 2)]
+    [InlineData(false, 0)]
+    [InlineData(false, 2)]
+    public void A_kit_button_dresses_that_sides_previews_and_becomes_the_chosen_one(bool home, int kit)
+    {
+        using var rig = new ExhibitionRig();
+        ExhibitionMenu m = rig.Menu;
+        (Button[] buttons, Button[] other, BallGameTeamData side, Baller center, Baller guard) = home
+            ? (m.homeKitBtns, m.roadKitBtns, m.BallGame.homeTeam, m.homeCenterBaller!, m.homeGuardBaller!)
+            : (m.roadKitBtns, m.homeKitBtns, m.BallGame.roadTeam, m.roadCenterBaller!, m.roadGuardBaller!);
+        bool[] otherBefore = States(other);
+
+        Click(rig, buttons[kit]);
+
+        KitData expected = rig.Teams[side.id].GetKitFromIndex(kit);
+        Assert.Equal(kit, side.kitIndex);
+        Assert.Equal(Enumerable.Range(0, 3).Select(i => i != kit), States(buttons));
+        Assert.Equal(otherBefore, States(other));
+        Assert.Same(expected, center.ballerKit!.Kit);
+        Assert.Same(expected, guard.ballerKit!.Kit);
+        Assert.Equal([UISound.Click], rig.Sound.Sounds);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_controller_buttons_swap_each_time_and_store_no_device(bool home)
+    {
+        using var rig = new ExhibitionRig();
+        ExhibitionMenu m = rig.Menu;
+        (Button[] buttons, BallGameTeamData side) = home ? (m.homeTeamControlsBtns, m.BallGame.homeTeam) : (m.roadTeamControlsBtns, m.BallGame.roadTeam);
+        (PlayerDevice? homeDevice, PlayerDevice? roadDevice) = (rig.Game.homeTeamDevice, rig.Game.roadTeamDevice);
+
+        foreach (bool player in new[] { !side.isPlayer, side.isPlayer, !side.isPlayer })
+        {
+            Click(rig, buttons[player ? ExhibitionMenu.PlayerButton : ExhibitionMenu.CpuButton]);
+            Assert.Equal(player, side.isPlayer);
+            Assert.Equal([!player, player], States(buttons));
+        }
+
+        Assert.Equal((homeDevice, roadDevice), (rig.Game.homeTeamDevice, rig.Game.roadTeamDevice));
+        Assert.Equal([UISound.Click, UISound.Click, UISound.Click], rig.Sound.Sounds);
+    }
+
+    [Fact]
+    public void A_new_team_keeps_the_sides_kit_controller_and_roster_positions()
+    {
+        using var rig = new ExhibitionRig();
+        ExhibitionMenu m = rig.Menu;
+        Click(rig, m.homeKitBtns[ExhibitionMenu.AlternateKit]);
+        Click(rig, m.homeTeamControlsBtns[ExhibitionMenu.CpuButton]);
+        int before = m.BallGame.homeTeam.id;
+
+        m.homeTeamSelector!.OnRightPressed();
+
+        TeamData team = rig.Teams[before + 1];
+        Assert.Equal(before + 1, m.BallGame.homeTeam.id);
+        Assert.Equal((ExhibitionMenu.AlternateKit, false, 0, 1), (m.BallGame.homeTeam.kitIndex, m.BallGame.homeTeam.isPlayer, m.BallGame.homeTeam.centerBallerIndex, m.BallGame.homeTeam.guardBallerIndex));
+        Assert.Equal(team.ballers[0], m.homeCenterBaller!.data!.id);
+        Assert.Same(team.altKit, m.homeGuardBaller!.ballerKit!.Kit);
+        Assert.Equal(TeamRatings.Compute(team, id => GameDataManager.Instance!.GetBaller(id)).Overall.ToString(), m.homeTeamRatingsDisplay!.overallText!.Text);
+    }
+
+    public static TheoryData<string, int, string?> RosterCases => new()
+    {
+        // roster, position -> the first name shown (null: the roster's own record)
+        { "ab", 1, null },
+        { "ab", 2, "Billy" },
+        { "ab", -1, "Billy" },
+        { "", 0, "Billy" },
+        { "a?", 1, "Billy" },
+    };
+
+    [Theory]
+    [MemberData(nameof(RosterCases))]
+    public void A_roster_position_without_a_baller_shows_a_default_baller(string roster, int position, string? shown)
+    {
+        var known = new Dictionary<string, BallerData> { ["a"] = new() { firstName = "Ada" }, ["b"] = new() { firstName = "Bo" } };
+        var team = new TeamData { ballers = roster.Select(c => c.ToString()).ToList() };
+
+        BallerData baller = ExhibitionMenu.PreviewBaller(team, position, id => id is not null && known.TryGetValue(id, out BallerData? b) ? b : null);
+
+        if (shown is null)
+        {
+            Assert.Same(known[team.ballers[position]], baller);
+            return;
+        }
+
+        Assert.Equal((shown, "Baller", 50, 50), (baller.firstName, baller.lastName, baller.skills.shooting, baller.skills.stamina));
+    }
+
+    [Fact]
+    public void A_preview_past_the_roster_leaves_the_set_up_as_saved()
+    {
+        using var rig = new ExhibitionRig(core => Store(core, s => s.roadTeam.guardBallerIndex = 9));
+
+        Assert.Equal(("Billy", "Baller"), (rig.Menu.roadGuardBaller!.data!.firstName, rig.Menu.roadGuardBaller.data.lastName));
+        rig.Menu.BackButtonClicked();
+        Assert.Equal(9, rig.Stored.roadTeam.guardBallerIndex);
+    }
+
+    [Theory]
+    [InlineData(true, SceneNames.BallGame, UISound.Confirm)]
+    [InlineData(false, SceneNames.MainMenu, UISound.Decline)]
+    public void Leaving_saves_the_set_up_first_and_the_match_plays_what_the_file_holds(bool start, string scene, UISound sound)
+    {
+        using var rig = new ExhibitionRig();
+        ExhibitionMenu m = rig.Menu;
+        m.roadTeamSelector!.OnRightPressed();
+        Click(rig, m.homeKitBtns[ExhibitionMenu.AlternateKit]);
+        Click(rig, m.roadTeamControlsBtns[ExhibitionMenu.PlayerButton]);
+        rig.Sound.Sounds.Clear();
+
+        if (start)
+        {
+            m.StartGameButtonClicked();
+        }
+        else
+        {
+            m.BackButtonClicked();
+        }
+
+        // Written before the scene change has even begun to fade.
+        string stored = GameJson.Serialize(rig.Stored);
+        Assert.Equal(GameJson.Serialize(m.BallGame), stored);
+        Assert.Equal([sound], rig.Sound.Sounds);
+
+        rig.Core.Host.StepSeconds(2f);
+        Assert.Equal(scene, rig.Runtime.Scenes.ActiveScene.Name);
+        if (start)
+        {
+            BallGameManager match = rig.Runtime.Scenes.FindObjectOfType<BallGameManager>()!;
+            Assert.Equal((2, ExhibitionMenu.AlternateKit, true), (rig.Stored.roadTeam.id, rig.Stored.homeTeam.kitIndex, rig.Stored.roadTeam.isPlayer));
+            Assert.Equal(stored, GameJson.Serialize(match.ballGame));
+        }
+    }
+
+    [Fact]
+    public void Every_control_is_reached_by_the_arrows_and_a_choice_made_with_enter_keeps_the_keys_on_its_row()
+    {
+        using var rig = new ExhibitionRig();
+        ExhibitionMenu m = rig.Menu;
+        EventSystem events = rig.Runtime.EventSystem;
+        rig.Tap(Key.DownArrow);
+        Assert.Same(m.homeTeamSelector, events.CurrentSelected);
+
+        var reached = new HashSet<Selectable>();
+        var queue = new Queue<Selectable>([events.CurrentSelected!]);
+        while (queue.TryDequeue(out Selectable? from))
+        {
+            if (!reached.Add(from))
+            {
+                continue;
+            }
+
+            foreach (Key key in new[] { Key.UpArrow, Key.DownArrow, Key.LeftArrow, Key.RightArrow })
+            {
+                events.SetSelected(from);
+                rig.Tap(key);
+                if (events.CurrentSelected is { } to && !reached.Contains(to))
+                {
+                    queue.Enqueue(to);
+                }
+            }
+        }
+
+        Selectable[] controls = [m.homeTeamSelector!, m.roadTeamSelector!, .. m.homeKitBtns, .. m.roadKitBtns, .. m.homeTeamControlsBtns, .. m.roadTeamControlsBtns];
+        Assert.All(controls.Where(c => c.Interactable), c => Assert.Contains(c, reached));
+        Assert.Contains(reached, s => s.Owner.Name == "Start");
+        Assert.Contains(reached, s => s.Owner.Name == "Back");
+
+        events.SetSelected(m.homeKitBtns[ExhibitionMenu.RoadKit]);
+        rig.Tap(Key.Enter);
+        Assert.Equal(ExhibitionMenu.RoadKit, m.BallGame.homeTeam.kitIndex);
+        Assert.Same(m.homeKitBtns[ExhibitionMenu.HomeKit], events.CurrentSelected);
+    }
+}
