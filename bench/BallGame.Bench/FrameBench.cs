@@ -15,12 +15,13 @@ namespace BallGame.Bench;
 /// <summary>
 /// A scene's whole window frame, uncapped, against its floor in the same process and window: a bare
 /// raylib loop replaying the same draws (the same textures and rectangles, texts and shapes) with
-/// plain raylib calls. Both warm up by wall time; the figures are the median and 99th percentile of
-/// single frames, their ratio, and the bytes the game frame allocated.
+/// plain raylib calls. Both warm up by wall time, then run in alternating chunks; the figures are the
+/// median and 99th percentile of single frames, their ratio, and the bytes the game frame allocated.
 /// </summary>
 public static class FrameBench
 {
-    private const int Frames = 1500;
+    private const int Frames = 3000;
+    private const int Chunk = 50;
     private static readonly string[] Scenes = [CourtScene.Name, CatalogueScene.Name];
 
     public static void Run(string[] args)
@@ -58,24 +59,32 @@ public static class FrameBench
         host.Display.TargetFrameRate = 0;
         BenchWarmup.Run(host.RunFrame);
 
-        PhysicsWorld? world = host.Runtime.Physics;
-        long libraryBefore = world?.LibraryAllocatedBytes ?? 0;
-        var game = new double[Frames];
-        long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
-        Time(host.RunFrame, game);
-        long bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore - ((world?.LibraryAllocatedBytes ?? 0) - libraryBefore);
-        (int sprites, int texts, int shapes) = host.Renderer.LastFrameDraws;
-
-        // One frame's draws, recorded, then replayed by plain raylib in the same window.
+        // One frame's draws, recorded, for plain raylib to replay in the same window.
         var draws = new List<RaylibDrawRecord>();
         host.Renderer.Recording = draws;
         host.RunFrame();
         host.Renderer.Recording = null;
+        (int sprites, int texts, int shapes) = host.Renderer.LastFrameDraws;
+        int switches = host.Renderer.PaletteSwitches;
         Color background = BackgroundOf(host);
         void Bare() => DrawBare(draws, background);
         BenchWarmup.Run(Bare);
+
+        // In alternating chunks, so that both see the same machine: other work on it comes and goes.
+        PhysicsWorld world = host.Runtime.Physics;
+        var game = new double[Frames];
         var bare = new double[Frames];
-        Time(Bare, bare);
+        long bytes = 0;
+        Action frame = host.RunFrame, replay = Bare;
+        for (int at = 0; at < Frames; at += Chunk)
+        {
+            int n = Math.Min(Chunk, Frames - at);
+            long libraryBefore = world.LibraryAllocatedBytes;
+            long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
+            Time(frame, game.AsSpan(at, n));
+            bytes += GC.GetAllocatedBytesForCurrentThread() - bytesBefore - (world.LibraryAllocatedBytes - libraryBefore);
+            Time(replay, bare.AsSpan(at, n));
+        }
 
         string name = "frame-" + scene;
         double gameMedian = Percentile(game, 0.5), bareMedian = Percentile(bare, 0.5);
@@ -86,11 +95,12 @@ public static class FrameBench
         BenchStats.Print(name + "-ratio", gameMedian / bareMedian, "x");
         BenchStats.Print(name + "-bytes", (double)bytes / Frames, "B/frame");
         BenchStats.Print(name + "-draws", sprites + texts + shapes, $"per frame ({sprites} sprites, {texts} texts, {shapes} shapes)");
+        BenchStats.Print(name + "-palette-switches", switches, "per frame");
         BenchStats.Print(name + "-direct", host.Renderer.DrewDirect ? 1 : 0, "(1: drawn in the window, no copy)");
     }
 
     /// <summary>Milliseconds of each call, one call per slot of <paramref name="times"/>.</summary>
-    private static void Time(Action frame, double[] times)
+    private static void Time(Action frame, Span<double> times)
     {
         for (int i = 0; i < times.Length; i++)
         {

@@ -20,7 +20,7 @@ public sealed class FrameAllocationTests
     private const int MeasuredFrames = 300;
     private const int MeasureWindows = 3;
 
-    public static TheoryData<string> Scenes => new() { CourtScene.Name, CatalogueScene.Name };
+    public static TheoryData<string> Scenes => new() { CourtScene.Name, CatalogueScene.Name, PracticeScene.Name };
 
     [Theory]
     [MemberData(nameof(Scenes))]

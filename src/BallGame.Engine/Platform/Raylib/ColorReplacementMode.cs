@@ -8,4 +8,10 @@ public enum ColorReplacementMode
 
     /// <summary>A recoloured copy of the texture per property set and renderer colour, cached.</summary>
     Baked,
+
+    /// <summary>
+    /// Recoloured copies for colours that hold from one frame to the next (a dressed baller), the shader
+    /// for colours that change every frame (a tween), so steady sprites batch like plain ones.
+    /// </summary>
+    Auto,
 }

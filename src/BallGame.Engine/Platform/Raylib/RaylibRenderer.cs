@@ -28,6 +28,8 @@ public sealed class RaylibRenderer : IRenderer
     private readonly DebugLog log;
     private readonly Dictionary<SpriteImage, GpuTexture> textures = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<BakeKey, GpuTexture> baked = new();
+    private readonly Dictionary<BakeKey, long> seenColours = new();
+    private readonly List<BakeKey> expiredColours = new();
     private readonly float[] outValues = new float[PaletteSwap.SlotCount * 4];
     private readonly float[] usedValues = new float[PaletteSwap.SlotCount];
     private readonly List<object> expired = new();
@@ -199,7 +201,8 @@ public sealed class RaylibRenderer : IRenderer
             UseDefaultShader();
             texture = TextureOf(quad.Image);
         }
-        else if (ColorReplacement == ColorReplacementMode.Shader && shaderReady)
+        else if (shaderReady && (ColorReplacement == ColorReplacementMode.Shader
+            || (ColorReplacement == ColorReplacementMode.Auto && !SteadyColours(new BakeKey(quad.Image, quad.Image.Version, palette, quad.Color)))))
         {
             UsePalette(palette);
             texture = TextureOf(quad.Image);
@@ -611,6 +614,27 @@ public sealed class RaylibRenderer : IRenderer
         return t.Texture;
     }
 
+    /// <summary>
+    /// Whether a recoloured copy is worth having: it exists already, or the same colours were drawn in
+    /// the last frame too. Colours seen for the first time are noted and drawn through the shader.
+    /// </summary>
+    private bool SteadyColours(BakeKey key)
+    {
+        if (baked.ContainsKey(key))
+        {
+            return true;
+        }
+
+        if (seenColours.TryGetValue(key, out long seen) && seen >= frame - 1)
+        {
+            seenColours.Remove(key);
+            return true;
+        }
+
+        seenColours[key] = frame;
+        return false;
+    }
+
     private Texture2D BakedTextureOf(SpriteImage image, PaletteParams p, ColorF color)
     {
         var key = new BakeKey(image, image.Version, p, color);
@@ -641,6 +665,21 @@ public sealed class RaylibRenderer : IRenderer
             var k = (BakeKey)key;
             Rl.UnloadTexture(baked[k].Texture);
             baked.Remove(k);
+        }
+
+        // Colours of a tween are seen once each: forget them.
+        expiredColours.Clear();
+        foreach ((BakeKey key, long seen) in seenColours)
+        {
+            if (seen < frame)
+            {
+                expiredColours.Add(key);
+            }
+        }
+
+        foreach (BakeKey key in expiredColours)
+        {
+            seenColours.Remove(key);
         }
 
         if (frame % 60 != 0)

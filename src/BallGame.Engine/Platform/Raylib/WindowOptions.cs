@@ -18,5 +18,5 @@ public sealed record WindowOptions
     /// <summary>Open the audio device when there is one.</summary>
     public bool Audio { get; init; } = true;
 
-    public ColorReplacementMode ColorReplacement { get; init; } = ColorReplacementMode.Shader;
+    public ColorReplacementMode ColorReplacement { get; init; } = ColorReplacementMode.Auto;
 }

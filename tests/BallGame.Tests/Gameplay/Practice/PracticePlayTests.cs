@@ -93,6 +93,31 @@ public sealed class PracticePlayTests
         Assert.False(rig.Baller.grounded, "a press did not make the baller jump");
     }
 
+    public static TheoryData<string, int, int> StaleHomeSides() => new()
+    {
+        // what the stored home side names, its team id, its centre's roster position
+        { "a team past the database (after a reset)", 999, 0 },
+        { "a negative team id", -3, 0 },
+        { "a centre past the roster", 0, 9 },
+    };
+
+    [Theory]
+    [MemberData(nameof(StaleHomeSides))]
+    public void AHomeSideThatNamesNothingStillGivesABallerToPractiseWith(string name, int teamId, int center)
+    {
+        using var rig = new PracticeRig(setup: data =>
+        {
+            data.homeTeam.id = teamId;
+            data.homeTeam.centerBallerIndex = center;
+        });
+        Assert.NotNull(rig.Baller.data);
+        Assert.Equal(teamId, GameManager.Instance!.ballGame.homeTeam.id);
+
+        rig.Input.Tap(Key.Space, rig.Host.Frames + 1);
+        rig.Host.StepSeconds(0.3f);
+        Assert.False(rig.Baller.grounded, $"{name}: a press did not make the baller jump");
+    }
+
     public static TheoryData<string, PracticeMode, PracticeMode> DrillChanges() => new()
     {
         { "Right", PracticeMode.TwoPointers, PracticeMode.ThreePointers },
