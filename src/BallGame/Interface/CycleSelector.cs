@@ -102,8 +102,29 @@ public abstract class CycleSelector : Selectable
             return;
         }
 
-        Runtime.EventSystem.SimulateClick(button.Owner);
+        EventSystem events = Runtime.EventSystem;
+        events.SimulateClick(button.Owner);
+
+        // A key made this tap, not the pointer: the arrow must not stay lit once the selector is left.
+        if (!IsUnder(events.PointerOver, button.Owner))
+        {
+            button.OnPointerExit(events.CreatePointerEvent());
+        }
+
         PlayClick();
+    }
+
+    private static bool IsUnder(Engine.Scenes.SceneObject? obj, Engine.Scenes.SceneObject root)
+    {
+        for (Engine.Scenes.Transform2D? t = obj?.Transform; t is not null; t = t.Parent)
+        {
+            if (t.Owner == root)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     public override void OnMove(AxisEventData eventData)

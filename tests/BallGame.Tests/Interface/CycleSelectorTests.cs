@@ -180,6 +180,23 @@ public class CycleSelectorTests
         Assert.Equal((index, selected), (selector.currentIndex, rig.Events.CurrentSelected!.Owner.Name));
     }
 
+    [Fact]
+    public void An_arrow_pressed_by_a_key_is_not_left_lit_once_the_selector_is_left()
+    {
+        using var rig = new SelectorRig();
+        IndexCycleSelector selector = rig.Add<IndexCycleSelector>("S");
+        rig.Add<IndexCycleSelector>("Below", -150f).Init(2, 0, null, null);
+        selector.Init(4, 1, null, null);
+        selector.Select();
+        rig.Core.Host.Step();
+
+        rig.Tap(Key.RightArrow);
+        rig.Tap(Key.DownArrow);
+
+        Assert.Equal((2, "Below"), (selector.currentIndex, rig.Events.CurrentSelected!.Owner.Name));
+        Assert.Equal((SelectionState.Normal, SelectionState.Normal), (selector.leftButton!.CurrentSelectionState, selector.rightButton!.CurrentSelectionState));
+    }
+
     [Theory]
     [InlineData(0.5f, true, 1)]
     [InlineData(0.51f, true, 2)]
