@@ -8,8 +8,8 @@ using BallGame.Interface;
 namespace BallGame.Scenes;
 
 /// <summary>
-/// Practice's panels in the match's look: a board at the top with the drill tabs and the keys, the way
-/// back to the main menu at the top right, and the action button at the bottom left.
+/// Practice's panels in the match's look: a board at the top left with the drill tabs, the way back
+/// to the main menu at the top right, the keys at the bottom and the action button at the bottom left.
 /// </summary>
 public static class PracticeInterface
 {
@@ -20,11 +20,15 @@ public static class PracticeInterface
         (PracticeMode.Layups, "Layups"),
     };
 
-    private static readonly Vector2 Top = new(0.5f, 1f);
+    private static readonly Vector2 TopLeft = new(0f, 1f);
+    private static readonly Vector2 Left = new(0f, 0.5f);
+    private static readonly Vector2 Bottom = new(0.5f, 0f);
     private static readonly Vector2 TopRight = new(1f, 1f);
     private static readonly Vector2 BottomLeft = new(0f, 0f);
     private static readonly Vector2 TabSize = new(200f, 52f);
-    private const float TabStep = 214f;
+    private const float TabStep = 212f;
+    private const float FirstTabX = 196f;
+    private const float BoardWidth = FirstTabX + (3 * TabStep) + 6f;
 
     public static PracticeScreen Build(Scene scene)
     {
@@ -32,14 +36,14 @@ public static class PracticeInterface
         SceneObject hud = canvas.Owner;
         PracticeScreen screen = hud.AddComponent<PracticeScreen>();
 
-        SceneObject board = ShellUi.Panel(hud, "Board", Top, new Vector2(0f, -16f), new Vector2(690f, 124f), ShellUi.Navy).Owner;
-        board.GetComponent<RectTransform>()!.Pivot = new Vector2(0.5f, 1f);
-        ShellUi.Text(board, "Title", "Practice", ShellUi.Center, new Vector2(0f, 34f), new Vector2(600f, 40f), 34f, ShellUi.Accent);
+        // One low row at the top left, so the drops from above stay in sight.
+        SceneObject board = ShellUi.Panel(hud, "Board", TopLeft, new Vector2(24f, -24f), new Vector2(BoardWidth, 72f), ShellUi.Navy).Owner;
+        ShellUi.Text(board, "Title", "Practice", Left, new Vector2(18f, 0f), new Vector2(170f, 44f), 32f, ShellUi.Accent);
         var tabs = new Button[Drills.Length];
         for (int i = 0; i < Drills.Length; i++)
         {
             PracticeMode mode = Drills[i].Mode;
-            VelmoraButton tab = ShellUi.Button(board, "Drill " + Drills[i].Label, Drills[i].Label, ShellUi.Center, new Vector2((i - 1) * TabStep, -22f), TabSize, () => screen.DrillClicked(mode), 24f);
+            VelmoraButton tab = ShellUi.Button(board, "Drill " + Drills[i].Label, Drills[i].Label, Left, new Vector2(FirstTabX + (i * TabStep), 0f), TabSize, () => screen.DrillClicked(mode), 24f);
 
             // The chosen drill is the tab that cannot be pressed: it shows lit, not greyed.
             tab.Colors = new ColorBlock(ShellUi.Navy, ShellUi.Orange, ShellUi.OrangeDark, ShellUi.Orange, ShellUi.Orange);
@@ -48,7 +52,8 @@ public static class PracticeInterface
             tabs[i] = tab;
         }
 
-        ShellUi.Text(hud, "Keys", "Left / Right: drill  \u00B7  Esc: main menu", Top, new Vector2(0f, -160f), new Vector2(690f, 30f), 22f, ShellUi.Muted);
+        SceneObject keyStrip = ShellUi.Panel(hud, "Keys", Bottom, new Vector2(0f, 24f), new Vector2(560f, 44f), ShellUi.Navy).Owner;
+        ShellUi.Text(keyStrip, "Text", "Left / Right: drill  \u00B7  Esc: main menu", ShellUi.Center, Vector2.Zero, new Vector2(540f, 30f), 22f, ShellUi.Muted);
 
         VelmoraButton back = ShellUi.Button(hud, "Main Menu", "Main menu", TopRight, new Vector2(-24f, -24f), new Vector2(230f, 64f), screen.BackClicked, 28f);
         back.Navigation = new Navigation { Mode = NavigationMode.None };
