@@ -37,10 +37,23 @@ public class ExhibitionMenuTests
         Assert.Equal([true, false, true], States(rig.Menu.roadKitBtns));
         Assert.Equal([false, true], States(rig.Menu.homeTeamControlsBtns));
         Assert.Equal([true, false], States(rig.Menu.roadTeamControlsBtns));
-
-        // The human home side takes the one device when it has none; the road side stays without.
-        Assert.Equal((rig.Menu.playerInputDevice, (PlayerDevice?)null), (rig.Game.homeTeamDevice!.Value, rig.Game.roadTeamDevice));
         Assert.Empty(rig.Core.Problems);
+    }
+
+    [Theory]
+    [InlineData(true, false, true, false)]
+    [InlineData(false, true, false, true)]
+    [InlineData(true, true, true, false)]
+    [InlineData(false, false, false, false)]
+    public void A_human_side_without_a_device_takes_the_one_device_home_first(bool homePlayer, bool roadPlayer, bool homeGets, bool roadGets)
+    {
+        using var rig = new ExhibitionRig(core => Store(core, s => (s.homeTeam.isPlayer, s.roadTeam.isPlayer) = (homePlayer, roadPlayer)));
+        PlayerDevice device = rig.Menu.playerInputDevice;
+
+        Assert.Equal(homeGets ? device : null, rig.Game.homeTeamDevice);
+        Assert.Equal(roadGets ? device : null, rig.Game.roadTeamDevice);
+        Assert.Equal([!homePlayer, homePlayer], States(rig.Menu.homeTeamControlsBtns));
+        Assert.Equal([!roadPlayer, roadPlayer], States(rig.Menu.roadTeamControlsBtns));
     }
 
     [Theory]
