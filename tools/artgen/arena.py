@@ -193,12 +193,13 @@ def icon_outline(kind):
 
 
 def shadow():
-    """A soft floor shadow: darker core, lighter rim, sliced so that its ends keep their curve at any width; 32x8."""
+    """A soft floor shadow: solid core, dithered rim, sliced so that its ends keep their curve at any width; 32x8."""
     r = grid(32, 8)
     outer = ellipse(16, 4, 16, 4)
-    inner = ellipse(16, 4, 12, 2.6)
-    put(r, outer, PAL['g'])
-    put(r, inner, PAL['k'])
+    inner = ellipse(16, 4, 12.5, 2.8)
+    # The rim is dithered, so that the shadow's edge reads soft whatever colour it is tinted.
+    put(r, {(x, y) for (x, y) in outer - inner if (x + y) % 2 == 0}, W)
+    put(r, inner, W)
     return Sprite(r, (16, 4))
 
 

@@ -162,13 +162,14 @@ public sealed class SpriteRenderer : Renderer, IPropertyBlockRenderer
             th *= k;
         }
 
-        ReadOnlySpan<float> xs = [xMin, xMin + lw, xMin + size.X - rw, xMin + size.X];
-        ReadOnlySpan<float> srcX = [sx, sx + l, sx + w - r, sx + w];
-        ReadOnlySpan<float> ys = [yMin, yMin + bh, yMin + size.Y - th, yMin + size.Y];
+        // On the stack: a sliced sprite is rebuilt every frame its size changes.
+        Span<float> xs = stackalloc float[] { xMin, xMin + lw, xMin + size.X - rw, xMin + size.X };
+        Span<float> srcX = stackalloc float[] { sx, sx + l, sx + w - r, sx + w };
+        Span<float> ys = stackalloc float[] { yMin, yMin + bh, yMin + size.Y - th, yMin + size.Y };
 
         // Source rows run top-down; world rows bottom-up.
-        ReadOnlySpan<float> srcYTop = [sy + h - b, sy + t, sy];
-        ReadOnlySpan<float> srcYBottom = [sy + h, sy + h - b, sy + t];
+        Span<float> srcYTop = stackalloc float[] { sy + h - b, sy + t, sy };
+        Span<float> srcYBottom = stackalloc float[] { sy + h, sy + h - b, sy + t };
         for (int row = 0; row < 3; row++)
         {
             for (int col = 0; col < 3; col++)

@@ -120,6 +120,19 @@ public sealed class ComponentRegistry
             return;
         }
 
+        // Components waiting on an inactive object stay queued for many frames; finding none due must
+        // not allocate.
+        bool anyDue = false;
+        for (int i = 0; i < pendingStart.Count && !anyDue; i++)
+        {
+            anyDue = pendingStart[i].IsActiveAndEnabled;
+        }
+
+        if (!anyDue)
+        {
+            return;
+        }
+
         Component[] due = pendingStart.Where(c => c.IsActiveAndEnabled).ToArray();
         foreach (Component c in due)
         {

@@ -2,14 +2,14 @@ using System.Numerics;
 using BallGame.Core;
 using BallGame.Engine.Rendering;
 using BallGame.Engine.Scenes;
+using BallGame.Engine.Tweening;
 using BallGame.Gameplay;
 
 namespace BallGame.Presentation;
 
 /// <summary>
-/// The aim display a shooter may have attached: a circle at the ball whose size shows the shot's
-/// expected error and whose opacity its spray, with the skill text above it. Drawn as a plain circle
-/// until the overlay art arrives; the calls are the ones the shooter makes.
+/// The aim display of a shot: a notched ring at the ball whose size shows the shot's expected error and
+/// whose opacity and spin show its spray (a steady shot spins fast), with the skill text above it.
 /// </summary>
 public sealed class ShotIndicator : Component
 {
@@ -20,8 +20,13 @@ public sealed class ShotIndicator : Component
     private const float TextFadeTime = 0.5f;
     private const float TextAboveCircle = 0.8f;
 
+    /// <summary>The circle's transform: its local scale is the circle's size (scene).</summary>
+    public Transform2D? indicatorTr;
+
     /// <summary>The circle (scene); hidden until the first refresh.</summary>
-    public ShapeRenderer? indicatorSr;
+    public SpriteRenderer? indicatorSr;
+
+    public Transform2D? skillTextTr;
 
     /// <summary>The skill text (scene).</summary>
     public TextRenderer? skillText;
@@ -29,41 +34,58 @@ public sealed class ShotIndicator : Component
     /// <summary>The baller now aiming; kept between shots.</summary>
     public Baller? baller;
 
-    private float size;
-    private float fade = -1f;
-    private float fadeFrom;
-    private ColorF color = ColorF.White;
+    private Sequence? fadeSequence;
 
     /// <summary>Whether the circle is shown (fading out counts as shown).</summary>
     public bool IsShown => indicatorSr is { Enabled: true };
 
+    /// <summary>Whether the fade-out of the last <see cref="ToggleOff"/> is still running.</summary>
+    public bool IsFading => fadeSequence is not null && fadeSequence.IsActive();
+
     /// <summary>The text last written on the label.</summary>
     public string SkillText => skillText?.Text ?? string.Empty;
 
-    /// <summary>Remembers the baller now aiming.</summary>
-    public void ToggleOn(Baller aiming) => baller = aiming;
+    /// <summary>The circle's size now (its local scale).</summary>
+    public float Size => indicatorTr?.LocalScale.X ?? 0f;
+
+    /// <summary>
+    /// Remembers the baller now aiming. A fade-out still running from the last shot is stopped where it
+    /// stands: otherwise its end would hide the display in the middle of this aim.
+    /// </summary>
+    public void ToggleOn(Baller aiming)
+    {
+        baller = aiming;
+        fadeSequence?.Kill();
+        fadeSequence = null;
+    }
 
     /// <summary>Shows the display at the ball with its present errors.</summary>
     public void Refresh(Vector2 position, Vector2 offsetError, float sprayError)
     {
+        float dt = Time.DeltaTime;
         float e = MathF.Max(MathF.Abs(offsetError.X), MathF.Abs(offsetError.Y));
         float target = BaseSize + (SizePerError * (e + sprayError));
-        fade = -1f;
-        if (indicatorSr is not null)
+        if (indicatorSr is not null && indicatorTr is not null)
         {
-            size = indicatorSr.Enabled ? size + ((target - size) * Math.Clamp(SizeFollowRate * Time.DeltaTime, 0f, 1f)) : target;
-            color = ColorF.White.WithAlpha(Utilities.RemapRange(sprayError, 0f, 1f, 0.66f, 0.33f));
+            float size = indicatorSr.Enabled ? Size + ((target - Size) * Math.Clamp(SizeFollowRate * dt, 0f, 1f)) : target;
             indicatorSr.Enabled = true;
-            indicatorSr.Radius = size * 0.5f;
-            indicatorSr.Color = color;
-            indicatorSr.Transform.Position = new Vector3(position, 0f);
+            indicatorTr.LocalScale = new Vector3(size, size, 0f);
+            indicatorSr.Color = ColorF.White.WithAlpha(Utilities.RemapRange(sprayError, 0f, 1f, 0.66f, 0.33f));
+            float face = baller?.faceDirection ?? 1;
+            indicatorTr.LocalRotation += Utilities.RemapRange(sprayError, 0f, 1f, 360f, 10f) * face * dt;
+            indicatorTr.Position = new Vector3(position, 0f);
         }
 
         if (skillText is not null)
         {
-            skillText.Enabled = true;
-            skillText.Alpha = 1f;
-            skillText.Transform.Position = new Vector3(position.X, position.Y + (TextAboveCircle * size), 0f);
+            if (!skillText.Enabled)
+            {
+                skillText.Enabled = true;
+                skillText.Alpha = 1f;
+            }
+
+            Transform2D textTr = skillTextTr ?? skillText.Transform;
+            textTr.Position = new Vector3(position.X, position.Y + (TextAboveCircle * Size), 0f);
         }
     }
 
@@ -76,20 +98,33 @@ public sealed class ShotIndicator : Component
         }
     }
 
-    /// <summary>The circle takes <paramref name="tint"/> (keeping its opacity) and fades out.</summary>
+    /// <summary>The circle takes <paramref name="tint"/> (keeping its opacity) and both fade out on game time, then hide.</summary>
     public void ToggleOff(ColorF tint)
     {
-        color = tint.WithAlpha(color.A);
-        fadeFrom = color.A;
-        fade = 0f;
-        if (indicatorSr is not null)
+        fadeSequence?.Kill();
+        fadeSequence = null;
+        if (indicatorSr is null || skillText is null)
         {
-            indicatorSr.Color = color;
+            return;
         }
+
+        indicatorSr.Color = tint.WithAlpha(indicatorSr.Color.A);
+        Runtime.Tweens.Kill(indicatorSr);
+        Runtime.Tweens.Kill(skillText);
+        SpriteRenderer circle = indicatorSr;
+        TextRenderer text = skillText;
+        fadeSequence = Runtime.Tweens.Sequence()
+            .Append(circle.DOFade(0f, CircleFadeTime).SetEase(Ease.OutSine))
+            .Join(text.DOFade(0f, TextFadeTime).SetEase(Ease.OutSine))
+            .AppendCallback(() =>
+            {
+                circle.Enabled = false;
+                text.Enabled = false;
+            });
     }
 
     /// <summary>The circle's present colour.</summary>
-    public ColorF GetColor() => color;
+    public ColorF GetColor() => indicatorSr?.Color ?? ColorF.White;
 
     protected override void Start()
     {
@@ -101,42 +136,6 @@ public sealed class ShotIndicator : Component
         if (skillText is not null)
         {
             skillText.Enabled = false;
-        }
-    }
-
-    protected override void Update()
-    {
-        if (fade < 0f)
-        {
-            return;
-        }
-
-        fade += Time.DeltaTime;
-        float circle = Math.Clamp(fade / CircleFadeTime, 0f, 1f);
-        float text = Math.Clamp(fade / TextFadeTime, 0f, 1f);
-        color = color.WithAlpha(fadeFrom * (1f - circle));
-        if (indicatorSr is not null)
-        {
-            indicatorSr.Color = color;
-        }
-
-        if (skillText is not null)
-        {
-            skillText.Alpha = 1f - text;
-        }
-
-        if (circle >= 1f)
-        {
-            fade = -1f;
-            if (indicatorSr is not null)
-            {
-                indicatorSr.Enabled = false;
-            }
-
-            if (skillText is not null)
-            {
-                skillText.Enabled = false;
-            }
         }
     }
 }

@@ -121,8 +121,8 @@ public static class BallerPrefab
         Character character = root.AddComponent<Character>(c => c.rootTr = rig.Transform);
         BallerKit kit = root.AddComponent<BallerKit>();
         AddArt(art, settings, character, kit);
-        SceneObject iconObject = root.CreateChild("Icon");
-        BallerIcon icon = iconObject.AddComponent<BallerIcon>();
+        BallerIcon icon = BuildIcon(root, settings);
+        BuildShadow(root, legs, settings);
 
         ShotIndicator shotIndicator = BuildShotIndicator(scene, settings);
 
@@ -170,10 +170,15 @@ public static class BallerPrefab
     /// <summary>The aim display: a loose object of its own, so that it stays upright and unmirrored while the baller tilts.</summary>
     private static ShotIndicator BuildShotIndicator(Scene scene, BallerPrefabSettings settings)
     {
+        ISpriteSource? sprites = scene.Runtime.GetService<ISpriteSource>();
         SceneObject obj = scene.CreateObject(settings.name + " Shot Indicator");
-        ShapeRenderer circle = obj.AddComponent<ShapeRenderer>(r =>
+
+        // The ring's sprite is half a unit wide; doubled, the indicator's scale is the circle's size.
+        SceneObject ringObj = obj.CreateChild("Ring");
+        ringObj.Transform.LocalScale = new Vector3(2f, 2f, 1f);
+        SpriteRenderer ring = ringObj.AddComponent<SpriteRenderer>(r =>
         {
-            r.Shape = ShapeKind.Circle;
+            r.Sprite = sprites?.Load("Art/Overlays/aim-ring.svg", new Vector2(16f, 16f)) ?? Sprite.Empty();
             r.SortingLayerName = ShotIndicatorSortingLayer;
             r.SortingOrder = 0;
         });
@@ -186,8 +191,71 @@ public static class BallerPrefab
         });
         return obj.AddComponent<ShotIndicator>(i =>
         {
-            i.indicatorSr = circle;
+            i.indicatorTr = obj.Transform;
+            i.indicatorSr = ring;
+            i.skillTextTr = textObject.Transform;
             i.skillText = text;
+        });
+    }
+
+    private static readonly string[] IconKinds = ["normal", "blocking", "after"];
+
+    /// <summary>The marker over a human baller: the icon in the team's colour with its outline over it.</summary>
+    private static BallerIcon BuildIcon(SceneObject root, BallerPrefabSettings settings)
+    {
+        ISpriteSource? sprites = root.Runtime.GetService<ISpriteSource>();
+        Sprite Load(string path, float x, float y) => sprites?.Load(path, new Vector2(x, y)) ?? Sprite.Empty(path);
+        SceneObject iconObject = root.CreateChild("Icon");
+        SpriteRenderer iconSr = iconObject.AddComponent<SpriteRenderer>(r =>
+        {
+            r.SortingLayerName = CourtPhysics.BallSortingLayerName;
+            r.SortingOrder = 10;
+        });
+        SceneObject outlineObject = iconObject.CreateChild("Outline");
+        SpriteRenderer outlineSr = outlineObject.AddComponent<SpriteRenderer>(r =>
+        {
+            r.SortingLayerName = CourtPhysics.BallSortingLayerName;
+            r.SortingOrder = 11;
+        });
+        return root.AddComponent<BallerIcon>(i =>
+        {
+            i.tr = root.Transform;
+            i.iconTr = iconObject.Transform;
+            i.iconSr = iconSr;
+            i.outlineSr = outlineSr;
+            i.sprites = IconKinds.Select(k => Load($"Art/Overlays/icon-{k}.svg", 8f, 15f)).ToArray();
+            i.outlineSprites = IconKinds.Select(k => Load($"Art/Overlays/icon-{k}-outline.svg", 9f, 16f)).ToArray();
+        });
+    }
+
+    /// <summary>The floor shadow under both feet: it widens as the legs spread and fades as the baller rises.</summary>
+    public static BallerShadow BuildShadow(SceneObject parent, SceneObject? legs, BallerPrefabSettings settings)
+    {
+        Transform2D[] targets = legs is null
+            ? [parent.Transform]
+            : [legs.Transform.Find("LegL")?.Find("ShinL")?.Find("FootL") ?? parent.Transform, legs.Transform.Find("LegR")?.Find("ShinR")?.Find("FootR") ?? parent.Transform];
+        return AddShadow(parent, targets, CourtPhysics.CourtSortingLayerName, 6);
+    }
+
+    /// <summary>A detached floor shadow following <paramref name="targets"/>.</summary>
+    public static BallerShadow AddShadow(SceneObject parent, Transform2D[] targets, string sortingLayer, int order)
+    {
+        ISpriteSource? sprites = parent.Runtime.GetService<ISpriteSource>();
+        Sprite sprite = (sprites?.Load("Art/Overlays/shadow.svg", new Vector2(16f, 4f)) ?? Sprite.Empty()).WithBorder(new Vector4(8f, 0f, 8f, 0f));
+        SceneObject obj = parent.CreateChild("Shadow");
+        SpriteRenderer sr = obj.AddComponent<SpriteRenderer>(r =>
+        {
+            r.Sprite = sprite;
+            r.DrawMode = SpriteDrawMode.Sliced;
+            r.Color = new ColorF(0f, 0f, 0f, 0.25f);
+            r.SortingLayerName = sortingLayer;
+            r.SortingOrder = order;
+        });
+        return obj.AddComponent<BallerShadow>(s =>
+        {
+            s.tr = obj.Transform;
+            s.sr = sr;
+            s.targets = targets;
         });
     }
 

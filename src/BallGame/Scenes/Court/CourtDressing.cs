@@ -36,6 +36,7 @@ public static class CourtDressing
         DressFloorEdge(scene, court.Geometry);
         DressHoop(court.LeftHoop);
         DressHoop(court.RightHoop);
+        BallerPrefab.AddShadow(court.Ball.Owner, [court.Ball.Transform], CourtPhysics.CourtSortingLayerName, 6);
 
         ISpriteSource? sprites = scene.Runtime.GetService<ISpriteSource>();
         SceneObject markerObj = scene.CreateObject("Ball Marker");

@@ -37,6 +37,11 @@ public static class CourtTeamsBuilder
             scene.CreateObject("ActionVFXManager").AddComponent<ActionVFXManager>();
         }
 
+        if (PopupManager.Instance is null)
+        {
+            scene.CreateObject("PopupManager").AddComponent<PopupManager>();
+        }
+
         CourtObjects court = CourtPhysics.Build(scene);
         PhysicsWorld world = scene.Runtime.Physics;
         Side home = ResolveSide(homeSide);

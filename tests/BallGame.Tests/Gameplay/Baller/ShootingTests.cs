@@ -102,7 +102,8 @@ public sealed class ShootingTests
         SceneObject text = rig.Scene.CreateObject("Aim Text");
         ShotIndicator indicator = circle.AddComponent<ShotIndicator>(i =>
         {
-            i.indicatorSr = circle.AddComponent<ShapeRenderer>(r => r.Shape = ShapeKind.Circle);
+            i.indicatorTr = circle.Transform;
+            i.indicatorSr = circle.AddComponent<SpriteRenderer>();
             i.skillText = text.AddComponent<TextRenderer>();
         });
         b.shotIndicator = indicator;

@@ -1,0 +1,103 @@
+using System.Numerics;
+using BallGame.Engine.Hosting;
+using BallGame.Engine.Rendering;
+using BallGame.Engine.Scenes;
+
+namespace BallGame.Engine.Tests.Rendering;
+
+public class ParticleSystemTests
+{
+    private static readonly Sprite Dot = new("dot", new SpriteImage("dot", 8, 8, new byte[8 * 8 * 4]), new Vector2(4f, 4f));
+
+    private static ParticleSystem Create(HeadlessHost host, Action<ParticleSystem>? setup = null) =>
+        host.Runtime.Scenes.ActiveScene.CreateObject("Dust").AddComponent<ParticleSystem>(p =>
+        {
+            p.Sprite = Dot;
+            p.Duration = 0.5f;
+            p.StartLifetime = 0.3f;
+            p.AddBurst(0f, 3);
+            p.AddBurst(0.2f, 2);
+            setup?.Invoke(p);
+        });
+
+    [Fact]
+    public void APlayEmitsEachBurstOnTimeAndEndsWhenTheRunAndItsParticlesAreOver()
+    {
+        using var host = new HeadlessHost();
+        ParticleSystem p = Create(host);
+        host.Step();
+        Assert.False(p.IsPlaying);
+
+        p.Play();
+        Assert.Equal((true, 3), (p.IsPlaying, p.AliveCount));
+        host.StepSeconds(0.21f);
+        Assert.Equal(5, p.AliveCount);
+        host.StepSeconds(0.2f);
+        Assert.Equal(2, p.AliveCount);
+        host.StepSeconds(0.15f);
+        Assert.False(p.IsPlaying);
+        Assert.Equal(0, p.AliveCount);
+    }
+
+    [Fact]
+    public void PlayingAPlayingSystemRestartsItAtItsNewPlace()
+    {
+        using var host = new HeadlessHost();
+        ParticleSystem p = Create(host, s => s.StartSizeRange = new Vector2(0.5f, 0.5f));
+        p.Play();
+        host.StepSeconds(0.25f);
+
+        p.Transform.Position = new Vector3(4f, 1f, 0f);
+        p.Play();
+
+        var drawn = new RecordingRenderer();
+        host.Runtime.Render.UseRenderer(drawn);
+        host.Runtime.Scenes.ActiveScene.CreateObject("Camera").AddComponent<Camera2D>();
+        host.Render = true;
+        host.Step();
+        Assert.Equal(3, p.AliveCount);
+        Assert.All(drawn.Sprites, q => Assert.InRange(Vector2.Distance((q.BottomLeft + q.TopRight) / 2f, new Vector2(4f, 1f)), 0f, 0.01f));
+    }
+
+    [Fact]
+    public void TheStartValuesSetEachParticlesSizeColourAndLifetime()
+    {
+        using var host = new HeadlessHost { Render = true };
+        var drawn = new RecordingRenderer();
+        host.Runtime.Render.UseRenderer(drawn);
+        host.Runtime.Scenes.ActiveScene.CreateObject("Camera").AddComponent<Camera2D>();
+        ParticleSystem p = Create(host, s =>
+        {
+            s.StartSizeRange = new Vector2(2f, 2f);
+            s.StartSizeMultiplier = 0.75f;
+            s.StartColor = new ColorF(1f, 0f, 0f, 0.5f);
+            s.StartLifetime = 1f;
+            s.EndAlpha = 1f;
+        });
+        p.Play();
+        host.Step();
+
+        SpriteQuad q = drawn.Sprites[^1];
+        Assert.Equal(1.5f, q.TopRight.X - q.BottomLeft.X, 3);
+        Assert.Equal(new ColorF(1f, 0f, 0f, 0.5f), q.Color);
+        host.StepSeconds(0.5f);
+        Assert.Equal(5, p.AliveCount);
+    }
+
+    [Fact]
+    public void ARunAllocatesNothing()
+    {
+        using var host = new HeadlessHost();
+        ParticleSystem p = Create(host);
+        p.Play();
+        host.StepSeconds(1f);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 20; i++)
+        {
+            p.Play();
+            host.Step(10);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+}
