@@ -56,10 +56,6 @@ public static class MatchScene
     {
         CourtTeams teams = CourtTeamsBuilder.Build(scene, setup.homeTeam, setup.roadTeam);
         BallGameCamera camera = CourtDressing.DressCourt(scene, teams.Court, CameraHeight, CameraSize);
-        if (camera.actionworld is { } world)
-        {
-            ArenaBuilder.InitForPlay(world, teams);
-        }
 
         MatchScreen screen = MatchInterface.Build(scene, setup);
         BallGameHUD hud = screen.hud!;
@@ -95,6 +91,7 @@ public static class MatchScene
         manager = match.AddComponent<BallGameManager>(m =>
         {
             m.ballGame = setup;
+            m.arena = camera.actionworld;
             m.gameCamera = camera;
             m.hud = hud;
             m.pauseMenu = pauseMenu;

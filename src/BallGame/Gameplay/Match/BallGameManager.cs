@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using BallGame.Core;
+using BallGame.Engine.Rendering;
 using BallGame.Engine.Routines;
 using BallGame.Input;
 using BallGame.Interface;
@@ -24,6 +25,7 @@ public sealed partial class BallGameManager : ZVActivity
     public static readonly Vector2 TipOffForce = new(0f, 14f);
 
     // References
+    public Actionworld? arena;
     public BallGameCamera? gameCamera;
     public BallGameHUD? hud;
     public BallGamePauseMenu? pauseMenu;
@@ -110,8 +112,15 @@ public sealed partial class BallGameManager : ZVActivity
 
         spectatorDensity = Random.Range(0.6f, 0.8f);
 
-        // The arena's choice of ambience for its crowd, until the match has an arena backdrop.
-        Sound()?.ArenaAmbience(spectatorDensity);
+        // Always the home team's home kit, whichever kit the home side wears.
+        if (arena is not null)
+        {
+            arena.Init(ArenaColors(homeTeam.homeKit), 0, spectatorDensity);
+        }
+        else
+        {
+            Sound()?.ArenaAmbience(spectatorDensity);
+        }
 
         homeTeamController?.Init(homeIsPlayer, homeTeamDevice, ballGame.homeTeam);
         roadTeamController?.Init(roadIsPlayer, roadTeamDevice, ballGame.roadTeam);
@@ -303,6 +312,16 @@ public sealed partial class BallGameManager : ZVActivity
     }
 
     private static SoundManager? Sound() => SoundManager.Instance;
+
+    /// <summary>A kit's base, primary and secondary colours, washed out half way, as the arena wears them.</summary>
+    private static ColorF[] ArenaColors(KitData kit)
+    {
+        ContentDataManager? content = ContentDataManager.Instance;
+        ColorF[] colors = content is null
+            ? new[] { ColorF.Grey, ColorF.Grey, ColorF.White }
+            : new[] { content.GetItemColor(kit.baseColor), content.GetItemColor(kit.primaryColor), content.GetItemColor(kit.secondaryColor) };
+        return Utilities.WashOutArenaColors(colors, 0.5f);
+    }
 
     /// <summary>The buzzer-beater wait is over (or cut short by a violation): the quarter ends.</summary>
     private void FinishQuarterAfterWait(bool scored)

@@ -1,4 +1,5 @@
 using BallGame.Core;
+using BallGame.Engine.Rendering;
 using BallGame.Gameplay;
 
 namespace BallGame.Tests.Gameplay.Match;
@@ -255,5 +256,21 @@ public sealed class BallGameManagerFlowTests
         rig.Host.StepUntil(() => loaded.Count > 0, Fps * 20);
         Assert.Equal(new[] { scene }, loaded);
         Assert.Equal(scene, rig.Host.Runtime.Scenes.ActiveScene.Name);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void TheArenaWearsTheHomeTeamsHomeKitWhicheverKitTheHomeSidePlaysIn(int kitIndex)
+    {
+        using var rig = new MatchRig(setup: d => d.homeTeam.kitIndex = kitIndex);
+        rig.Host.Step();
+        TeamData home = GameDataManager.Instance!.GetTeam(rig.Manager.ballGame.homeTeam.id);
+        ContentDataManager content = ContentDataManager.Instance!;
+        ColorF primary = Utilities.WashOutArenaColors(new[] { content.GetItemColor(home.homeKit.primaryColor) }, 0.5f)[0];
+
+        Assert.Equal(primary, rig.Manager.arena!.floorSr!.Color);
+        Assert.InRange(rig.Manager.spectatorDensity, 0.6f, 0.8f);
     }
 }
