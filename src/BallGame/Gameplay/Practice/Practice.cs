@@ -4,6 +4,7 @@ using BallGame.Core;
 using BallGame.Engine.Physics;
 using BallGame.Engine.Rendering;
 using BallGame.Engine.Routines;
+using BallGame.Engine.Scenes;
 using BallGame.Input;
 using BallGame.Interface;
 using BallGame.Presentation;
@@ -94,7 +95,7 @@ public sealed class Practice : ZVActivity
         baller?.ToggleActive(true);
         if (gameCamera is not null && balls.Length > 0)
         {
-            gameCamera.SetFollowTransforms(balls[0].Transform, baller is null ? Array.Empty<Engine.Scenes.Transform2D>() : new[] { baller.Transform });
+            gameCamera.SetFollowTransforms(balls[0].Transform, baller is null ? Array.Empty<Transform2D>() : new[] { baller.Transform });
             gameCamera.SetFollow();
         }
 
@@ -111,7 +112,7 @@ public sealed class Practice : ZVActivity
         ball.state = BallState.Idle;
         (float min, float max) = DropRange(mode);
         float x = Random.Range(min, max);
-        Engine.Scenes.Transform2D t = ball.tr ?? ball.Transform;
+        Transform2D t = ball.tr ?? ball.Transform;
         t.Position = new Vector3(x, DropHeight, 0f);
         t.LocalRotation = 0f;
         if (ball.rb is { } rb)

@@ -168,4 +168,21 @@ public sealed class PracticeDropTests
         // Bouncing since its own drop, it never climbs back to the drop height.
         Assert.True(firstHighest < Court.DropHeight - 0.1f, "the first ball was dropped again for the second ball's basket");
     }
+
+    [Fact]
+    public void TheCourtBeatIsForcedAtTheStartThenAsksOnAboutOneDropInThree()
+    {
+        using var rig = new PracticeRig();
+        Assert.Equal("CourtBeat forced", rig.Sound.Calls.First(c => c.StartsWith("CourtBeat", StringComparison.Ordinal)));
+
+        rig.Sound.Calls.Clear();
+        const int drops = 600;
+        for (int i = 0; i < drops; i++)
+        {
+            rig.Practice.InboundBall(rig.Ball);
+        }
+
+        Assert.DoesNotContain("CourtBeat forced", rig.Sound.Calls);
+        Assert.InRange(rig.Sound.Calls.Count(c => c == "CourtBeat"), drops / 4, drops * 5 / 12);
+    }
 }
