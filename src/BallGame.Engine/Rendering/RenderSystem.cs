@@ -11,6 +11,8 @@ public sealed class RenderSystem : IFrameSystem
     private readonly List<IScreenLayer> screenLayers = new();
     private readonly List<IScreenLayer> layerOrder = new();
     private readonly List<Renderer> sorted = new();
+    private readonly HashSet<Renderer> members = new(ReferenceEqualityComparer.Instance);
+    private readonly HashSet<Renderer> present = new(ReferenceEqualityComparer.Instance);
     private int sortedListVersion = -1;
     private int sortedLayersVersion = -1;
     private RenderList? sortedList;
@@ -67,16 +69,61 @@ public sealed class RenderSystem : IFrameSystem
             return sorted;
         }
 
-        sorted.Clear();
-        IReadOnlyList<Renderer> all = list.Renderers;
-        for (int i = 0; i < all.Count; i++)
+        if (!ReferenceEquals(list, sortedList))
         {
-            Renderer r = all[i];
-            r.SortLayerIndex = layers.IndexOf(r.SortingLayerName);
-            sorted.Add(r);
+            sorted.Clear();
+            members.Clear();
         }
 
-        SortByDrawOrder(sorted);
+        // Last time's order for the renderers still there, then the new ones: the sort then moves only
+        // what changed, where sorting thousands afresh (a crowd) would cost a frame.
+        IReadOnlyList<Renderer> all = list.Renderers;
+        present.Clear();
+        for (int i = 0; i < all.Count; i++)
+        {
+            present.Add(all[i]);
+        }
+
+        int kept = 0;
+        for (int i = 0; i < sorted.Count; i++)
+        {
+            if (present.Contains(sorted[i]))
+            {
+                sorted[kept++] = sorted[i];
+            }
+            else
+            {
+                members.Remove(sorted[i]);
+            }
+        }
+
+        sorted.RemoveRange(kept, sorted.Count - kept);
+        int known = sorted.Count;
+        for (int i = 0; i < all.Count; i++)
+        {
+            if (members.Add(all[i]))
+            {
+                sorted.Add(all[i]);
+            }
+        }
+
+        for (int i = 0; i < sorted.Count; i++)
+        {
+            sorted[i].SortLayerIndex = layers.IndexOf(sorted[i].SortingLayerName);
+        }
+
+        present.Clear();
+
+        // Many newcomers at once (a scene, a page) are sorted in n log n; the keys are unique, so the
+        // order is the same either way.
+        if (sorted.Count - known > 64)
+        {
+            sorted.Sort(DrawOrder.Instance);
+        }
+        else
+        {
+            SortByDrawOrder(sorted);
+        }
         sortedList = list;
         sortedListVersion = list.Version;
         sortedLayersVersion = layers.Version;
@@ -137,7 +184,7 @@ public sealed class RenderSystem : IFrameSystem
     }
 
     /// <summary>
-    /// A stable insertion sort, fast on the mostly ordered lists renderers are made in, and without the
+    /// A stable insertion sort: near linear on last frame's order with a few changes, and without the
     /// delegate the library's sort makes for a comparer on every call.
     /// </summary>
     private static void SortByDrawOrder(List<Renderer> list)

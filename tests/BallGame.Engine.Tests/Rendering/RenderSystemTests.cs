@@ -97,6 +97,58 @@ public class RenderSystemTests
     }
 
     [Fact]
+    public void A_crowd_stays_in_order_as_renderers_come_go_and_move()
+    {
+        using var host = new HeadlessHost();
+        var recorder = new RecordingRenderer();
+        host.Runtime.Render.UseRenderer(recorder);
+        string[] layerNames = { "Back", "Default", "Front" };
+        host.Runtime.SortingLayers.Set(layerNames);
+        Scene scene = host.Runtime.Scenes.ActiveScene;
+        scene.CreateObject("Camera").AddComponent<Camera2D>();
+        var random = new BallGame.Engine.Randomness.RandomSource(7);
+        var all = new List<SpriteRenderer>();
+        for (int i = 0; i < 150; i++)
+        {
+            all.Add(AddSprite(scene, $"s{i}", layerNames[random.Range(0, 3)], random.Range(-5, 5)));
+        }
+
+        host.Render = true;
+        void CheckOrder()
+        {
+            recorder.Sprites.Clear();
+            host.Step();
+            string[] expected = all.Where(r => r.IsActiveAndEnabled)
+                .OrderBy(r => Array.IndexOf(layerNames, r.SortingLayerName)).ThenBy(r => r.SortingOrder).ThenBy(r => all.IndexOf(r))
+                .Select(r => r.Sprite!.Name).ToArray();
+            Assert.Equal(expected, recorder.Sprites.Select(q => q.Image.Name));
+        }
+
+        CheckOrder();
+
+        // A few leave, a few come back elsewhere, a few are new, one moves: each frame as it comes.
+        for (int i = 0; i < 10; i++)
+        {
+            all[i * 7].Enabled = false;
+        }
+
+        CheckOrder();
+        for (int i = 0; i < 5; i++)
+        {
+            all[i * 7].SortingOrder = 9 - i;
+            all[i * 7].Enabled = true;
+        }
+
+        for (int i = 0; i < 3; i++)
+        {
+            all.Add(AddSprite(scene, $"new{i}", "Back", -9));
+        }
+
+        all[100].SortingLayerName = "Front";
+        CheckOrder();
+    }
+
+    [Fact]
     public void Unknown_layer_is_logged_once()
     {
         using var host = new HeadlessHost(new HostOptions());
