@@ -252,6 +252,11 @@ public class SettingsMenuTests
         Assert.Equal(Enumerable.Range(0, 4).Select(i => i != tab), buttons.Select(b => b.Interactable));
         Assert.Same(buttons[tab], menu.activeBtn);
         Assert.Equal(new[] { UISound.Tab }, rig.Sound.Sounds);
+
+        // The pressed tab took the selection and cannot show it now: the page has it instead.
+        Selectable?[] first = [menu.gameplayMenu!.firstControl, menu.controlsMenu!.firstControl, menu.displayMenu!.firstControl, menu.audioMenu!.firstControl];
+        Assert.NotNull(first[tab]);
+        Assert.Same(first[tab], rig.Runtime.EventSystem.CurrentSelected);
     }
 
     [Fact]
