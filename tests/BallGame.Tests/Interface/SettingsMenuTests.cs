@@ -211,6 +211,29 @@ public class SettingsMenuTests
     }
 
     [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Apply_switches_the_scenes_post_processing_when_there_is_one_and_stores_either_way(bool hasPostProcess)
+    {
+        using MenuRig rig = Opened();
+        if (hasPostProcess)
+        {
+            rig.Runtime.Scenes.ActiveScene.CreateObject("Post").AddComponent<CameraPostProcess>();
+        }
+
+        Settings(rig).OpenDisplayMenu();
+        rig.Core.Host.Step();
+        SettingsMenuDisplay page = Settings(rig).displayMenu!;
+        Press(rig, page.bloomToggle!);
+        Press(rig, page.vignetteToggle!);
+
+        page.ApplySettings();
+
+        Assert.Equal((true, true), (Data.bloom, Data.vignette));
+        Assert.Equal((hasPostProcess, hasPostProcess), (rig.Runtime.Render.PostProcess.BloomActive, rig.Runtime.Render.PostProcess.VignetteActive));
+    }
+
+    [Theory]
     [InlineData(7, "120", 3)]
     [InlineData(-1, "30", 0)]
     [InlineData(1, "60", 1)]
