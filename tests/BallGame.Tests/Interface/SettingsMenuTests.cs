@@ -39,10 +39,16 @@ public class SettingsMenuTests
         Data.showPlayerActionIndicators = false;
         Data.showCPUShotPercentage = true;
         string before = Snapshot();
+        SettingsMenuGameplay page = Settings(rig).gameplayMenu!;
+        int raised = 0;
+        foreach (Toggle t in new[] { page.playerShotIndicatorToggle!, page.cpuShotIndicatorToggle!, page.playerShotPercentageToggle!, page.cpuShotPercentageToggle!, page.playerActionIndicatorsToggle!, page.cpuActionIndicatorsToggle! })
+        {
+            t.onValueChanged.AddListener(_ => raised++);
+        }
 
         rig.Menu.SettingsMenuButtonClicked();
 
-        SettingsMenuGameplay page = Settings(rig).gameplayMenu!;
+        Assert.Equal(0, raised);
         Assert.Equal(
             (true, true, true, false, true, false),
             (page.playerShotIndicatorToggle!.IsOn, page.cpuShotIndicatorToggle!.IsOn, page.playerShotPercentageToggle!.IsOn,
@@ -114,11 +120,17 @@ public class SettingsMenuTests
         Data.musicVolume = 12;
         string before = Snapshot();
         float[] channels = Channels(rig.Sound);
+        SettingsMenuAudio page = Settings(rig).audioMenu!;
+        int raised = 0;
+        page.masterVolumeSlider!.onValueChanged.AddListener(_ => raised++);
+        page.musicVolumeSlider!.onValueChanged.AddListener(_ => raised++);
 
         Settings(rig).OpenAudioMenu();
+        rig.Core.Host.Step();
 
-        SettingsMenuAudio page = Settings(rig).audioMenu!;
-        Assert.Equal((3f, 10f), (page.masterVolumeSlider!.Value, page.musicVolumeSlider!.Value));
+        Assert.Equal(0, raised);
+        Assert.Equal((3f, 10f), (page.masterVolumeSlider.Value, page.musicVolumeSlider.Value));
+        Assert.Equal("3", page.masterVolumeSlider.Owner.GetComponent<SliderValueLabel>()!.label!.Text);
         Assert.Equal(before, Snapshot());
         Assert.Equal(channels, Channels(rig.Sound));
         Assert.Equal(new[] { UISound.Tab }, rig.Sound.Sounds);
@@ -211,6 +223,29 @@ public class SettingsMenuTests
     }
 
     [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Apply_switches_the_scenes_post_processing_when_there_is_one_and_stores_either_way(bool hasPostProcess)
+    {
+        using MenuRig rig = Opened();
+        if (hasPostProcess)
+        {
+            rig.Runtime.Scenes.ActiveScene.CreateObject("Post").AddComponent<CameraPostProcess>();
+        }
+
+        Settings(rig).OpenDisplayMenu();
+        rig.Core.Host.Step();
+        SettingsMenuDisplay page = Settings(rig).displayMenu!;
+        Press(rig, page.bloomToggle!);
+        Press(rig, page.vignetteToggle!);
+
+        page.ApplySettings();
+
+        Assert.Equal((true, true), (Data.bloom, Data.vignette));
+        Assert.Equal((hasPostProcess, hasPostProcess), (rig.Runtime.Render.PostProcess.BloomActive, rig.Runtime.Render.PostProcess.VignetteActive));
+    }
+
+    [Theory]
     [InlineData(7, "120", 3)]
     [InlineData(-1, "30", 0)]
     [InlineData(1, "60", 1)]
@@ -252,6 +287,11 @@ public class SettingsMenuTests
         Assert.Equal(Enumerable.Range(0, 4).Select(i => i != tab), buttons.Select(b => b.Interactable));
         Assert.Same(buttons[tab], menu.activeBtn);
         Assert.Equal(new[] { UISound.Tab }, rig.Sound.Sounds);
+
+        // The pressed tab took the selection and cannot show it now: the page has it instead.
+        Selectable?[] first = [menu.gameplayMenu!.firstControl, menu.controlsMenu!.firstControl, menu.displayMenu!.firstControl, menu.audioMenu!.firstControl];
+        Assert.NotNull(first[tab]);
+        Assert.Same(first[tab], rig.Runtime.EventSystem.CurrentSelected);
     }
 
     [Fact]
