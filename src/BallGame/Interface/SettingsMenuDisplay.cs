@@ -94,14 +94,17 @@ public sealed class SettingsMenuDisplay : Component
                 settings.UpdateTargetFPS();
             }
 
+            CameraPostProcess? post = Runtime.Scenes.FindObjectOfType<CameraPostProcess>();
             if (data.bloom != bloom)
             {
                 data.bloom = bloom;
+                post?.SetBloom(bloom);
             }
 
             if (data.vignette != vignette)
             {
                 data.vignette = vignette;
+                post?.SetVignette(vignette);
             }
         }
 
