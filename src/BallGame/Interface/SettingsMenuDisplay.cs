@@ -16,6 +16,9 @@ public sealed class SettingsMenuDisplay : Component
     public static readonly string[] TargetFpsTexts = ["30", "60", "90", "120"];
 
     public Camera2D? cam;
+
+    /// <summary>The post-processing of this page's own scene, if it has one; without it apply only stores.</summary>
+    public CameraPostProcess? pp;
     public IndexCycleSelector? resolutionScalingSelector;
     public IndexCycleSelector? targetFpsSelector;
     public Toggle? bloomToggle;
@@ -41,23 +44,22 @@ public sealed class SettingsMenuDisplay : Component
 
         ignoreToggleSound = true;
         resolutionScaling = Math.Clamp(data.resolutionScaling, 0, ResolutionTexts.Length - 1);
-        targetFps = Math.Clamp(data.targetFps, 0, TargetFpsTexts.Length - 1);
+        targetFps = ShownTargetFps(data.targetFps);
         bloom = data.bloom;
         vignette = data.vignette;
         resolutionScalingSelector?.Init(ResolutionTexts.Length, resolutionScaling, null, ResolutionTexts);
         targetFpsSelector?.Init(TargetFpsTexts.Length, targetFps, null, TargetFpsTexts);
-        if (bloomToggle is not null)
-        {
-            bloomToggle.IsOn = bloom;
-        }
-
-        if (vignetteToggle is not null)
-        {
-            vignetteToggle.IsOn = vignette;
-        }
+        bloomToggle?.SetIsOnWithoutNotify(bloom);
+        vignetteToggle?.SetIsOnWithoutNotify(vignette);
 
         ignoreToggleSound = false;
     }
+
+    /// <summary>
+    /// The frame-rate choice shown for a stored value: any value past the first three, negative ones
+    /// too, runs at 120, so it shows (and is applied) as 120 rather than clamped down to 30.
+    /// </summary>
+    public static int ShownTargetFps(int stored) => stored is >= 0 and < 3 ? stored : TargetFpsTexts.Length - 1;
 
     public void OnResolutionScalingIndexChanged(int index) => resolutionScaling = index;
 
@@ -75,7 +77,10 @@ public sealed class SettingsMenuDisplay : Component
         Click();
     }
 
-    /// <summary>Stores and applies each working copy that differs from the record, then confirms, changed or not.</summary>
+    /// <summary>
+    /// Stores and applies each working copy that differs from the record, then confirms, changed or not.
+    /// Our renderer reads the post-processing switches every frame, so there is no volume stack to refresh.
+    /// </summary>
     public void ApplySettings()
     {
         SettingsManager? settings = SettingsManager.Instance;
@@ -94,21 +99,27 @@ public sealed class SettingsMenuDisplay : Component
                 settings.UpdateTargetFPS();
             }
 
-            CameraPostProcess? post = Runtime.Scenes.FindObjectOfType<CameraPostProcess>();
             if (data.bloom != bloom)
             {
                 data.bloom = bloom;
-                post?.SetBloom(bloom);
+                pp?.SetBloom(bloom);
             }
 
             if (data.vignette != vignette)
             {
                 data.vignette = vignette;
-                post?.SetVignette(vignette);
+                pp?.SetVignette(vignette);
             }
         }
 
         SoundManager.Instance?.UI(UISound.Confirm);
+    }
+
+    // Looked up once the scene is built, and only in this page's scene: a court view of the scene being
+    // left must not be switched from here.
+    protected override void Start()
+    {
+        pp ??= Owner.Scene.AllObjects().Select(o => o.GetComponent<CameraPostProcess>()).FirstOrDefault(c => c is not null);
     }
 
     protected override void OnEnable()

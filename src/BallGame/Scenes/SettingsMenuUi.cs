@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using BallGame.Engine.Rendering;
 using BallGame.Engine.Scenes;
@@ -65,7 +64,7 @@ public static class SettingsMenuUi
         ShellUi.Text(page, "Player Heading", "Player", ShellUi.Center, new Vector2(PlayerX, 150f), new Vector2(170f, 36f), 20f, ShellUi.Muted);
         ShellUi.Text(page, "CPU Heading", "CPU", ShellUi.Center, new Vector2(CpuX, 150f), new Vector2(170f, 36f), 20f, ShellUi.Muted);
 
-        string[] names = ["Shot aim", "Shot percentage", "Action rings"];
+        string[] names = ["Shot aim", "Shot percentage", "Block and steal rings"];
         var toggles = new Toggle[6];
         for (int row = 0; row < names.Length; row++)
         {
@@ -296,7 +295,11 @@ public static class SettingsMenuUi
         });
         slider.MaxValue = SettingsMenuAudio.MaxVolume;
         slider.WholeNumbers = true;
-        slider.onValueChanged.AddListener(v => number.Text = ((int)v).ToString(CultureInfo.InvariantCulture));
+        obj.AddComponent<SliderValueLabel>(l =>
+        {
+            l.slider = slider;
+            l.label = number;
+        });
         return slider;
     }
 }
