@@ -22,7 +22,7 @@ public sealed class SettingsMenuGameplay : Component
     public Toggle? cpuActionIndicatorsToggle;
     public IndexCycleSelector? exhibitionDifficultySelector;
 
-    /// <summary>Set while the page fills its controls, so that filling makes no click.</summary>
+    /// <summary>Set while the page fills its controls, so that filling can never click.</summary>
     public bool ignoreToggleSound;
 
     /// <summary>Where keyboard and pad navigation lands when the page opens.</summary>
@@ -46,10 +46,15 @@ public sealed class SettingsMenuGameplay : Component
         Show(playerActionIndicatorsToggle, data.showPlayerActionIndicators);
         Show(cpuActionIndicatorsToggle, data.showCPUActionIndicators);
 
-        // A stored difficulty outside the three is shown clamped; the record keeps it until the player steps.
-        exhibitionDifficultySelector?.Init(DifficultyTexts.Length, Math.Clamp(data.exhibitionDifficulty, 0, DifficultyTexts.Length - 1), null, DifficultyTexts);
+        exhibitionDifficultySelector?.Init(DifficultyTexts.Length, ShownDifficulty(data.exhibitionDifficulty), null, DifficultyTexts);
         ignoreToggleSound = false;
     }
+
+    /// <summary>
+    /// The choice shown for a stored difficulty. The CPU plays any value past the three, negative ones
+    /// too, as Hard, so that is what the page shows; the record keeps its value until the player steps.
+    /// </summary>
+    public static int ShownDifficulty(int stored) => stored is >= 0 and < 3 ? stored : (int)BallGameDifficulty.Hard;
 
     public void OnExhibitionIndexChanged(int index)
     {
@@ -89,10 +94,8 @@ public sealed class SettingsMenuGameplay : Component
 
     private static void Show(Toggle? toggle, bool on)
     {
-        if (toggle is not null)
-        {
-            toggle.IsOn = on;
-        }
+        // Filling raises no change: nothing is written back and nothing clicks.
+        toggle?.SetIsOnWithoutNotify(on);
     }
 
     private void Store(bool on, Action<SettingsData, bool> write)
