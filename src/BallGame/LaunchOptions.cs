@@ -101,7 +101,9 @@ public sealed record LaunchOptions
                 case "--seed":
                     if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int seed))
                     {
-                        error = $"--seed needs a whole number, not '{value}'.";
+                        error = IsWholeNumber(value)
+                            ? $"--seed {value} is out of range: it goes from {int.MinValue} to {int.MaxValue}."
+                            : $"--seed needs a whole number, not '{value}'.";
                         return false;
                     }
 
@@ -135,5 +137,11 @@ public sealed record LaunchOptions
         }
 
         return true;
+    }
+
+    private static bool IsWholeNumber(string value)
+    {
+        string digits = value.StartsWith('-') || value.StartsWith('+') ? value[1..] : value;
+        return digits.Length > 0 && digits.All(char.IsAsciiDigit);
     }
 }

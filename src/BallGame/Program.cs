@@ -26,10 +26,10 @@ public static class Program
             return 0;
         }
 
-        string scene = options.Scene ?? SceneCatalog.DefaultScene;
-        if (!SceneCatalog.Contains(scene))
+        string? scene = SceneCatalog.Find(options.Scene ?? SceneCatalog.DefaultScene);
+        if (scene is null)
         {
-            Console.Error.WriteLine($"Unknown scene '{scene}'. Scenes: {string.Join(", ", SceneCatalog.Names)}.");
+            Console.Error.WriteLine($"Unknown scene '{options.Scene}'. Scenes: {string.Join(", ", SceneCatalog.Names)}.");
             return BadArguments;
         }
 

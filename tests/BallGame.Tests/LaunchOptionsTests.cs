@@ -1,3 +1,5 @@
+using BallGame.Scenes;
+
 namespace BallGame.Tests;
 
 public class LaunchOptionsTests
@@ -28,7 +30,8 @@ public class LaunchOptionsTests
     [InlineData("--seed", "--seed needs a value")]
     [InlineData("--seed --headless", "--seed needs a value")]
     [InlineData("--seed 1.5", "whole number")]
-    [InlineData("--seed 99999999999", "whole number")]
+    [InlineData("--seed 99999999999", "out of range")]
+    [InlineData("--seed -2147483649", "out of range")]
     [InlineData("--frames 0", "above 0")]
     [InlineData("--frames -3", "above 0")]
     [InlineData("--frames ten", "above 0")]
@@ -40,6 +43,17 @@ public class LaunchOptionsTests
         Assert.False(LaunchOptions.TryParse(Split(line), out _, out string error));
 
         Assert.Contains(mentions, error);
+    }
+
+    [Theory]
+    [InlineData("court", "court")]
+    [InlineData("COURT", "court")]
+    [InlineData("ball-game", "Ball-Game")]
+    [InlineData("main-MENU", "Main-Menu")]
+    [InlineData("nowhere", null)]
+    public void Scene_names_are_matched_in_any_case(string asked, string? found)
+    {
+        Assert.Equal(found, SceneCatalog.Find(asked));
     }
 
     [Theory]

@@ -24,7 +24,7 @@ public static class Crowd
                 double u = i / (double)x.Length;
                 double swell = Math.Pow(Math.Max(0, Math.Sin((2 * Math.PI * cycles * u) + off)), 2);
                 double syll = 0.6 + (0.4 * Math.Sin((2 * Math.PI * wobble * u) + (off * 3)));
-                double n = (r.NextDouble() * 2) - 1;
+                double n = Dsp.Noise(r);
                 f.Run(n, centre * (1 + (0.15 * Math.Sin((2 * Math.PI * wobble * 0.5 * u) + off))), 5);
                 g.Run(n, second, 7);
                 x[i] += (float)(((f.Band * 0.8) + (g.Band * 0.4)) * swell * syll);
@@ -33,7 +33,7 @@ public static class Crowd
 
         // Settle the start into the end: the filters begin at rest.
         x = Svf.LowPass(x, 2600);
-        return Scale(Dsp.Normalize(x), level);
+        return Dsp.Scale(Dsp.Normalize(x), level);
     }
 
     /// <summary>A crowd cheering: a roar that rises and falls, with whistles and claps.</summary>
@@ -56,7 +56,7 @@ public static class Crowd
                 }
 
                 double env = Math.Min(1, t / 0.15) * Math.Pow(1 - (t / len), 1.3);
-                f.Run((r.NextDouble() * 2) - 1, vowel * (1 + (0.2 * Math.Sin(t * 3))), 4);
+                f.Run(Dsp.Noise(r), vowel * (1 + (0.2 * Math.Sin(t * 3))), 4);
                 roar[i] += (float)(f.Band * env);
             }
         }
@@ -86,7 +86,7 @@ public static class Crowd
         for (int i = 0; i < x.Length; i++)
         {
             double t = Dsp.Time(i);
-            f.Run((r.NextDouble() * 2) - 1, hz, 1.5);
+            f.Run(Dsp.Noise(r), hz, 1.5);
             x[i] = (float)(f.Band * Dsp.Decay(t, 0.009));
         }
 
@@ -119,7 +119,7 @@ public static class Crowd
         for (int i = 0; i < x.Length; i++)
         {
             double u = i / (double)x.Length;
-            brown = (brown * 0.995) + (((r.NextDouble() * 2) - 1) * 0.05);
+            brown = (brown * 0.995) + (Dsp.Noise(r) * 0.05);
             double hum = (Math.Sin(2 * Math.PI * 60 * 30 * u * length / 30) * 0.03) + (Math.Sin(2 * Math.PI * 120 * 30 * u * length / 30) * 0.015);
             x[i] = (float)((brown * 0.8) + hum);
         }
@@ -158,15 +158,5 @@ public static class Crowd
 
         x = Reverb.Apply(x, 0.5, 0.9, 0.3, loop: true);
         return Dsp.Normalize(x, 0.6);
-    }
-
-    private static float[] Scale(float[] x, double g)
-    {
-        for (int i = 0; i < x.Length; i++)
-        {
-            x[i] = (float)(x[i] * g);
-        }
-
-        return x;
     }
 }

@@ -29,6 +29,9 @@ public static class Dsp
         return 0.0;
     }
 
+    /// <summary>White noise, one sample in -1..1.</summary>
+    public static double Noise(Random r) => (r.NextDouble() * 2) - 1;
+
     public static double Saw(double phase, double dt) => (2.0 * phase) - 1.0 - Blep(phase, dt);
 
     public static double Pulse(double phase, double dt, double width)
@@ -66,10 +69,14 @@ public static class Dsp
             max = Math.Max(max, Math.Abs(v));
         }
 
-        double g = peak / max;
+        return Scale(x, peak / max);
+    }
+
+    public static float[] Scale(float[] x, double gain)
+    {
         for (int i = 0; i < x.Length; i++)
         {
-            x[i] = (float)(x[i] * g);
+            x[i] = (float)(x[i] * gain);
         }
 
         return x;
@@ -108,4 +115,7 @@ public static class Dsp
     public static double Decay(double t, double seconds) => Math.Exp(-t / Math.Max(1e-4, seconds));
 
     public static double Attack(double t, double seconds) => t >= seconds ? 1.0 : t / seconds;
+
+    /// <summary>Full level while a note is held, then a straight fade to silence over the release.</summary>
+    public static double Release(double t, double held, double release) => t < held ? 1 : Math.Max(0, 1 - ((t - held) / release));
 }

@@ -11,7 +11,7 @@ public static class Instruments
         {
             double t = Dsp.Time(i);
             phase += (48 + (110 * Math.Exp(-t / 0.03))) / Dsp.Rate;
-            x[i] = (float)((Math.Sin(2 * Math.PI * phase) * Dsp.Decay(t, 0.16)) + (((r.NextDouble() * 2) - 1) * Dsp.Decay(t, 0.003) * 0.3));
+            x[i] = (float)((Math.Sin(2 * Math.PI * phase) * Dsp.Decay(t, 0.16)) + (Dsp.Noise(r) * Dsp.Decay(t, 0.003) * 0.3));
         }
 
         return Dsp.Saturate(x, 1.6);
@@ -24,7 +24,7 @@ public static class Instruments
         for (int i = 0; i < x.Length; i++)
         {
             double t = Dsp.Time(i);
-            f.Run((r.NextDouble() * 2) - 1, 5000, 0.7);
+            f.Run(Dsp.Noise(r), 5000, 0.7);
             x[i] = (float)((f.Band * Dsp.Decay(t, 0.07) * 0.9) + (Math.Sin(2 * Math.PI * tone * t) * Dsp.Decay(t, 0.05) * 0.6) + (f.High * Dsp.Decay(t, 0.11) * 0.3));
         }
 
@@ -39,7 +39,7 @@ public static class Instruments
         {
             double t = Dsp.Time(i);
             double bursts = t < 0.03 ? Math.Pow(Math.Abs(Math.Sin(Math.PI * t / 0.01)), 2) : Dsp.Decay(t - 0.03, 0.08);
-            f.Run((r.NextDouble() * 2) - 1, 1400, 1.6);
+            f.Run(Dsp.Noise(r), 1400, 1.6);
             x[i] = (float)(f.Band * bursts * 1.5);
         }
 
@@ -53,7 +53,7 @@ public static class Instruments
         for (int i = 0; i < x.Length; i++)
         {
             double t = Dsp.Time(i);
-            f.Run((r.NextDouble() * 2) - 1, 7500, 0.8);
+            f.Run(Dsp.Noise(r), 7500, 0.8);
             x[i] = (float)(f.High * Dsp.Decay(t, open ? 0.09 : 0.018) * 0.5);
         }
 
@@ -88,7 +88,7 @@ public static class Instruments
             phase = (phase + dt) % 1.0;
             double v = (Dsp.Saw(phase, dt) * 0.6) + (Math.Sin(2 * Math.PI * phase) * 0.8);
             f.Run(v, 220 + (1400 * bite * Dsp.Decay(t, 0.07)), 1.4);
-            double env = Dsp.Attack(t, 0.004) * (t < seconds ? 1 : Math.Max(0, 1 - ((t - seconds) / 0.08)));
+            double env = Dsp.Attack(t, 0.004) * Dsp.Release(t, seconds, 0.08);
             x[i] = (float)(f.Low * env);
         }
 
@@ -108,7 +108,7 @@ public static class Instruments
             double t = Dsp.Time(i);
             phase = (phase + dt) % 1.0;
             f.Run(Dsp.Pulse(phase, dt, 0.35), 400 + (2200 * Dsp.Decay(t, 0.05)), 3);
-            double env = Dsp.Attack(t, 0.003) * (t < seconds ? 1 : Math.Max(0, 1 - ((t - seconds) / 0.05)));
+            double env = Dsp.Attack(t, 0.003) * Dsp.Release(t, seconds, 0.05);
             x[i] = (float)(f.Low * env * 0.8);
         }
 
@@ -126,7 +126,7 @@ public static class Instruments
             double index = 1.2 * Dsp.Decay(t, 0.25);
             double mod = Math.Sin(2 * Math.PI * hz * 2 * t) * index;
             double bell = Math.Sin(2 * Math.PI * hz * 7 * t) * Dsp.Decay(t, 0.02) * 0.15;
-            double env = Dsp.Attack(t, 0.003) * Dsp.Decay(t, 1.2) * (t < seconds ? 1 : Math.Max(0, 1 - ((t - seconds) / 0.3)));
+            double env = Dsp.Attack(t, 0.003) * Dsp.Decay(t, 1.2) * Dsp.Release(t, seconds, 0.3);
             x[i] = (float)((Math.Sin((2 * Math.PI * hz * t) + mod) + bell) * env * 0.5);
         }
 
@@ -146,7 +146,7 @@ public static class Instruments
             double t = Dsp.Time(i);
             phase = (phase + dt) % 1.0;
             f.Run(Dsp.Pulse(phase, dt, 0.2), 900 + (3000 * Dsp.Decay(t, 0.04)), 4);
-            double env = Dsp.Decay(t, 0.15) * (t < seconds ? 1 : Math.Max(0, 1 - ((t - seconds) / 0.05)));
+            double env = Dsp.Decay(t, 0.15) * Dsp.Release(t, seconds, 0.05);
             x[i] = (float)(f.Band * env * 0.7);
         }
 
@@ -173,7 +173,7 @@ public static class Instruments
             }
 
             f.Run(v, 1300, 0.8);
-            double env = Dsp.Attack(t, 0.25) * (t < seconds ? 1 : Math.Max(0, 1 - ((t - seconds) / 0.6)));
+            double env = Dsp.Attack(t, 0.25) * Dsp.Release(t, seconds, 0.6);
             x[i] = (float)(f.Low * env * 0.22);
         }
 
@@ -194,7 +194,7 @@ public static class Instruments
             double dt = hz * vib / Dsp.Rate;
             phase = (phase + dt) % 1.0;
             f.Run(Dsp.Pulse(phase, dt, 0.3), 1800 + (1500 * Dsp.Decay(t, 0.1)), 1.2);
-            double env = Dsp.Attack(t, 0.01) * (t < seconds ? 1 : Math.Max(0, 1 - ((t - seconds) / 0.12)));
+            double env = Dsp.Attack(t, 0.01) * Dsp.Release(t, seconds, 0.12);
             x[i] = (float)(f.Low * env * 0.45);
         }
 
@@ -216,7 +216,7 @@ public static class Instruments
             double d2 = hz * 1.005 / Dsp.Rate;
             p1 = (p1 + d1) % 1.0;
             p2 = (p2 + d2) % 1.0;
-            double env = Dsp.Attack(t, 0.02) * (t < seconds ? 1 : Math.Max(0, 1 - ((t - seconds) / 0.1)));
+            double env = Dsp.Attack(t, 0.02) * Dsp.Release(t, seconds, 0.1);
             f.Run(Dsp.Saw(p1, d1) + Dsp.Saw(p2, d2), 600 + (2400 * Math.Min(1, t / 0.04) * Dsp.Decay(t, 0.25)), 1);
             x[i] = (float)(f.Low * env * 0.35);
         }

@@ -16,7 +16,7 @@ public static class Sfx
             double f = f0 * (1.0 + (1.2 * Math.Exp(-t / 0.012)));
             phase += f / Dsp.Rate;
             double body = Math.Sin(2 * Math.PI * phase) * Dsp.Decay(t, 0.06 + (0.03 * hardness));
-            slap.Run((r.NextDouble() * 2) - 1, 1800 + (hardness * 1500), 1.2);
+            slap.Run(Dsp.Noise(r), 1800 + (hardness * 1500), 1.2);
             double click = slap.Band * Dsp.Decay(t, 0.006 + (0.004 * hardness));
             x[i] = (float)((body * 0.9) + (click * (0.4 + (0.5 * hardness))));
         }
@@ -41,7 +41,7 @@ public static class Sfx
                 v += Math.Sin(2 * Math.PI * baseHz * ratios[k] * t) * Dsp.Decay(t, 0.35 / (1 + k)) / (1 + (k * 0.6));
             }
 
-            noise.Run((r.NextDouble() * 2) - 1, 3000, 0.8);
+            noise.Run(Dsp.Noise(r), 3000, 0.8);
             v += noise.Band * Dsp.Decay(t, 0.01) * (1 + hardness);
             v += Math.Sin(2 * Math.PI * 140 * t) * Dsp.Decay(t, 0.05) * hardness;
             x[i] = (float)v;
@@ -60,7 +60,7 @@ public static class Sfx
         {
             double t = Dsp.Time(i);
             double tone = (Math.Sin(2 * Math.PI * 180 * t) * 0.8) + (Math.Sin(2 * Math.PI * 410 * t) * 0.4);
-            f.Run((r.NextDouble() * 2) - 1, 900, 2);
+            f.Run(Dsp.Noise(r), 900, 2);
             x[i] = (float)((tone * Dsp.Decay(t, 0.07)) + (f.Band * Dsp.Decay(t, 0.03)));
         }
 
@@ -78,7 +78,7 @@ public static class Sfx
         {
             double t = Dsp.Time(i);
             phase += pitch * (1 + Math.Exp(-t / 0.01)) / Dsp.Rate;
-            f.Run((r.NextDouble() * 2) - 1, 700 + (noisiness * 1500), 0.9);
+            f.Run(Dsp.Noise(r), 700 + (noisiness * 1500), 0.9);
             double v = (Math.Sin(2 * Math.PI * phase) * Dsp.Decay(t, length * 0.4)) + (f.Low * noisiness * Dsp.Decay(t, length * 0.25) * 2);
             x[i] = (float)v;
         }
@@ -94,7 +94,7 @@ public static class Sfx
         for (int i = 0; i < x.Length; i++)
         {
             double t = Dsp.Time(i);
-            f.Run((r.NextDouble() * 2) - 1, 2000 + (brightness * 2500), 0.8);
+            f.Run(Dsp.Noise(r), 2000 + (brightness * 2500), 0.8);
             double v = (f.Band * Dsp.Decay(t, 0.018) * 1.6) + (Math.Sin(2 * Math.PI * 210 * t) * Dsp.Decay(t, 0.03) * 0.5);
             x[i] = (float)v;
         }
@@ -112,7 +112,7 @@ public static class Sfx
             double t = Dsp.Time(i);
             double u = t / length;
             double cutoff = fromHz * Math.Pow(toHz / fromHz, u);
-            f.Run((r.NextDouble() * 2) - 1, cutoff, q);
+            f.Run(Dsp.Noise(r), cutoff, q);
             double env = Math.Min(1, u / attack) * Math.Pow(1 - u, 1.5);
             x[i] = (float)(f.Band * env);
         }
@@ -130,7 +130,7 @@ public static class Sfx
         {
             double t = Dsp.Time(i);
             double tick = Math.Pow(Math.Max(0, Math.Sin(2 * Math.PI * rate * t)), 24);
-            rattle[i] = (float)(tick * ((r.NextDouble() * 2) - 1) * Dsp.Decay(t, 0.18));
+            rattle[i] = (float)(tick * Dsp.Noise(r) * Dsp.Decay(t, 0.18));
         }
 
         Dsp.Mix(swish, Svf.HighPass(rattle, 1500), 0, 0.6);
@@ -176,7 +176,7 @@ public static class Sfx
             double t = Dsp.Time(i);
             p1 = (p1 + dt1) % 1.0;
             p2 = (p2 + dt2) % 1.0;
-            double env = Dsp.Attack(t, 0.02) * (t > 1.35 ? Math.Max(0, 1 - ((t - 1.35) / 0.2)) : 1);
+            double env = Dsp.Attack(t, 0.02) * Dsp.Release(t, 1.35, 0.2);
             x[i] = (float)((Dsp.Pulse(p1, dt1, 0.5) + (0.7 * Dsp.Saw(p2, dt2))) * env);
         }
 
@@ -209,7 +209,7 @@ public static class Sfx
             bool on = t < 0.22 || (t > 0.3 && t < 0.75);
             double trill = 1 + (0.03 * Math.Sin(2 * Math.PI * 42 * t));
             phase += 2950 * trill / Dsp.Rate;
-            f.Run((r.NextDouble() * 2) - 1, 3000, 3);
+            f.Run(Dsp.Noise(r), 3000, 3);
             double v = (Math.Sin(2 * Math.PI * phase) * (0.8 + (0.2 * Math.Sin(2 * Math.PI * 42 * t)))) + (0.15 * f.Band);
             x[i] = on ? (float)v : 0f;
         }
@@ -248,7 +248,7 @@ public static class Sfx
         for (int i = 0; i < x.Length; i++)
         {
             double t = Dsp.Time(i);
-            f.Run((r.NextDouble() * 2) - 1, 4200, 2.5);
+            f.Run(Dsp.Noise(r), 4200, 2.5);
             x[i] = (float)((f.Band * Dsp.Decay(t, 0.004)) + (Math.Sin(2 * Math.PI * 1800 * t) * Dsp.Decay(t, 0.008) * 0.4));
         }
 

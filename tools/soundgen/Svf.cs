@@ -29,40 +29,20 @@ public sealed class Svf
         High = input - (k * v1) - v2;
     }
 
-    public static float[] LowPass(float[] x, double cutoff, double q = 0.707)
+    public static float[] LowPass(float[] x, double cutoff, double q = 0.707) => Filter(x, cutoff, q, f => f.Low);
+
+    public static float[] HighPass(float[] x, double cutoff, double q = 0.707) => Filter(x, cutoff, q, f => f.High);
+
+    public static float[] BandPass(float[] x, double cutoff, double q) => Filter(x, cutoff, q, f => f.Band);
+
+    private static float[] Filter(float[] x, double cutoff, double q, Func<Svf, double> tap)
     {
         var f = new Svf();
         var y = new float[x.Length];
         for (int i = 0; i < x.Length; i++)
         {
             f.Run(x[i], cutoff, q);
-            y[i] = (float)f.Low;
-        }
-
-        return y;
-    }
-
-    public static float[] HighPass(float[] x, double cutoff, double q = 0.707)
-    {
-        var f = new Svf();
-        var y = new float[x.Length];
-        for (int i = 0; i < x.Length; i++)
-        {
-            f.Run(x[i], cutoff, q);
-            y[i] = (float)f.High;
-        }
-
-        return y;
-    }
-
-    public static float[] BandPass(float[] x, double cutoff, double q)
-    {
-        var f = new Svf();
-        var y = new float[x.Length];
-        for (int i = 0; i < x.Length; i++)
-        {
-            f.Run(x[i], cutoff, q);
-            y[i] = (float)f.Band;
+            y[i] = (float)tap(f);
         }
 
         return y;

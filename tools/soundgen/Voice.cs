@@ -35,13 +35,13 @@ public static class Voice
             double t = Dsp.Time(i);
             double u = Math.Min(1, t / length);
             double f0 = u < 0.3 ? f0Start + ((f0Peak - f0Start) * (u / 0.3)) : f0Peak + ((f0End - f0Peak) * ((u - 0.3) / 0.7));
-            jitter = (jitter * 0.995) + (((r.NextDouble() * 2) - 1) * 0.02);
+            jitter = (jitter * 0.995) + (Dsp.Noise(r) * 0.02);
             phase = (phase + (f0 * (1 + (jitter * 0.3)) / Dsp.Rate)) % 1.0;
 
             // A glottal pulse: a sharp closure once a period, rich in harmonics.
             double glottal = (Math.Pow(phase, 3) - 0.25) * 2;
-            double noise = (r.NextDouble() * 2) - 1;
-            double env = Math.Min(1, t / 0.02) * (u < 0.7 ? 1 : Math.Max(0, 1 - ((u - 0.7) / 0.3)));
+            double noise = Dsp.Noise(r);
+            double env = Math.Min(1, t / 0.02) * Dsp.Release(u, 0.7, 0.3);
             double aspiration = t < aspirate ? 1 - (t / aspirate) : 0;
             double source = (glottal * (1 - breath) * (1 - aspiration)) + (noise * (breath + aspiration) * 0.6);
             double k = (1 - Math.Cos(Math.PI * u)) / 2;

@@ -20,6 +20,16 @@ public interface IRenderer : IDisposable
     /// <summary>Later draws are in render-target pixels, origin top-left, y down.</summary>
     void SetScreenView();
 
+    /// <summary>The world drawn next goes through <paramref name="settings"/>'s passes; nothing to do for a renderer without them.</summary>
+    void BeginPostProcess(PostProcessSettings settings, ColorF background)
+    {
+    }
+
+    /// <summary>Runs the passes over the world drawn since <see cref="BeginPostProcess"/> and puts the result on the frame.</summary>
+    void EndPostProcess(PostProcessSettings settings)
+    {
+    }
+
     void DrawSprite(in SpriteQuad quad);
 
     /// <summary>

@@ -31,6 +31,9 @@ public sealed class RenderSystem : IFrameSystem
     /// <summary>Cleared to this when no camera is enabled.</summary>
     public ColorF FallbackBackground { get; set; } = ColorF.Black;
 
+    /// <summary>Bloom and vignette over the world; the screen-space interface is drawn after them, untouched.</summary>
+    public PostProcessSettings PostProcess { get; } = new();
+
     public void AddScreenLayer(IScreenLayer layer)
     {
         if (!screenLayers.Contains(layer))
@@ -139,6 +142,12 @@ public sealed class RenderSystem : IFrameSystem
             if (camera is not null)
             {
                 Renderer.SetWorldView(camera.View);
+                bool post = PostProcess.AnyActive;
+                if (post)
+                {
+                    Renderer.BeginPostProcess(PostProcess, camera.BackgroundColor);
+                }
+
                 IReadOnlyList<Renderer> order = CollectSorted(runtime);
                 // Only the next CollectSorted changes this list, so a renderer may enable or disable
                 // others while drawing; those show from the next frame.
@@ -159,6 +168,11 @@ public sealed class RenderSystem : IFrameSystem
                     {
                         runtime.ReportCallbackError(ex, r, "Draw");
                     }
+                }
+
+                if (post)
+                {
+                    Renderer.EndPostProcess(PostProcess);
                 }
             }
 

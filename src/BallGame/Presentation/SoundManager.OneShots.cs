@@ -79,28 +79,12 @@ public partial class SoundManager
     }
 
     /// <summary>0 a slow basket, 1 a fast one.</summary>
-    public virtual void HoopNetRattle(int type, float x, float y, float z)
-    {
-        int entry = type switch
-        {
-            0 => Random.Range(0, 3),
-            1 => Random.Range(3, 7),
-            _ => Unchanged,
-        };
-        Play(Family.Court, hoopNetRattle, nameof(hoopNetRattle), entry, x, y);
-    }
+    public virtual void HoopNetRattle(int type, float x, float y, float z) =>
+        Play(Family.Court, hoopNetRattle, nameof(hoopNetRattle), SlowOrFast(type, 3, 4), x, y);
 
     /// <summary>Type 0 an ordinary landing, 1 a landing while moving fast.</summary>
-    public virtual void Land(int type, float x, float y, float z)
-    {
-        int entry = type switch
-        {
-            0 => Random.Range(0, 3),
-            1 => Random.Range(3, 6),
-            _ => Unchanged,
-        };
-        Play(Family.Court, land, nameof(land), entry, x, y);
-    }
+    public virtual void Land(int type, float x, float y, float z) =>
+        Play(Family.Court, land, nameof(land), SlowOrFast(type, 3, 3), x, y);
 
     public virtual void BallerCollision(float x, float y, float z) => Play(Family.Court, ballerCollision, nameof(ballerCollision), AnyOf(ballerCollision), x, y);
 
@@ -183,6 +167,14 @@ public partial class SoundManager
     private const int Unchanged = -1;
 
     private int AnyOf(AudioClip?[] set) => set.Length == 0 ? 0 : Random.Range(0, set.Length);
+
+    /// <summary>Type 0 one of the first <paramref name="slow"/> entries, 1 one of the <paramref name="fast"/> after them.</summary>
+    private int SlowOrFast(int type, int slow, int fast) => type switch
+    {
+        0 => Random.Range(0, slow),
+        1 => Random.Range(slow, slow + fast),
+        _ => Unchanged,
+    };
 
     private void Play(Family family, AudioClip?[] set, string setName, int entry, float x, float y)
     {

@@ -18,7 +18,7 @@ public static class MainMenuScene
 
     public static void Build(Scene scene)
     {
-        scene.CreateObject("Main Camera").AddComponent<Camera2D>(c => c.BackgroundColor = ShellColors.Wall);
+        Camera2D camera = scene.CreateObject("Main Camera").AddComponent<Camera2D>(c => c.BackgroundColor = ShellColors.Wall);
         Canvas canvas = ShellUi.Canvas(scene, "MainMenu", CanvasOrder.Menus);
         SceneObject root = canvas.Owner;
         MenuBackdrop backdrop = Backdrop(root);
@@ -42,7 +42,7 @@ public static class MainMenuScene
         menu.versionText = ShellUi.Text(start, "Version", string.Empty, new Vector2(1f, 0f), new Vector2(-40f, 36f), new Vector2(320f, 64f), 24f, ShellUi.Ink, TextAlignment.Right);
         menu.versionText.RectTransform.Pivot = new Vector2(1f, 0f);
 
-        menu.settingsMenu = SettingsPanel(root);
+        menu.settingsMenu = SettingsMenuUi.Build(root, camera);
 
         // Where keyboard and gamepad navigation starts; nothing is selected until a key asks for it.
         scene.Runtime.EventSystem.FirstSelected = menu.exhibitionButton;
@@ -72,17 +72,5 @@ public static class MainMenuScene
         rect.Pivot = new Vector2(0.5f, 0f);
         rect.SizeDelta = new Vector2(0f, height);
         rect.AnchoredPosition = new Vector2(0f, bottom);
-    }
-
-    private static SettingsMenu SettingsPanel(SceneObject root)
-    {
-        SceneObject obj = ShellUi.Fill(root, "SettingsMenu");
-        Image panel = ShellUi.Panel(obj, "Panel", ShellUi.Center, new Vector2(0f, 20f), new Vector2(760f, 420f), ShellUi.Navy);
-        ShellUi.Text(panel.Owner, "Title", "Settings", new Vector2(0.5f, 1f), new Vector2(0f, -60f), new Vector2(600f, 60f), 44f, ShellUi.Accent);
-        ShellUi.Text(panel.Owner, "Note", "Difficulty, indicators, display and volumes\nare set here once their pages are in.", ShellUi.Center, new Vector2(0f, 10f), new Vector2(680f, 100f), 26f, ShellUi.Muted);
-        SettingsMenu menu = obj.AddComponent<SettingsMenu>();
-        menu.backButton = ShellUi.Button(panel.Owner, "Back", "Back", new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(260f, 68f), menu.Close);
-        obj.SetActive(false);
-        return menu;
     }
 }

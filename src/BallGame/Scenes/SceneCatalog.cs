@@ -28,7 +28,11 @@ public static class SceneCatalog
 
     public static IEnumerable<string> Names => Builders.Select(b => b.Name);
 
-    public static bool Contains(string name) => Builders.Any(b => b.Name == name);
+    public static bool Contains(string name) => Find(name) is not null;
+
+    /// <summary>The scene's own name for <paramref name="name"/> in any case ("ball-game" is "Ball-Game"), or null.</summary>
+    public static string? Find(string name) =>
+        Builders.Select(b => b.Name).FirstOrDefault(n => string.Equals(n, name, StringComparison.OrdinalIgnoreCase));
 
     public static void RegisterAll(GameRuntime runtime)
     {

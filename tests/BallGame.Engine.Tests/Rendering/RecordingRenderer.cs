@@ -30,6 +30,10 @@ internal sealed class RecordingRenderer : IRenderer
 
     public void SetScreenView() => Calls.Add("screen");
 
+    public void BeginPostProcess(PostProcessSettings settings, ColorF background) => Calls.Add("post");
+
+    public void EndPostProcess(PostProcessSettings settings) => Calls.Add($"post end bloom={settings.BloomActive} vignette={settings.VignetteActive}");
+
     public void DrawSprite(in SpriteQuad quad)
     {
         Sprites.Add(quad);

@@ -185,6 +185,26 @@ public class RenderSystemTests
         Assert.Equal(new[] { "shown" }, recorder.Sprites.Select(s => s.Image.Name));
     }
 
+    [Theory]
+    [InlineData(false, false, new[] { "begin", "world", "sprite:w", "screen", "end" })]
+    [InlineData(true, false, new[] { "begin", "world", "post", "sprite:w", "post end bloom=True vignette=False", "screen", "end" })]
+    [InlineData(false, true, new[] { "begin", "world", "post", "sprite:w", "post end bloom=False vignette=True", "screen", "end" })]
+    public void Bloom_and_vignette_run_over_the_world_and_never_over_the_screen_layers(bool bloom, bool vignette, string[] calls)
+    {
+        using var host = new HeadlessHost();
+        var recorder = new RecordingRenderer();
+        RenderSystem system = host.Runtime.Render.UseRenderer(recorder);
+        system.PostProcess.BloomActive = bloom;
+        system.PostProcess.VignetteActive = vignette;
+        host.Runtime.Scenes.ActiveScene.CreateObject("Camera").AddComponent<Camera2D>();
+        AddSprite(host.Runtime.Scenes.ActiveScene, "w", "Default", 0);
+
+        host.Render = true;
+        host.Step();
+
+        Assert.Equal(calls, recorder.Calls);
+    }
+
     [Fact]
     public void Without_a_camera_only_the_background_and_screen_layers_are_drawn()
     {

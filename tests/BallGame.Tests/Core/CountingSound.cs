@@ -1,9 +1,10 @@
+using System.Numerics;
 using BallGame.Interface;
 using BallGame.Presentation;
 
 namespace BallGame.Tests.Core;
 
-/// <summary>Records the music and interface sounds asked for.</summary>
+/// <summary>Records the music, interface sounds and jump shouts asked for.</summary>
 public sealed class CountingSound : SoundManager
 {
     public List<string> Tracks { get; } = new();
@@ -12,5 +13,9 @@ public sealed class CountingSound : SoundManager
 
     public override void Music(string name, bool slowFade = false, bool loop = true) => Tracks.Add(name);
 
+    public List<Vector3> Jumps { get; } = new();
+
     public override void UI(int sound) => Sounds.Add((UISound)sound);
+
+    public override void Jump(float x, float y, float z) => Jumps.Add(new Vector3(x, y, z));
 }

@@ -159,6 +159,13 @@ public class MainMenuTests
         }
 
         rig.Tap(Key.Enter);
+
+        // The menu opens on its first setting; the close button lies below the page.
+        for (int i = 0; i < 10 && rig.Runtime.EventSystem.CurrentSelected != rig.Menu.settingsMenu!.closeButton; i++)
+        {
+            rig.Tap(Key.DownArrow);
+        }
+
         rig.Tap(Key.Enter);
 
         Assert.Equal((true, false), (rig.Menu.startMenuRect!.Owner.ActiveSelf, rig.Menu.settingsMenu!.Owner.ActiveSelf));

@@ -35,6 +35,8 @@ public sealed class RaylibRenderer : IRenderer
     private readonly List<object> expired = new();
     private Vector2[] polygon = new Vector2[32];
     private RenderTexture2D target;
+    private RaylibPostProcess? post;
+    private bool postActive;
     private Shader shader;
     private bool shaderReady;
     private int locOut, locUsed, locTint, locFog, locBlend;
@@ -159,6 +161,49 @@ public sealed class RaylibRenderer : IRenderer
     }
 
     public void SetWorldView(CameraView worldView) => view = worldView;
+
+    public void BeginPostProcess(PostProcessSettings settings, ColorF background)
+    {
+        if (!inFrame || postActive)
+        {
+            return;
+        }
+
+        post ??= new RaylibPostProcess(log);
+        if (!post.Ensure(Width, Height))
+        {
+            return;
+        }
+
+        UseDefaultShader();
+        if (!direct)
+        {
+            Rl.EndTextureMode();
+        }
+
+        Rl.BeginTextureMode(post.World);
+        Rl.ClearBackground(ToColor(background.WithAlpha(1f)));
+        postActive = true;
+    }
+
+    public void EndPostProcess(PostProcessSettings settings)
+    {
+        if (!postActive || post is null)
+        {
+            return;
+        }
+
+        UseDefaultShader();
+        Rl.EndTextureMode();
+        post.RunBloom(settings);
+        if (!direct)
+        {
+            Rl.BeginTextureMode(target);
+        }
+
+        post.Composite(settings, Width, Height);
+        postActive = false;
+    }
 
     public void SetScreenView() => view = null;
 
@@ -465,6 +510,7 @@ public sealed class RaylibRenderer : IRenderer
         }
 
         disposed = true;
+        post?.Dispose();
         foreach (GpuTexture t in textures.Values)
         {
             Rl.UnloadTexture(t.Texture);

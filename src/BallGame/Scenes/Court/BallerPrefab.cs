@@ -45,6 +45,9 @@ public static class BallerPrefab
 
     private const float NameTagSize = 0.25f;
     private const float DebugTextSize = 0.18f;
+
+    /// <summary>The name tag and the state label draw over every body part and the held ball.</summary>
+    private const int LabelSortingOrder = 100;
     private const float SkillTextSize = 0.2f;
     private const string ShotIndicatorSortingLayer = CourtPhysics.BallSortingLayerName;
 
@@ -88,12 +91,14 @@ public static class BallerPrefab
             t.FontSize = NameTagSize;
             t.Alpha = 0f;
             t.SortingLayerName = settings.sortingLayerName;
+            t.SortingOrder = settings.sortingOrderBase + LabelSortingOrder;
         });
         SceneObject debugObject = root.CreateChild("DebugText");
         TextRenderer debugText = debugObject.AddComponent<TextRenderer>(t =>
         {
             t.FontSize = DebugTextSize;
             t.SortingLayerName = settings.sortingLayerName;
+            t.SortingOrder = settings.sortingOrderBase + LabelSortingOrder;
         });
 
         Animator torsoAnim = art.AddComponent<Animator>(BallerPoses.AddTorsoStates);

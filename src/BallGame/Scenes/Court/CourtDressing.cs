@@ -58,6 +58,7 @@ public static class CourtDressing
             r.Enabled = false;
         });
 
+        rig.AddComponent<CameraPostProcess>();
         return rig.AddComponent<BallGameCamera>(c =>
         {
             c.handheldOffsetTr = handheld.Transform;

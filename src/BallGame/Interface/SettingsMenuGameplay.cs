@@ -1,0 +1,110 @@
+using BallGame.Core;
+using BallGame.Engine.Scenes;
+using BallGame.Engine.UI;
+using BallGame.Presentation;
+
+namespace BallGame.Interface;
+
+/// <summary>
+/// The gameplay page: the aim, shot-percentage and range-ring displays for human and CPU ballers, and
+/// the CPU difficulty. Every change goes into the live settings at once; the file waits for the close.
+/// </summary>
+public sealed class SettingsMenuGameplay : Component
+{
+    public static readonly string[] DifficultyTexts = ["Easy", "Normal", "Hard"];
+
+    public SettingsMenu? settingsMenu;
+    public Toggle? playerShotIndicatorToggle;
+    public Toggle? cpuShotIndicatorToggle;
+    public Toggle? playerShotPercentageToggle;
+    public Toggle? cpuShotPercentageToggle;
+    public Toggle? playerActionIndicatorsToggle;
+    public Toggle? cpuActionIndicatorsToggle;
+    public IndexCycleSelector? exhibitionDifficultySelector;
+
+    /// <summary>Set while the page fills its controls, so that filling makes no click.</summary>
+    public bool ignoreToggleSound;
+
+    /// <summary>Where keyboard and pad navigation lands when the page opens.</summary>
+    public Selectable? firstControl;
+
+    private static SettingsData? Data => SettingsManager.Instance?.data;
+
+    public void Open()
+    {
+        SettingsData? data = Data;
+        if (data is null)
+        {
+            return;
+        }
+
+        ignoreToggleSound = true;
+        Show(playerShotIndicatorToggle, data.showPlayerShotAim);
+        Show(cpuShotIndicatorToggle, data.showCPUShotAim);
+        Show(playerShotPercentageToggle, data.showPlayerShotPercentage);
+        Show(cpuShotPercentageToggle, data.showCPUShotPercentage);
+        Show(playerActionIndicatorsToggle, data.showPlayerActionIndicators);
+        Show(cpuActionIndicatorsToggle, data.showCPUActionIndicators);
+
+        // A stored difficulty outside the three is shown clamped; the record keeps it until the player steps.
+        exhibitionDifficultySelector?.Init(DifficultyTexts.Length, Math.Clamp(data.exhibitionDifficulty, 0, DifficultyTexts.Length - 1), null, DifficultyTexts);
+        ignoreToggleSound = false;
+    }
+
+    public void OnExhibitionIndexChanged(int index)
+    {
+        if (Data is { } data)
+        {
+            data.exhibitionDifficulty = index;
+        }
+    }
+
+    public void TogglePlayerShotIndicator(bool on) => Store(on, static (d, v) => d.showPlayerShotAim = v);
+
+    public void ToggleOpponentShotIndicator(bool on) => Store(on, static (d, v) => d.showCPUShotAim = v);
+
+    public void TogglePlayerShotPercentage(bool on) => Store(on, static (d, v) => d.showPlayerShotPercentage = v);
+
+    public void ToggleOpponentShotPercentage(bool on) => Store(on, static (d, v) => d.showCPUShotPercentage = v);
+
+    public void TogglePlayerActionIndicators(bool on) => Store(on, static (d, v) => d.showPlayerActionIndicators = v);
+
+    public void ToggleOpponentActionIndicators(bool on) => Store(on, static (d, v) => d.showCPUActionIndicators = v);
+
+    protected override void OnEnable()
+    {
+        if (exhibitionDifficultySelector is not null)
+        {
+            exhibitionDifficultySelector.indexSelected += OnExhibitionIndexChanged;
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        if (exhibitionDifficultySelector is not null)
+        {
+            exhibitionDifficultySelector.indexSelected -= OnExhibitionIndexChanged;
+        }
+    }
+
+    private static void Show(Toggle? toggle, bool on)
+    {
+        if (toggle is not null)
+        {
+            toggle.IsOn = on;
+        }
+    }
+
+    private void Store(bool on, Action<SettingsData, bool> write)
+    {
+        if (Data is { } data)
+        {
+            write(data, on);
+        }
+
+        if (!ignoreToggleSound)
+        {
+            SoundManager.Instance?.UI(UISound.Click);
+        }
+    }
+}
