@@ -20,7 +20,7 @@ public sealed class SettingsMenuAudio : Component
     public Slider? voiceVolumeSlider;
     public Slider? ambienceVolumeSlider;
 
-    /// <summary>False while the page fills its sliders, so that filling changes and plays nothing.</summary>
+    /// <summary>False while the page fills its sliders, so that filling can never change or play anything.</summary>
     public bool readyToPlaySound;
 
     /// <summary>Where keyboard and pad navigation lands when the page opens.</summary>
@@ -111,10 +111,7 @@ public sealed class SettingsMenuAudio : Component
 
     private static void Show(Slider? slider, int volume)
     {
-        if (slider is not null)
-        {
-            slider.Value = Math.Clamp(volume, 0, MaxVolume);
-        }
+        slider?.SetValueWithoutNotify(Math.Clamp(volume, 0, MaxVolume));
     }
 
     private static void Click() => SoundManager.Instance?.UI(UISound.Click);

@@ -49,15 +49,8 @@ public sealed class SettingsMenuDisplay : Component
         vignette = data.vignette;
         resolutionScalingSelector?.Init(ResolutionTexts.Length, resolutionScaling, null, ResolutionTexts);
         targetFpsSelector?.Init(TargetFpsTexts.Length, targetFps, null, TargetFpsTexts);
-        if (bloomToggle is not null)
-        {
-            bloomToggle.IsOn = bloom;
-        }
-
-        if (vignetteToggle is not null)
-        {
-            vignetteToggle.IsOn = vignette;
-        }
+        bloomToggle?.SetIsOnWithoutNotify(bloom);
+        vignetteToggle?.SetIsOnWithoutNotify(vignette);
 
         ignoreToggleSound = false;
     }

@@ -22,7 +22,7 @@ public sealed class SettingsMenuGameplay : Component
     public Toggle? cpuActionIndicatorsToggle;
     public IndexCycleSelector? exhibitionDifficultySelector;
 
-    /// <summary>Set while the page fills its controls, so that filling makes no click.</summary>
+    /// <summary>Set while the page fills its controls, so that filling can never click.</summary>
     public bool ignoreToggleSound;
 
     /// <summary>Where keyboard and pad navigation lands when the page opens.</summary>
@@ -89,10 +89,8 @@ public sealed class SettingsMenuGameplay : Component
 
     private static void Show(Toggle? toggle, bool on)
     {
-        if (toggle is not null)
-        {
-            toggle.IsOn = on;
-        }
+        // Filling raises no change: nothing is written back and nothing clicks.
+        toggle?.SetIsOnWithoutNotify(on);
     }
 
     private void Store(bool on, Action<SettingsData, bool> write)

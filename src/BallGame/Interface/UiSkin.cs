@@ -48,53 +48,36 @@ public static class UiSkin
     public static RectTransform Element(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size) =>
         parent.CreateChild(name).AddComponent<RectTransform>(r => r.Place(anchor, position, size));
 
-    public static Image Panel(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
-    {
-        RectTransform rect = Element(parent, name, anchor, position, size);
-        return rect.Owner.AddComponent<Image>(i =>
-        {
-            i.Sprite = UiArt.Panel;
-            i.Type = ImageType.Sliced;
-        });
-    }
+    /// <summary>An empty element stretched over its parent.</summary>
+    public static RectTransform Stretched(SceneObject parent, string name) =>
+        parent.CreateChild(name).AddComponent<RectTransform>(r => r.Stretch());
 
-    public static Label Label(SceneObject parent, string name, string text, Vector2 anchor, Vector2 position, Vector2 size, float fontSize = BodySize, ColorF? color = null, TextAlignment alignment = TextAlignment.Left)
-    {
-        RectTransform rect = Element(parent, name, anchor, position, size);
-        return rect.Owner.AddComponent<Label>(l =>
-        {
-            l.Text = text;
-            l.FontSize = fontSize;
-            l.Color = color ?? Text;
-            l.Alignment = alignment;
-            l.RaycastTarget = false;
-        });
-    }
+    public static Image Panel(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size) =>
+        Sliced(Element(parent, name, anchor, position, size).Owner, UiArt.Panel);
+
+    public static Label Label(SceneObject parent, string name, string text, Vector2 anchor, Vector2 position, Vector2 size, float fontSize = BodySize, ColorF? color = null, TextAlignment alignment = TextAlignment.Left) =>
+        AddText(Element(parent, name, anchor, position, size).Owner, text, fontSize, color ?? Text, alignment);
 
     /// <summary>A text filling its parent (a control's caption).</summary>
-    public static Label Caption(SceneObject parent, string text, float fontSize = BodySize, ColorF? color = null, TextAlignment alignment = TextAlignment.Center)
-    {
-        RectTransform rect = parent.CreateChild("Text").AddComponent<RectTransform>(r => r.Stretch());
-        return rect.Owner.AddComponent<Label>(l =>
+    public static Label Caption(SceneObject parent, string text, float fontSize = BodySize, ColorF? color = null, TextAlignment alignment = TextAlignment.Center) =>
+        AddText(Stretched(parent, "Text").Owner, text, fontSize, color ?? Text, alignment);
+
+    /// <summary>A text that takes no pointer, on an object that has its rect.</summary>
+    public static Label AddText(SceneObject obj, string text, float fontSize, ColorF color, TextAlignment alignment) =>
+        obj.AddComponent<Label>(l =>
         {
             l.Text = text;
             l.FontSize = fontSize;
-            l.Color = color ?? Text;
+            l.Color = color;
             l.Alignment = alignment;
             l.RaycastTarget = false;
         });
-    }
 
     public static T Button<T>(SceneObject parent, string name, string caption, Vector2 anchor, Vector2 position, Vector2 size, ColorF? color = null)
         where T : Button, new()
     {
         RectTransform rect = Element(parent, name, anchor, position, size);
-        Image face = rect.Owner.AddComponent<Image>(i =>
-        {
-            i.Sprite = UiArt.Button;
-            i.Type = ImageType.Sliced;
-            i.Color = color ?? Accent;
-        });
+        Image face = Sliced(rect.Owner, UiArt.Button, color ?? Accent);
         Label text = Caption(rect.Owner, caption, BodySize, ColorF.White);
         text.RectTransform.OffsetMin = new Vector2(0f, 3f);
         T button = rect.Owner.AddComponent<T>(b =>
@@ -117,11 +100,7 @@ public static class UiSkin
         // The whole row takes the pointer; the box shows the state.
         row.AddComponent<Image>(i => i.Color = ColorF.Clear);
         RectTransform box = Element(row, "Box", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(36f, 36f));
-        Image well = box.Owner.AddComponent<Image>(i =>
-        {
-            i.Sprite = UiArt.Well;
-            i.Type = ImageType.Sliced;
-        });
+        Image well = Sliced(box.Owner, UiArt.Well);
         RectTransform mark = box.Owner.CreateChild("Checkmark").AddComponent<RectTransform>(r => r.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(24f, 18f), new Vector2(0.5f, 0.5f)));
         Image check = mark.Owner.AddComponent<Image>(i =>
         {
@@ -146,11 +125,7 @@ public static class UiSkin
     {
         RectTransform rect = Element(parent, name, anchor, position, new Vector2(width, 30f));
         SceneObject obj = rect.Owner;
-        Image track = obj.AddComponent<Image>(i =>
-        {
-            i.Sprite = UiArt.Well;
-            i.Type = ImageType.Sliced;
-        });
+        Image track = Sliced(obj, UiArt.Well);
         RectTransform fillArea = obj.CreateChild("Fill Area").AddComponent<RectTransform>(r =>
         {
             r.Stretch();
@@ -194,18 +169,10 @@ public static class UiSkin
     {
         RectTransform rect = Element(parent, name, anchor, position, size);
         SceneObject obj = rect.Owner;
-        Image well = obj.AddComponent<Image>(i =>
-        {
-            i.Sprite = UiArt.Well;
-            i.Type = ImageType.Sliced;
-        });
-        Label shown = Caption(obj, string.Empty, BodySize, Text, TextAlignment.Left);
-        shown.RectTransform.OffsetMin = new Vector2(12f, 0f);
-        shown.RectTransform.OffsetMax = new Vector2(-12f, 0f);
+        Image well = Sliced(obj, UiArt.Well);
+        Label shown = FieldText(obj, string.Empty, Text);
         shown.CaretColor = Heading;
-        Label hint = Caption(obj, placeholder, BodySize, Dim, TextAlignment.Left);
-        hint.RectTransform.OffsetMin = new Vector2(12f, 0f);
-        hint.RectTransform.OffsetMax = new Vector2(-12f, 0f);
+        Label hint = FieldText(obj, placeholder, Dim);
         InputField field = obj.AddComponent<InputField>(f =>
         {
             f.TargetGraphic = well;
@@ -217,5 +184,25 @@ public static class UiSkin
         field.SetTextWithoutNotify(text);
         SelectionFrame.AddTo(field);
         return field;
+    }
+
+    private static Image Sliced(SceneObject obj, Sprite sprite, ColorF? tint = null) =>
+        obj.AddComponent<Image>(i =>
+        {
+            i.Sprite = sprite;
+            i.Type = ImageType.Sliced;
+            if (tint is { } c)
+            {
+                i.Color = c;
+            }
+        });
+
+    /// <summary>A field's text or placeholder: left-aligned, kept off the well's rim.</summary>
+    private static Label FieldText(SceneObject field, string text, ColorF color)
+    {
+        Label label = Caption(field, text, BodySize, color, TextAlignment.Left);
+        label.RectTransform.OffsetMin = new Vector2(12f, 0f);
+        label.RectTransform.OffsetMax = new Vector2(-12f, 0f);
+        return label;
     }
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using BallGame.Engine.Rendering;
 using BallGame.Engine.Scenes;
@@ -296,7 +295,11 @@ public static class SettingsMenuUi
         });
         slider.MaxValue = SettingsMenuAudio.MaxVolume;
         slider.WholeNumbers = true;
-        slider.onValueChanged.AddListener(v => number.Text = ((int)v).ToString(CultureInfo.InvariantCulture));
+        obj.AddComponent<SliderValueLabel>(l =>
+        {
+            l.slider = slider;
+            l.label = number;
+        });
         return slider;
     }
 }

@@ -37,20 +37,11 @@ public static class ShellUi
     }
 
     /// <summary>A child object with a rect placed at an anchor (pivot on it).</summary>
-    public static SceneObject Node(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
-    {
-        SceneObject obj = parent.CreateChild(name);
-        obj.AddComponent<RectTransform>().Place(anchor, position, size);
-        return obj;
-    }
+    public static SceneObject Node(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size) =>
+        UiSkin.Element(parent, name, anchor, position, size).Owner;
 
     /// <summary>A child object stretched over its parent.</summary>
-    public static SceneObject Fill(SceneObject parent, string name)
-    {
-        SceneObject obj = parent.CreateChild(name);
-        obj.AddComponent<RectTransform>().Stretch();
-        return obj;
-    }
+    public static SceneObject Fill(SceneObject parent, string name) => UiSkin.Stretched(parent, name).Owner;
 
     public static Image Panel(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, ColorF color, bool border = true)
     {
@@ -58,13 +49,7 @@ public static class ShellUi
         Image frame = obj.AddComponent<Image>(i => i.Color = border ? NavyDark : color);
         if (border)
         {
-            SceneObject inner = Fill(obj, "Inner");
-            inner.GetComponent<RectTransform>()!.SizeDelta = new Vector2(-8f, -8f);
-            inner.AddComponent<Image>(i =>
-            {
-                i.Color = color;
-                i.RaycastTarget = false;
-            });
+            Inner(obj, "Inner", color);
         }
 
         return frame;
@@ -81,18 +66,8 @@ public static class ShellUi
         });
     }
 
-    public static Label Text(SceneObject parent, string name, string text, Vector2 anchor, Vector2 position, Vector2 size, float fontSize, ColorF color, TextAlignment alignment = TextAlignment.Center)
-    {
-        SceneObject obj = Node(parent, name, anchor, position, size);
-        return obj.AddComponent<Label>(l =>
-        {
-            l.Text = text;
-            l.FontSize = fontSize;
-            l.Color = color;
-            l.Alignment = alignment;
-            l.RaycastTarget = false;
-        });
-    }
+    public static Label Text(SceneObject parent, string name, string text, Vector2 anchor, Vector2 position, Vector2 size, float fontSize, ColorF color, TextAlignment alignment = TextAlignment.Center) =>
+        UiSkin.AddText(Node(parent, name, anchor, position, size), text, fontSize, color, alignment);
 
     /// <summary>
     /// A menu button: a dark frame, a fill that turns orange when highlighted or selected, and a label
@@ -103,9 +78,7 @@ public static class ShellUi
     {
         SceneObject obj = Node(parent, name, anchor, position, size);
         obj.AddComponent<Image>(i => i.Color = NavyDark);
-        SceneObject fillObj = Fill(obj, "Fill");
-        fillObj.GetComponent<RectTransform>()!.SizeDelta = new Vector2(-8f, -8f);
-        Image fill = fillObj.AddComponent<Image>(i => i.RaycastTarget = false);
+        Image fill = Inner(obj, "Fill");
         Label text = Text(obj, "Text", label, Center, Vector2.Zero, size, fontSize, Ink);
         T button = obj.AddComponent<T>(b =>
         {
@@ -119,4 +92,20 @@ public static class ShellUi
 
     public static VelmoraButton Button(SceneObject parent, string name, string label, Vector2 anchor, Vector2 position, Vector2 size, Action onClick, float fontSize = 30f) =>
         Button<VelmoraButton>(parent, name, label, anchor, position, size, onClick, fontSize);
+
+    /// <summary>The face inside a frame's dark border; the frame takes the pointer.</summary>
+    private static Image Inner(SceneObject frame, string name, ColorF? color = null)
+    {
+        SceneObject obj = Fill(frame, name);
+        obj.GetComponent<RectTransform>()!.SizeDelta = new Vector2(-8f, -8f);
+        return obj.AddComponent<Image>(i =>
+        {
+            if (color is { } c)
+            {
+                i.Color = c;
+            }
+
+            i.RaycastTarget = false;
+        });
+    }
 }

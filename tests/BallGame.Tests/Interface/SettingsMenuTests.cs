@@ -39,10 +39,16 @@ public class SettingsMenuTests
         Data.showPlayerActionIndicators = false;
         Data.showCPUShotPercentage = true;
         string before = Snapshot();
+        SettingsMenuGameplay page = Settings(rig).gameplayMenu!;
+        int raised = 0;
+        foreach (Toggle t in new[] { page.playerShotIndicatorToggle!, page.cpuShotIndicatorToggle!, page.playerShotPercentageToggle!, page.cpuShotPercentageToggle!, page.playerActionIndicatorsToggle!, page.cpuActionIndicatorsToggle! })
+        {
+            t.onValueChanged.AddListener(_ => raised++);
+        }
 
         rig.Menu.SettingsMenuButtonClicked();
 
-        SettingsMenuGameplay page = Settings(rig).gameplayMenu!;
+        Assert.Equal(0, raised);
         Assert.Equal(
             (true, true, true, false, true, false),
             (page.playerShotIndicatorToggle!.IsOn, page.cpuShotIndicatorToggle!.IsOn, page.playerShotPercentageToggle!.IsOn,
@@ -114,11 +120,17 @@ public class SettingsMenuTests
         Data.musicVolume = 12;
         string before = Snapshot();
         float[] channels = Channels(rig.Sound);
+        SettingsMenuAudio page = Settings(rig).audioMenu!;
+        int raised = 0;
+        page.masterVolumeSlider!.onValueChanged.AddListener(_ => raised++);
+        page.musicVolumeSlider!.onValueChanged.AddListener(_ => raised++);
 
         Settings(rig).OpenAudioMenu();
+        rig.Core.Host.Step();
 
-        SettingsMenuAudio page = Settings(rig).audioMenu!;
-        Assert.Equal((3f, 10f), (page.masterVolumeSlider!.Value, page.musicVolumeSlider!.Value));
+        Assert.Equal(0, raised);
+        Assert.Equal((3f, 10f), (page.masterVolumeSlider.Value, page.musicVolumeSlider.Value));
+        Assert.Equal("3", page.masterVolumeSlider.Owner.GetComponent<SliderValueLabel>()!.label!.Text);
         Assert.Equal(before, Snapshot());
         Assert.Equal(channels, Channels(rig.Sound));
         Assert.Equal(new[] { UISound.Tab }, rig.Sound.Sounds);
