@@ -44,7 +44,7 @@ public sealed class SettingsMenuDisplay : Component
 
         ignoreToggleSound = true;
         resolutionScaling = Math.Clamp(data.resolutionScaling, 0, ResolutionTexts.Length - 1);
-        targetFps = Math.Clamp(data.targetFps, 0, TargetFpsTexts.Length - 1);
+        targetFps = ShownTargetFps(data.targetFps);
         bloom = data.bloom;
         vignette = data.vignette;
         resolutionScalingSelector?.Init(ResolutionTexts.Length, resolutionScaling, null, ResolutionTexts);
@@ -54,6 +54,12 @@ public sealed class SettingsMenuDisplay : Component
 
         ignoreToggleSound = false;
     }
+
+    /// <summary>
+    /// The frame-rate choice shown for a stored value: any value past the first three, negative ones
+    /// too, runs at 120, so it shows (and is applied) as 120 rather than clamped down to 30.
+    /// </summary>
+    public static int ShownTargetFps(int stored) => stored is >= 0 and < 3 ? stored : TargetFpsTexts.Length - 1;
 
     public void OnResolutionScalingIndexChanged(int index) => resolutionScaling = index;
 

@@ -46,10 +46,15 @@ public sealed class SettingsMenuGameplay : Component
         Show(playerActionIndicatorsToggle, data.showPlayerActionIndicators);
         Show(cpuActionIndicatorsToggle, data.showCPUActionIndicators);
 
-        // A stored difficulty outside the three is shown clamped; the record keeps it until the player steps.
-        exhibitionDifficultySelector?.Init(DifficultyTexts.Length, Math.Clamp(data.exhibitionDifficulty, 0, DifficultyTexts.Length - 1), null, DifficultyTexts);
+        exhibitionDifficultySelector?.Init(DifficultyTexts.Length, ShownDifficulty(data.exhibitionDifficulty), null, DifficultyTexts);
         ignoreToggleSound = false;
     }
+
+    /// <summary>
+    /// The choice shown for a stored difficulty. The CPU plays any value past the three, negative ones
+    /// too, as Hard, so that is what the page shows; the record keeps its value until the player steps.
+    /// </summary>
+    public static int ShownDifficulty(int stored) => stored is >= 0 and < 3 ? stored : (int)BallGameDifficulty.Hard;
 
     public void OnExhibitionIndexChanged(int index)
     {

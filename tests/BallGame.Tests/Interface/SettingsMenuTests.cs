@@ -2,6 +2,7 @@ using System.Numerics;
 using BallGame.Core;
 using BallGame.Engine.Scenes;
 using BallGame.Engine.UI;
+using BallGame.Gameplay;
 using BallGame.Interface;
 using BallGame.Presentation;
 
@@ -96,9 +97,9 @@ public class SettingsMenuTests
 
     [Theory]
     [InlineData(7, "Hard", 0)]
-    [InlineData(-3, "Easy", 1)]
-    [InlineData(2, "Hard", 0)]
-    public void A_stray_difficulty_is_shown_clamped_and_kept_until_the_player_steps(int stored, string shown, int afterStep)
+    [InlineData(-3, "Hard", 0)]
+    [InlineData(0, "Easy", 1)]
+    public void A_stray_difficulty_is_shown_as_the_cpu_plays_it_and_kept_until_the_player_steps(int stored, string shown, int afterStep)
     {
         using var rig = new MenuRig();
         Data.exhibitionDifficulty = stored;
@@ -106,6 +107,7 @@ public class SettingsMenuTests
         rig.Menu.SettingsMenuButtonClicked();
         IndexCycleSelector selector = Settings(rig).gameplayMenu!.exhibitionDifficultySelector!;
         Assert.Equal((shown, stored), (selector.text!.Text, Data.exhibitionDifficulty));
+        Assert.Equal(CpuTimings.ForDifficulty(stored), CpuTimings.ForDifficulty(selector.currentIndex));
 
         selector.OnRightPressed();
 
@@ -247,7 +249,7 @@ public class SettingsMenuTests
 
     [Theory]
     [InlineData(7, "120", 3)]
-    [InlineData(-1, "30", 0)]
+    [InlineData(-1, "120", 3)]
     [InlineData(1, "60", 1)]
     public void Apply_without_a_change_stores_the_shown_frame_rate_and_still_confirms(int stored, string shown, int applied)
     {
@@ -262,6 +264,9 @@ public class SettingsMenuTests
         page.ApplySettings();
 
         Assert.Equal(applied, Data.targetFps);
+
+        // Applying what is shown keeps the cap that was in force.
+        Assert.Equal(SettingsManager.FrameRateFor(stored), SettingsManager.FrameRateFor(applied));
         Assert.Equal(SettingsManager.FrameRateFor(applied), rig.Core.Host.Display.TargetFrameRate);
         Assert.Equal(new[] { UISound.Confirm }, rig.Sound.Sounds);
     }
