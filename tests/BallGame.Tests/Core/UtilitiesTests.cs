@@ -107,7 +107,7 @@ public class UtilitiesTests
     [Fact]
     public void AssignReplaceColorsTintFogWritesEveryPropertyAndKeepsTheRest()
     {
-        var renderer = new FakeRenderer();
+        var renderer = new RecordingBlockRenderer();
         renderer.Block.SetColor("_Other", ColorF.Black);
         renderer.Block.SetFloat("_Glow", 3f);
         ColorF c1 = new(1f, 0f, 0f), c2 = new(0f, 1f, 0f), c3 = new(0f, 0f, 1f);
@@ -136,7 +136,7 @@ public class UtilitiesTests
     [Fact]
     public void AssignReplaceColorTintTouchesOnlyTheFirstKeyAndTint()
     {
-        var renderer = new FakeRenderer();
+        var renderer = new RecordingBlockRenderer();
         renderer.Block.SetColor("_Color2Out1", ColorF.Black);
         renderer.Block.SetColor("_Fog", ColorF.White);
 
@@ -221,20 +221,5 @@ public class UtilitiesTests
     {
         using var host = new CoreHost();
         Assert.Equal(Path.GetFullPath(host.Folder).TrimEnd('/') + "/", Utilities.GetSaveFilePath(host.Runtime));
-    }
-
-    private sealed class FakeRenderer : IPropertyBlockRenderer
-    {
-        public MaterialPropertyBlock Block { get; } = new();
-
-        public int Sets { get; private set; }
-
-        public void GetPropertyBlock(MaterialPropertyBlock block) => block.CopyFrom(Block);
-
-        public void SetPropertyBlock(MaterialPropertyBlock block)
-        {
-            Sets++;
-            Block.CopyFrom(block);
-        }
     }
 }

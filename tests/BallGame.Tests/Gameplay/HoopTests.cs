@@ -2,6 +2,7 @@ using System.Numerics;
 using BallGame.Engine.Animation;
 using BallGame.Engine.Rendering;
 using BallGame.Gameplay;
+using BallGame.Tests.Core;
 
 namespace BallGame.Tests.Gameplay;
 
@@ -65,13 +66,13 @@ public sealed class HoopTests
     {
         using var rig = new BallRig();
         Hoop hoop = rig.Court.LeftHoop;
-        var parts = new[] { new BlockRenderer(), new BlockRenderer(), new BlockRenderer() };
+        var parts = new[] { new RecordingBlockRenderer(), new RecordingBlockRenderer(), new RecordingBlockRenderer() };
         (hoop.baseSr, hoop.armSr, hoop.rimSr) = (parts[0], parts[1], parts[2]);
         ColorF[] given = { new(1f, 0f, 0f), new(0f, 1f, 0f), new(0f, 0f, 1f) };
 
         hoop.SetColors(given[..colours]);
 
-        foreach (BlockRenderer part in parts)
+        foreach (RecordingBlockRenderer part in parts)
         {
             Assert.Equal(sets, part.Sets);
             if (sets > 0)
@@ -101,20 +102,5 @@ public sealed class HoopTests
         var shakes = new List<string>();
         hoop.shook += s => shakes.Add(s.ToString(System.Globalization.CultureInfo.InvariantCulture));
         return (hoop, net, shakes);
-    }
-
-    private sealed class BlockRenderer : IPropertyBlockRenderer
-    {
-        public MaterialPropertyBlock Block { get; } = new();
-
-        public int Sets { get; private set; }
-
-        public void GetPropertyBlock(MaterialPropertyBlock block) => block.CopyFrom(Block);
-
-        public void SetPropertyBlock(MaterialPropertyBlock block)
-        {
-            Sets++;
-            Block.CopyFrom(block);
-        }
     }
 }

@@ -166,11 +166,7 @@ public class CycleSelectorTests
     public void Left_and_right_step_a_selected_selector_while_up_and_down_move_on(Key[] keys, int index, string selected)
     {
         using var rig = new SelectorRig();
-        IndexCycleSelector selector = rig.Add<IndexCycleSelector>("S");
-        rig.Add<IndexCycleSelector>("Below", -150f).Init(2, 0, null, null);
-        selector.Init(4, 1, null, null);
-        selector.Select();
-        rig.Core.Host.Step();
+        IndexCycleSelector selector = SelectedAboveAnother(rig);
 
         foreach (Key key in keys)
         {
@@ -184,11 +180,7 @@ public class CycleSelectorTests
     public void An_arrow_pressed_by_a_key_is_not_left_lit_once_the_selector_is_left()
     {
         using var rig = new SelectorRig();
-        IndexCycleSelector selector = rig.Add<IndexCycleSelector>("S");
-        rig.Add<IndexCycleSelector>("Below", -150f).Init(2, 0, null, null);
-        selector.Init(4, 1, null, null);
-        selector.Select();
-        rig.Core.Host.Step();
+        IndexCycleSelector selector = SelectedAboveAnother(rig);
 
         rig.Tap(Key.RightArrow);
         rig.Tap(Key.DownArrow);
@@ -276,5 +268,16 @@ public class CycleSelectorTests
         }
 
         Assert.True(action.Enabled);
+    }
+
+    /// <summary>Selector "S" (index 1 of 4) selected, with "Below" under it to move on to.</summary>
+    private static IndexCycleSelector SelectedAboveAnother(SelectorRig rig)
+    {
+        IndexCycleSelector selector = rig.Add<IndexCycleSelector>("S");
+        rig.Add<IndexCycleSelector>("Below", -150f).Init(2, 0, null, null);
+        selector.Init(4, 1, null, null);
+        selector.Select();
+        rig.Core.Host.Step();
+        return selector;
     }
 }

@@ -1,0 +1,48 @@
+using BallGame.Core;
+using BallGame.Engine.Hosting;
+using BallGame.Engine.Input;
+using BallGame.Engine.Scenes;
+using BallGame.Tests.Core;
+
+namespace BallGame.Tests.Interface;
+
+/// <summary>
+/// A real menu scene with the game's managers and a counting sound manager, stepped into its first
+/// frame; <paramref name="before"/> sets up the save folder and the database before the scene starts.
+/// </summary>
+public abstract class MenuSceneRig<TMenu> : IDisposable
+    where TMenu : Component
+{
+    protected MenuSceneRig(string scene, Action<CoreHost>? before = null)
+    {
+        Core = new CoreHost();
+        Sound = Core.Runtime.Scenes.CreateObject("SoundManager").AddComponent<CountingSound>();
+        Core.Runtime.Scenes.DontDestroyOnLoad(Sound.Owner);
+        GameSetup.Install(Core.Runtime);
+        before?.Invoke(Core);
+        Core.Runtime.Scenes.LoadScene(scene);
+        Core.Host.Step();
+        Menu = Core.Runtime.Scenes.FindObjectOfType<TMenu>()!;
+        Sound.Sounds.Clear();
+    }
+
+    public CoreHost Core { get; }
+
+    public GameRuntime Runtime => Core.Runtime;
+
+    public CountingSound Sound { get; }
+
+    public TMenu Menu { get; }
+
+    public void Tap(Key key)
+    {
+        ((ScriptedInputSource)Runtime.Input.Source).Tap(key, Core.Host.Frames + 1);
+        Core.Host.Step();
+    }
+
+    public void Dispose()
+    {
+        Core.Dispose();
+        GC.SuppressFinalize(this);
+    }
+}
