@@ -1,11 +1,10 @@
 using System.Buffers.Binary;
-using NVorbis;
 
 namespace BallGame.Engine.Audio;
 
 /// <summary>
-/// Reads a sound file's length without playing it, so the headless backend can tell how long a clip
-/// plays and an unreadable file is found before anything asks for it.
+/// Reads a sound file's length from its headers without decoding it, so the headless backend can tell
+/// how long a clip plays and a file that is no sound at all is found before anything asks for it.
 /// </summary>
 public static class AudioFileInfo
 {
@@ -18,9 +17,9 @@ public static class AudioFileInfo
             switch (extension.TrimStart('.').ToLowerInvariant())
             {
                 case "ogg":
-                    using (var reader = new VorbisReader(new MemoryStream(data, writable: false), closeOnDispose: true))
+                    if (!OggVorbisLength.TryRead(data, out seconds, out error))
                     {
-                        seconds = (float)reader.TotalTime.TotalSeconds;
+                        return false;
                     }
 
                     break;

@@ -7,8 +7,9 @@ public interface IAudioBackend : IDisposable
     bool HasDevice { get; }
 
     /// <summary>
-    /// Decodes or opens a sound file ("ogg" or "wav") and fills the clip's native data; returns the
-    /// clip, or null with the reason when the data cannot be read.
+    /// Reads a sound file ("ogg" or "wav") for its length and fills the clip's native data (a backend
+    /// may wait for the clip's first play to decode it); returns the clip, or null with the reason when
+    /// the file is no sound it can read.
     /// </summary>
     AudioClip? Load(string name, byte[] data, string extension, bool streamed, out string? error);
 

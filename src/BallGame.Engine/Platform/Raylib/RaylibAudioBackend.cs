@@ -1,15 +1,14 @@
-using System.Runtime.InteropServices;
 using BallGame.Engine.Audio;
-using Raylib_cs;
+using BallGame.Engine.Diagnostics;
 using Rl = Raylib_cs.Raylib;
 
 namespace BallGame.Engine.Platform.Raylib;
 
 /// <summary>
-/// Sound through raylib's audio device (opened by the window host). One-shots are decoded whole;
-/// streams stay encoded and are decoded as they play.
+/// Sound through raylib's audio device (opened by the window host). One-shots are decoded whole when
+/// they first play; streams stay encoded and are decoded as they play. Only the headers are read at load.
 /// </summary>
-public sealed unsafe class RaylibAudioBackend : IAudioBackend
+public sealed class RaylibAudioBackend : IAudioBackend
 {
     /// <summary>
     /// Frames per stream buffer: about a third of a second at 44.1 kHz, so that a frame that takes
@@ -17,7 +16,14 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
     /// </summary>
     public const int StreamBufferFrames = 16384;
 
-    public RaylibAudioBackend() => Rl.SetAudioStreamBufferSizeDefault(StreamBufferFrames);
+    private readonly DebugLog? log;
+
+    /// <param name="log">Where a one-shot that cannot be decoded when it first plays is reported.</param>
+    public RaylibAudioBackend(DebugLog? log = null)
+    {
+        this.log = log;
+        Rl.SetAudioStreamBufferSizeDefault(StreamBufferFrames);
+    }
 
     public bool HasDevice => true;
 
@@ -31,34 +37,9 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
             return null;
         }
 
-        if (streamed)
-        {
-            return new AudioClip(name, seconds, streamed: true) { Native = RaylibClipData.ForStream(data, fileType) };
-        }
-
-        Wave wave;
-        byte[] type = RaylibClipData.FileTypeBytes(fileType);
-        fixed (byte* t = type)
-        fixed (byte* d = data)
-        {
-            wave = Rl.LoadWaveFromMemory((sbyte*)t, d, data.Length);
-        }
-
-        if (!Rl.IsWaveValid(wave))
-        {
-            error = "raylib could not decode it";
-            return null;
-        }
-
-        Sound sound = Rl.LoadSoundFromWave(wave);
-        Rl.UnloadWave(wave);
-        if (!Rl.IsSoundValid(sound))
-        {
-            error = "raylib could not make a sound of it";
-            return null;
-        }
-
-        return new AudioClip(name, seconds) { Native = new RaylibClipData { Sound = sound, FileType = fileType } };
+        return streamed
+            ? new AudioClip(name, seconds, streamed: true) { Native = RaylibClipData.ForStream(data, fileType) }
+            : new AudioClip(name, seconds) { Native = RaylibClipData.ForOneShot(name, data, fileType, log) };
     }
 
     public IAudioVoice CreateVoice() => new RaylibAudioVoice();
@@ -70,15 +51,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
             return;
         }
 
-        if (data.IsStream)
-        {
-            Marshal.FreeHGlobal(data.StreamData);
-        }
-        else
-        {
-            Rl.UnloadSound(data.Sound);
-        }
-
+        data.Free();
         clip.Native = null;
     }
 

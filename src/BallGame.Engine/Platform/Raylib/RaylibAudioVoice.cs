@@ -94,7 +94,7 @@ internal sealed unsafe class RaylibAudioVoice : Audio.IAudioVoice
 
             hasMusic = Rl.IsMusicValid(music);
         }
-        else
+        else if (data.EnsureSound())
         {
             alias = Rl.LoadSoundAlias(data.Sound);
             hasAlias = true;

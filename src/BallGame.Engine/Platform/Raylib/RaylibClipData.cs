@@ -1,5 +1,7 @@
 using System.Runtime.InteropServices;
+using BallGame.Engine.Diagnostics;
 using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
 
 namespace BallGame.Engine.Platform.Raylib;
 
@@ -7,17 +9,25 @@ namespace BallGame.Engine.Platform.Raylib;
 /// What raylib holds for a clip: a whole sound for a one-shot (played through aliases, so one clip
 /// can sound on several sources at once), or the encoded file in unmanaged memory for a stream, which
 /// each voice opens on its own. Raylib reads a memory stream for as long as it plays, so the bytes
-/// must not move.
+/// must not move. A one-shot keeps its encoded bytes until it first plays and is decoded then: a start
+/// would otherwise decode every sound of the game before the first frame.
 /// </summary>
-internal sealed class RaylibClipData
+internal sealed unsafe class RaylibClipData
 {
-    public Sound Sound { get; init; }
+    private byte[]? encoded;
+    private DebugLog? log;
+    private string name = string.Empty;
 
-    public IntPtr StreamData { get; init; }
+    public Sound Sound { get; private set; }
 
-    public int StreamSize { get; init; }
+    /// <summary>The one-shot was decoded into a sound, which <see cref="RaylibAudioBackend.Unload"/> frees.</summary>
+    public bool HasSound { get; private set; }
 
-    public string FileType { get; init; } = ".ogg";
+    public IntPtr StreamData { get; private init; }
+
+    public int StreamSize { get; private init; }
+
+    public string FileType { get; private init; } = ".ogg";
 
     public bool IsStream => StreamData != IntPtr.Zero;
 
@@ -29,5 +39,64 @@ internal sealed class RaylibClipData
         IntPtr copy = Marshal.AllocHGlobal(data.Length);
         Marshal.Copy(data, 0, copy, data.Length);
         return new RaylibClipData { StreamData = copy, StreamSize = data.Length, FileType = fileType };
+    }
+
+    public static RaylibClipData ForOneShot(string name, byte[] data, string fileType, DebugLog? log) =>
+        new() { encoded = data, FileType = fileType, name = name, log = log };
+
+    /// <summary>
+    /// The one-shot's sound, decoded on the first call; false (logged once) when raylib cannot decode
+    /// the file, which then plays nothing.
+    /// </summary>
+    public bool EnsureSound()
+    {
+        if (HasSound || encoded is null)
+        {
+            return HasSound;
+        }
+
+        byte[] data = encoded;
+        encoded = null;
+        Wave wave;
+        byte[] type = FileTypeBytes(FileType);
+        fixed (byte* t = type)
+        fixed (byte* d = data)
+        {
+            wave = Rl.LoadWaveFromMemory((sbyte*)t, d, data.Length);
+        }
+
+        if (!Rl.IsWaveValid(wave))
+        {
+            log?.Warning($"Sound '{name}' cannot be decoded; it plays nothing.");
+            return false;
+        }
+
+        Sound sound = Rl.LoadSoundFromWave(wave);
+        Rl.UnloadWave(wave);
+        if (!Rl.IsSoundValid(sound))
+        {
+            log?.Warning($"Sound '{name}' cannot be made ready to play; it plays nothing.");
+            return false;
+        }
+
+        Sound = sound;
+        HasSound = true;
+        return true;
+    }
+
+    /// <summary>Frees the decoded sound or the stream's bytes; the clip's voices were closed first.</summary>
+    public void Free()
+    {
+        if (IsStream)
+        {
+            Marshal.FreeHGlobal(StreamData);
+        }
+        else if (HasSound)
+        {
+            Rl.UnloadSound(Sound);
+            HasSound = false;
+        }
+
+        encoded = null;
     }
 }

@@ -186,7 +186,7 @@ public sealed class WindowHost : IDisposable
 
         if (AudioDeviceReady)
         {
-            Runtime.Audio.UseBackend(new RaylibAudioBackend());
+            Runtime.Audio.UseBackend(new RaylibAudioBackend(Runtime.Log));
             return;
         }
 
