@@ -105,7 +105,7 @@ public class AudioSourceTests
     [Fact]
     public void A_missing_or_unreadable_file_gives_no_clip_and_one_log_line_each()
     {
-        using var host = new HeadlessHost(new HostOptions { LogToStandardError = false, LogToFile = false });
+        using var host = new HeadlessHost(new HostOptions());
         var content = new MemoryContent();
         content.Files["good.wav"] = MemoryContent.Wav(0.25f);
         content.Files["bad.ogg"] = new byte[] { 1, 2, 3, 4, 5, 6, 7, 8 };

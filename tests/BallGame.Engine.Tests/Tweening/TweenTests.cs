@@ -272,7 +272,7 @@ public class TweenTests
     [Fact]
     public void AFailingStepOfASequenceIsLoggedAndItsLastCallbackStillRuns()
     {
-        using var host = new HeadlessHost(new HostOptions { LogToStandardError = false, LogToFile = false });
+        using var host = new HeadlessHost(new HostOptions());
         TweenSystem tweens = host.Runtime.Tweens;
         bool canProgress = false;
         float alpha = 0f;

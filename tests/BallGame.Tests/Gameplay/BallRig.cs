@@ -128,17 +128,7 @@ internal sealed class BallRig : IDisposable
     {
         Baller Make(string name, int team, int index, float x)
         {
-            Baller b = BallerPrefab.Build(Scene, new BallerPrefabSettings
-            {
-                name = name,
-                team = team,
-                role = index == 0 ? BallerRole.Center : BallerRole.Guard,
-                faceDirection = team == 0 ? -1 : 1,
-                x = x,
-                layers = CourtLayers.ForBaller(Physics, team, index),
-                targetHoop = team == 0 ? Court.LeftHoop : Court.RightHoop,
-                availableBalls = new[] { Ball },
-            });
+            Baller b = BallerPrefab.Build(Scene, BallerPrefab.CourtSettings(Physics, name, team, index, x, Court.LeftHoop, Court.RightHoop, new[] { Ball }));
             b.Init(new BallerData(), new KitData());
             return b;
         }

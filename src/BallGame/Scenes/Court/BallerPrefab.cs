@@ -46,10 +46,27 @@ public static class BallerPrefab
     private const float NameTagSize = 0.25f;
     private const float DebugTextSize = 0.18f;
 
-    /// <summary>The name tag and the state label draw over every body part and the held ball.</summary>
-    private const int LabelSortingOrder = 100;
+    /// <summary>Name tags and state labels draw over every baller's parts (each baller has its own order range) and the held ball.</summary>
+    private const int LabelSortingOrder = 1000;
     private const float SkillTextSize = 0.2f;
     private const string ShotIndicatorSortingLayer = CourtPhysics.BallSortingLayerName;
+
+    /// <summary>
+    /// The settings of a court's baller: team 0 (home) faces -1 and attacks the left hoop, team 1 the
+    /// right one; roster index 0 is the centre, 1 the guard, each on its own layers. Scenes and test
+    /// rigs start from these and change what they need.
+    /// </summary>
+    public static BallerPrefabSettings CourtSettings(PhysicsWorld world, string name, int team, int index, float x, Hoop leftHoop, Hoop rightHoop, Ball[] balls) => new()
+    {
+        name = name,
+        team = team,
+        role = index == 0 ? BallerRole.Center : BallerRole.Guard,
+        faceDirection = team == 0 ? -1 : 1,
+        x = x,
+        layers = CourtLayers.ForBaller(world, team, index),
+        targetHoop = team == 0 ? leftHoop : rightHoop,
+        availableBalls = balls,
+    };
 
     /// <summary>Builds one baller in the scene; <see cref="WireTeams"/> then introduces the four to each other.</summary>
     public static Baller Build(Scene scene, BallerPrefabSettings settings)
@@ -91,14 +108,14 @@ public static class BallerPrefab
             t.FontSize = NameTagSize;
             t.Alpha = 0f;
             t.SortingLayerName = settings.sortingLayerName;
-            t.SortingOrder = settings.sortingOrderBase + LabelSortingOrder;
+            t.SortingOrder = LabelSortingOrder;
         });
         SceneObject debugObject = root.CreateChild("DebugText");
         TextRenderer debugText = debugObject.AddComponent<TextRenderer>(t =>
         {
             t.FontSize = DebugTextSize;
             t.SortingLayerName = settings.sortingLayerName;
-            t.SortingOrder = settings.sortingOrderBase + LabelSortingOrder;
+            t.SortingOrder = LabelSortingOrder;
         });
 
         Animator torsoAnim = art.AddComponent<Animator>(BallerPoses.AddTorsoStates);

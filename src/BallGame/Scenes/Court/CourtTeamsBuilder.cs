@@ -49,17 +49,9 @@ public static class CourtTeamsBuilder
 
         Baller Make(string name, int team, int index, Side side)
         {
-            Baller b = BallerPrefab.Build(scene, new BallerPrefabSettings
+            Baller b = BallerPrefab.Build(scene, BallerPrefab.CourtSettings(world, name, team, index, StartX[(team * 2) + index], court.LeftHoop, court.RightHoop, new[] { court.Ball }) with
             {
-                name = name,
-                team = team,
-                role = index == 0 ? BallerRole.Center : BallerRole.Guard,
                 isPlayer = side.IsPlayer,
-                faceDirection = team == 0 ? -1 : 1,
-                x = StartX[(team * 2) + index],
-                layers = CourtLayers.ForBaller(world, team, index),
-                targetHoop = team == 0 ? court.LeftHoop : court.RightHoop,
-                availableBalls = new[] { court.Ball },
                 sortingOrderBase = BallerSortingPitch * ((team * 2) + index),
             });
             b.Init(index == 0 ? side.Center : side.Guard, side.Kit, side.Logo);

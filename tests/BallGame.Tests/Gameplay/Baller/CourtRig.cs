@@ -129,17 +129,7 @@ internal sealed class CourtRig : IDisposable
 
     private Baller Make(Scene scene, string name, int team, int index, float x, Hoop target, Action<BallerData>? record)
     {
-        Baller b = BallerPrefab.Build(scene, new BallerPrefabSettings
-        {
-            name = name,
-            team = team,
-            role = index == 0 ? BallerRole.Center : BallerRole.Guard,
-            faceDirection = team == 0 ? -1 : 1,
-            x = x,
-            layers = CourtLayers.ForBaller(World, team, index),
-            targetHoop = target,
-            availableBalls = new[] { Ball },
-        });
+        Baller b = BallerPrefab.Build(scene, BallerPrefab.CourtSettings(World, name, team, index, x, LeftHoop, RightHoop, new[] { Ball }) with { targetHoop = target });
         var data = new BallerData();
         record?.Invoke(data);
         b.Init(data, new KitData());
