@@ -22,7 +22,7 @@ public static class FrameBench
 {
     private const int Frames = 3000;
     private const int Chunk = 50;
-    private static readonly string[] Scenes = [CourtScene.Name, CatalogueScene.Name];
+    private static readonly string[] Scenes = [CourtScene.Name, MatchScene.Name, CatalogueScene.Name];
 
     public static void Run(string[] args)
     {

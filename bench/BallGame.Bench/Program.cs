@@ -7,7 +7,7 @@ public static class Program
         ("loop", "frames per second of the headless loop, 200 objects with a component and a routine", _ => LoopBench.Run()),
         ("court", "the court with four ballers and the ball in play: physics steps per second and the cost of a whole frame", _ => CourtBench.Run()),
         ("alloc", "bytes allocated per headless frame and gen0 collections per 10,000 frames: court, catalogue and UI gallery", _ => AllocBench.Run()),
-        ("frame", "a window frame [SCENE...] (court, catalogue; needs a display, e.g. xvfb-run) against bare raylib drawing the same: median, p99, ratio, bytes", FrameBench.Run),
+        ("frame", "a window frame [SCENE...] (court, Ball-Game, catalogue; needs a display, e.g. xvfb-run) against bare raylib drawing the same: median, p99, ratio, bytes", FrameBench.Run),
         ("startup", "start to the first window frame [SCENE], with an empty and then a warm raster cache (needs a display)", StartupBench.Run),
         ("saves", "a start with a database of 100,000 ballers sharing ids: load time and lines added to debug.log", _ => SaveBench.Run()),
         ("palette", "colour replacement: recolouring cost on the CPU, and shader against recoloured textures in a window", _ => PaletteBench.Run()),

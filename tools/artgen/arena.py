@@ -130,12 +130,12 @@ def seat():
 
 
 def fade():
-    """Ordered-dither fade, solid at the bottom, empty at the top; tinted with the atmosphere colour; 8x32."""
+    """Ordered-dither fade, solid at the bottom, empty at the top; tinted with the atmosphere colour; 64x32."""
     bayer = [[0, 8, 2, 10], [12, 4, 14, 6], [3, 11, 1, 9], [15, 7, 13, 5]]
-    r = grid(8, 32)
+    r = grid(64, 32)
     for y in range(32):
         level = (y + 0.5) / 32 * 16
-        for x in range(8):
+        for x in range(64):
             if bayer[y % 4][x % 4] < level:
                 r[y][x] = W
     return Sprite(r, (0, 0))

@@ -355,7 +355,7 @@ public sealed class BallGameCamera : Component
         if (feet != markerFeet)
         {
             markerFeet = feet;
-            markerText.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, MarkerFormat, feet);
+            markerText.Text = MarkerText(feet);
         }
 
         markerText.Transform.Position = new Vector3(ball.Position.X, top - MarkerBelowTop, 0f);
@@ -366,4 +366,13 @@ public sealed class BallGameCamera : Component
     }
 
     private static Vector2 ToVector2(Vector3 v) => new(v.X, v.Y);
+
+    // A ball thrown high passes the same few heights again and again: each text is made once.
+    private static readonly string?[] MarkerTexts = new string?[100];
+
+    public static string MarkerText(int feet) => feet >= 0 && feet < MarkerTexts.Length
+        ? MarkerTexts[feet] ??= Format(feet)
+        : Format(feet);
+
+    private static string Format(int feet) => string.Format(System.Globalization.CultureInfo.InvariantCulture, MarkerFormat, feet);
 }

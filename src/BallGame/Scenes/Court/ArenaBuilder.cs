@@ -26,6 +26,9 @@ public static class ArenaBuilder
     private const float BoardsHeight = 0.375f;
     public const float FloorDepth = 1.6f;
 
+    // Fades stay put while the rows scroll: as wide as the widest view at the camera's widest travel.
+    private const float FadeWidth = 30f;
+
     /// <summary>The home kit's colours washed toward a soft grey, as the arena wears them.</summary>
     public static ColorF[] WashedOut(ColorF[] colors)
     {
@@ -107,7 +110,7 @@ public static class ArenaBuilder
         Transform2D roof = Row(root, "Row 4 Roof", 0);
         Strip(roof, Load("Arena/roof.svg", 32, 32), 4.35f, new Vector2(RowHalfWidth * 2f, 1.5f), 0);
 
-        Sprite fadeSprite = Load("Arena/fade.svg", 4, 32);
+        Sprite fadeSprite = Load("Arena/fade.svg", 32, 32);
         SpriteRenderer topFade = Fade(root, "Fade Top", fadeSprite, 5.0f, 1.4f, true, 5, 1f);
         SpriteRenderer wallFade = Fade(root, "Fade Wall", fadeSprite, 2.9f, 0.8f, false, 15, 0.6f);
 
@@ -160,7 +163,7 @@ public static class ArenaBuilder
         {
             r.Sprite = sprite;
             r.DrawMode = SpriteDrawMode.Tiled;
-            r.Size = new Vector2(RowHalfWidth * 4f, height);
+            r.Size = new Vector2(FadeWidth, height);
             r.FlipY = solidAtTop;
             r.Color = CourtPalette.Night.WithAlpha(alpha);
             r.SortingLayerName = BackdropLayer;
@@ -173,14 +176,20 @@ public static class ArenaBuilder
         Scene scene, CourtGeometry g, Func<string, float, float, Sprite> load, float depth)
     {
         float half = g.OutOfBoundsX;
+        Sprite floorSprite = load("Court/floor.svg", 32, 0);
+        Sprite parquetSprite = load("Court/parquet.svg", 32, 0);
+        Sprite line = load("Court/court-line.svg", 32, 0);
+
+        // Lines are one colour: stretched (one quad), not tiled.
         SpriteRenderer Tile(string name, Sprite sprite, float x, float width, float depth, int order, ColorF color)
         {
+            bool plain = ReferenceEquals(sprite, line);
             SceneObject obj = scene.CreateObject(name);
             obj.Transform.LocalPosition = new Vector3(x, 0f, 0f);
             return obj.AddComponent<SpriteRenderer>(r =>
             {
                 r.Sprite = sprite;
-                r.DrawMode = SpriteDrawMode.Tiled;
+                r.DrawMode = plain ? SpriteDrawMode.Sliced : SpriteDrawMode.Tiled;
                 r.Size = new Vector2(width, depth);
                 r.Color = color;
                 r.SortingLayerName = CourtPhysics.CourtSortingLayerName;
@@ -188,9 +197,6 @@ public static class ArenaBuilder
             });
         }
 
-        Sprite floorSprite = load("Court/floor.svg", 32, 0);
-        Sprite parquetSprite = load("Court/parquet.svg", 32, 0);
-        Sprite line = load("Court/court-line.svg", 32, 0);
         SpriteRenderer floor = Tile("Apron", floorSprite, 0f, g.FloorHalfWidth * 2f, depth, 1, CourtPalette.Apron);
         SpriteRenderer parquet = Tile("Parquet", parquetSprite, 0f, half * 2f, depth, 2, CourtPalette.Parquet);
 
