@@ -152,19 +152,6 @@ public sealed class MatchScreen : Component
         Refresh();
     }
 
-    private static bool AnyPressed(IInputSource source, InputControl[] controls)
-    {
-        foreach (InputControl c in controls)
-        {
-            if (source.WasPressed(c))
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
-
     private void OnPauseButton()
     {
         // Clicked, never kept selected: a later Space would submit it again.
@@ -194,7 +181,7 @@ public sealed class MatchScreen : Component
             }
         }
 
-        if (PauseButtonVisible && AnyPressed(source, PauseKeys))
+        if (PauseButtonVisible && source.WasAnyPressed(PauseKeys))
         {
             manager?.PauseButtonClicked();
         }

@@ -97,19 +97,6 @@ public sealed class PracticeScreen : Component
         Face();
     }
 
-    private static bool AnyPressed(IInputSource source, InputControl[] controls)
-    {
-        foreach (InputControl c in controls)
-        {
-            if (source.WasPressed(c))
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
-
     private void HandleKeys(IInputSource source)
     {
         if (actionButton is not null)
@@ -141,18 +128,18 @@ public sealed class PracticeScreen : Component
             return;
         }
 
-        if (AnyPressed(source, BackKeys))
+        if (source.WasAnyPressed(BackKeys))
         {
             Back();
             return;
         }
 
         const int count = DrillCount;
-        if (AnyPressed(source, PreviousKeys))
+        if (source.WasAnyPressed(PreviousKeys))
         {
             ChangeDrill((PracticeMode)(((int)practice.mode + count - 1) % count));
         }
-        else if (AnyPressed(source, NextKeys))
+        else if (source.WasAnyPressed(NextKeys))
         {
             ChangeDrill((PracticeMode)(((int)practice.mode + 1) % count));
         }
