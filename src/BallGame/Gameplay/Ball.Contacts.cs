@@ -167,15 +167,15 @@ public sealed partial class Ball
             // Three fixed calls rather than one capturing the type: a bounce allocates nothing.
             if (hit > HardFloorHit)
             {
-                PlaySound(static (s, x, y, z) => s.BallBounceFloor(0, x, y, z));
+                PlaySound(static (s, x, y, z) => s.BallBounceFloor(FloorBounceSound.Hard, x, y, z));
             }
             else if (hit > MediumFloorHit)
             {
-                PlaySound(static (s, x, y, z) => s.BallBounceFloor(1, x, y, z));
+                PlaySound(static (s, x, y, z) => s.BallBounceFloor(FloorBounceSound.Medium, x, y, z));
             }
             else
             {
-                PlaySound(static (s, x, y, z) => s.BallBounceFloor(2, x, y, z));
+                PlaySound(static (s, x, y, z) => s.BallBounceFloor(FloorBounceSound.Soft, x, y, z));
             }
         }
 

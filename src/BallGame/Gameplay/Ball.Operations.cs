@@ -2,6 +2,7 @@ using System.Numerics;
 using BallGame.Core;
 using BallGame.Engine.Physics;
 using BallGame.Engine.Scenes;
+using BallGame.Presentation;
 
 namespace BallGame.Gameplay;
 
@@ -35,7 +36,7 @@ public sealed partial class Ball
         {
             baller.BallGotStolen();
             RemoveFromPossession();
-            PlaySound((s, x, y, z) => s.BallSpecial(0, x, y, z));
+            PlaySound((s, x, y, z) => s.BallSpecial(BallSpecialSound.Stolen, x, y, z));
         }
     }
 
@@ -123,7 +124,7 @@ public sealed partial class Ball
             rb.AddTorque(TapTorqueScale * force.X);
         }
 
-        PlaySound((s, x, y, z) => s.BallBounceBody(0, x, y, z));
+        PlaySound((s, x, y, z) => s.BallBounceBody(BodyBounceSound.Touch, x, y, z));
     }
 
     /// <summary>

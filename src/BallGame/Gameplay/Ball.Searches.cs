@@ -2,6 +2,7 @@ using System.Numerics;
 using BallGame.Core;
 using BallGame.Engine.Physics;
 using BallGame.Engine.Scenes;
+using BallGame.Presentation;
 
 namespace BallGame.Gameplay;
 
@@ -116,7 +117,7 @@ public sealed partial class Ball
                 if (CanBeBlockedBy(b) && (b.tr ?? b.Transform) == c.Transform)
                 {
                     ScaleSpeed(Random.Range(0, 2) == 0 ? Random.Range(0.98f, 1f) : Random.Range(1f, 1.02f));
-                    PlaySound((s, x, y, z) => s.BallBounceBody(0, x, y, z));
+                    PlaySound((s, x, y, z) => s.BallBounceBody(BodyBounceSound.Touch, x, y, z));
                     EndBlock(b);
                     return;
                 }
@@ -138,14 +139,14 @@ public sealed partial class Ball
             }
 
             SetSafeFromPickup(SwatPickupLock);
-            PlaySound((s, x, y, z) => s.BallSpecial(1, x, y, z));
+            PlaySound((s, x, y, z) => s.BallSpecial(BallSpecialSound.Blocked, x, y, z));
             state = BallState.Idle;
             lastBaller = b;
         }
         else
         {
             ScaleSpeed(Random.Range(0, 2) == 0 ? Random.Range(0.96f, 1f) : Random.Range(1f, 1.04f));
-            PlaySound((s, x, y, z) => s.BallBounceBody(0, x, y, z));
+            PlaySound((s, x, y, z) => s.BallBounceBody(BodyBounceSound.Touch, x, y, z));
         }
 
         EndBlock(b);

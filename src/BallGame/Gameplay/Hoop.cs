@@ -69,11 +69,11 @@ public sealed class Hoop : Component
         Vector3 at = PositionOf(netTr);
         if (hitSqrMagnitude < RimShakeHit)
         {
-            SoundManager.Instance?.BallBounceRim(0, at.X, at.Y, at.Z);
+            SoundManager.Instance?.BallBounceRim(RimSound.Light, at.X, at.Y, at.Z);
             return;
         }
 
-        SoundManager.Instance?.BallBounceRim(1, at.X, at.Y, at.Z);
+        SoundManager.Instance?.BallBounceRim(RimSound.Hard, at.X, at.Y, at.Z);
         shook?.Invoke(hitSqrMagnitude < RimHardHit ? 0.5f : 3f);
     }
 
@@ -85,13 +85,13 @@ public sealed class Hoop : Component
         {
             hoopAnim?.CrossFadeInFixedTime(backboardHitAnimId, ReactionFadeTime);
             netAnim?.CrossFadeInFixedTime(backboardHitAnimId, ReactionFadeTime);
-            SoundManager.Instance?.BallBounceBackboard(0, at.X, at.Y, at.Z);
+            SoundManager.Instance?.BallBounceBackboard(BackboardSound.Touch, at.X, at.Y, at.Z);
             shook?.Invoke(1f);
             return;
         }
 
         // A soft touch: no swing, the light rim sound.
-        SoundManager.Instance?.BallBounceRim(1, at.X, at.Y, at.Z);
+        SoundManager.Instance?.BallBounceRim(RimSound.Hard, at.X, at.Y, at.Z);
         shook?.Invoke(0.5f);
     }
 
@@ -112,7 +112,7 @@ public sealed class Hoop : Component
         netAnim?.CrossFadeInFixedTime(netState, ReactionFadeTime);
         float s2 = ballVelocity.LengthSquared();
         Vector3 at = PositionOf(tr ?? Transform);
-        SoundManager.Instance?.HoopNetRattle(s2 >= ScoreFastSpeed ? 1 : 0, at.X, at.Y, at.Z);
+        SoundManager.Instance?.HoopNetRattle(s2 >= ScoreFastSpeed ? NetRattleSound.Fast : NetRattleSound.Slow, at.X, at.Y, at.Z);
         shook?.Invoke(s2 >= ScoreFastSpeed ? 2f : 1.5f);
     }
 

@@ -49,42 +49,37 @@ public partial class SoundManager
         Sting,
     }
 
-    /// <summary>0 the ball taken from its holder, 1 a blocked shot, 2 a rebound picked up, 3 a dunk.</summary>
-    public virtual void BallSpecial(int type, float x, float y, float z) => Play(Family.Court, ballSpecial, nameof(ballSpecial), type, x, y);
+    public virtual void BallSpecial(BallSpecialSound type, float x, float y, float z) => Play(Family.Court, ballSpecial, nameof(ballSpecial), (int)type, x, y);
 
     public virtual void ShootBall(float x, float y, float z) => Play(Family.Court, shootBall, nameof(shootBall), AnyOf(shootBall), x, y);
 
-    /// <summary>0 a light rim hit, 1 a hard rim hit or a light backboard touch.</summary>
-    public virtual void BallBounceRim(int type, float x, float y, float z) =>
-        Play(Family.Court, ballBounceRim, nameof(ballBounceRim), type is 0 or 1 ? type : Unchanged, x, y);
+    public virtual void BallBounceRim(RimSound type, float x, float y, float z) =>
+        Play(Family.Court, ballBounceRim, nameof(ballBounceRim), type is RimSound.Light or RimSound.Hard ? (int)type : Unchanged, x, y);
 
-    public virtual void BallBounceBackboard(int type, float x, float y, float z) =>
-        Play(Family.Court, ballBounceBackboard, nameof(ballBounceBackboard), type == 0 ? 0 : Unchanged, x, y);
+    public virtual void BallBounceBackboard(BackboardSound type, float x, float y, float z) =>
+        Play(Family.Court, ballBounceBackboard, nameof(ballBounceBackboard), type == BackboardSound.Touch ? 0 : Unchanged, x, y);
 
     /// <summary>The ball bouncing off a baller.</summary>
-    public virtual void BallBounceBody(int type, float x, float y, float z) =>
-        Play(Family.Court, ballBounceBody, nameof(ballBounceBody), type == 0 ? 0 : Unchanged, x, y);
+    public virtual void BallBounceBody(BodyBounceSound type, float x, float y, float z) =>
+        Play(Family.Court, ballBounceBody, nameof(ballBounceBody), type == BodyBounceSound.Touch ? 0 : Unchanged, x, y);
 
-    /// <summary>0 hard, 1 medium, 2 soft.</summary>
-    public virtual void BallBounceFloor(int type, float x, float y, float z)
+    public virtual void BallBounceFloor(FloorBounceSound type, float x, float y, float z)
     {
         int entry = type switch
         {
-            0 => Random.Range(0, 2),
-            1 => 2,
-            2 => 3,
+            FloorBounceSound.Hard => Random.Range(0, 2),
+            FloorBounceSound.Medium => 2,
+            FloorBounceSound.Soft => 3,
             _ => Unchanged,
         };
         Play(Family.Court, ballBounceFloor, nameof(ballBounceFloor), entry, x, y);
     }
 
-    /// <summary>0 a slow basket, 1 a fast one.</summary>
-    public virtual void HoopNetRattle(int type, float x, float y, float z) =>
-        Play(Family.Court, hoopNetRattle, nameof(hoopNetRattle), SlowOrFast(type, 3, 4), x, y);
+    public virtual void HoopNetRattle(NetRattleSound type, float x, float y, float z) =>
+        Play(Family.Court, hoopNetRattle, nameof(hoopNetRattle), SlowOrFast((int)type, 3, 4), x, y);
 
-    /// <summary>Type 0 an ordinary landing, 1 a landing while moving fast.</summary>
-    public virtual void Land(int type, float x, float y, float z) =>
-        Play(Family.Court, land, nameof(land), SlowOrFast(type, 3, 3), x, y);
+    public virtual void Land(LandingSound type, float x, float y, float z) =>
+        Play(Family.Court, land, nameof(land), SlowOrFast((int)type, 3, 3), x, y);
 
     public virtual void BallerCollision(float x, float y, float z) => Play(Family.Court, ballerCollision, nameof(ballerCollision), AnyOf(ballerCollision), x, y);
 

@@ -7,17 +7,17 @@ internal sealed class RecordingSoundManager : SoundManager
 {
     public List<string> Played { get; } = new();
 
-    public override void BallSpecial(int type, float x, float y, float z) => Played.Add($"BallSpecial {type}");
+    public override void BallSpecial(BallSpecialSound type, float x, float y, float z) => Played.Add($"BallSpecial {(int)type}");
 
-    public override void BallBounceRim(int type, float x, float y, float z) => Played.Add($"BallBounceRim {type}");
+    public override void BallBounceRim(RimSound type, float x, float y, float z) => Played.Add($"BallBounceRim {(int)type}");
 
-    public override void BallBounceBackboard(int type, float x, float y, float z) => Played.Add($"BallBounceBackboard {type}");
+    public override void BallBounceBackboard(BackboardSound type, float x, float y, float z) => Played.Add($"BallBounceBackboard {(int)type}");
 
-    public override void BallBounceBody(int type, float x, float y, float z) => Played.Add($"BallBounceBody {type}");
+    public override void BallBounceBody(BodyBounceSound type, float x, float y, float z) => Played.Add($"BallBounceBody {(int)type}");
 
-    public override void BallBounceFloor(int type, float x, float y, float z) => Played.Add($"BallBounceFloor {type}");
+    public override void BallBounceFloor(FloorBounceSound type, float x, float y, float z) => Played.Add($"BallBounceFloor {(int)type}");
 
-    public override void HoopNetRattle(int type, float x, float y, float z) => Played.Add($"HoopNetRattle {type}");
+    public override void HoopNetRattle(NetRattleSound type, float x, float y, float z) => Played.Add($"HoopNetRattle {(int)type}");
 
     public override void PickupBall(float x, float y, float z) => Played.Add("PickupBall");
 }

@@ -31,9 +31,9 @@ public class SoundManagerOneShotTests
         (Action play, AudioClip?[] set) = operation switch
         {
             "ScorePoints" => ((Action)(() => s.ScorePoints(type)), s.gaScorePoints),
-            "BallBounceFloor" => (() => s.BallBounceFloor(type, 0f, 0f, 0f), s.ballBounceFloor),
-            "HoopNetRattle" => (() => s.HoopNetRattle(type, 0f, 0f, 0f), s.hoopNetRattle),
-            "Land" => (() => s.Land(type, 0f, 0f, 0f), s.land),
+            "BallBounceFloor" => (() => s.BallBounceFloor((FloorBounceSound)type, 0f, 0f, 0f), s.ballBounceFloor),
+            "HoopNetRattle" => (() => s.HoopNetRattle((NetRattleSound)type, 0f, 0f, 0f), s.hoopNetRattle),
+            "Land" => (() => s.Land((LandingSound)type, 0f, 0f, 0f), s.land),
             _ => (() => s.StartOfQuarter(type), s.gaStartOfQuarter),
         };
         var seen = new HashSet<int>();
@@ -54,7 +54,7 @@ public class SoundManagerOneShotTests
         using var rig = new SoundRig();
         SoundManager s = rig.Sound;
 
-        s.BallSpecial(0, 2f, 1f, 7f);
+        s.BallSpecial(BallSpecialSound.Stolen, 2f, 1f, 7f);
         AudioSource court = s.audioSources[0];
         Assert.Equal(new Vector3(2f, 1f, -5f), court.Position);
         Assert.Equal((1f, 0.5f, 1f), (court.SpatialBlend, court.ReverbZoneMix, court.Volume));
@@ -90,7 +90,7 @@ public class SoundManagerOneShotTests
         rig.Sound.MuteAll(true);
         rig.Sound.UI(UISound.Click);
         rig.Sound.ScorePoints(1);
-        rig.Sound.Land(0, 0f, 0f, 0f);
+        rig.Sound.Land(LandingSound.Ordinary, 0f, 0f, 0f);
         rig.Sound.GameSound(0, 0f, 0f, 0f);
         rig.Host.Step();
         Assert.DoesNotContain(rig.Sound.audioSources, a => a.IsPlaying);

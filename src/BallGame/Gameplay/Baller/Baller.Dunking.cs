@@ -214,7 +214,7 @@ public sealed partial class Baller
         if (ball is not null)
         {
             Vector3 b = ball.Transform.Position;
-            SoundManager.Instance?.BallSpecial(3, b.X, b.Y, b.Z);
+            SoundManager.Instance?.BallSpecial(BallSpecialSound.Dunk, b.X, b.Y, b.Z);
         }
 
         float timer = 0f;
@@ -259,7 +259,7 @@ public sealed partial class Baller
         {
             Vector3 b = dunked.Transform.Position;
             SoundManager.Instance?.ShootBall(b.X, b.Y, b.Z);
-            SoundManager.Instance?.BallBounceRim(0, b.X, b.Y, b.Z);
+            SoundManager.Instance?.BallBounceRim(RimSound.Light, b.X, b.Y, b.Z);
             RemoveBallFromPossession();
         }
 

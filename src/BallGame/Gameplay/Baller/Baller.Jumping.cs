@@ -55,7 +55,7 @@ public sealed partial class Baller
     public bool ShouldRagdoll() => IsOverRotated();
 
     /// <summary>The landing sound for a landing at this x velocity: 1 when moving toward +x at 2 or more, else 0.</summary>
-    public static int LandingSoundType(float xVelocity) => xVelocity >= FastLandingSpeed ? 1 : 0;
+    public static LandingSound LandingSoundType(float xVelocity) => xVelocity >= FastLandingSpeed ? LandingSound.Fast : LandingSound.Ordinary;
 
     /// <summary>
     /// Takes off when standing or close to a surface: a dunk leap at the rim, a hop with the ball or a

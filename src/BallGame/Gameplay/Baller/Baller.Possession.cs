@@ -69,7 +69,7 @@ public sealed partial class Baller
             PopupManager.Instance?.DisplayPopup("Rebound", Utilities.greenColor, hands.X, hands.Y, ReboundPopupTime);
             reboundedBall?.Invoke(this, taken);
             Vector3 b = taken.Transform.Position;
-            SoundManager.Instance?.BallSpecial(2, b.X, b.Y, b.Z);
+            SoundManager.Instance?.BallSpecial(BallSpecialSound.Rebound, b.X, b.Y, b.Z);
         }
 
         Vector3 from = taken.Transform.Position;
