@@ -197,14 +197,16 @@ public static class BallerPrefab
         {
             r.Sprite = sprites?.Load("Art/Overlays/aim-ring.svg", new Vector2(16f, 16f)) ?? Sprite.Empty();
             r.SortingLayerName = ShotIndicatorSortingLayer;
-            r.SortingOrder = 0;
+
+            // Over the ball it rings.
+            r.SortingOrder = 25;
         });
         SceneObject textObject = scene.CreateObject(settings.name + " Shot Skill");
         TextRenderer text = textObject.AddComponent<TextRenderer>(t =>
         {
             t.FontSize = SkillTextSize;
             t.SortingLayerName = ShotIndicatorSortingLayer;
-            t.SortingOrder = 1;
+            t.SortingOrder = 26;
         });
         return obj.AddComponent<ShotIndicator>(i =>
         {

@@ -5,6 +5,7 @@ using BallGame.Engine.Physics;
 using BallGame.Engine.Rendering;
 using BallGame.Engine.Scenes;
 using BallGame.Gameplay;
+using BallGame.Presentation;
 
 namespace BallGame.Scenes;
 
@@ -25,7 +26,10 @@ public static class TestbedScene
     public static void Build(Scene scene)
     {
         CourtObjects court = CourtPhysics.Build(scene);
-        CourtDressing.DressCourt(scene, court, cameraHeight: 3.3f, cameraSize: 4.5f);
+        BallGameCamera camera = CourtDressing.DressCourt(scene, court, cameraHeight: 3.3f, cameraSize: 4.5f);
+
+        // An empty hall in greys: the test bed has no home team.
+        camera.actionworld?.Init(ArenaBuilder.WashedOut([CourtPalette.Wall, CourtPalette.Steel, CourtPalette.Line]), 0, 0f);
         BuildPaletteTest(scene);
 
         SceneText.Add(scene, "Title", new Vector2(0f, 7.35f), "BallGame test bed", 0.3f, new ColorF(0.85f, 0.88f, 0.95f));
