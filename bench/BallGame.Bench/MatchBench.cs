@@ -141,7 +141,7 @@ public static class MatchBench
                     break;
                 }
 
-                m.endOfQuarterMenu!.Resume();
+                m.endOfQuarterMenu!.ResumeButtonClicked();
             }
         }
 

@@ -1,18 +1,29 @@
 using BallGame.Core;
 using BallGame.Engine.Scenes;
+using BallGame.Engine.UI;
+using BallGame.Presentation;
 
 namespace BallGame.Interface;
 
 /// <summary>
-/// The menu between quarters: the quarter's caption and score sheet, resume (not once the game has
-/// ended), restart and quit. <see cref="MatchScreen"/> draws it.
+/// The menu after each quarter and at the end of the game: its caption, the statistics table, resume
+/// (while the game goes on), restart and quit. Once the game has ended nothing is left to lose, so
+/// restart and quit act without asking.
 /// </summary>
 public sealed class EndOfQuarterMenu : Component
 {
-    public bool visible;
-    public int quarter;
+    public Label? titleText;
+    public BallGameStatsDisplay? statsDisplay;
+    public Button? resumeBtn;
+    public Button? restartBtn;
+    public Button? quitBtn;
     public bool gameEnded;
-    public BallGameData? ballGame;
+
+    /// <summary>The menu's canvas; shown on opening, hidden when the match closes the menu.</summary>
+    public SceneObject? root;
+
+    /// <summary>Set by the match manager while the menu is open.</summary>
+    public bool visible;
 
     public event Action? resumed;
 
@@ -20,22 +31,70 @@ public sealed class EndOfQuarterMenu : Component
 
     public event Action? quit;
 
+    /// <summary>Quarters count from 0; 4 and above are overtimes, as is anything below 0.</summary>
+    public static string CaptionFor(int quarter, bool gameEnded) => quarter switch
+    {
+        0 or 1 or 2 => "End of Q" + (quarter + 1),
+        3 => gameEnded ? "Game Ended" : "End of Q4",
+        _ => gameEnded ? "Game Ended" : "End of Overtime",
+    };
+
     public void Open(BallGameData ballGame, int quarter, bool gameEnded)
     {
-        this.ballGame = ballGame;
-        this.quarter = quarter;
+        root?.SetActive(true);
+        string caption = CaptionFor(quarter, gameEnded);
+        if (titleText is not null)
+        {
+            titleText.Text = caption;
+        }
+
+        statsDisplay?.Init(ballGame, caption, quarter, gameEnded);
+        resumeBtn?.Owner.SetActive(!gameEnded);
+        Runtime.EventSystem.SetSelected(gameEnded ? restartBtn : resumeBtn);
         this.gameEnded = gameEnded;
     }
 
-    public void Resume()
+    public void ResumeButtonClicked()
     {
-        if (!gameEnded)
+        // A hidden button can still be reached by a stray call; a finished game has nothing to resume.
+        if (gameEnded)
         {
-            resumed?.Invoke();
+            return;
+        }
+
+        SoundManager.Instance?.UI(UISound.Confirm);
+        resumed?.Invoke();
+    }
+
+    public void RestartButtonClicked()
+    {
+        if (gameEnded)
+        {
+            SoundManager.Instance?.UI(UISound.Confirm);
+            restarted?.Invoke();
+        }
+        else if (!MatchMenuQuestion.Ask(this, MatchMenuQuestion.Restart, OnRestartConfirmed))
+        {
+            restarted?.Invoke();
         }
     }
 
-    public void Restart() => restarted?.Invoke();
+    public void OnRestartConfirmed(bool confirmed) =>
+        MatchMenuQuestion.Answered(OnRestartConfirmed, confirmed, restartBtn, () => restarted?.Invoke());
 
-    public void Quit() => quit?.Invoke();
+    public void QuitButtonClicked()
+    {
+        if (gameEnded)
+        {
+            SoundManager.Instance?.UI(UISound.Decline);
+            quit?.Invoke();
+        }
+        else if (!MatchMenuQuestion.Ask(this, MatchMenuQuestion.Quit, OnQuitConfirmed))
+        {
+            quit?.Invoke();
+        }
+    }
+
+    public void OnQuitConfirmed(bool confirmed) =>
+        MatchMenuQuestion.Answered(OnQuitConfirmed, confirmed, quitBtn, () => quit?.Invoke());
 }

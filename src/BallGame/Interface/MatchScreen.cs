@@ -44,15 +44,6 @@ public sealed class MatchScreen : Component
     public Label? homeButtonKeys;
     public Label? roadButtonKeys;
     public Button? pauseButton;
-    public SceneObject? pauseRoot;
-    public Label? pauseScore;
-    public Button? pauseResume;
-    public Button? pauseRestart;
-    public SceneObject? endRoot;
-    public Label? endCaption;
-    public Label[] sheet = Array.Empty<Label>();
-    public Button? endResume;
-    public Button? endRestart;
 
     private (InputControl Control, ZVJumpButton Button, int Source)[] keyBindings = Array.Empty<(InputControl, ZVJumpButton, int)>();
     private int shownTime = int.MinValue;
@@ -231,70 +222,29 @@ public sealed class MatchScreen : Component
         RefreshMenus();
     }
 
+    /// <summary>The menus open themselves; a closed menu's canvas goes, and the selection with it.</summary>
     private void RefreshMenus()
     {
         bool pause = pauseMenu is { visible: true };
         if (pause != pauseShown)
         {
             pauseShown = pause;
-            pauseRoot?.SetActive(pause);
-            if (pause && hud is not null)
+            pauseMenu?.root?.SetActive(pause);
+            if (!pause)
             {
-                SetText(pauseScore, $"{hud.homeTeamName} {hud.homeTeamScore}  -  {hud.roadTeamScore} {hud.roadTeamName}   ({BallGameHUD.QuarterLabel(hud.quarter)})");
+                Select(null);
             }
-            if (pauseRestart is not null)
-            {
-                pauseRestart.Interactable = pauseMenu!.restartAllowed;
-            }
-
-            Select(pause ? pauseResume : null);
         }
 
         bool end = endOfQuarterMenu is { visible: true };
         if (end != endShown)
         {
             endShown = end;
-            endRoot?.SetActive(end);
-            if (end && endOfQuarterMenu is not null)
+            endOfQuarterMenu?.root?.SetActive(end);
+            if (!end)
             {
-                FillSheet(endOfQuarterMenu);
+                Select(null);
             }
-
-            Select(end ? (endOfQuarterMenu!.gameEnded ? endRestart : endResume) : null);
-        }
-    }
-
-    private void FillSheet(EndOfQuarterMenu menu)
-    {
-        SetText(endCaption, menu.gameEnded ? "Final" : "End of the " + BallGameHUD.QuarterLabel(menu.quarter) + (menu.quarter >= 4 ? string.Empty : " quarter"));
-        if (endResume is not null)
-        {
-            endResume.Interactable = !menu.gameEnded;
-            if (endResume.Owner.GetComponentInChildren<Label>() is { } label)
-            {
-                label.Text = menu.quarter >= 3 ? "Overtime" : "Next quarter";
-            }
-        }
-
-        BallGameData? data = menu.ballGame;
-        if (data is null || sheet.Length < 2 * (BallGameData.QuarterSlots + 2))
-        {
-            return;
-        }
-
-        int cols = BallGameData.QuarterSlots + 2;
-        for (int row = 0; row < 2; row++)
-        {
-            sheet[row * cols].Text = row == 0 ? hud?.homeTeamName ?? string.Empty : hud?.roadTeamName ?? string.Empty;
-            int total = 0;
-            for (int q = 0; q < BallGameData.QuarterSlots; q++)
-            {
-                BallGameQuarterTeamStatsData s = row == 0 ? data.quarterStats[q].homeTeamStats : data.quarterStats[q].roadTeamStats;
-                total += s.points;
-                sheet[(row * cols) + q + 1].Text = s.points.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            }
-
-            sheet[(row * cols) + cols - 1].Text = total.ToString(System.Globalization.CultureInfo.InvariantCulture);
         }
     }
 

@@ -21,6 +21,10 @@ public static class MatchInterface
     private static readonly Vector2 BottomRight = new(1f, 0f);
     private static readonly Vector2 ButtonSize = new(150f, 150f);
     private static readonly Vector2 MenuButtonSize = new(230f, 64f);
+    private static readonly Vector2 PanelSize = new(1000f, 660f);
+    private static readonly Vector2 CellSize = new(260f, 40f);
+    private const float RowStep = 44f;
+    private const float CellX = 260f;
 
     /// <summary>The panels and their components; the scene then wires the match to them.</summary>
     public static MatchScreen Build(Scene scene, BallGameData setup)
@@ -51,27 +55,27 @@ public static class MatchInterface
         (ZVJumpButton homeButton, Image homeFace, Label homeKeys) = ActionButton(hud, "Home Action", BottomLeft, new Vector2(36f, 36f));
         (ZVJumpButton roadButton, Image roadFace, Label roadKeys) = ActionButton(hud, "Road Action", BottomRight, new Vector2(-36f, 36f));
 
-        // The pause menu
-        Canvas pauseCanvas = ShellUi.Canvas(scene, "Pause Menu", CanvasOrder.Menus, blocksInputBelow: true, active: false);
-        SceneObject pauseRoot = pauseCanvas.Owner;
-        Shade(pauseRoot);
-        SceneObject pausePanel = ShellUi.Panel(pauseRoot, "Panel", ShellUi.Center, Vector2.Zero, new Vector2(820f, 360f), ShellUi.Navy).Owner;
-        ShellUi.Text(pausePanel, "Caption", "Paused", ShellUi.Center, new Vector2(0f, 120f), new Vector2(600f, 64f), 52f, ShellUi.Ink);
-        Label pauseScore = ShellUi.Text(pausePanel, "Score", string.Empty, ShellUi.Center, new Vector2(0f, 50f), new Vector2(700f, 44f), 32f, ShellUi.Muted);
-        VelmoraButton resume = ShellUi.Button(pausePanel, "Resume", "Resume", ShellUi.Center, new Vector2(-250f, -90f), MenuButtonSize, pauseMenu.Resume);
-        VelmoraButton restart = ShellUi.Button(pausePanel, "Restart", "Restart", ShellUi.Center, new Vector2(0f, -90f), MenuButtonSize, pauseMenu.Restart);
-        ShellUi.Button(pausePanel, "Quit", "Quit", ShellUi.Center, new Vector2(250f, -90f), MenuButtonSize, pauseMenu.Quit);
+        // The two menus over the court: a heading, the statistics table, then resume, restart and quit.
+        SceneObject pauseRoot = MenuRoot(scene, "Pause Menu", out SceneObject pausePanel);
+        ShellUi.Text(pausePanel, "Caption", "Paused", Top, new Vector2(0f, -24f), new Vector2(700f, 56f), 48f, ShellUi.Ink);
+        BallGameStatsDisplay pauseStats = StatsTable(pausePanel);
+        (VelmoraButton resume, VelmoraButton restart, VelmoraButton quitPause) = MenuButtons(pausePanel, "Resume", pauseMenu.ResumeButtonClicked, pauseMenu.RestartButtonClicked, pauseMenu.QuitButtonClicked);
+        pauseMenu.root = pauseRoot;
+        pauseMenu.statsDisplay = pauseStats;
+        pauseMenu.resumeBtn = resume;
+        pauseMenu.restartBtn = restart;
+        pauseMenu.quitBtn = quitPause;
 
-        // The end-of-quarter menu
-        Canvas endCanvas = ShellUi.Canvas(scene, "End Of Quarter Menu", CanvasOrder.Menus, blocksInputBelow: true, active: false);
-        SceneObject endRoot = endCanvas.Owner;
-        Shade(endRoot);
-        SceneObject endPanel = ShellUi.Panel(endRoot, "Panel", ShellUi.Center, Vector2.Zero, new Vector2(900f, 440f), ShellUi.Navy).Owner;
-        Label caption = ShellUi.Text(endPanel, "Caption", string.Empty, ShellUi.Center, new Vector2(0f, 165f), new Vector2(700f, 64f), 48f, ShellUi.Ink);
-        Label[] sheet = ScoreSheet(endPanel);
-        VelmoraButton next = ShellUi.Button(endPanel, "Resume", "Next quarter", ShellUi.Center, new Vector2(-250f, -150f), MenuButtonSize, endMenu.Resume, 25f);
-        VelmoraButton again = ShellUi.Button(endPanel, "Restart", "Restart", ShellUi.Center, new Vector2(0f, -150f), MenuButtonSize, endMenu.Restart);
-        ShellUi.Button(endPanel, "Quit", "Quit", ShellUi.Center, new Vector2(250f, -150f), MenuButtonSize, endMenu.Quit);
+        SceneObject endRoot = MenuRoot(scene, "End Of Quarter Menu", out SceneObject endPanel);
+        Label caption = ShellUi.Text(endPanel, "Caption", string.Empty, Top, new Vector2(0f, -24f), new Vector2(700f, 56f), 48f, ShellUi.Accent);
+        BallGameStatsDisplay endStats = StatsTable(endPanel);
+        (VelmoraButton next, VelmoraButton again, VelmoraButton quitEnd) = MenuButtons(endPanel, "Next quarter", endMenu.ResumeButtonClicked, endMenu.RestartButtonClicked, endMenu.QuitButtonClicked);
+        endMenu.root = endRoot;
+        endMenu.titleText = caption;
+        endMenu.statsDisplay = endStats;
+        endMenu.resumeBtn = next;
+        endMenu.restartBtn = again;
+        endMenu.quitBtn = quitEnd;
 
         return host.AddComponent<MatchScreen>(s =>
         {
@@ -95,15 +99,6 @@ public static class MatchInterface
             s.homeButtonKeys = homeKeys;
             s.roadButtonKeys = roadKeys;
             s.pauseButton = pause;
-            s.pauseRoot = pauseRoot;
-            s.pauseScore = pauseScore;
-            s.pauseResume = resume;
-            s.pauseRestart = restart;
-            s.endRoot = endRoot;
-            s.endCaption = caption;
-            s.sheet = sheet;
-            s.endResume = next;
-            s.endRestart = again;
         });
     }
 
@@ -121,30 +116,96 @@ public static class MatchInterface
         return (button, face, keys);
     }
 
-    private static void Shade(SceneObject root) =>
-        ShellUi.Fill(root, "Shade").AddComponent<Image>(i => i.Color = new ColorF(0f, 0f, 0f, 0.45f));
-
-    /// <summary>Two rows (home, road) of: name, the points of each quarter slot, the total; a header row above.</summary>
-    private static Label[] ScoreSheet(SceneObject panel)
+    /// <summary>A hidden canvas over the court, shaded, with the menu's panel in the middle.</summary>
+    private static SceneObject MenuRoot(Scene scene, string name, out SceneObject panel)
     {
-        string[] heads = { string.Empty, "1st", "2nd", "3rd", "4th", "OT", "Total" };
-        int cols = heads.Length;
-        float step = 110f;
-        float x0 = -step * (cols - 1) / 2f;
-        for (int c = 0; c < cols; c++)
-        {
-            ShellUi.Text(panel, "Head " + c, heads[c], ShellUi.Center, new Vector2(x0 + (c * step), 85f), new Vector2(step, 36f), 26f, ShellUi.Muted);
-        }
-
-        var cells = new Label[2 * cols];
-        for (int row = 0; row < 2; row++)
-        {
-            for (int c = 0; c < cols; c++)
-            {
-                cells[(row * cols) + c] = ShellUi.Text(panel, $"Cell {row} {c}", string.Empty, ShellUi.Center, new Vector2(x0 + (c * step), 40f - (row * 46f)), new Vector2(step, 40f), 30f, c == cols - 1 ? ShellUi.Accent : ShellUi.Ink);
-            }
-        }
-
-        return cells;
+        SceneObject root = ShellUi.Canvas(scene, name, CanvasOrder.Menus, blocksInputBelow: true, active: false).Owner;
+        ShellUi.Fill(root, "Shade").AddComponent<Image>(i => i.Color = new ColorF(0f, 0f, 0f, 0.5f));
+        panel = ShellUi.Panel(root, "Panel", ShellUi.Center, Vector2.Zero, PanelSize, ShellUi.Navy).Owner;
+        return root;
     }
+
+    private static (VelmoraButton Resume, VelmoraButton Restart, VelmoraButton Quit) MenuButtons(SceneObject panel, string resumeLabel, Action resume, Action restart, Action quit)
+    {
+        Vector2 bottom = new(0.5f, 0f);
+        VelmoraButton a = ShellUi.Button(panel, "Resume", resumeLabel, bottom, new Vector2(-260f, 36f), MenuButtonSize, resume, resumeLabel.Length > 8 ? 26f : 30f);
+        VelmoraButton b = ShellUi.Button(panel, "Restart", "Restart", bottom, new Vector2(0f, 36f), MenuButtonSize, restart);
+        VelmoraButton c = ShellUi.Button(panel, "Quit", "Quit", bottom, new Vector2(260f, 36f), MenuButtonSize, quit);
+        foreach (VelmoraButton button in new[] { a, b, c })
+        {
+            // The gold ring shows keys and pads where they are, whatever the fill's colour.
+            SelectionFrame.AddTo(button);
+        }
+
+        return (a, b, c);
+    }
+
+    /// <summary>
+    /// The two sides face to face: name and score at the top, then the rows, each side's cells on a
+    /// strip of its team colour and the row's name between them.
+    /// </summary>
+    private static BallGameStatsDisplay StatsTable(SceneObject panel)
+    {
+        SceneObject table = ShellUi.Node(panel, "Stats", Top, new Vector2(0f, -90f), new Vector2(PanelSize.X - 60f, 440f));
+        TeamNameDisplay homeName = TeamName(table, "Home Team", -1f);
+        TeamNameDisplay roadName = TeamName(table, "Road Team", 1f);
+        Label homeScore = ShellUi.Text(table, "Home Score", string.Empty, Top, new Vector2(-70f, -12f), new Vector2(120f, 64f), 56f, ShellUi.Ink);
+        Label roadScore = ShellUi.Text(table, "Road Score", string.Empty, Top, new Vector2(70f, -12f), new Vector2(120f, 64f), 56f, ShellUi.Ink);
+        ShellUi.Text(table, "Dash", "-", Top, new Vector2(0f, -12f), new Vector2(30f, 64f), 48f, ShellUi.Muted);
+        Label subTitle = ShellUi.Text(table, "Subtitle", string.Empty, Top, new Vector2(0f, -96f), new Vector2(300f, 32f), 26f, ShellUi.Muted);
+
+        int rows = BallGameStatsDisplay.Rows;
+        var homeBgs = new Image[rows];
+        var roadBgs = new Image[rows];
+        var homeCells = new Label[rows];
+        var roadCells = new Label[rows];
+        for (int row = 0; row < rows; row++)
+        {
+            Vector2 at(float x) => new(x, -136f - (row * RowStep));
+            homeBgs[row] = Strip(table, "Home Row " + row, at(-CellX));
+            roadBgs[row] = Strip(table, "Road Row " + row, at(CellX));
+            homeCells[row] = ShellUi.Text(table, "Home Cell " + row, string.Empty, Top, at(-CellX), CellSize, 28f, ShellUi.Ink);
+            roadCells[row] = ShellUi.Text(table, "Road Cell " + row, string.Empty, Top, at(CellX), CellSize, 28f, ShellUi.Ink);
+            ShellUi.Text(table, "Row Name " + row, BallGameStatsDisplay.RowNames[row], Top, at(0f), new Vector2(220f, CellSize.Y), 24f, ShellUi.Muted);
+        }
+
+        return table.AddComponent<BallGameStatsDisplay>(d =>
+        {
+            d.homeTeamNameDisplay = homeName;
+            d.roadTeamNameDisplay = roadName;
+            d.homeScore = homeScore;
+            d.roadScore = roadScore;
+            d.subTitle = subTitle;
+            d.homeBgs = homeBgs;
+            d.roadBgs = roadBgs;
+            d.homeTeamStatTexts = homeCells;
+            d.roadTeamStatTexts = roadCells;
+        });
+    }
+
+    /// <summary>A side's logo, city and name, on the outer side of its score.</summary>
+    private static TeamNameDisplay TeamName(SceneObject table, string name, float side)
+    {
+        SceneObject node = ShellUi.Node(table, name, Top, new Vector2(side * 270f, 0f), new Vector2(300f, 90f));
+        SceneObject logoNode = ShellUi.Node(node, "Logo", ShellUi.Center, new Vector2(side * 110f, 0f), new Vector2(72f, 72f));
+        Image logo = logoNode.AddComponent<Image>(i => i.RaycastTarget = false);
+        TextAlignment align = side < 0f ? TextAlignment.Right : TextAlignment.Left;
+        float textX = side * -40f;
+        Label city = ShellUi.Text(node, "City", string.Empty, ShellUi.Center, new Vector2(textX, 16f), new Vector2(200f, 28f), 22f, ShellUi.Muted, align);
+        Label team = ShellUi.Text(node, "Team", string.Empty, ShellUi.Center, new Vector2(textX, -14f), new Vector2(200f, 36f), 32f, ShellUi.Ink, align);
+        return node.AddComponent<TeamNameDisplay>(d =>
+        {
+            d.logo = logo;
+            d.cityNameText = city;
+            d.teamNameText = team;
+        });
+    }
+
+    /// <summary>A row strip; its alpha says how strongly the team colour the table gives it shows.</summary>
+    private static Image Strip(SceneObject table, string name, Vector2 at) =>
+        ShellUi.Node(table, name, Top, at, CellSize).AddComponent<Image>(i =>
+        {
+            i.Color = new ColorF(1f, 1f, 1f, 0.4f);
+            i.RaycastTarget = false;
+        });
 }

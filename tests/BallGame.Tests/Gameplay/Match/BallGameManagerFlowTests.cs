@@ -134,14 +134,14 @@ public sealed class BallGameManagerFlowTests
         Assert.Equal(over, rig.Sound.Calls.Contains("GameOver"));
         if (!over)
         {
-            m.endOfQuarterMenu.Resume();
+            m.endOfQuarterMenu.ResumeButtonClicked();
             Assert.Equal(next, m.quarter);
             Assert.Equal(30, m.time);
             Assert.Same(m.ballGame.quarterStats[Math.Min(next, 4)], m.quarterStats);
         }
         else
         {
-            m.endOfQuarterMenu.Resume();
+            m.endOfQuarterMenu.ResumeButtonClicked();
             Assert.True(m.EndOfQuarterMenuOpen, "a finished game resumed");
         }
     }
@@ -164,7 +164,7 @@ public sealed class BallGameManagerFlowTests
         rig.Host.Step(Fps);
         Assert.Equal(0f, rig.Host.Runtime.Time.TimeScale);
 
-        m.pauseMenu!.Resume();
+        m.pauseMenu!.ResumeButtonClicked();
         rig.Host.Step(Fps);
         Assert.Equal(1f, rig.Host.Runtime.Time.TimeScale);
         Assert.Equal(BallGameState.Playing, m.gameState);
@@ -203,7 +203,7 @@ public sealed class BallGameManagerFlowTests
         {
             case "pause and resume":
                 m.PauseButtonClicked();
-                m.pauseMenu!.Resume();
+                m.pauseMenu!.ResumeButtonClicked();
                 Assert.Equal(BallGameState.BuzzerBeater, m.gameState);
                 break;
             case "out of bounds":
@@ -246,12 +246,15 @@ public sealed class BallGameManagerFlowTests
         rig.Manager.PauseButtonClicked();
         if (exit == "restart")
         {
-            rig.Manager.pauseMenu!.Restart();
+            rig.Manager.pauseMenu!.RestartButtonClicked();
         }
         else
         {
-            rig.Manager.pauseMenu!.Quit();
+            rig.Manager.pauseMenu!.QuitButtonClicked();
         }
+
+        Assert.Empty(loaded);
+        GameManager.Instance.confirmationModal!.ButtonPressed(true);
 
         rig.Host.StepUntil(() => loaded.Count > 0, Fps * 20);
         Assert.Equal(new[] { scene }, loaded);

@@ -79,7 +79,7 @@ internal sealed class MatchWatcher
                     return;
                 }
 
-                rig.Manager.endOfQuarterMenu!.Resume();
+                rig.Manager.endOfQuarterMenu!.ResumeButtonClicked();
             }
         }
 

@@ -34,6 +34,10 @@ public sealed class WholeMatchTests
         Assert.Equal(new[] { 0, 1, 2, 3 }, watcher.QuartersStarted.Take(4));
         Assert.Equal(watcher.QuartersStarted, watcher.QuartersEnded);
         Assert.NotEqual(rig.Manager.homeTeamPoints, rig.Manager.roadTeamPoints);
+
+        // The last menu's table sums every quarter, overtimes included, to the scoreboard's score.
+        BallGame.Interface.BallGameStatsDisplay table = rig.Manager.endOfQuarterMenu!.statsDisplay!;
+        Assert.Equal((rig.Manager.hud!.homeTeamScore.ToString(System.Globalization.CultureInfo.InvariantCulture), rig.Manager.hud.roadTeamScore.ToString(System.Globalization.CultureInfo.InvariantCulture)), (table.homeScore!.Text, table.roadScore!.Text));
     }
 
     [Theory]

@@ -1,0 +1,178 @@
+using BallGame.Core;
+using BallGame.Engine.Input;
+using BallGame.Engine.UI;
+using BallGame.Gameplay;
+using BallGame.Interface;
+using BallGame.Tests.Gameplay.Match;
+
+namespace BallGame.Tests.Interface;
+
+public sealed class MatchMenusTests
+{
+    private static ConfirmationModal Dialog => GameManager.Instance!.confirmationModal!;
+
+    [Fact]
+    public void EscapeOpensThePauseMenuOnResumeAndEnterGivesFullSpeedBack()
+    {
+        using var rig = new MatchRig(homeIsPlayer: true);
+        rig.StepUntilPlaying();
+        rig.QuietCpus();
+        BallGamePauseMenu menu = rig.Manager.pauseMenu!;
+
+        rig.Input.Tap(Key.Escape, rig.Host.Frames + 1);
+        rig.Host.Step(3);
+        Assert.True(rig.Manager.PauseMenuOpen);
+        Assert.True(menu.root!.ActiveSelf);
+        Assert.Same(menu.resumeBtn, rig.Host.Runtime.EventSystem.CurrentSelected);
+        Assert.Equal(0f, rig.Host.Runtime.Time.TimeScale);
+
+        rig.Input.Tap(Key.Enter, rig.Host.Frames + 1);
+        rig.Host.Step(3);
+        Assert.False(rig.Manager.PauseMenuOpen);
+        Assert.False(menu.root.ActiveSelf);
+        Assert.Equal(1f, rig.Host.Runtime.Time.TimeScale);
+        Assert.Equal(BallGameState.Playing, rig.Manager.gameState);
+    }
+
+    public static TheoryData<string, string> Questions() => new()
+    {
+        { "restart", MatchMenuQuestion.Restart },
+        { "quit", MatchMenuQuestion.Quit },
+    };
+
+    [Theory]
+    [MemberData(nameof(Questions))]
+    public void NoOnThePauseMenusQuestionHidesTheDialogAndGivesTheSelectionBackRaisingNothing(string button, string question)
+    {
+        using var rig = new MatchRig(homeIsPlayer: true);
+        rig.StepUntilPlaying();
+        rig.Manager.PauseButtonClicked();
+        BallGamePauseMenu menu = rig.Manager.pauseMenu!;
+        var raised = new List<string>();
+        menu.resumed += () => raised.Add("resumed");
+        menu.restarted += () => raised.Add("restarted");
+        menu.quit += () => raised.Add("quit");
+        Button asker = button == "restart" ? menu.restartBtn! : menu.quitBtn!;
+        rig.Sound.Calls.Clear();
+
+        Ask(menu, button);
+        Assert.True(Dialog.Owner.ActiveSelf);
+        Assert.Equal(question, Dialog.choiceText!.Text);
+        Assert.Same(Dialog.declineButton, rig.Host.Runtime.EventSystem.CurrentSelected);
+        Assert.Equal($"UI {(int)UISound.Open}", rig.Sound.Calls[0]);
+
+        Dialog.ButtonPressed(false);
+        Assert.False(Dialog.Owner.ActiveSelf);
+        Assert.Same(asker, rig.Host.Runtime.EventSystem.CurrentSelected);
+        Assert.True(rig.Manager.PauseMenuOpen);
+        Assert.Empty(raised);
+
+        // The answered question no longer listens: asking again and saying yes raises exactly once.
+        Ask(menu, button);
+        Dialog.ButtonPressed(true);
+        Assert.Equal(new[] { button == "restart" ? "restarted" : "quit" }, raised);
+        Assert.True(Dialog.Owner.ActiveSelf);
+    }
+
+    [Fact]
+    public void ThePauseMenusRestartIsHiddenWhenTheGameCannotBeRestarted()
+    {
+        using var rig = new MatchRig(homeIsPlayer: true);
+        rig.StepUntilPlaying();
+        rig.Manager.ballGameCanBeRestarted = false;
+        rig.Manager.PauseButtonClicked();
+        Assert.False(rig.Manager.pauseMenu!.restartBtn!.Owner.ActiveSelf);
+        rig.Manager.pauseMenu.ResumeButtonClicked();
+
+        rig.Manager.OpenEndOfQuarterMenu(0, false);
+        Assert.True(rig.Manager.endOfQuarterMenu!.restartBtn!.Owner.ActiveSelf);
+    }
+
+    public static TheoryData<int, bool, string> Captions() => new()
+    {
+        { 2, false, "End of Q3" },
+        { 3, true, "Game Ended" },
+        { 3, false, "End of Q4" },
+        { 4, false, "End of Overtime" },
+        { 6, true, "Game Ended" },
+        { -1, false, "End of Overtime" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Captions))]
+    public void TheEndOfQuarterMenuNamesTheQuarterAndOffersResumeOnlyWhileTheGameGoesOn(int quarter, bool ended, string caption)
+    {
+        using var rig = new MatchRig(homeIsPlayer: true);
+        rig.StepUntilPlaying();
+        rig.Manager.OpenEndOfQuarterMenu(quarter, ended);
+        EndOfQuarterMenu menu = rig.Manager.endOfQuarterMenu!;
+
+        Assert.Equal(caption, menu.titleText!.Text);
+        Assert.Equal(BallGameStatsDisplay.SubTitleText, menu.statsDisplay!.subTitle!.Text);
+        Assert.Equal(!ended, menu.resumeBtn!.Owner.ActiveSelf);
+        Assert.Same(ended ? menu.restartBtn : menu.resumeBtn, rig.Host.Runtime.EventSystem.CurrentSelected);
+    }
+
+    public static TheoryData<string, UISound> EndedExits() => new()
+    {
+        { "restart", UISound.Confirm },
+        { "quit", UISound.Decline },
+    };
+
+    [Theory]
+    [MemberData(nameof(EndedExits))]
+    public void OnceTheGameHasEndedRestartAndQuitActWithoutAsking(string button, UISound sound)
+    {
+        using var rig = new MatchRig(homeIsPlayer: true);
+        rig.StepUntilPlaying();
+        rig.Manager.OpenEndOfQuarterMenu(3, true);
+        EndOfQuarterMenu menu = rig.Manager.endOfQuarterMenu!;
+        var raised = new List<string>();
+        menu.restarted += () => raised.Add("restart");
+        menu.quit += () => raised.Add("quit");
+        rig.Sound.Calls.Clear();
+
+        if (button == "restart")
+        {
+            menu.RestartButtonClicked();
+        }
+        else
+        {
+            menu.QuitButtonClicked();
+        }
+
+        Assert.Equal(new[] { button }, raised);
+        Assert.False(Dialog.Owner.ActiveSelf);
+        Assert.Equal(new[] { $"UI {(int)sound}" }, rig.Sound.Calls);
+    }
+
+    [Fact]
+    public void WhileTheGameGoesOnTheEndOfQuarterMenuAsksBeforeQuitting()
+    {
+        using var rig = new MatchRig(homeIsPlayer: true);
+        rig.StepUntilPlaying();
+        rig.Manager.OpenEndOfQuarterMenu(1, false);
+        EndOfQuarterMenu menu = rig.Manager.endOfQuarterMenu!;
+        int quits = 0;
+        menu.quit += () => quits++;
+
+        menu.QuitButtonClicked();
+        Assert.Equal((0, MatchMenuQuestion.Quit), (quits, Dialog.choiceText!.Text));
+        Dialog.ButtonPressed(false);
+        Assert.Equal(0, quits);
+        Assert.Same(menu.quitBtn, rig.Host.Runtime.EventSystem.CurrentSelected);
+        Assert.True(rig.Manager.EndOfQuarterMenuOpen);
+    }
+
+    private static void Ask(BallGamePauseMenu menu, string button)
+    {
+        if (button == "restart")
+        {
+            menu.RestartButtonClicked();
+        }
+        else
+        {
+            menu.QuitButtonClicked();
+        }
+    }
+}
