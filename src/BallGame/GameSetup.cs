@@ -18,6 +18,22 @@ public static class GameSetup
     /// <summary>Back to front.</summary>
     public static readonly IReadOnlyList<string> SortingLayerNames = new[] { "Backdrop", "Background", SortingLayers.DefaultLayer, "Ballers", "Foreground" };
 
+    /// <summary>
+    /// Prepares, on a pool thread while the window opens, what the first scene's set-up would otherwise
+    /// prepare in turn on the main thread: the JSON readers of the files every start reads (their
+    /// reflection and first compilation), and the pixel font. Nothing of the game's state is touched.
+    /// </summary>
+    public static Task WarmUpInBackground() => Task.Run(() =>
+    {
+        RoundTrip(new SettingsData());
+        RoundTrip(new GameDatabase([new TeamData()], [new BallerData()]));
+        RoundTrip(new BallGameData());
+        _ = PixelFont.Default;
+    });
+
+    private static void RoundTrip<T>(T record)
+        where T : class => GameJson.Deserialize<T>(GameJson.Serialize(record));
+
     public static void Install(GameRuntime runtime)
     {
         runtime.SortingLayers.Set(SortingLayerNames);

@@ -26,6 +26,7 @@ public static class Program
             return 0;
         }
 
+        _ = GameSetup.WarmUpInBackground();
         string? scene = SceneCatalog.Find(options.Scene ?? SceneCatalog.DefaultScene);
         if (scene is null)
         {

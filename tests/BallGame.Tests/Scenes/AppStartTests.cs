@@ -35,6 +35,13 @@ public class AppStartTests
     }
 
     [Fact]
+    public async Task The_warm_up_run_while_the_window_opens_writes_and_reads_back_every_record_it_prepares()
+    {
+        // A record that cannot round-trip would fault the warm-up silently and leave its cost on the main thread.
+        await GameSetup.WarmUpInBackground();
+    }
+
+    [Fact]
     public void A_script_clicks_its_way_from_the_boot_through_the_main_menu_headless()
     {
         string folder = Path.Combine(Path.GetTempPath(), "ballgame-flow-" + Guid.NewGuid().ToString("N"));
