@@ -103,7 +103,7 @@ public partial class SoundManager : SingletonComponent<SoundManager>
             return;
         }
 
-        AudioSource target = currentMusicSource == musicSourceA ? musicSourceB : musicSourceA;
+        AudioSource target = OtherMusicSource;
         target.Clip = clip;
 
         // A slow fade carries the playback time over; a shorter clip cannot be sought past its end.
@@ -162,8 +162,7 @@ public partial class SoundManager : SingletonComponent<SoundManager>
     /// <summary>The end of a cross-fade: whichever music source is not current stops.</summary>
     public void OnMusicFadeCompleted()
     {
-        AudioSource other = currentMusicSource == musicSourceA ? musicSourceB : musicSourceA;
-        other.Stop();
+        OtherMusicSource.Stop();
     }
 
     public void OnMusicStopCompleted() => currentMusicSource.Stop();
@@ -219,8 +218,7 @@ public partial class SoundManager : SingletonComponent<SoundManager>
     {
         int v = Math.Clamp(volume, 0, 10);
         masterVolume = v * 0.1f;
-        musicSourceA.Volume = masterVolume * musicVolume;
-        musicSourceB.Volume = masterVolume * musicVolume;
+        SetMusicSourcesVolume();
         ambienceSource.Volume = masterVolume * ambienceVolume;
 
         // Kept as the game always had it: raising the master starts the current music again, even a
@@ -233,10 +231,9 @@ public partial class SoundManager : SingletonComponent<SoundManager>
         KillMusicFade();
         int v = Math.Clamp(volume, 0, 10);
         musicVolume = v * 0.05f;
-        musicSourceA.Volume = masterVolume * musicVolume;
-        musicSourceB.Volume = masterVolume * musicVolume;
+        SetMusicSourcesVolume();
         StartOrStopCurrentMusic(v);
-        AudioSource other = currentMusicSource == musicSourceA ? musicSourceB : musicSourceA;
+        AudioSource other = OtherMusicSource;
         if (other.IsPlaying)
         {
             other.Stop();
@@ -338,6 +335,15 @@ public partial class SoundManager : SingletonComponent<SoundManager>
         {
             currentMusicSource.Play();
         }
+    }
+
+    /// <summary>The music source that is not current: the one a cross-fade fades in.</summary>
+    private AudioSource OtherMusicSource => currentMusicSource == musicSourceA ? musicSourceB : musicSourceA;
+
+    private void SetMusicSourcesVolume()
+    {
+        musicSourceA.Volume = masterVolume * musicVolume;
+        musicSourceB.Volume = masterVolume * musicVolume;
     }
 
     /// <summary>Stops the running music fade where it stands, without completing it.</summary>
