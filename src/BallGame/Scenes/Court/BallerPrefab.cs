@@ -116,6 +116,7 @@ public static class BallerPrefab
             t.FontSize = DebugTextSize;
             t.SortingLayerName = settings.sortingLayerName;
             t.SortingOrder = LabelSortingOrder;
+            t.Enabled = settings.showStateLabel;
         });
 
         Animator torsoAnim = art.AddComponent<Animator>(BallerPoses.AddTorsoStates);

@@ -32,4 +32,7 @@ public sealed record BallerPrefabSettings
     public Ball[] availableBalls = [];
 
     public float friction = 0.4f;
+
+    /// <summary>Draws the action-state label over the head: a development aid, never shown to players.</summary>
+    public bool showStateLabel;
 }

@@ -23,13 +23,14 @@ public static class CourtTeamsBuilder
     /// <summary>Sorting orders each baller's parts take: more than the rig has.</summary>
     private const int BallerSortingPitch = 64;
 
-    public static CourtTeams Build(Scene scene, bool homeIsPlayer = true, bool roadIsPlayer = false) => Build(
+    public static CourtTeams Build(Scene scene, bool homeIsPlayer = true, bool roadIsPlayer = false, bool showStateLabels = false) => Build(
         scene,
         new BallGameTeamData { id = 0, centerBallerIndex = 0, guardBallerIndex = 1, isPlayer = homeIsPlayer, kitIndex = 0 },
-        new BallGameTeamData { id = 1, centerBallerIndex = 0, guardBallerIndex = 1, isPlayer = roadIsPlayer, kitIndex = 1 });
+        new BallGameTeamData { id = 1, centerBallerIndex = 0, guardBallerIndex = 1, isPlayer = roadIsPlayer, kitIndex = 1 },
+        showStateLabels);
 
     /// <summary>The court with the two sides of a match set-up, in their kits.</summary>
-    public static CourtTeams Build(Scene scene, BallGameTeamData homeSide, BallGameTeamData roadSide)
+    public static CourtTeams Build(Scene scene, BallGameTeamData homeSide, BallGameTeamData roadSide, bool showStateLabels = false)
     {
         // The scene's own effects; the sound manager is the application's (GameSetup).
         if (ActionVFXManager.Instance is null)
@@ -53,6 +54,7 @@ public static class CourtTeamsBuilder
             {
                 isPlayer = side.IsPlayer,
                 sortingOrderBase = BallerSortingPitch * ((team * 2) + index),
+                showStateLabel = showStateLabels,
             });
             b.Init(index == 0 ? side.Center : side.Guard, side.Kit, side.Logo);
             b.UpdateSettings();

@@ -17,7 +17,7 @@ public static class CourtScene
 
     public static void Build(Scene scene)
     {
-        CourtTeams teams = CourtTeamsBuilder.Build(scene);
+        CourtTeams teams = CourtTeamsBuilder.Build(scene, showStateLabels: true);
         BallGameCamera camera = CourtDressing.DressCourt(scene, teams.Court, cameraHeight: 2.6f, cameraSize: 3.9f);
         if (camera.actionworld is { } world)
         {

@@ -58,6 +58,7 @@ public static class TestbedScene
             x = BallerX,
             layers = CourtLayers.ForBaller(world, 0, 0),
             targetHoop = court.LeftHoop,
+            showStateLabel = true,
             availableBalls = new[] { court.Ball },
         });
         baller.Init(new BallerData(), new KitData());
