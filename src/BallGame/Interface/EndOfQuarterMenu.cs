@@ -19,6 +19,9 @@ public sealed class EndOfQuarterMenu : Component
     public Button? quitBtn;
     public bool gameEnded;
 
+    /// <summary>The resume button's caption: after the fourth quarter or an overtime, play goes on in overtime.</summary>
+    public Label? resumeText;
+
     /// <summary>The menu's canvas; shown on opening, hidden when the match closes the menu.</summary>
     public SceneObject? root;
 
@@ -50,6 +53,11 @@ public sealed class EndOfQuarterMenu : Component
 
         statsDisplay?.Init(ballGame, caption, quarter, gameEnded);
         resumeBtn?.Owner.SetActive(!gameEnded);
+        if (resumeText is not null)
+        {
+            resumeText.Text = quarter >= 3 || quarter < 0 ? "Overtime" : "Next quarter";
+        }
+
         Runtime.EventSystem.SetSelected(gameEnded ? restartBtn : resumeBtn);
         this.gameEnded = gameEnded;
     }

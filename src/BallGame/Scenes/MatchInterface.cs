@@ -74,6 +74,7 @@ public static class MatchInterface
         endMenu.titleText = caption;
         endMenu.statsDisplay = endStats;
         endMenu.resumeBtn = next;
+        endMenu.resumeText = (Label)next.graphic!;
         endMenu.restartBtn = again;
         endMenu.quitBtn = quitEnd;
 

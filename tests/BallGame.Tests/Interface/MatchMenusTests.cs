@@ -88,26 +88,26 @@ public sealed class MatchMenusTests
         Assert.True(rig.Manager.endOfQuarterMenu!.restartBtn!.Owner.ActiveSelf);
     }
 
-    public static TheoryData<int, bool, string> Captions() => new()
+    public static TheoryData<int, bool, string, string> Captions() => new()
     {
-        { 2, false, "End of Q3" },
-        { 3, true, "Game Ended" },
-        { 3, false, "End of Q4" },
-        { 4, false, "End of Overtime" },
-        { 6, true, "Game Ended" },
-        { -1, false, "End of Overtime" },
+        { 2, false, "End of Q3", "Next quarter" },
+        { 3, true, "Game Ended", "Overtime" },
+        { 3, false, "End of Q4", "Overtime" },
+        { 4, false, "End of Overtime", "Overtime" },
+        { 6, true, "Game Ended", "Overtime" },
+        { -1, false, "End of Overtime", "Overtime" },
     };
 
     [Theory]
     [MemberData(nameof(Captions))]
-    public void TheEndOfQuarterMenuNamesTheQuarterAndOffersResumeOnlyWhileTheGameGoesOn(int quarter, bool ended, string caption)
+    public void TheEndOfQuarterMenuNamesTheQuarterAndOffersResumeOnlyWhileTheGameGoesOn(int quarter, bool ended, string caption, string resume)
     {
         using var rig = new MatchRig(homeIsPlayer: true);
         rig.StepUntilPlaying();
         rig.Manager.OpenEndOfQuarterMenu(quarter, ended);
         EndOfQuarterMenu menu = rig.Manager.endOfQuarterMenu!;
 
-        Assert.Equal(caption, menu.titleText!.Text);
+        Assert.Equal((caption, resume), (menu.titleText!.Text, menu.resumeText!.Text));
         Assert.Equal(BallGameStatsDisplay.SubTitleText, menu.statsDisplay!.subTitle!.Text);
         Assert.Equal(!ended, menu.resumeBtn!.Owner.ActiveSelf);
         Assert.Same(ended ? menu.restartBtn : menu.resumeBtn, rig.Host.Runtime.EventSystem.CurrentSelected);
