@@ -124,7 +124,7 @@ public static class ExhibitionMenuScene
     }
 
     /// <summary>A dark bar across the top, so that the title and the side names read over the bright arena.</summary>
-    private static void Header(SceneObject root)
+    public static void Header(SceneObject root)
     {
         SceneObject bar = ShellUi.Node(root, "Header", new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(0f, HeaderHeight));
         RectTransform rect = bar.GetComponent<RectTransform>()!;
@@ -189,7 +189,7 @@ public static class ExhibitionMenuScene
     }
 
     /// <summary>The arena without hoops (they stand off the picture), its floor reaching the bottom of the screen.</summary>
-    private static Actionworld Backdrop(Scene scene, Transform2D camera)
+    public static Actionworld Backdrop(Scene scene, Transform2D camera)
     {
         CourtGeometry g = CourtGeometry.Standard;
         float floorDepth = CameraSize - camera.Position.Y;

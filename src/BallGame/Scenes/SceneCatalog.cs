@@ -15,7 +15,7 @@ public static class SceneCatalog
         (BootScene.Name, BootScene.Build),
         (IntroScene.Name, IntroScene.Build),
         (MainMenuScene.Name, MainMenuScene.Build),
-        (SceneNames.CustomizationMenu, PlaceholderScene.For("Customization")),
+        (CustomizationMenuScene.Name, CustomizationMenuScene.Build),
         (ExhibitionMenuScene.Name, ExhibitionMenuScene.Build),
         (PracticeScene.Name, PracticeScene.Build),
         (TestbedScene.Name, TestbedScene.Build),

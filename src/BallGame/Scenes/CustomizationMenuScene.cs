@@ -1,0 +1,289 @@
+using System.Numerics;
+using BallGame.Core;
+using BallGame.Engine.Physics;
+using BallGame.Engine.Rendering;
+using BallGame.Engine.Scenes;
+using BallGame.Engine.UI;
+using BallGame.Gameplay;
+using BallGame.Interface;
+using BallGame.Presentation;
+
+namespace BallGame.Scenes;
+
+/// <summary>
+/// "Customization-Menu": the preview baller stands in the white arena left of the middle; the start
+/// panel (team choice and its four actions), the team editor (names and logo on the left, the kits on
+/// the right) and the player editor's panel take turns around it.
+/// </summary>
+public static class CustomizationMenuScene
+{
+    public const string Name = SceneNames.CustomizationMenu;
+
+    /// <summary>The preview's feet, in canvas units from the middle of the screen.</summary>
+    public const float PreviewX = -120f;
+
+    /// <summary>The two columns of the right half, where the start panel and the kit choices sit.</summary>
+    public const float ColumnA = 165f;
+    public const float ColumnB = 475f;
+    public const float LeftX = -440f;
+
+    public static readonly Vector2 ColumnSize = new(300f, 76f);
+    public static readonly Vector2 ActionSize = new(290f, 66f);
+    public static readonly Vector2 FieldSize = new(380f, 48f);
+    public static readonly Vector2 BackPosition = new(-510f, -310f);
+    public static readonly Vector2 BackSize = new(220f, 64f);
+
+    public static readonly string[] KitLabels = ExhibitionMenuScene.KitLabels;
+
+    public static void Build(Scene scene)
+    {
+        SceneObject cameraObject = scene.CreateObject("Main Camera");
+        cameraObject.Transform.LocalPosition = new Vector3(0f, -ExhibitionMenuScene.FloorCanvasY / ExhibitionMenuScene.UnitsPerWorld, 0f);
+        cameraObject.AddComponent<Camera2D>(c =>
+        {
+            c.OrthographicSize = ExhibitionMenuScene.CameraSize;
+            c.BackgroundColor = CourtPalette.Night;
+        });
+
+        Actionworld backdrop = ExhibitionMenuScene.Backdrop(scene, cameraObject.Transform);
+        Baller preview = Preview(scene);
+
+        Canvas canvas = ShellUi.Canvas(scene, "CustomizationMenu", CanvasOrder.Menus);
+        SceneObject root = canvas.Owner;
+        CustomizationMenu menu = root.AddComponent<CustomizationMenu>(m =>
+        {
+            m.actionworld = backdrop;
+            m.baller = preview;
+        });
+
+        ExhibitionMenuScene.Header(root);
+        ShellUi.Text(root, "Title", "Customization", ShellUi.Center, new Vector2(0f, ExhibitionMenuScene.HeaderY), new Vector2(600f, 60f), 44f, ShellUi.Accent);
+
+        StartPanel(root, menu);
+        menu.teamMenu = TeamPanel(root);
+        menu.playersMenu = PlayersPanel(root);
+
+        // Where keyboard and gamepad navigation starts; nothing is selected until a key asks for it.
+        scene.Runtime.EventSystem.FirstSelected = menu.teamSelector;
+    }
+
+    private static void StartPanel(SceneObject root, CustomizationMenu menu)
+    {
+        SceneObject start = ShellUi.Fill(root, "StartMenu");
+        menu.startMenuRect = start;
+        Plate(start, "Plate", new Vector2(320f, 95f), new Vector2(640f, 290f));
+        menu.teamSelector = ShellWidgets.TeamSelector(start, "Team", ShellUi.Center, new Vector2(320f, 175f), new Vector2(600f, 110f));
+        menu.editTeamButton = ShellUi.Button(start, "Edit Team", "Edit team", ShellUi.Center, new Vector2(ColumnA + 8f, 60f), ActionSize, menu.EditTeamButtonClicked);
+        menu.editPlayersButton = ShellUi.Button(start, "Edit Players", "Edit players", ShellUi.Center, new Vector2(ColumnB - 8f, 60f), ActionSize, menu.EditPlayersButtonClicked);
+        VelmoraButton create = ShellUi.Button(start, "Create Team", "Create team", ShellUi.Center, new Vector2(ColumnA + 8f, -16f), ActionSize, menu.CreateTeamButtonClicked);
+        VelmoraButton reset = ShellUi.Button(start, "Reset", "Reset all", ShellUi.Center, new Vector2(ColumnB - 8f, -16f), ActionSize, menu.ResetButtonClicked);
+        reset.Colors = new ColorBlock(ShellUi.OrangeDark, ShellUi.Orange, ShellUi.NavyDark, ShellUi.Orange, ShellUi.Navy);
+        menu.resetButton = reset;
+        VelmoraButton back = ShellUi.Button(start, "Back", "Back", ShellUi.Center, BackPosition, BackSize, menu.BackButtonClicked);
+
+        // The grid's neighbours by hand: the geometry alone skips a row between the wide selector and the two columns.
+        Selectable editTeam = menu.editTeamButton, editPlayers = menu.editPlayersButton;
+        menu.teamSelector.Navigation = new Navigation(NavigationMode.Explicit, SelectOnUp: back, SelectOnDown: editTeam);
+        editTeam.Navigation = new Navigation(NavigationMode.Explicit, menu.teamSelector, create, SelectOnRight: editPlayers);
+        editPlayers.Navigation = new Navigation(NavigationMode.Explicit, menu.teamSelector, reset, SelectOnLeft: editTeam);
+        create.Navigation = new Navigation(NavigationMode.Explicit, editTeam, back, SelectOnRight: reset);
+        reset.Navigation = new Navigation(NavigationMode.Explicit, editPlayers, back, SelectOnLeft: create);
+        back.Navigation = new Navigation(NavigationMode.Explicit, create, menu.teamSelector, SelectOnRight: create);
+    }
+
+    private static CustomizationMenuTeam TeamPanel(SceneObject root)
+    {
+        SceneObject panel = ShellUi.Fill(root, "TeamMenu");
+        CustomizationMenuTeam team = panel.AddComponent<CustomizationMenuTeam>();
+
+        // Names and logo on the left.
+        Plate(panel, "Names Plate", new Vector2(LeftX, 16f), new Vector2(420f, 440f));
+        team.teamNameDisplay = NameDisplay(panel, new Vector2(LeftX, 174f));
+        team.cityNameInput = Field(panel, "City", "City", 68f, CustomizationMenuTeam.CityNameLimit, FieldSize.X);
+        team.teamNameInput = Field(panel, "Name", "Name", -8f, CustomizationMenuTeam.TeamNameLimit, FieldSize.X);
+        team.acronymInput = Field(panel, "Acronym", "Acronym", -84f, CustomizationMenuTeam.AcronymLimit, 140f);
+        ShellUi.Text(panel, "Logo Heading", "Logo", ShellUi.Center, new Vector2(LeftX - 120f, -160f), new Vector2(140f, 30f), 24f, ShellUi.Muted, TextAlignment.Left);
+        team.logoSelector = ShellWidgets.IndexSelector(panel, "Logo", ShellUi.Center, new Vector2(LeftX + 40f, -160f), new Vector2(300f, 70f));
+
+        // The kits on the right: tabs over three groups of choices, each group with its own random button.
+        Plate(panel, "Kit Plate", new Vector2(320f, 20f), new Vector2(640f, 484f));
+        var tabs = new Button[KitLabels.Length];
+        for (int i = 0; i < tabs.Length; i++)
+        {
+            int index = i;
+            tabs[i] = Tab(panel, "Kit " + KitLabels[i], KitLabels[i], new Vector2(130f + (i * 190f), 232f), () => team.KitButtonPressed(index));
+        }
+
+        team.kitBtns = tabs;
+        SceneObject content = ShellUi.Fill(panel, "Kit Content");
+        team.kitContentRect = content.GetComponent<RectTransform>();
+
+        Heading(content, "Colors", 182f);
+        Button colorsRandom = Random(content, "Colors Random", 182f, team.RandomizeColorsButtonClicked);
+        team.baseColorSelector = Choice(content, "Base", ColumnA, 128f);
+        team.primaryColorSelector = Choice(content, "Primary Color", ColumnB, 128f);
+        team.secondaryColorSelector = Choice(content, "Secondary Color", ColumnA, 48f);
+        VelmoraButton kitRandom = ShellUi.Button(content, "Kit Random", "Random kit", ShellUi.Center, new Vector2(ColumnB, 48f), new Vector2(ColumnSize.X, 64f), team.RandomizeKitButtonClicked, 28f);
+        kitRandom.RectTransform.Pivot = ShellUi.Center;
+        kitRandom.Colors = new ColorBlock(ShellUi.Orange, ShellUi.Accent, ShellUi.OrangeDark, ShellUi.Accent, ShellUi.Navy);
+
+        Heading(content, "Jersey", -10f);
+        Button jerseyRandom = Random(content, "Jersey Random", -10f, team.RandomizeJerseyButtonClicked);
+        team.jerseyPatternOneSelector = Choice(content, "Jersey Primary", ColumnA, -64f);
+        team.jerseyPatternTwoSelector = Choice(content, "Jersey Secondary", ColumnB, -64f);
+
+        Heading(content, "Shorts", -122f);
+        Button shortsRandom = Random(content, "Shorts Random", -122f, team.RandomizeShortsButtonClicked);
+        team.shortsPatternOneSelector = Choice(content, "Shorts Primary", ColumnA, -176f);
+        team.shortsPatternTwoSelector = Choice(content, "Shorts Secondary", ColumnB, -176f);
+
+        VelmoraButton back = ShellUi.Button(panel, "Back", "Back", ShellUi.Center, BackPosition, BackSize, team.BackButtonClicked);
+
+        // Up and down walk each column of the kit grid (left and right step a choice, so they cannot cross);
+        // the names column leads right into the rows beside it. The tabs link in as they lock and unlock.
+        Chain(null, team.baseColorSelector, team.secondaryColorSelector, team.jerseyPatternOneSelector, team.shortsPatternOneSelector, back);
+        Chain(null, colorsRandom, team.primaryColorSelector, kitRandom, jerseyRandom, team.jerseyPatternTwoSelector, shortsRandom, team.shortsPatternTwoSelector, back);
+        Chain(null, team.cityNameInput, team.teamNameInput, team.acronymInput, team.logoSelector, back);
+        Link(team.cityNameInput, right: team.baseColorSelector);
+        Link(team.teamNameInput, right: team.secondaryColorSelector);
+        Link(team.acronymInput, right: team.jerseyPatternOneSelector);
+        Link(colorsRandom, left: team.baseColorSelector);
+        Link(kitRandom, left: team.secondaryColorSelector);
+        Link(jerseyRandom, left: team.jerseyPatternOneSelector);
+        Link(shortsRandom, left: team.shortsPatternOneSelector);
+        back.Navigation = new Navigation(NavigationMode.Explicit, team.logoSelector, SelectOnRight: team.shortsPatternOneSelector);
+        team.kitTopRow = [team.baseColorSelector, colorsRandom];
+        return team;
+    }
+
+    private static CustomizationMenuPlayers PlayersPanel(SceneObject root)
+    {
+        SceneObject panel = ShellUi.Fill(root, "PlayersMenu");
+        CustomizationMenuPlayers players = panel.AddComponent<CustomizationMenuPlayers>();
+        Image box = ShellUi.Panel(panel, "Panel", ShellUi.Center, new Vector2(320f, 20f), new Vector2(600f, 420f), ShellUi.Navy);
+        box.RectTransform.Pivot = ShellUi.Center;
+        SceneObject inside = box.Owner;
+        players.teamNameDisplay = NameDisplay(inside, new Vector2(0f, 140f), ShellUi.Center);
+        ShellUi.Text(inside, "Heading", "Player editor", ShellUi.Center, new Vector2(0f, 40f), new Vector2(560f, 50f), 38f, ShellUi.Accent);
+        ShellUi.Text(inside, "Note", "Coming soon", ShellUi.Center, new Vector2(0f, -10f), new Vector2(560f, 40f), 30f, ShellUi.Ink);
+        ShellUi.Text(inside, "Detail", "Editing names, looks and skills is still being built.", ShellUi.Center, new Vector2(0f, -56f), new Vector2(560f, 60f), 22f, ShellUi.Muted);
+        VelmoraButton back = ShellUi.Button(inside, "Back", "Back", new Vector2(0.5f, 0f), new Vector2(0f, 64f), BackSize, players.BackButtonClicked);
+        back.RectTransform.Pivot = ShellUi.Center;
+        players.backButton = back;
+        return players;
+    }
+
+    /// <summary>The team's logo, city and name on a dark plate, without arrows.</summary>
+    private static TeamNameDisplay NameDisplay(SceneObject parent, Vector2 position, Vector2? anchor = null)
+    {
+        Image plate = ShellUi.Panel(parent, "Team Name", anchor ?? ShellUi.Center, position, new Vector2(380f, 110f), ShellUi.NavyDark, border: false);
+        plate.RectTransform.Pivot = ShellUi.Center;
+        plate.RaycastTarget = false;
+        SceneObject obj = plate.Owner;
+        SceneObject logoNode = ShellUi.Node(obj, "Logo", new Vector2(0f, 0.5f), new Vector2(62f, 0f), new Vector2(96f, 96f));
+        logoNode.GetComponent<RectTransform>()!.Pivot = ShellUi.Center;
+        Image logo = logoNode.AddComponent<Image>(i => i.RaycastTarget = false);
+        Label city = ShellUi.Text(obj, "City", string.Empty, new Vector2(0f, 0.5f), new Vector2(124f, 18f), new Vector2(246f, 30f), 22f, ShellUi.Muted, TextAlignment.Left);
+        Label name = ShellUi.Text(obj, "Team", string.Empty, new Vector2(0f, 0.5f), new Vector2(124f, -14f), new Vector2(246f, 40f), 34f, ShellUi.Ink, TextAlignment.Left);
+        city.RectTransform.Pivot = name.RectTransform.Pivot = new Vector2(0f, 0.5f);
+        return obj.AddComponent<TeamNameDisplay>(d =>
+        {
+            d.logo = logo;
+            d.cityNameText = city;
+            d.teamNameText = name;
+        });
+    }
+
+    private static InputField Field(SceneObject parent, string name, string heading, float y, int limit, float width)
+    {
+        float left = LeftX - (FieldSize.X / 2f);
+        ShellUi.Text(parent, name + " Heading", heading, ShellUi.Center, new Vector2(left + 70f, y + 40f), new Vector2(140f, 28f), 22f, ShellUi.Muted, TextAlignment.Left);
+        return UiSkin.InputField(parent, name, string.Empty, heading, ShellUi.Center, new Vector2(left + (width / 2f), y), new Vector2(width, FieldSize.Y), limit);
+    }
+
+    private static IndexCycleSelector Choice(SceneObject parent, string name, float x, float y) =>
+        ShellWidgets.IndexSelector(parent, name, ShellUi.Center, new Vector2(x, y), ColumnSize);
+
+    private static void Heading(SceneObject parent, string text, float y) =>
+        ShellUi.Text(parent, text + " Heading", text, ShellUi.Center, new Vector2(ColumnA - 60f, y), new Vector2(180f, 36f), 28f, ShellUi.Accent, TextAlignment.Left);
+
+    private static VelmoraButton Random(SceneObject parent, string name, float y, Action onClick)
+    {
+        VelmoraButton button = ShellUi.Button(parent, name, "Random", ShellUi.Center, new Vector2(ColumnB + 75f, y), new Vector2(150f, 34f), onClick, 20f);
+        button.RectTransform.Pivot = ShellUi.Center;
+        return button;
+    }
+
+    /// <summary>A kit tab: the open kit cannot be pressed and shows gold with dark text.</summary>
+    private static VelmoraButton Tab(SceneObject parent, string name, string label, Vector2 position, Action onClick)
+    {
+        VelmoraButton button = ShellUi.Button(parent, name, label, ShellUi.Center, position, ExhibitionMenuScene.ChoiceSize, onClick, 24f);
+        button.RectTransform.Pivot = ShellUi.Center;
+        button.Colors = new ColorBlock(ShellUi.NavyDark, ShellUi.Orange, ShellUi.OrangeDark, ShellUi.Orange, ShellUi.Accent);
+        button.disabledColor = ShellUi.NavyDark;
+        return button;
+    }
+
+    /// <summary>A dark see-through plate, so that the controls read over the bright arena.</summary>
+    private static void Plate(SceneObject parent, string name, Vector2 position, Vector2 size)
+    {
+        SceneObject obj = ShellUi.Node(parent, name, ShellUi.Center, position, size);
+        obj.GetComponent<RectTransform>()!.Pivot = ShellUi.Center;
+        obj.AddComponent<Image>(i =>
+        {
+            i.Color = ShellUi.NavyDark.WithAlpha(0.82f);
+            i.RaycastTarget = false;
+        });
+    }
+
+    private static void Link(Selectable? item, Selectable? left = null, Selectable? right = null)
+    {
+        if (item is not null)
+        {
+            item.Navigation = item.Navigation with { SelectOnLeft = left ?? item.Navigation.SelectOnLeft, SelectOnRight = right ?? item.Navigation.SelectOnRight };
+        }
+    }
+
+    private static void Chain(params Selectable?[] column)
+    {
+        // The last item (the way back) keeps its own navigation.
+        for (int i = 0; i < column.Length - 1; i++)
+        {
+            if (column[i] is not { } item)
+            {
+                continue;
+            }
+
+            item.Navigation = new Navigation(
+                NavigationMode.Explicit,
+                SelectOnUp: i > 0 ? column[i - 1] : null,
+                SelectOnDown: column[i + 1]);
+        }
+    }
+
+    /// <summary>The preview on a floor of its own; it is never switched on, so it only stands and breathes.</summary>
+    private static Baller Preview(Scene scene)
+    {
+        PhysicsWorld world = scene.Runtime.Physics;
+        CourtLayers.Configure(world);
+        SceneObject floor = scene.CreateObject("Preview Floor");
+        floor.Transform.Position = new Vector3(0f, -0.5f, 0f);
+        world.SetLayer(floor, CourtLayers.GroundLayer);
+        floor.AddComponent<BoxCollider2D>(b =>
+        {
+            b.Size = new Vector2(20f, 1f);
+            b.Friction = CourtPhysics.CourtFriction;
+        });
+
+        return BallerPrefab.Build(scene, new BallerPrefabSettings
+        {
+            name = "Preview Baller",
+            team = 0,
+            role = BallerRole.Center,
+            faceDirection = 1,
+            x = PreviewX / ExhibitionMenuScene.UnitsPerWorld,
+            layers = CourtLayers.ForBaller(world, 0, 0),
+            sortingOrderBase = 0,
+        });
+    }
+}
