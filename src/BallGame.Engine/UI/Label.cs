@@ -15,6 +15,7 @@ public sealed class Label : Graphic
     private static readonly ColorF Untagged = new(-1f, -1f, -1f, 1f);
 
     private readonly List<LaidLine> lines = new();
+    private readonly LaidRun[] oneRun = new LaidRun[1];
     private string text = string.Empty;
     private float fontSize = 28f;
     private LayoutKey laidOut;
@@ -156,6 +157,11 @@ public sealed class Label : Graphic
 
         laidOut = key;
         lines.Clear();
+        if (TryLayOutOneLine(renderer, px, maxWidth))
+        {
+            return;
+        }
+
         IReadOnlyList<IReadOnlyList<TextRun>> parsed = RichText
             ? Rendering.RichText.Parse(text, Untagged)
             : text.Replace("\r", string.Empty).Split('\n').Select(l => (IReadOnlyList<TextRun>)new[] { new TextRun(l, Untagged) }).ToArray();
@@ -163,6 +169,43 @@ public sealed class Label : Graphic
         {
             WrapLine(renderer, runs, px, maxWidth);
         }
+    }
+
+    /// <summary>
+    /// Plain words with single spaces that fit on one line lay out as the text itself, with nothing
+    /// allocated: a clock or a score relabelled every second stays off the collector. The words are
+    /// measured one by one as the wrap below measures them, so where that would break this gives up.
+    /// </summary>
+    private bool TryLayOutOneLine(IRenderer renderer, float px, float maxWidth)
+    {
+        ReadOnlySpan<char> chars = text.AsSpan();
+        if (chars.Length == 0 || chars[0] == ' ' || chars[^1] == ' ' || chars.IndexOfAny('<', '\n', '\r') >= 0 || chars.Contains("  ", StringComparison.Ordinal))
+        {
+            return false;
+        }
+
+        if (!float.IsPositiveInfinity(maxWidth))
+        {
+            float space = renderer.MeasureText(" ", px).X;
+            float x = 0f;
+            bool first = true;
+            foreach (Range range in chars.Split(' '))
+            {
+                float width = renderer.MeasureText(chars[range], px).X;
+                float needed = (first ? 0f : space) + width;
+                if (!first && x + needed > maxWidth + 0.5f)
+                {
+                    return false;
+                }
+
+                x += needed;
+                first = false;
+            }
+        }
+
+        oneRun[0] = new LaidRun(text, Untagged, false);
+        lines.Add(new LaidLine(oneRun, text));
+        return true;
     }
 
     private void WrapLine(IRenderer renderer, IReadOnlyList<TextRun> runs, float px, float maxWidth)

@@ -51,6 +51,8 @@ public sealed class MatchScreen : Component
     private int shownHome = int.MinValue;
     private int shownRoad = int.MinValue;
     private string shownTitle = string.Empty;
+    private readonly string[] clockTexts = new string[BallGameManager.QuarterSeconds + 1];
+    private int clockQuarter = int.MinValue;
     private bool pauseShown;
     private bool endShown;
 
@@ -195,7 +197,7 @@ public sealed class MatchScreen : Component
         {
             shownTime = hud.time;
             shownQuarter = hud.quarter;
-            SetText(clockText, BallGameHUD.QuarterLabel(hud.quarter) + "   " + BallGameHUD.TimeText(hud.time));
+            SetText(clockText, ClockText(hud.quarter, hud.time));
             if (clockText is not null)
             {
                 clockText.Color = hud.time <= 3 ? Scenes.ShellUi.Accent : Scenes.ShellUi.Muted;
@@ -247,6 +249,26 @@ public sealed class MatchScreen : Component
             }
         }
     }
+
+    /// <summary>
+    /// The clock line, from a table made once per quarter: it changes every second, and a new
+    /// string each time would be garbage in steady play.
+    /// </summary>
+    private string ClockText(int quarter, int time)
+    {
+        if (quarter != clockQuarter)
+        {
+            clockQuarter = quarter;
+            for (int t = 0; t < clockTexts.Length; t++)
+            {
+                clockTexts[t] = FormatClock(quarter, t);
+            }
+        }
+
+        return time >= 0 && time < clockTexts.Length ? clockTexts[time] : FormatClock(quarter, time);
+    }
+
+    private static string FormatClock(int quarter, int time) => BallGameHUD.QuarterLabel(quarter) + " " + BallGameHUD.TimeText(time);
 
     private void Select(Selectable? selectable) => Runtime.EventSystem.SetSelected(selectable);
 

@@ -3,13 +3,14 @@ using BallGame.Engine.Input;
 using BallGame.Engine.Physics;
 using BallGame.Engine.Rendering;
 using BallGame.Engine.Scenes;
+using BallGame.Gameplay;
 using BallGame.Scenes;
 
 namespace BallGame.Tests.Scenes;
 
 /// <summary>
 /// A warm frame of steady play allocates nothing: updates, routines, contacts, animation, input, the
-/// court's label and drawing through the null renderer. Only the physics library's own step is set
+/// court's label, the match's clock and HUD, and drawing through the null renderer. Only the physics library's own step is set
 /// apart (it copies shapes in its time-of-impact pass); the world counts those bytes for us. Nobody
 /// presses on the court: a shot, a steal or a fading name tag are events, which may allocate.
 /// </summary>
@@ -20,7 +21,7 @@ public sealed class FrameAllocationTests
     private const int MeasuredFrames = 300;
     private const int MeasureWindows = 3;
 
-    public static TheoryData<string> Scenes => new() { CourtScene.Name, CatalogueScene.Name, PracticeScene.Name };
+    public static TheoryData<string> Scenes => new() { CourtScene.Name, CatalogueScene.Name, PracticeScene.Name, MatchScene.Name };
 
     [Theory]
     [MemberData(nameof(Scenes))]
@@ -40,6 +41,12 @@ public sealed class FrameAllocationTests
             foreach (RandomButtonPresser presser in o.GetComponents<RandomButtonPresser>())
             {
                 presser.Enabled = false;
+            }
+
+            // The match's CPU sides press through their team managers.
+            foreach (BallGameTeamManager team in o.GetComponents<BallGameTeamManager>())
+            {
+                team.Enabled = false;
             }
         }
 
