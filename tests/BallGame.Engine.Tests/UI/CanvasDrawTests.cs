@@ -57,4 +57,35 @@ public class CanvasDrawTests
         float expected = first.TopLeft.X + renderer.MeasureText("Reset all", 20f).X + renderer.MeasureText(" ", 20f).X;
         Assert.Equal(expected, teams.TopLeft.X, 3);
     }
+
+    public static TheoryData<string, string[]> PlainTexts => new()
+    {
+        { "1st 1:23", new[] { "1st 1:23" } },
+        { "3  -  5", new[] { "3 - 5" } },
+        { "Reset all teams and players to default?", new[] { "Reset all teams and", "players to default?" } },
+        { "Two\nlines", new[] { "Two", "lines" } },
+    };
+
+    /// <summary>Plain one-line texts take a shortcut; it must lay out what the wrap would, after a change too.</summary>
+    [Theory]
+    [MemberData(nameof(PlainTexts))]
+    public void PlainTextLaysOutAsTheWrapDoes(string text, string[] lines)
+    {
+        using var rig = new UiRig();
+        var renderer = new RecordingRenderer();
+        rig.Host.Runtime.Render.UseRenderer(renderer);
+        rig.Host.Render = true;
+        Label label = rig.Element("plain", 100f, 100f, 300f, 200f).AddComponent<Label>(l =>
+        {
+            l.FontSize = 20f;
+            l.Text = "Ready";
+        });
+
+        rig.Host.Step();
+        label.Text = text;
+        renderer.Texts.Clear();
+        rig.Host.Step();
+        Assert.Equal(lines, label.LaidOutLines);
+        Assert.Equal(lines, renderer.Texts.Select(t => t.Text));
+    }
 }
