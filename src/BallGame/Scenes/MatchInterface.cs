@@ -5,6 +5,7 @@ using BallGame.Engine.Scenes;
 using BallGame.Engine.UI;
 using BallGame.Gameplay;
 using BallGame.Interface;
+using static BallGame.Engine.UI.Anchors;
 
 namespace BallGame.Scenes;
 
@@ -15,10 +16,6 @@ namespace BallGame.Scenes;
 /// </summary>
 public static class MatchInterface
 {
-    private static readonly Vector2 Top = new(0.5f, 1f);
-    private static readonly Vector2 TopRight = new(1f, 1f);
-    private static readonly Vector2 BottomLeft = new(0f, 0f);
-    private static readonly Vector2 BottomRight = new(1f, 0f);
     private static readonly Vector2 ButtonSize = new(150f, 150f);
     private static readonly Vector2 MenuButtonSize = new(230f, 64f);
     private static readonly Vector2 PanelSize = new(1000f, 660f);

@@ -4,6 +4,7 @@ using BallGame.Engine.Scenes;
 using BallGame.Engine.UI;
 using BallGame.Gameplay;
 using BallGame.Interface;
+using static BallGame.Engine.UI.Anchors;
 
 namespace BallGame.Scenes;
 
@@ -20,11 +21,6 @@ public static class PracticeInterface
         (PracticeMode.Layups, "Layups"),
     };
 
-    private static readonly Vector2 TopLeft = new(0f, 1f);
-    private static readonly Vector2 Left = new(0f, 0.5f);
-    private static readonly Vector2 Bottom = new(0.5f, 0f);
-    private static readonly Vector2 TopRight = new(1f, 1f);
-    private static readonly Vector2 BottomLeft = new(0f, 0f);
     private static readonly Vector2 TabSize = new(200f, 52f);
     private const float TabStep = 212f;
     private const float FirstTabX = 196f;

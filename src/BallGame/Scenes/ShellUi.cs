@@ -17,7 +17,7 @@ public static class ShellUi
     public static readonly ColorF Ink = ColorF.White;
     public static readonly ColorF Muted = new(0.78f, 0.82f, 0.9f, 1f);
 
-    public static readonly Vector2 Center = new(0.5f, 0.5f);
+    public static readonly Vector2 Center = Anchors.Center;
 
     /// <summary>A screen canvas at a sort order on a new root object of the scene.</summary>
     public static Canvas Canvas(Scene scene, string name, int sortOrder, bool blocksInputBelow = false, bool active = true)

@@ -4,6 +4,7 @@ using BallGame.Engine.Scenes;
 using BallGame.Engine.Tweening;
 using BallGame.Engine.UI;
 using BallGame.Interface;
+using static BallGame.Engine.UI.Anchors;
 
 namespace BallGame.Scenes;
 
@@ -16,7 +17,6 @@ public static class UiGalleryScene
 {
     public const string Name = "ui-gallery";
 
-    private static readonly Vector2 TopLeft = new(0f, 1f);
 
     public static void Build(Scene scene)
     {
