@@ -82,6 +82,9 @@ public sealed class CustomizationMenuPlayers : Component
     public IndexCycleSelector? strengthSelector;
     public IndexCycleSelector? staminaSelector;
 
+    /// <summary>Shown in place of the pages while the selected place has no baller to edit.</summary>
+    public SceneObject? noPlayerNote;
+
     public Button? addButton;
     public Button? deleteButton;
     public Button? backButton;
@@ -453,6 +456,11 @@ public sealed class CustomizationMenuPlayers : Component
         for (int i = 0; i < editCategoryBtns.Length; i++)
         {
             editCategoryBtns[i].Interactable = i != editCategorySelected;
+        }
+
+        if (noPlayerNote is not null && noPlayerNote.ActiveSelf != (record is null))
+        {
+            noPlayerNote.SetActive(record is null);
         }
     }
 

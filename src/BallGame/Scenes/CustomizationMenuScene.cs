@@ -43,6 +43,12 @@ public static class CustomizationMenuScene
     public static readonly Vector2 RosterButtonSize = new(380f, 44f);
     public static readonly Vector2 PairSize = new(185f, 48f);
     public const float GridArrowSize = 52f;
+
+    /// <summary>
+    /// The long titles' and tabs' text size: drawn as large as the menus' 22 at full render scale, but it
+    /// rounds down rather than up at 75 %, so "Facial Hair Color" and "Accessories" still fit there.
+    /// </summary>
+    public const float TightTextSize = 19f;
     public const float EditTop = 270f;
     public const float TabsBottom = 210f;
     public static readonly Vector2 GridChoiceSize = new(300f, 64f);
@@ -198,13 +204,18 @@ public static class CustomizationMenuScene
         {
             int index = i;
             string label = CustomizationMenuPlayers.CategoryLabels[i];
-            tabs[i] = Tab(panel, "Category " + label, label, new Vector2(320f + ((i - 1.5f) * 156f), 238f), CategoryTabSize, () => players.EditCategoryButtonPressed(index), 22f);
+            tabs[i] = Tab(panel, "Category " + label, label, new Vector2(320f + ((i - 1.5f) * 156f), 238f), CategoryTabSize, () => players.EditCategoryButtonPressed(index), TightTextSize);
             pages[i] = ShellUi.Fill(panel, label + " Page").GetComponent<RectTransform>()!;
             float bottom = PageBottoms[i];
             Plate(pages[i].Owner, "Plate", new Vector2(320f, (TabsBottom + bottom) / 2f), new Vector2(640f, TabsBottom - bottom));
             contents[i] = ShellUi.Fill(pages[i].Owner, label + " Content").GetComponent<RectTransform>()!;
         }
 
+        // A place without a baller (a damaged file) or a team without any has nothing to edit.
+        SceneObject note = ShellUi.Fill(panel, "No Player");
+        Plate(note, "Plate", new Vector2(320f, TabsBottom - 60f), new Vector2(640f, 120f));
+        ShellUi.Text(note, "Text", "No player to edit here", ShellUi.Center, new Vector2(320f, TabsBottom - 60f), new Vector2(600f, 80f), 22f, ShellUi.Muted);
+        players.noPlayerNote = note;
         players.editCategoryBtns = tabs;
         players.editCategoryRects = pages;
         players.editCategoryContentRects = contents;
@@ -275,8 +286,12 @@ public static class CustomizationMenuScene
 
     private static float GridY(int row) => GridTop - (row * GridStep);
 
-    private static IndexCycleSelector GridChoice(SceneObject parent, string title, int slot) =>
-        ShellWidgets.IndexSelector(parent, title, ShellUi.Center, new Vector2(slot % 2 == 0 ? ColumnA : ColumnB, GridY(slot / 2)), GridChoiceSize, GridArrowSize);
+    private static IndexCycleSelector GridChoice(SceneObject parent, string title, int slot)
+    {
+        IndexCycleSelector selector = ShellWidgets.IndexSelector(parent, title, ShellUi.Center, new Vector2(slot % 2 == 0 ? ColumnA : ColumnB, GridY(slot / 2)), GridChoiceSize, GridArrowSize);
+        selector.title!.FontSize = TightTextSize;
+        return selector;
+    }
 
     /// <summary>A page's random button, in the right column of its last row.</summary>
     private static VelmoraButton RandomChoice(SceneObject parent, string name, string label, float y, Action onClick)

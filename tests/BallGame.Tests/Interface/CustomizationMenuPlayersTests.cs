@@ -217,6 +217,35 @@ public class CustomizationMenuPlayersTests
         Assert.Equal(others, GameJson.Serialize(rig.Data.ballers.Where(b => b != record).ToList()));
     }
 
+    public static TheoryData<string> LookChanges => new() { "Head", "Hair", "Random look" };
+
+    [Theory]
+    [MemberData(nameof(LookChanges))]
+    public void A_changed_look_shows_on_the_preview_at_once(string change)
+    {
+        using CustomizationRig rig = Open(2);
+        CustomizationMenuPlayers p = Players(rig);
+        p.EditCategoryButtonPressed(CustomizationMenuPlayers.AppearanceCategory);
+        CharacterAppearanceData look = p.SelectedRecord!.appearance;
+        string before = GameJson.Serialize(look);
+
+        switch (change)
+        {
+            case "Head": p.headSelector!.OnRightPressed(); break;
+            case "Hair": p.hairSelector!.OnLeftPressed(); break;
+            default: p.RandomizeAppearanceButtonPressed(); break;
+        }
+
+        ContentDataManager c = ContentDataManager.Instance!;
+        BallGame.Presentation.Character shown = rig.Menu.baller!.character!;
+        Assert.NotEqual(before, GameJson.Serialize(look));
+        Assert.Equal(
+            (c.GetHead(look.head).sprite, c.GetHair(look.hair).frontSprite, c.GetTorso(look.torso)),
+            (shown.headSr!.Sprite, shown.hairFrontSr!.Sprite, shown.torsoSr!.Sprite));
+        Assert.Equal(look.head, p.headSelector!.currentIndex);
+        Assert.Equal(look.hair, p.hairSelector!.currentIndex);
+    }
+
     [Fact]
     public void The_skill_selectors_offer_one_to_ninety_nine_and_show_the_selected_record()
     {
@@ -288,7 +317,7 @@ public class CustomizationMenuPlayersTests
     [Fact]
     public void Opening_and_refilling_the_pages_changes_no_record()
     {
-        using CustomizationRig rig = Open(3, data => data.ballers.ForEach(b => (b.appearance.head, b.skills.stamina) = (99, 0)));
+        using CustomizationRig rig = Open(3, data => data.ballers.ForEach(b => (b.appearance.head, b.skills.stamina, b.lastName) = (99, 0, "A Last Name Past Sixteen")));
         string before = GameJson.Serialize(rig.Data.ballers);
         CustomizationMenuPlayers p = Players(rig);
 
@@ -314,6 +343,7 @@ public class CustomizationMenuPlayersTests
         Assert.Equal(CustomizationMenuPlayers.MissingPlayerLabel, Labels(p)[1]);
         Assert.Null(p.SelectedRecord);
         Assert.All(p.editCategoryRects, r => Assert.False(r.Owner.ActiveSelf));
+        Assert.True(p.noPlayerNote!.ActiveSelf);
         Assert.NotNull(rig.Menu.baller!.data);
         p.RandomizeSkillsButtonPressed();
         Assert.Equal(ballers, rig.Data.ballers.Count);
@@ -323,6 +353,7 @@ public class CustomizationMenuPlayersTests
         Assert.Equal(ballers, rig.Data.ballers.Count);
         Assert.NotNull(p.SelectedRecord);
         Assert.True(p.editCategoryRects[p.editCategorySelected].Owner.ActiveSelf);
+        Assert.False(p.noPlayerNote.ActiveSelf);
     }
 
     [Fact]
