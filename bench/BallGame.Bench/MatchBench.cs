@@ -27,6 +27,7 @@ public static class MatchBench
         frameRate = IntOption(args, "--fps") ?? 60;
         int? difficulty = IntOption(args, "--difficulty");
         bool ladder = args.Contains("--ladder");
+        WarmUp(TimeSpan.FromSeconds(IntOption(args, "--warmup") ?? 15));
         if (ladder)
         {
             foreach (int d in difficulty is { } only ? new[] { only } : new[] { 0, 1, 2 })
@@ -56,6 +57,7 @@ public static class MatchBench
         double threes = results.Sum(r => r.ThreeAttempts);
         double sim = results.Sum(r => r.SimulatedSeconds);
         double wall = results.Sum(r => r.WallSeconds);
+        double cpu = results.Sum(r => r.CpuSeconds);
         BenchStats.Print("match-matches", matches, "matches");
         BenchStats.Print("match-points", results.Average(r => r.Points), "per-match");
         BenchStats.Print("match-points-per-quarter", results.Average(r => r.Points / (double)r.Quarters), "per-quarter");
@@ -72,8 +74,16 @@ public static class MatchBench
         BenchStats.Print("match-overtimes", results.Average(r => r.Overtimes), "per-match");
         BenchStats.Print("match-lead-changes", results.Average(r => r.LeadChanges), "per-match");
         BenchStats.Print("match-real-time", wall > 0 ? sim / wall : 0, "x");
+        BenchStats.Print("match-cpu-time", cpu > 0 ? sim / cpu : 0, "x");
         BenchStats.Print("match-alloc", results.Average(r => r.BytesPerFrame), "bytes/frame");
     }
+
+    /// <summary>
+    /// One match of a seed that is never measured, played on through its end until the time is up: the
+    /// just-in-time compiler optimises the hot code in tiers over the first seconds of play (longer on
+    /// one core), and a match's set-up (art, tables) would take most of the time if matches were restarted.
+    /// </summary>
+    private static void WarmUp(TimeSpan duration) => Play(100, 1, referenceSide: -1, duration);
 
     private static string Name(int d) => d switch { 0 => "easy", 1 => "normal", _ => "hard" };
 
@@ -83,7 +93,7 @@ public static class MatchBench
         return i >= 0 && i + 1 < args.Length && int.TryParse(args[i + 1], NumberStyles.Integer, CultureInfo.InvariantCulture, out int v) ? v : null;
     }
 
-    private static Result Play(int seed, int difficulty, int referenceSide)
+    private static Result Play(int seed, int difficulty, int referenceSide, TimeSpan? playFor = null)
     {
         using var host = new HeadlessHost(new HostOptions { Seed = seed, FrameRate = frameRate });
         GameSetup.Install(host.Runtime);
@@ -115,8 +125,9 @@ public static class MatchBench
 
         const int warmup = 600;
         long frames = 0, bytes = 0, measured = 0;
+        TimeSpan cpuBefore = Process.GetCurrentProcess().TotalProcessorTime;
         var watch = Stopwatch.StartNew();
-        while (frames < frameRate * 3600)
+        while (playFor is { } limit ? watch.Elapsed < limit : frames < frameRate * 3600)
         {
             long before = GC.GetAllocatedBytesForCurrentThread();
             host.Step();
@@ -136,7 +147,7 @@ public static class MatchBench
 
             if (m.EndOfQuarterMenuOpen)
             {
-                if (ended || overtimes >= MaxOvertimes)
+                if (playFor is null && (ended || overtimes >= MaxOvertimes))
                 {
                     break;
                 }
@@ -146,6 +157,7 @@ public static class MatchBench
         }
 
         watch.Stop();
+        TimeSpan cpu = Process.GetCurrentProcess().TotalProcessorTime - cpuBefore;
         BallGameQuarterStatsData[] q = m.ballGame.quarterStats;
         var result = new Result(
             Points: m.homeTeamPoints + m.roadTeamPoints,
@@ -162,6 +174,7 @@ public static class MatchBench
             HomeWon: m.homeTeamPoints > m.roadTeamPoints,
             SimulatedSeconds: host.Runtime.Time.Time,
             WallSeconds: watch.Elapsed.TotalSeconds,
+            CpuSeconds: cpu.TotalSeconds,
             BytesPerFrame: measured > 0 ? bytes / (double)measured : 0);
         return result;
     }
@@ -181,5 +194,6 @@ public static class MatchBench
         bool HomeWon,
         double SimulatedSeconds,
         double WallSeconds,
+        double CpuSeconds,
         double BytesPerFrame);
 }

@@ -17,10 +17,14 @@ public sealed class Animator : Component
     private readonly List<AnimatorLayer> layers = new();
     private readonly Dictionary<string, BoneBinding> bindings = new(StringComparer.Ordinal);
     private readonly HashSet<(int layer, int hash)> reportedUnknown = new();
-    private readonly Dictionary<BoneBinding, BoneSample> pose = new();
     private readonly List<BoneBinding> posed = new();
     private readonly List<BoneBinding> layerBones = new();
     private readonly HashSet<BoneBinding> layerSeen = new();
+
+    // Which evaluation a bone's pose belongs to (bones carry their own, so a frame needs no dictionary),
+    // and the generation of the bindings the states' bone arrays were resolved in.
+    private int evaluation;
+    private int bindingGeneration;
 
     public int LayerCount => layers.Count;
 
@@ -147,7 +151,11 @@ public sealed class Animator : Component
     public bool IsInTransition(int layer = 0) => layer >= 0 && layer < layers.Count && layers[layer].InTransition;
 
     /// <summary>Forgets the resolved bones, for a rig whose children were replaced.</summary>
-    public void Rebind() => bindings.Clear();
+    public void Rebind()
+    {
+        bindings.Clear();
+        bindingGeneration++;
+    }
 
     /// <summary>One animation step: time moves on by <paramref name="dt"/>, then the pose is written.</summary>
     internal void Advance(float dt)
@@ -178,7 +186,7 @@ public sealed class Animator : Component
 
     private void Evaluate()
     {
-        pose.Clear();
+        int stamp = ++evaluation;
         posed.Clear();
         foreach (AnimatorLayer l in layers)
         {
@@ -187,8 +195,14 @@ public sealed class Animator : Component
                 continue;
             }
 
+            if (!l.InTransition)
+            {
+                PoseState(l.Current, l.CurrentTime, stamp);
+                continue;
+            }
+
             float weight = l.FadeWeight;
-            CollectBones(l, withSource: l.InTransition);
+            CollectBones(l, withSource: true);
             foreach (BoneBinding b in layerBones)
             {
                 if (b.Transform is null)
@@ -196,44 +210,97 @@ public sealed class Animator : Component
                     continue;
                 }
 
-                BoneSample below = Below(b);
+                BoneSample below = Below(b, stamp);
                 BoneSample to = SampleState(l.Current, l.CurrentTime, b, below);
-                BoneSample result = to;
-                if (l.InTransition)
-                {
-                    BoneSample from = l.SourceSnapshot is not null
-                        ? l.SourceSnapshot.GetValueOrDefault(b, below)
-                        : l.FadeFromBelow ? below : SampleState(l.Source, l.SourceTime, b, below);
-                    result = BoneSample.Lerp(from, to, weight);
-                }
-
-                if (!pose.ContainsKey(b))
-                {
-                    posed.Add(b);
-                }
-
-                pose[b] = result;
+                BoneSample from = l.SourceSnapshot is not null
+                    ? l.SourceSnapshot.GetValueOrDefault(b, below)
+                    : l.FadeFromBelow ? below : SampleState(l.Source, l.SourceTime, b, below);
+                SetPose(b, BoneSample.Lerp(from, to, weight), stamp);
             }
         }
 
         foreach (BoneBinding b in posed)
         {
-            b.Write(pose[b]);
+            b.Write(b.Pose);
         }
 
         // A bone that no layer names any more goes back to its bind pose, so a state that stops
         // naming it never leaves it half way through a fade.
         foreach (BoneBinding b in bindings.Values)
         {
-            if (!pose.ContainsKey(b))
+            if (b.PoseStamp != stamp)
             {
                 b.Write(b.BindPose);
             }
         }
     }
 
+    /// <summary>A layer out of any fade: its state's tracks straight onto their bones.</summary>
+    private void PoseState(AnimatorState state, float time, int stamp)
+    {
+        BoneBinding[] bound = BoundBones(state);
+        List<BoneTrack> tracks = state.Clip.TrackList;
+        float clipTime = state.Clip.ClipTime(time);
+        for (int i = 0; i < bound.Length; i++)
+        {
+            BoneBinding b = bound[i];
+            if (b.Transform is not null)
+            {
+                SetPose(b, tracks[i].Sample(clipTime, Below(b, stamp)), stamp);
+            }
+        }
+    }
+
+    private void SetPose(BoneBinding b, BoneSample result, int stamp)
+    {
+        if (b.PoseStamp != stamp)
+        {
+            b.PoseStamp = stamp;
+            posed.Add(b);
+        }
+
+        b.Pose = result;
+    }
+
+    /// <summary>The state's bones in track order, resolved again after a rebind, a new track or a destroyed bone.</summary>
+    private BoneBinding[] BoundBones(AnimatorState state)
+    {
+        List<BoneTrack> tracks = state.Clip.TrackList;
+        BoneBinding[] bound = state.Bound;
+        bool fresh = state.BoundGeneration == bindingGeneration && bound.Length == tracks.Count;
+        if (fresh)
+        {
+            foreach (BoneBinding b in bound)
+            {
+                if (b.Transform is not null && b.Transform.Owner.IsDestroyed)
+                {
+                    fresh = false;
+                    break;
+                }
+            }
+        }
+
+        if (!fresh)
+        {
+            if (bound.Length != tracks.Count)
+            {
+                bound = new BoneBinding[tracks.Count];
+            }
+
+            for (int i = 0; i < tracks.Count; i++)
+            {
+                bound[i] = Bind(tracks[i].Path);
+            }
+
+            state.Bound = bound;
+            state.BoundGeneration = bindingGeneration;
+        }
+
+        return bound;
+    }
+
     /// <summary>What the layers below (or the bind pose) give a bone.</summary>
-    private BoneSample Below(BoneBinding b) => pose.TryGetValue(b, out BoneSample p) ? p : b.BindPose;
+    private static BoneSample Below(BoneBinding b, int stamp) => b.PoseStamp == stamp ? b.Pose : b.BindPose;
 
     private static BoneSample SampleState(AnimatorState? state, float time, BoneBinding b, BoneSample below)
     {
@@ -269,9 +336,9 @@ public sealed class Animator : Component
             return;
         }
 
-        foreach (BoneTrack track in state.Clip.TrackList)
+        foreach (BoneBinding b in BoundBones(state))
         {
-            AddBone(Bind(track.Path));
+            AddBone(b);
         }
     }
 

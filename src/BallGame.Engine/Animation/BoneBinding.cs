@@ -22,6 +22,11 @@ internal sealed class BoneBinding
 
     public BoneSample BindPose { get; }
 
+    /// <summary>The pose the layers gave this bone in the evaluation numbered <see cref="PoseStamp"/>.</summary>
+    public BoneSample Pose { get; set; }
+
+    public int PoseStamp { get; set; }
+
     public static BoneSample Read(Transform2D t) => new(
         new System.Numerics.Vector2(t.LocalPosition.X, t.LocalPosition.Y),
         t.LocalRotation,

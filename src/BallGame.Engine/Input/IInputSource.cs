@@ -31,6 +31,12 @@ public interface IInputSource
     /// <summary>Characters typed since the last poll, as Unicode code points, in order.</summary>
     IReadOnlyList<int> TypedCharacters { get; }
 
+    /// <summary>
+    /// Whether there is a pointer at all: a headless source has none until a script moves it or presses
+    /// a mouse button, and the UI then skips its hit tests.
+    /// </summary>
+    bool HasPointer => true;
+
     /// <summary>False while the window has lost the keyboard and mouse: held on-screen buttons let go.</summary>
     bool HasFocus => true;
 }

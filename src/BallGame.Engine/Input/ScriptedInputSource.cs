@@ -22,11 +22,23 @@ public sealed class ScriptedInputSource : IInputSource
     private readonly List<(long Frame, Vector2 Position)> dueMoves = new();
     private readonly List<(long Frame, string Text)> dueText = new();
     private Vector2 pendingScroll;
+    private Vector2 pointerPosition;
 
     /// <summary>The frame of the last poll; 0 before the first.</summary>
     public long Frame { get; private set; }
 
-    public Vector2 PointerPosition { get; set; }
+    public Vector2 PointerPosition
+    {
+        get => pointerPosition;
+        set
+        {
+            pointerPosition = value;
+            HasPointer = true;
+        }
+    }
+
+    /// <summary>False until the pointer is placed or moved, the wheel turns or a mouse button goes down.</summary>
+    public bool HasPointer { get; private set; }
 
     public Vector2 ScrollDelta { get; private set; }
 
@@ -55,7 +67,11 @@ public sealed class ScriptedInputSource : IInputSource
     public void SetStick(GamepadStick stick, Vector2 value, int gamepad = 0) => sticks[(stick, Math.Max(0, gamepad))] = value;
 
     /// <summary>Wheel movement reported by the next poll.</summary>
-    public void Scroll(Vector2 delta) => pendingScroll += delta;
+    public void Scroll(Vector2 delta)
+    {
+        pendingScroll += delta;
+        HasPointer = true;
+    }
 
     /// <summary>Text typed before the next poll.</summary>
     public void Type(string text)
@@ -107,6 +123,7 @@ public sealed class ScriptedInputSource : IInputSource
         {
             if (isDown)
             {
+                HasPointer |= control.Device == InputDevice.Mouse;
                 if (down.Add(control))
                 {
                     pressed.Add(control);

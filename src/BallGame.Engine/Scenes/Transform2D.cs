@@ -15,6 +15,12 @@ public sealed class Transform2D
     private Vector3 localScale = Vector3.One;
     private Transform2D? parent;
 
+    // The world pose is kept until this transform or an ancestor changes: rigs are read far more often
+    // than they move. A dirty transform always has dirty descendants, so marking stops at one.
+    private bool worldDirty = true;
+    private Matrix3x2 worldMatrix;
+    private float worldZ;
+
     internal Transform2D(SceneObject owner) => Owner = owner;
 
     public SceneObject Owner { get; }
@@ -33,7 +39,13 @@ public sealed class Transform2D
         get => localPosition;
         set
         {
-            localPosition = value;
+            // Animators rewrite every bone each frame, mostly with the pose it has: that keeps the cache.
+            if (!SameBits(value, localPosition))
+            {
+                localPosition = value;
+                MarkWorldDirty();
+            }
+
             poseWritten?.Invoke();
         }
     }
@@ -44,7 +56,12 @@ public sealed class Transform2D
         get => localRotation;
         set
         {
-            localRotation = value;
+            if (BitConverter.SingleToInt32Bits(value) != BitConverter.SingleToInt32Bits(localRotation))
+            {
+                localRotation = value;
+                MarkWorldDirty();
+            }
+
             poseWritten?.Invoke();
         }
     }
@@ -52,7 +69,14 @@ public sealed class Transform2D
     public Vector3 LocalScale
     {
         get => localScale;
-        set => localScale = value;
+        set
+        {
+            if (!SameBits(value, localScale))
+            {
+                localScale = value;
+                MarkWorldDirty();
+            }
+        }
     }
 
     public Vector3 Position
@@ -65,7 +89,7 @@ public sealed class Transform2D
             }
 
             Vector2 p = Vector2.Transform(new Vector2(localPosition.X, localPosition.Y), parent.WorldMatrix);
-            return new Vector3(p, parent.Position.Z + localPosition.Z);
+            return new Vector3(p, parent.WorldZ + localPosition.Z);
         }
 
         set
@@ -78,9 +102,10 @@ public sealed class Transform2D
             {
                 Matrix3x2.Invert(parent.WorldMatrix, out Matrix3x2 inverse);
                 Vector2 p = Vector2.Transform(new Vector2(value.X, value.Y), inverse);
-                localPosition = new Vector3(p, value.Z - parent.Position.Z);
+                localPosition = new Vector3(p, value.Z - parent.WorldZ);
             }
 
+            MarkWorldDirty();
             poseWritten?.Invoke();
         }
     }
@@ -102,6 +127,7 @@ public sealed class Transform2D
         set
         {
             localRotation = parent is null ? value : value - parent.Rotation;
+            MarkWorldDirty();
             poseWritten?.Invoke();
         }
     }
@@ -127,10 +153,26 @@ public sealed class Transform2D
     {
         get
         {
-            Matrix3x2 local = Matrix3x2.CreateScale(localScale.X, localScale.Y)
-                * Matrix3x2.CreateRotation(localRotation * (MathF.PI / 180f))
-                * Matrix3x2.CreateTranslation(localPosition.X, localPosition.Y);
-            return parent is null ? local : local * parent.WorldMatrix;
+            if (worldDirty)
+            {
+                RefreshWorld();
+            }
+
+            return worldMatrix;
+        }
+    }
+
+    // The world z: the sum of the local ones up the chain.
+    private float WorldZ
+    {
+        get
+        {
+            if (worldDirty)
+            {
+                RefreshWorld();
+            }
+
+            return worldZ;
         }
     }
 
@@ -150,14 +192,14 @@ public sealed class Transform2D
     public Vector3 TransformPoint(Vector3 local)
     {
         Vector2 p = Vector2.Transform(new Vector2(local.X, local.Y), WorldMatrix);
-        return new Vector3(p, Position.Z + local.Z);
+        return new Vector3(p, WorldZ + local.Z);
     }
 
     public Vector3 InverseTransformPoint(Vector3 world)
     {
         Matrix3x2.Invert(WorldMatrix, out Matrix3x2 inverse);
         Vector2 p = Vector2.Transform(new Vector2(world.X, world.Y), inverse);
-        return new Vector3(p, world.Z - Position.Z);
+        return new Vector3(p, world.Z - WorldZ);
     }
 
     public void SetPositionAndRotation(Vector3 position, float rotation)
@@ -215,6 +257,7 @@ public sealed class Transform2D
         parent?.children.Remove(this);
         Owner.Scene.DetachRoot(Owner);
         parent = newParent;
+        MarkWorldDirty();
         if (newParent is null)
         {
             Owner.Scene.AttachRoot(Owner);
@@ -254,12 +297,52 @@ public sealed class Transform2D
         {
             Matrix3x2.Invert(parent.WorldMatrix, out Matrix3x2 inverse);
             Vector2 p = Vector2.Transform(new Vector2(position.X, position.Y), inverse);
-            localPosition = new Vector3(p, position.Z - parent.Position.Z);
+            localPosition = new Vector3(p, position.Z - parent.WorldZ);
             localRotation = rotation - parent.Rotation;
         }
+
+        MarkWorldDirty();
     }
 
     internal void RemoveChildOnDestroy(Transform2D child) => children.Remove(child);
+
+    private void MarkWorldDirty()
+    {
+        if (worldDirty)
+        {
+            return;
+        }
+
+        worldDirty = true;
+        for (int i = 0; i < children.Count; i++)
+        {
+            children[i].MarkWorldDirty();
+        }
+    }
+
+    private void RefreshWorld()
+    {
+        Matrix3x2 local = Matrix3x2.CreateScale(localScale.X, localScale.Y)
+            * Matrix3x2.CreateRotation(localRotation * (MathF.PI / 180f))
+            * Matrix3x2.CreateTranslation(localPosition.X, localPosition.Y);
+        if (parent is null)
+        {
+            worldMatrix = local;
+            worldZ = localPosition.Z;
+        }
+        else
+        {
+            worldMatrix = local * parent.WorldMatrix;
+            worldZ = parent.WorldZ + localPosition.Z;
+        }
+
+        worldDirty = false;
+    }
+
+    private static bool SameBits(Vector3 a, Vector3 b) =>
+        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X)
+        && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y)
+        && BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z);
 
     private static float SafeDivide(float a, float b) => b == 0f ? a : a / b;
 

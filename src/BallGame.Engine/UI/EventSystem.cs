@@ -188,7 +188,11 @@ public sealed class EventSystem : IFrameSystem
         }
 
         IInputSource source = runtime.Input.Source;
-        ProcessPointer(source);
+        if (source.HasPointer)
+        {
+            ProcessPointer(source);
+        }
+
         if (IsEditingText)
         {
             Editing!.ProcessEditing(source, runtime.Time.UnscaledTime);

@@ -190,8 +190,8 @@ public sealed class Character : Component
     }
 
     /// <summary>
-    /// Fills <paramref name="appearance"/> with a random look inside every table; the beard takes the hair's
-    /// colour, and the eyebrows and the male flag are left as they are.
+    /// Fills <paramref name="appearance"/> with a random look inside every table and shows it; the beard takes
+    /// the hair's colour, and the eyebrows and the male flag are left as they are.
     /// </summary>
     public void RandomizeAppearance(CharacterAppearanceData appearance)
     {
@@ -201,8 +201,8 @@ public sealed class Character : Component
         }
 
         appearance.height = Random.Range(0, HeightCount);
-        appearance.skinColor = Random.Range(0, c.skinColors.Length);
         appearance.torso = Random.Range(0, c.torsos.Length);
+        appearance.skinColor = Random.Range(0, c.skinColors.Length);
         appearance.head = Random.Range(0, c.heads.Length);
         appearance.eyes = Random.Range(0, c.eyes.Length);
         appearance.eyeColor = Random.Range(0, c.eyeColors.Length);
@@ -213,6 +213,7 @@ public sealed class Character : Component
         appearance.hairColor = Random.Range(0, c.hairColors.Length);
         appearance.facialHair = Random.Range(0, c.facialHairs.Length);
         appearance.facialHairColor = appearance.hairColor;
+        SetAppearance(appearance);
     }
 
     private static void Paint(SpriteRenderer? renderer, Sprite sprite, ColorF color)

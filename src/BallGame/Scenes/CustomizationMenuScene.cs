@@ -35,6 +35,25 @@ public static class CustomizationMenuScene
 
     public static readonly string[] KitLabels = ExhibitionMenuScene.KitLabels;
 
+    /// <summary>The player editor's roster buttons, its page grid and tabs.</summary>
+    public const float RosterTop = 88f;
+    public const float RosterStep = 50f;
+    public const float GridTop = 172f;
+    public const float GridStep = 70f;
+    public static readonly Vector2 RosterButtonSize = new(380f, 44f);
+    public static readonly Vector2 PairSize = new(185f, 48f);
+    public const float GridArrowSize = 52f;
+
+    /// <summary>
+    /// The long titles' and tabs' text size: drawn as large as the menus' 22 at full render scale, but it
+    /// rounds down rather than up at 75 %, so "Facial Hair Color" and "Accessories" still fit there.
+    /// </summary>
+    public const float TightTextSize = 19f;
+    public const float EditTop = 270f;
+    public const float TabsBottom = 210f;
+    public static readonly Vector2 GridChoiceSize = new(300f, 64f);
+    public static readonly Vector2 CategoryTabSize = new(148f, 50f);
+
     public static void Build(Scene scene)
     {
         SceneObject cameraObject = scene.CreateObject("Main Camera");
@@ -160,17 +179,141 @@ public static class CustomizationMenuScene
     {
         SceneObject panel = ShellUi.Fill(root, "PlayersMenu");
         CustomizationMenuPlayers players = panel.AddComponent<CustomizationMenuPlayers>();
-        Image box = ShellUi.Panel(panel, "Panel", ShellUi.Center, new Vector2(320f, 20f), new Vector2(600f, 420f), ShellUi.Navy);
-        box.RectTransform.Pivot = ShellUi.Center;
-        SceneObject inside = box.Owner;
-        players.teamNameDisplay = NameDisplay(inside, new Vector2(0f, 140f), ShellUi.Center);
-        ShellUi.Text(inside, "Heading", "Player editor", ShellUi.Center, new Vector2(0f, 40f), new Vector2(560f, 50f), 38f, ShellUi.Accent);
-        ShellUi.Text(inside, "Note", "Coming soon", ShellUi.Center, new Vector2(0f, -10f), new Vector2(560f, 40f), 30f, ShellUi.Ink);
-        ShellUi.Text(inside, "Detail", "Editing names, looks and skills is still being built.", ShellUi.Center, new Vector2(0f, -56f), new Vector2(560f, 60f), 22f, ShellUi.Muted);
-        VelmoraButton back = ShellUi.Button(inside, "Back", "Back", new Vector2(0.5f, 0f), new Vector2(0f, 64f), BackSize, players.BackButtonClicked);
-        back.RectTransform.Pivot = ShellUi.Center;
-        players.backButton = back;
+
+        // The roster on the left: the team, a button per place, add and delete.
+        Plate(panel, "Roster Plate", new Vector2(LeftX, 16f), new Vector2(420f, 440f));
+        players.teamNameDisplay = NameDisplay(panel, new Vector2(LeftX, 174f));
+        var places = new Button[Utilities.maxTeamSize];
+        for (int i = 0; i < places.Length; i++)
+        {
+            places[i] = Tab(panel, $"Player {i + 1}", string.Empty, new Vector2(LeftX, RosterTop - (i * RosterStep)), RosterButtonSize, null, 26f);
+        }
+
+        players.playerBtns = places;
+        float pairX = (RosterButtonSize.X - PairSize.X) / 2f;
+        players.addButton = Centred(panel, "Add Player", "Add", new Vector2(LeftX - pairX, -166f), PairSize, players.AddPlayerButtonPressed, 26f);
+        players.deleteButton = Centred(panel, "Delete Player", "Delete", new Vector2(LeftX + pairX, -166f), PairSize, players.DeletePlayerButtonPressed, 26f);
+        players.deleteButton.Colors = new ColorBlock(ShellUi.OrangeDark, ShellUi.Orange, ShellUi.NavyDark, ShellUi.Orange, ShellUi.Navy);
+
+        // The four pages on the right under their tabs, each on a plate as deep as its rows.
+        Plate(panel, "Tabs Plate", new Vector2(320f, (EditTop + TabsBottom) / 2f), new Vector2(640f, EditTop - TabsBottom));
+        var tabs = new Button[CustomizationMenuPlayers.CategoryCount];
+        var pages = new RectTransform[tabs.Length];
+        var contents = new RectTransform[tabs.Length];
+        for (int i = 0; i < tabs.Length; i++)
+        {
+            int index = i;
+            string label = CustomizationMenuPlayers.CategoryLabels[i];
+            tabs[i] = Tab(panel, "Category " + label, label, new Vector2(320f + ((i - 1.5f) * 156f), 238f), CategoryTabSize, () => players.EditCategoryButtonPressed(index), TightTextSize);
+            pages[i] = ShellUi.Fill(panel, label + " Page").GetComponent<RectTransform>()!;
+            float bottom = PageBottoms[i];
+            Plate(pages[i].Owner, "Plate", new Vector2(320f, (TabsBottom + bottom) / 2f), new Vector2(640f, TabsBottom - bottom));
+            contents[i] = ShellUi.Fill(pages[i].Owner, label + " Content").GetComponent<RectTransform>()!;
+        }
+
+        // A place without a baller (a damaged file) or a team without any has nothing to edit.
+        SceneObject note = ShellUi.Fill(panel, "No Player");
+        Plate(note, "Plate", new Vector2(320f, TabsBottom - 60f), new Vector2(640f, 120f));
+        ShellUi.Text(note, "Text", "No player to edit here", ShellUi.Center, new Vector2(320f, TabsBottom - 60f), new Vector2(600f, 80f), 22f, ShellUi.Muted);
+        players.noPlayerNote = note;
+        players.editCategoryBtns = tabs;
+        players.editCategoryRects = pages;
+        players.editCategoryContentRects = contents;
+
+        SceneObject info = contents[CustomizationMenuPlayers.InfoCategory].Owner;
+        players.firstNameInput = WideField(info, "First Name", "First name", 150f);
+        players.lastNameInput = WideField(info, "Last Name", "Last name", 62f);
+        Button randomName = RandomChoice(info, "Random Name", "Random name", InfoRandomY, players.RandomizeInfoButtonPressed);
+
+        SceneObject looks = contents[CustomizationMenuPlayers.AppearanceCategory].Owner;
+        string[] lookTitles = CustomizationMenuPlayers.AppearanceTitles;
+        var look = new IndexCycleSelector[lookTitles.Length];
+
+        // Pairs that belong together sit side by side; the ears fill the last row beside the random button.
+        int[] lookOrder = [0, 1, 2, 3, 4, 5, 6, 7, 9, 10, 11, 12, 8];
+        for (int slot = 0; slot < lookOrder.Length; slot++)
+        {
+            int i = lookOrder[slot];
+            look[i] = GridChoice(looks, lookTitles[i], slot);
+        }
+
+        Button randomLook = RandomChoice(looks, "Random Appearance", "Random look", GridY(lookOrder.Length / 2), players.RandomizeAppearanceButtonPressed);
+        (players.heightSelector, players.torsoSelector, players.skinColorSelector, players.headSelector, players.eyesSelector, players.eyeColorSelector, players.noseSelector)
+            = (look[0], look[1], look[2], look[3], look[4], look[5], look[6]);
+        (players.mouthSelector, players.earsSelector, players.hairSelector, players.hairColorSelector, players.facialHairSelector, players.facialHairColorSelector)
+            = (look[7], look[8], look[9], look[10], look[11], look[12]);
+
+        SceneObject gear = contents[CustomizationMenuPlayers.AccessoriesCategory].Owner;
+        IndexCycleSelector[] worn = CustomizationMenuPlayers.AccessoryTitles.Select((t, i) => GridChoice(gear, t, i)).ToArray();
+        Button randomShoes = RandomChoice(gear, "Random Shoes", "Random shoes", GridY(worn.Length / 2), players.RandomizeAccessoriesButtonPressed);
+        (players.headgearSelector, players.gogglesSelector, players.leftArmSelector, players.rightArmSelector, players.leftLegSelector, players.rightLegSelector, players.shoesSelector)
+            = (worn[0], worn[1], worn[2], worn[3], worn[4], worn[5], worn[6]);
+
+        SceneObject skills = contents[CustomizationMenuPlayers.SkillsCategory].Owner;
+        IndexCycleSelector[] skill = CustomizationMenuPlayers.SkillTitles.Select((t, i) => GridChoice(skills, t, i)).ToArray();
+        Button randomSkills = RandomChoice(skills, "Random Skills", "Random skills", GridY(skill.Length / 2), players.RandomizeSkillsButtonPressed);
+        (players.shootingSelector, players.layupSelector, players.dunkingSelector, players.ballHandlingSelector, players.dribblingSelector)
+            = (skill[0], skill[1], skill[2], skill[3], skill[4]);
+        (players.stealingSelector, players.blockingSelector, players.jumpingSelector, players.strengthSelector, players.staminaSelector)
+            = (skill[5], skill[6], skill[7], skill[8], skill[9]);
+
+        players.pageRows =
+        [
+            [[players.firstNameInput], [players.lastNameInput], [randomName]],
+            Rows(lookOrder.Select(i => (Selectable)look[i]).Append(randomLook)),
+            Rows(worn.Append<Selectable>(randomShoes)),
+            Rows(skill.Append<Selectable>(randomSkills)),
+        ];
+
+        players.backButton = ShellUi.Button(panel, "Back", "Back", ShellUi.Center, BackPosition, BackSize, players.BackButtonClicked);
         return players;
+    }
+
+    private const float InfoRandomY = -16f;
+
+    /// <summary>Where each page's plate ends: below its last row (the info page's random button, then 7, 4 and 6 rows).</summary>
+    private static readonly float[] PageBottoms =
+    [
+        InfoRandomY - (GridChoiceSize.Y / 2f) - 14f,
+        GridY(6) - (GridChoiceSize.Y / 2f) - 14f,
+        GridY(3) - (GridChoiceSize.Y / 2f) - 14f,
+        GridY(5) - (GridChoiceSize.Y / 2f) - 14f,
+    ];
+
+    /// <summary>Controls laid two to a row, left then right.</summary>
+    private static Selectable?[][] Rows(IEnumerable<Selectable> controls) =>
+        controls.Chunk(2).Select(pair => pair.Cast<Selectable?>().ToArray()).ToArray();
+
+    private static float GridY(int row) => GridTop - (row * GridStep);
+
+    private static IndexCycleSelector GridChoice(SceneObject parent, string title, int slot)
+    {
+        IndexCycleSelector selector = ShellWidgets.IndexSelector(parent, title, ShellUi.Center, new Vector2(slot % 2 == 0 ? ColumnA : ColumnB, GridY(slot / 2)), GridChoiceSize, GridArrowSize);
+        selector.title!.FontSize = TightTextSize;
+        return selector;
+    }
+
+    /// <summary>A page's random button, in the right column of its last row.</summary>
+    private static VelmoraButton RandomChoice(SceneObject parent, string name, string label, float y, Action onClick)
+    {
+        VelmoraButton button = Centred(parent, name, label, new Vector2(ColumnB, y), GridChoiceSize, onClick, 28f);
+        button.Colors = new ColorBlock(ShellUi.Orange, ShellUi.Accent, ShellUi.OrangeDark, ShellUi.Accent, ShellUi.Navy);
+        return button;
+    }
+
+    private static VelmoraButton Centred(SceneObject parent, string name, string label, Vector2 position, Vector2 size, Action onClick, float fontSize)
+    {
+        VelmoraButton button = ShellUi.Button(parent, name, label, ShellUi.Center, position, size, onClick, fontSize);
+        button.RectTransform.Pivot = ShellUi.Center;
+        return button;
+    }
+
+    /// <summary>A name field across the page with its heading above it.</summary>
+    private static InputField WideField(SceneObject parent, string name, string heading, float y)
+    {
+        const float Width = 610f;
+        ShellUi.Text(parent, name + " Heading", heading, ShellUi.Center, new Vector2(320f - (Width / 2f) + 90f, y + 40f), new Vector2(180f, 28f), 22f, ShellUi.Muted, TextAlignment.Left);
+        return UiSkin.InputField(parent, name, string.Empty, heading, ShellUi.Center, new Vector2(320f, y), new Vector2(Width, FieldSize.Y), CustomizationMenuPlayers.NameLimit);
     }
 
     /// <summary>The team's logo, city and name on a dark plate, without arrows.</summary>
@@ -215,9 +358,13 @@ public static class CustomizationMenuScene
     }
 
     /// <summary>A kit tab: the open kit cannot be pressed and shows gold with dark text.</summary>
-    private static VelmoraButton Tab(SceneObject parent, string name, string label, Vector2 position, Action onClick)
+    private static VelmoraButton Tab(SceneObject parent, string name, string label, Vector2 position, Action onClick) =>
+        Tab(parent, name, label, position, ExhibitionMenuScene.ChoiceSize, onClick, 24f);
+
+    /// <summary>A tab of any size; without a click of its own its owner binds one.</summary>
+    private static VelmoraButton Tab(SceneObject parent, string name, string label, Vector2 position, Vector2 size, Action? onClick, float fontSize)
     {
-        VelmoraButton button = ShellUi.Button(parent, name, label, ShellUi.Center, position, ExhibitionMenuScene.ChoiceSize, onClick, 24f);
+        VelmoraButton button = ShellUi.Button(parent, name, label, ShellUi.Center, position, size, onClick ?? (() => { }), fontSize);
         button.RectTransform.Pivot = ShellUi.Center;
         button.Colors = new ColorBlock(ShellUi.NavyDark, ShellUi.Orange, ShellUi.OrangeDark, ShellUi.Orange, ShellUi.Accent);
         button.disabledColor = ShellUi.NavyDark;

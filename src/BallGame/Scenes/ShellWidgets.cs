@@ -13,15 +13,15 @@ public static class ShellWidgets
     public static readonly string[] SkillNames = ["Shooting", "Layup", "Dunking", "Ball handling", "Dribbling", "Stealing", "Blocking", "Jumping", "Strength", "Stamina"];
 
     /// <summary>A selector body with its two arrows wired to it; up and down leave it, left and right step it.</summary>
-    public static T Selector<T>(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Action<T, SceneObject> fill)
+    public static T Selector<T>(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Action<T, SceneObject> fill, float arrowSize = ArrowSize)
         where T : CycleSelector, new()
     {
         SceneObject obj = ShellUi.Node(parent, name, anchor, position, size);
         obj.GetComponent<RectTransform>()!.Pivot = ShellUi.Center;
         Image body = obj.AddComponent<Image>(i => i.Color = ShellUi.NavyDark);
         T selector = null!;
-        VelmoraButton left = ShellUi.Button(obj, "Left", "<", new Vector2(0f, 0.5f), new Vector2(8f, 0f), new Vector2(ArrowSize, ArrowSize), () => selector.OnLeftPressed(), 36f);
-        VelmoraButton right = ShellUi.Button(obj, "Right", ">", new Vector2(1f, 0.5f), new Vector2(-8f, 0f), new Vector2(ArrowSize, ArrowSize), () => selector.OnRightPressed(), 36f);
+        VelmoraButton left = ShellUi.Button(obj, "Left", "<", new Vector2(0f, 0.5f), new Vector2(8f, 0f), new Vector2(arrowSize, arrowSize), () => selector.OnLeftPressed(), 36f);
+        VelmoraButton right = ShellUi.Button(obj, "Right", ">", new Vector2(1f, 0.5f), new Vector2(-8f, 0f), new Vector2(arrowSize, arrowSize), () => selector.OnRightPressed(), 36f);
         left.RectTransform.Pivot = new Vector2(0f, 0.5f);
         right.RectTransform.Pivot = new Vector2(1f, 0.5f);
 
@@ -38,11 +38,11 @@ public static class ShellWidgets
         return selector;
     }
 
-    /// <summary>A numbered or labelled choice with a title line over its value.</summary>
-    public static IndexCycleSelector IndexSelector(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size) =>
+    /// <summary>A numbered or labelled choice with a title line over its value; smaller arrows leave the title more room.</summary>
+    public static IndexCycleSelector IndexSelector(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, float arrowSize = ArrowSize) =>
         Selector<IndexCycleSelector>(parent, name, anchor, position, size, (s, obj) =>
         {
-            float inset = ArrowSize + 16f;
+            float inset = arrowSize + 16f;
             s.title = ShellUi.Text(obj, "Title", string.Empty, ShellUi.Center, Vector2.Zero, Vector2.Zero, 22f, ShellUi.Muted);
             RectTransform title = s.title.RectTransform;
             title.AnchorMin = new Vector2(0f, 0.6f);
@@ -54,7 +54,7 @@ public static class ShellWidgets
             value.AnchorMin = Vector2.Zero;
             value.AnchorMax = Vector2.One;
             value.SizeDelta = new Vector2(-2f * inset, 0f);
-        });
+        }, arrowSize);
 
     /// <summary>A choice of team shown by its logo, city and name.</summary>
     public static TeamCycleSelector TeamSelector(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size) =>

@@ -217,6 +217,42 @@ public sealed class AnimatorTests : IDisposable
         Assert.Equal(4f, arm.LocalPosition.X, 4);
     }
 
+    // A playing state keeps its bones between frames; each of these must make it find them again.
+    [Theory]
+    [InlineData("track added", 0f, 7f)]
+    [InlineData("bone replaced", 3f, 0f)]
+    [InlineData("rig renamed and rebound", 3f, 0f)]
+    public void APlayingStateFindsItsBonesAgainWhenTheRigOrClipChanges(string change, float x, float y)
+    {
+        var clip = new AnimationClip("Reach");
+        clip.Bone("Arm").Position(0f, 3f, 0f);
+        animator.AddState(clip);
+        animator.Play(Hash("Reach"));
+        host.Step();
+        Transform2D target = head;
+        switch (change)
+        {
+            case "track added":
+                clip.Bone("Head").Position(0f, 0f, 7f);
+                break;
+            case "bone replaced":
+                arm.Owner.Destroy();
+                host.Step();
+                target = arm.Parent!.Owner.CreateChild("Arm").Transform;
+                break;
+            case "rig renamed and rebound":
+                arm.Owner.Name = "Old Arm";
+                target = arm.Parent!.Owner.CreateChild("Arm").Transform;
+                animator.Rebind();
+                break;
+        }
+
+        host.Step();
+
+        Assert.Equal(x, target.LocalPosition.X, 4);
+        Assert.Equal(y, target.LocalPosition.Y, 4);
+    }
+
     [Fact]
     public void FirstStateOfALayerPlaysWhenNothingWasAskedFor()
     {
