@@ -35,13 +35,13 @@ public static class CustomizationMenuScene
 
     public static readonly string[] KitLabels = ExhibitionMenuScene.KitLabels;
 
-    /// <summary>The player editor's roster buttons, its page grid and tabs.</summary>
+    /// <summary>The player editor: the roster's buttons down the left, the pages' tabs and grid on the right.</summary>
     public const float RosterTop = 88f;
     public const float RosterStep = 50f;
+    public const float EditTop = 270f;
+    public const float TabsBottom = 210f;
     public const float GridTop = 172f;
     public const float GridStep = 70f;
-    public static readonly Vector2 RosterButtonSize = new(380f, 44f);
-    public static readonly Vector2 PairSize = new(185f, 48f);
     public const float GridArrowSize = 52f;
 
     /// <summary>
@@ -49,10 +49,11 @@ public static class CustomizationMenuScene
     /// rounds down rather than up at 75 %, so "Facial Hair Color" and "Accessories" still fit there.
     /// </summary>
     public const float TightTextSize = 19f;
-    public const float EditTop = 270f;
-    public const float TabsBottom = 210f;
-    public static readonly Vector2 GridChoiceSize = new(300f, 64f);
+
+    public static readonly Vector2 RosterButtonSize = new(380f, 44f);
+    public static readonly Vector2 PairSize = new(185f, 48f);
     public static readonly Vector2 CategoryTabSize = new(148f, 50f);
+    public static readonly Vector2 GridChoiceSize = new(300f, 64f);
 
     public static void Build(Scene scene)
     {
