@@ -152,7 +152,7 @@ public sealed partial class BallGameManager : ZVActivity
 
         hud?.StartQuarter(quarter);
         hud?.UpdateTime(QuarterSeconds);
-        hud?.DisplayScore(homeTeamPoints, roadTeamPoints, 1f, -1, 0f);
+        hud?.DisplayScore(homeTeamPoints, roadTeamPoints, 1f, false, false, 0f);
         quarterStats = ballGame.quarterStats[Math.Clamp(quarter, 0, OvertimeQuarter)];
         TipOff(0f, 1.2f);
         Sound()?.PlayCourtBeat(true);
@@ -200,7 +200,7 @@ public sealed partial class BallGameManager : ZVActivity
             homeTeamManager?.ToggleBallersActive(false);
             roadTeamManager?.ToggleBallersActive(false);
             hud?.EndQuarter(quarter);
-            hud?.DisplayScore(homeTeamPoints, roadTeamPoints, 1f, -1, 0.2f);
+            hud?.DisplayScore(homeTeamPoints, roadTeamPoints, 1f, false, false, 0.2f);
             Sound()?.EndOfQuarter(quarter);
             StartEndOfQuarterSequence();
         }
@@ -330,13 +330,13 @@ public sealed partial class BallGameManager : ZVActivity
         if (scored)
         {
             hud?.BuzzerBeater();
-            hud?.DisplayScore(homeTeamPoints, roadTeamPoints, 1f, -1, 0.2f);
+            hud?.DisplayScore(homeTeamPoints, roadTeamPoints, 1f, false, false, 0.2f);
             Sound()?.ScorePoints(3);
         }
         else
         {
             hud?.EndQuarter(quarter);
-            hud?.DisplayScore(homeTeamPoints, roadTeamPoints, 1f, -1, 0.2f);
+            hud?.DisplayScore(homeTeamPoints, roadTeamPoints, 1f, false, false, 0.2f);
             Sound()?.EndOfQuarter(quarter);
         }
 
