@@ -187,6 +187,15 @@ public static class CustomizationMenuScene
         var places = new Button[Utilities.maxTeamSize];
         for (int i = 0; i < places.Length; i++)
         {
+            // A faint slot under each button, so that the free places of a short roster read as free.
+            SceneObject slot = ShellUi.Node(panel, $"Place {i + 1}", ShellUi.Center, new Vector2(LeftX, RosterTop - (i * RosterStep)), RosterButtonSize);
+            slot.GetComponent<RectTransform>()!.Pivot = ShellUi.Center;
+            slot.AddComponent<Image>(img =>
+            {
+                img.Color = ShellUi.Navy.WithAlpha(0.5f);
+                img.RaycastTarget = false;
+            });
+            ShellUi.Text(slot, "Text", "Empty", ShellUi.Center, Vector2.Zero, RosterButtonSize, TightTextSize, ShellUi.Muted.WithAlpha(0.6f));
             places[i] = Tab(panel, $"Player {i + 1}", string.Empty, new Vector2(LeftX, RosterTop - (i * RosterStep)), RosterButtonSize, null, 26f);
         }
 
