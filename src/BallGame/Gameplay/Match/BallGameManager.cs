@@ -6,6 +6,7 @@ using BallGame.Engine.Routines;
 using BallGame.Input;
 using BallGame.Interface;
 using BallGame.Presentation;
+using BallGame.Services;
 
 namespace BallGame.Gameplay;
 
@@ -155,8 +156,7 @@ public sealed partial class BallGameManager : ZVActivity
         quarterStats = ballGame.quarterStats[Math.Clamp(quarter, 0, OvertimeQuarter)];
         TipOff(0f, 1.2f);
         Sound()?.PlayCourtBeat(true);
-
-        // Advert pacing starts counting here once the services exist.
+        MonetizationManager.Instance?.StartAdCounting();
         quarterStarted?.Invoke(quarter);
     }
 
@@ -212,6 +212,7 @@ public sealed partial class BallGameManager : ZVActivity
 
         Sound()?.GameSound(0, 0f, 0f, 0f);
         Sound()?.PlayCourtBeat(true);
+        MonetizationManager.Instance?.StartAdCounting();
     }
 
     /// <summary>The wait after the clock ran out with the ball live: ends once the ball changes state.</summary>
