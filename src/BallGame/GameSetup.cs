@@ -75,7 +75,8 @@ public static class GameSetup
 
         if (MonetizationManager.Instance is null)
         {
-            runtime.Scenes.CreateObject("MonetizationManager").AddComponent<MonetizationManager>();
+            MonetizationManager ads = runtime.Scenes.CreateObject("MonetizationManager").AddComponent<MonetizationManager>();
+            HouseAdUi.Build(runtime, ads);
         }
 
         if (UIManager.Instance is null)

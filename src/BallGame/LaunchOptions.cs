@@ -14,6 +14,7 @@ public sealed record LaunchOptions
           --data-dir DIR      keep saves and the log in DIR
           --script FILE       drive input from a script of timed lines (see the README)
           --headless          run the same loop without a window, as fast as it goes
+          --test-ads          turn the advert test switch on: restarting or quitting a match may bring a house advert
           --help              show this text
         """;
 
@@ -30,6 +31,9 @@ public sealed record LaunchOptions
     public string? Script { get; init; }
 
     public bool Headless { get; init; }
+
+    /// <summary>The advert test switch on for this run, whatever the shipped services settings say.</summary>
+    public bool TestAds { get; init; }
 
     public bool Help { get; init; }
 
@@ -53,6 +57,7 @@ public sealed record LaunchOptions
             switch (name)
             {
                 case "--headless":
+                case "--test-ads":
                 case "--help":
                 case "-h":
                     if (inline is not null)
@@ -61,7 +66,12 @@ public sealed record LaunchOptions
                         return false;
                     }
 
-                    options = name == "--headless" ? options with { Headless = true } : options with { Help = true };
+                    options = name switch
+                    {
+                        "--headless" => options with { Headless = true },
+                        "--test-ads" => options with { TestAds = true },
+                        _ => options with { Help = true },
+                    };
                     continue;
                 case "--scene":
                 case "--seed":

@@ -3,6 +3,7 @@ using BallGame.Engine.Input;
 using BallGame.Engine.Platform.Raylib;
 using BallGame.Engine.Rendering;
 using BallGame.Scenes;
+using BallGame.Services;
 
 namespace BallGame;
 
@@ -61,10 +62,10 @@ public static class Program
             LogToStandardError = true,
             LogToFile = true,
         };
-        return options.Headless ? RunHeadless(host, scene, options.Frames, script) : RunWindow(host, scene, options, script);
+        return options.Headless ? RunHeadless(host, scene, options.Frames, script, options.TestAds) : RunWindow(host, scene, options, script);
     }
 
-    private static int RunHeadless(HostOptions options, string scene, long? frames, InputScript? script)
+    private static int RunHeadless(HostOptions options, string scene, long? frames, InputScript? script, bool testAds)
     {
         using var host = new HeadlessHost(options);
         var input = new ScriptedInputSource();
@@ -75,7 +76,7 @@ public static class Program
             host.Runtime.Log.Info($"No window: the screenshot {shot.Text} at frame {shot.Frame} is skipped.");
         }
 
-        Open(host.Runtime, scene);
+        Open(host.Runtime, scene, testAds);
         for (long i = 0; frames is null || i < frames; i++)
         {
             host.Step();
@@ -122,7 +123,7 @@ public static class Program
                 host.FixedFrameTime = 1f / options.FrameRate;
             }
 
-            Open(host.Runtime, scene);
+            Open(host.Runtime, scene, launch.TestAds);
             bool ok = true;
             long max = launch.Frames ?? 0;
             while (!host.ShouldClose && (max <= 0 || host.Frames < max))
@@ -149,9 +150,16 @@ public static class Program
         }
     }
 
-    private static void Open(GameRuntime runtime, string scene)
+    private static void Open(GameRuntime runtime, string scene, bool testAds)
     {
         runtime.Log.Info($"Seed {runtime.Options.Seed}; opening scene '{scene}'.");
+        if (testAds)
+        {
+            ServicesSettings services = ServicesSettings.LoadShipped(runtime.Log);
+            services.testAds = true;
+            runtime.SetService(services);
+        }
+
         GameSetup.Install(runtime);
         runtime.Scenes.LoadScene(scene);
     }

@@ -9,11 +9,12 @@ public class LaunchOptionsTests
     [InlineData("--scene testbed --seed 42", "testbed", 42, null, false)]
     [InlineData("--seed=-7 --frames=120", null, -7, 120L, false)]
     [InlineData("--headless --frames 100", null, null, 100L, true)]
-    public void Switches_are_read(string line, string? scene, int? seed, long? frames, bool headless)
+    [InlineData("--test-ads --headless", null, null, null, true, true)]
+    public void Switches_are_read(string line, string? scene, int? seed, long? frames, bool headless, bool testAds = false)
     {
         Assert.True(LaunchOptions.TryParse(Split(line), out LaunchOptions o, out string error), error);
 
-        Assert.Equal((scene, seed, frames, headless), (o.Scene, o.Seed, o.Frames, o.Headless));
+        Assert.Equal((scene, seed, frames, headless, testAds), (o.Scene, o.Seed, o.Frames, o.Headless, o.TestAds));
     }
 
     [Fact]
@@ -36,6 +37,7 @@ public class LaunchOptionsTests
     [InlineData("--frames -3", "above 0")]
     [InlineData("--frames ten", "above 0")]
     [InlineData("--headless=yes", "no value")]
+    [InlineData("--test-ads=on", "no value")]
     [InlineData("--scene=", "needs a value")]
     [InlineData("--headless --screenshot x.png", "--headless")]
     public void Bad_switches_are_explained(string line, string mentions)

@@ -186,6 +186,13 @@ public sealed class GameManager : SingletonComponent<GameManager>
             // The break hands back through FinalizeLoadScene, which stops this routine.
             ads.ShowInterstitial();
             yield return new WaitForSecondsRealtime(AdvertTimeout);
+
+            // A house advert ends by the player's hand only; its buttons always hand back.
+            while (pendingChange && ads.IsShowingHouseAd)
+            {
+                yield return WaitForEndOfFrame.Instance;
+            }
+
             if (pendingChange)
             {
                 Log.Warning($"The advert break did not end within {AdvertTimeout} s; loading '{sceneToLoad}'.");

@@ -2,6 +2,7 @@ using System.Numerics;
 using BallGame.Core;
 using BallGame.Engine.Animation;
 using BallGame.Engine.Rendering;
+using BallGame.Engine.Routines;
 using BallGame.Engine.Scenes;
 using BallGame.Presentation;
 
@@ -32,6 +33,9 @@ public sealed class Hoop : Component
 
     public IPropertyBlockRenderer? rimSr;
 
+    /// <summary>The backboard's frame, recoloured with the stand: its art is keyed like the rest of it.</summary>
+    public IPropertyBlockRenderer? boardSr;
+
     public Animator? hoopAnim;
 
     public Animator? netAnim;
@@ -58,14 +62,20 @@ public sealed class Hoop : Component
     public readonly int scoreForwardAnimId = Animator.StringToHash("Score_Forward");
     public readonly int scoreBackwardAnimId = Animator.StringToHash("Score_Backward");
 
+    // How long after its last reaction an animator goes back to sleep: past its longest clip.
+    private const float AnimatorNap = 0.8f;
+
+    private Routine? hoopNap;
+    private Routine? netNap;
+
     /// <summary>Raised with a strength that the camera turns into a screen shake.</summary>
     public event Action<float>? shook;
 
     /// <summary>The ball hit the rim with this squared relative speed; the dunk reports 100.</summary>
     public void HitRim(float hitSqrMagnitude)
     {
-        hoopAnim?.CrossFadeInFixedTime(rimHitAnimId, ReactionFadeTime);
-        netAnim?.CrossFadeInFixedTime(rimHitAnimId, ReactionFadeTime);
+        Play(hoopAnim, rimHitAnimId, ref hoopNap);
+        Play(netAnim, rimHitAnimId, ref netNap);
         Vector3 at = PositionOf(netTr);
         if (hitSqrMagnitude < RimShakeHit)
         {
@@ -83,8 +93,8 @@ public sealed class Hoop : Component
         Vector3 at = PositionOf(backboardTr);
         if (hitSqrMagnitude > BackboardHardHit)
         {
-            hoopAnim?.CrossFadeInFixedTime(backboardHitAnimId, ReactionFadeTime);
-            netAnim?.CrossFadeInFixedTime(backboardHitAnimId, ReactionFadeTime);
+            Play(hoopAnim, backboardHitAnimId, ref hoopNap);
+            Play(netAnim, backboardHitAnimId, ref netNap);
             SoundManager.Instance?.BallBounceBackboard(BackboardSound.Touch, at.X, at.Y, at.Z);
             shook?.Invoke(1f);
             return;
@@ -109,7 +119,7 @@ public sealed class Hoop : Component
             netState = forward ? scoreForwardAnimId : scoreBackwardAnimId;
         }
 
-        netAnim?.CrossFadeInFixedTime(netState, ReactionFadeTime);
+        Play(netAnim, netState, ref netNap);
         float s2 = ballVelocity.LengthSquared();
         Vector3 at = PositionOf(tr ?? Transform);
         SoundManager.Instance?.HoopNetRattle(s2 >= ScoreFastSpeed ? NetRattleSound.Fast : NetRattleSound.Slow, at.X, at.Y, at.Z);
@@ -127,7 +137,7 @@ public sealed class Hoop : Component
 
         var white = new ColorF(1f, 1f, 1f, 1f);
         var black = new ColorF(0f, 0f, 0f, 1f);
-        foreach (IPropertyBlockRenderer? sr in new[] { baseSr, armSr, rimSr })
+        foreach (IPropertyBlockRenderer? sr in new[] { baseSr, armSr, boardSr, rimSr })
         {
             if (sr is not null)
             {
@@ -158,4 +168,31 @@ public sealed class Hoop : Component
     }
 
     private Vector3 PositionOf(Transform2D? t) => (t ?? tr ?? Transform).Position;
+
+    /// <summary>
+    /// Wakes an animator for one reaction and puts it back to sleep once the reaction has played out:
+    /// a hoop at rest costs the frame nothing.
+    /// </summary>
+    private void Play(Animator? animator, int state, ref Routine? nap)
+    {
+        if (animator is null)
+        {
+            return;
+        }
+
+        animator.Enabled = true;
+        animator.CrossFadeInFixedTime(state, ReactionFadeTime);
+        if (nap is not null)
+        {
+            StopRoutine(nap);
+        }
+
+        nap = StartRoutine(Sleep(animator));
+    }
+
+    private static System.Collections.IEnumerator Sleep(Animator animator)
+    {
+        yield return new WaitForSeconds(AnimatorNap);
+        animator.Enabled = false;
+    }
 }

@@ -1,106 +1,349 @@
+using System.Globalization;
+using System.Numerics;
 using BallGame.Core;
+using BallGame.Engine.Rendering;
 using BallGame.Engine.Scenes;
+using BallGame.Engine.Tweening;
+using BallGame.Engine.UI;
+using BallGame.Presentation;
 
 namespace BallGame.Interface;
 
 /// <summary>
-/// What the match shows over the court: team names, the clock, the score and the current title
-/// (tip-off, a basket, a violation, the end of a quarter). Kept as plain text until the interface's
-/// own panels exist; <see cref="MatchScreen"/> draws it.
+/// The match's heads-up display: both sides' acronyms and scores on their kit colours, the quarter and
+/// the clock, the title badges that announce tip-offs, quarters, baskets, violations and buzzer
+/// beaters, the score swoosh, the pause button and the human sides' action buttons. It does nothing
+/// each frame: the match manager calls it, and its own tweens do the rest. Titles and the swoosh run
+/// on real time, through pauses and slow motion; the score text's fade runs on game time.
 /// </summary>
 public sealed class BallGameHUD : Component
 {
-    /// <summary>How long a title stays up, in real seconds.</summary>
-    public const float TitleSeconds = 1.5f;
+    public const float TitleIconScale = 1.5f;
 
+    // Where the swoosh's panels fly from, drift between and fly to (anchored x, canvas units).
+    public const float SwooshOffScreenX = 2000f;
+    public const float SwooshInX = 350f;
+    public const float SwooshDriftX = 250f;
+    public const float SwooshRowY = 50f;
+
+    private const float SwooshFlyTime = 0.4f;
+    private const float ScoreFadeTime = 0.5f;
+    private const float ShortestTitle = 0.4f;
+    private const int CountdownSeconds = 3;
+
+    /// <summary>Whole numbers as the HUD shows them, made once: the clock ticks every second of play.</summary>
+    private static readonly string[] Numbers = Enumerable.Range(0, 200).Select(i => i.ToString(CultureInfo.InvariantCulture)).ToArray();
+
+    public Image? homeTeamBG;
+    public Label? homeTeamNameText;
+    public Label? homeTeamScoreText;
+    public Image? roadTeamBG;
+    public Label? roadTeamNameText;
+    public Label? roadTeamScoreText;
+    public Label? quarterText;
+    public Label? timeText;
+    public RectTransform? titleTextRect;
+    public Label? titleText;
+    public RectTransform? titleIconRect;
+    public Image? titleIcon;
+
+    /// <summary>
+    /// 0 two points, 1 three points, 2 dunk, 3 buzzer beater, 4 out of bounds, 5 travelling, 6 tip-off,
+    /// 7 to 10 the start of the first to fourth quarter, 11 of overtime, 12 to 15 the end of the first to
+    /// fourth quarter, 16 of overtime.
+    /// </summary>
+    public Sprite[] titleIcons = Array.Empty<Sprite>();
+
+    public RectTransform? homeScoreRect;
+    public TeamNameDisplay? homeTeamDisplay;
+    public Label? homeScoreText;
+    public Image? homeScoreBg;
+    public RectTransform? roadScoreRect;
+    public TeamNameDisplay? roadTeamDisplay;
+    public Label? roadScoreText;
+    public Image? roadScoreBg;
+    public VelmoraButton? pauseButton;
+    public ZVJumpButton? homeTeamButton;
+    public ZVJumpButton? roadTeamButton;
+    public Sequence? titleSequence;
+    public Sequence? scoreSequence;
+
+    /// <summary>The match set-up whose kits colour the sides; the game manager's when the scene sets none.</summary>
+    public BallGameData? ballGame;
+
+    /// <summary>Whether the match shows the HUD; the match manager hides it behind its menus.</summary>
     public bool visible = true;
 
-    public string homeTeamName = string.Empty;
-    public string roadTeamName = string.Empty;
-    public bool homeTeamIsPlayer;
-    public bool roadTeamIsPlayer;
+    private Action? titleEnded;
+    private Action? titleTextEnded;
+    private Action? swooshIn;
+    private Action? swooshOut;
+    private Action? scoreEnded;
 
-    public int quarter = -1;
-    public int time;
-    public int homeTeamScore;
-    public int roadTeamScore;
-
-    /// <summary>-1 none, 0 home, 1 road: the side the last score display stressed.</summary>
-    public int highlightedSide = -1;
-
-    public string title = string.Empty;
-    public float titleTimer;
-
-    public void Init(TeamData homeTeam, bool homeIsPlayer, TeamData roadTeam, bool roadIsPlayer)
+    /// <summary>The sides, once for the match: their colours, acronyms and swoosh panels, and which action buttons show.</summary>
+    public void Init(TeamData homeTeamData, bool homeTeamIsPlayer, TeamData roadTeamData, bool roadTeamIsPlayer)
     {
-        homeTeamName = homeTeam.acronym ?? string.Empty;
-        roadTeamName = roadTeam.acronym ?? string.Empty;
-        homeTeamIsPlayer = homeIsPlayer;
-        roadTeamIsPlayer = roadIsPlayer;
+        pauseButton?.Owner.SetActive(true);
+        homeTeamButton?.Owner.SetActive(homeTeamIsPlayer);
+        roadTeamButton?.Owner.SetActive(roadTeamIsPlayer);
+
+        BallGameData? setup = ballGame ?? GameManager.Instance?.ballGame;
+        InitSide(homeTeamData, setup?.homeTeam.kitIndex ?? 0, homeTeamBG, homeTeamNameText, homeTeamDisplay, homeScoreBg, homeScoreRect);
+        InitSide(roadTeamData, setup?.roadTeam.kitIndex ?? 1, roadTeamBG, roadTeamNameText, roadTeamDisplay, roadScoreBg, roadScoreRect);
     }
 
-    /// <summary>"1st" to "4th", then "OT" for every overtime.</summary>
+    /// <summary>The clock as a plain number, red through the last three seconds.</summary>
+    public void UpdateTime(int time)
+    {
+        if (timeText is null)
+        {
+            return;
+        }
+
+        timeText.Text = Number(time);
+        timeText.Color = time <= CountdownSeconds ? Utilities.redColor : Utilities.secondaryColor;
+    }
+
+    public void UpdateHomeTeamScore(int points, int addPoints) => UpdateScore(homeTeamScoreText, points + addPoints);
+
+    public void UpdateRoadTeamScore(int points, int addPoints) => UpdateScore(roadTeamScoreText, points + addPoints);
+
+    public void TipOff() => DisplayTitleIcon(Icon(6), TitleIconScale, 0.6f, 0f);
+
+    /// <summary>"Q1" to "Q4", or "OT" for every overtime; its badge after a short wait, then the announcer.</summary>
+    public void StartQuarter(int quarter)
+    {
+        if (quarterText is not null)
+        {
+            quarterText.Text = QuarterLabel(quarter);
+        }
+
+        DisplayTitleIcon(Icon(Math.Clamp(quarter + 7, 7, 11)), TitleIconScale, 0.8f, 0.2f);
+        SoundManager.Instance?.StartOfQuarter(quarter);
+    }
+
+    public void EndQuarter(int quarter) => DisplayTitleIcon(Icon(Math.Clamp(quarter + 12, 12, 16)), TitleIconScale, 1.2f, 0f);
+
+    public void OutOfBounds() => DisplayTitleIcon(Icon(4), TitleIconScale, 1.2f, 0f);
+
+    public void TravelingViolation() => DisplayTitleIcon(Icon(5), TitleIconScale, 1.2f, 0f);
+
+    /// <summary>The basket's badge: a dunk, else two or three points. Which side scored shows in the swoosh, not here.</summary>
+    public void Score(bool homeTeamScored, int points, bool dunk) =>
+        DisplayTitleIcon(Icon(dunk ? 2 : points == 2 ? 0 : 1), TitleIconScale, 0.8f, 0f);
+
+    public void BuzzerBeater() => DisplayTitleIcon(Icon(3), TitleIconScale, 0.8f, 0f);
+
+    /// <summary>"Q1" to "Q4" for quarters 0 to 3, "OT" for any other.</summary>
     public static string QuarterLabel(int quarter) => quarter switch
     {
-        0 => "1st",
-        1 => "2nd",
-        2 => "3rd",
-        3 => "4th",
-        < 0 => string.Empty,
+        0 => "Q1",
+        1 => "Q2",
+        2 => "Q3",
+        3 => "Q4",
         _ => "OT",
     };
 
-    /// <summary>The clock as the HUD shows it: m:ss.</summary>
-    public static string TimeText(int seconds) => $"{Math.Max(0, seconds) / 60}:{Math.Max(0, seconds) % 60:00}";
-
-    public void StartQuarter(int quarter)
+    /// <summary>
+    /// A badge pops in, swells a little while it holds and bursts out as it fades: it lasts
+    /// <paramref name="preDelay"/> + max(<paramref name="duration"/>, 0.4) + 0.1 s of real time, and a
+    /// new one cuts the running one short.
+    /// </summary>
+    public void DisplayTitleIcon(Sprite? icon, float scale, float duration, float preDelay)
     {
-        this.quarter = quarter;
-        ShowTitle(quarter >= 4 ? "Overtime" : QuarterLabel(quarter) + " quarter");
-    }
-
-    public void EndQuarter(int quarter) => ShowTitle("End of the " + QuarterLabel(quarter) + (quarter >= 4 ? string.Empty : " quarter"));
-
-    public void TipOff() => ShowTitle("Tip-off");
-
-    public void BuzzerBeater() => ShowTitle("Buzzer beater!");
-
-    public void OutOfBounds() => ShowTitle("Out of bounds");
-
-    public void TravelingViolation() => ShowTitle("Travelling");
-
-    public void Score(bool homeTeamScored, int points, bool dunk) =>
-        ShowTitle(dunk ? "Dunk!" : points == 3 ? "Three!" : $"{points} points");
-
-    public void UpdateTime(int time) => this.time = time;
-
-    public void UpdateHomeTeamScore(int before, int add) => homeTeamScore = before + add;
-
-    public void UpdateRoadTeamScore(int before, int add) => roadTeamScore = before + add;
-
-    /// <summary>Both scores, the side to stress (-1 none) and the display's timing.</summary>
-    public void DisplayScore(int home, int road, float duration, int highlight, float delay)
-    {
-        homeTeamScore = home;
-        roadTeamScore = road;
-        highlightedSide = highlight;
-    }
-
-    protected override void Update()
-    {
-        if (titleTimer > 0f)
+        titleSequence?.Kill();
+        titleSequence = null;
+        if (titleIcon is null)
         {
-            titleTimer -= Time.UnscaledDeltaTime;
-            if (titleTimer <= 0f)
-            {
-                title = string.Empty;
-            }
+            return;
+        }
+
+        Transform2D t = (titleIconRect ?? titleIcon.RectTransform).Transform;
+        titleIcon.Owner.SetActive(true);
+        t.LocalScale = new Vector3(scale * 0.5f);
+        titleIcon.Sprite = icon;
+        titleIcon.SetNativeSize();
+        titleIcon.Color = ColorF.White.WithAlpha(0f);
+
+        Sequence s = Runtime.Tweens.Sequence();
+        if (preDelay > 0.01f)
+        {
+            s.AppendInterval(preDelay);
+        }
+
+        s.Append(t.DOScale(new Vector3(scale * 0.75f), 0.1f).SetEase(Ease.InSine))
+            .Join(titleIcon.DOFade(1f, 0.1f).SetEase(Ease.InSine))
+            .Append(t.DOScale(new Vector3(scale), MathF.Max(duration, ShortestTitle) - 0.2f).SetEase(Ease.OutSine))
+            .Append(t.DOScale(new Vector3(scale * 2f), 0.2f).SetEase(Ease.InSine))
+            .Join(titleIcon.DOFade(0f, 0.2f).SetEase(Ease.InSine))
+            .AppendCallback(titleEnded ??= OnDisplayTitleIconEnded);
+        titleSequence = s.SetUpdate(true);
+    }
+
+    /// <summary>A title in words rather than a badge; the match has no use for it yet.</summary>
+    public void DisplayTitleText(string text, float duration, Sprite? icon)
+    {
+        titleSequence?.Kill();
+        titleSequence = null;
+        if (titleText is null)
+        {
+            return;
+        }
+
+        Transform2D t = (titleTextRect ?? titleText.RectTransform).Transform;
+        titleText.Owner.SetActive(true);
+        t.LocalScale = new Vector3(0.8f, 0.8f, 1f);
+        titleText.Text = text;
+        titleText.Color = titleText.Color.WithAlpha(0f);
+        if (titleIcon is not null)
+        {
+            titleIcon.Sprite = icon;
+            titleIcon.Color = titleIcon.Color.WithAlpha(0f);
+        }
+
+        titleSequence = Runtime.Tweens.Sequence()
+            .Append(t.DOScale(new Vector3(0.95f, 0.95f, 1f), 0.1f).SetEase(Ease.InSine))
+            .Join(titleText.DOFade(1f, 0.1f).SetEase(Ease.InSine))
+            .Append(t.DOScale(new Vector3(1.05f, 1.05f, 1f), MathF.Max(duration, ShortestTitle) - 0.2f).SetEase(Ease.OutSine))
+            .Append(t.DOScale(new Vector3(1.2f, 1.2f, 1f), 0.1f).SetEase(Ease.InSine))
+            .Join(titleText.DOFade(0f, 0.1f).SetEase(Ease.InSine))
+            .AppendCallback(titleTextEnded ??= OnDisplayTitleTextEnded)
+            .SetUpdate(true);
+    }
+
+    /// <summary>Shows or hides the home action button; the match has no use for it yet.</summary>
+    public void Temp(bool yes) => homeTeamButton?.Owner.SetActive(yes);
+
+    /// <summary>
+    /// Both scores fly in from opposite sides, drift and fly out the other way; a side that scored shows
+    /// its score in gold on the upper panel. Lasts <paramref name="preDelay"/> + 0.8 + <paramref name="duration"/> s of real time.
+    /// </summary>
+    public void DisplayScore(int homeTeamPoints, int roadTeamPoints, float duration, bool homeTeamScored, bool roadTeamScored, float preDelay)
+    {
+        homeScoreRect?.Owner.SetActive(true);
+        roadScoreRect?.Owner.SetActive(true);
+        SetScore(homeScoreText, homeTeamPoints, homeTeamScored);
+        SetScore(roadScoreText, roadTeamPoints, roadTeamScored);
+
+        float homeY = roadTeamScored ? -SwooshRowY : SwooshRowY;
+        if (homeScoreRect is not null)
+        {
+            homeScoreRect.AnchoredPosition = new Vector2(SwooshOffScreenX, homeY);
+        }
+
+        if (roadScoreRect is not null)
+        {
+            roadScoreRect.AnchoredPosition = new Vector2(-SwooshOffScreenX, -homeY);
+        }
+
+        if (homeScoreBg is not null)
+        {
+            homeScoreBg.Transform.LocalScale = roadTeamScored ? new Vector3(-1f, 1f, 0f) : new Vector3(-1f, -1f, 0f);
+        }
+
+        if (roadScoreBg is not null)
+        {
+            roadScoreBg.Transform.LocalScale = roadTeamScored ? new Vector3(1f, -1f, 0f) : new Vector3(1f, 1f, 0f);
+        }
+
+        scoreSequence?.Kill();
+        scoreSequence = null;
+        Sequence s = Runtime.Tweens.Sequence().AppendInterval(preDelay).AppendCallback(swooshIn ??= OnDisplayScoreSwooshIn);
+        if (homeScoreRect is not null && roadScoreRect is not null)
+        {
+            s.Append(homeScoreRect.DOAnchorPosX(SwooshInX, SwooshFlyTime).SetEase(Ease.InSine))
+                .Join(roadScoreRect.DOAnchorPosX(-SwooshInX, SwooshFlyTime).SetEase(Ease.InSine))
+                .Append(homeScoreRect.DOAnchorPosX(SwooshDriftX, duration).SetEase(Ease.OutSine))
+                .Join(roadScoreRect.DOAnchorPosX(-SwooshDriftX, duration).SetEase(Ease.OutSine))
+                .AppendCallback(swooshOut ??= OnDisplayScoreSwooshOut)
+                .Append(homeScoreRect.DOAnchorPosX(-SwooshOffScreenX, SwooshFlyTime).SetEase(Ease.InSine))
+                .Join(roadScoreRect.DOAnchorPosX(SwooshOffScreenX, SwooshFlyTime).SetEase(Ease.InSine));
+        }
+
+        s.AppendCallback(scoreEnded ??= OnDisplayScoreEnded);
+        scoreSequence = s.SetUpdate(true);
+    }
+
+    public void OnDisplayTitleIconEnded() => titleIcon?.Owner.SetActive(false);
+
+    public void OnDisplayTitleTextEnded() => titleText?.Owner.SetActive(false);
+
+    public void OnDisplayScoreSwooshIn() => SoundManager.Instance?.ScoreSwoosh(0);
+
+    public void OnDisplayScoreSwooshOut() => SoundManager.Instance?.ScoreSwoosh(1);
+
+    public void OnDisplayScoreEnded()
+    {
+        homeScoreRect?.Owner.SetActive(false);
+        roadScoreRect?.Owner.SetActive(false);
+    }
+
+    /// <summary>Hidden until a title shows; the match manager's start may already have shown the first one.</summary>
+    protected override void Start()
+    {
+        if (titleSequence is null)
+        {
+            titleText?.Owner.SetActive(false);
+            titleIcon?.Owner.SetActive(false);
         }
     }
 
-    private void ShowTitle(string text)
+    /// <summary>The text of a whole number, from the table while it reaches.</summary>
+    public static string Number(int value) =>
+        value >= 0 && value < Numbers.Length ? Numbers[value] : value.ToString(CultureInfo.InvariantCulture);
+
+    private void InitSide(TeamData team, int kitIndex, Image? bg, Label? name, TeamNameDisplay? display, Image? scoreBg, RectTransform? scoreRect)
     {
-        title = text;
-        titleTimer = TitleSeconds;
+        ColorF color = ContentDataManager.Instance?.GetItemColor(team.GetKitFromIndex(kitIndex).baseColor) ?? ColorF.White;
+        if (name is not null)
+        {
+            name.Text = team.acronym ?? string.Empty;
+        }
+
+        if (bg is not null)
+        {
+            bg.Color = color;
+        }
+
+        display?.Init(team);
+        if (scoreBg is not null)
+        {
+            scoreBg.Color = color;
+        }
+
+        scoreRect?.Owner.SetActive(false);
+    }
+
+    private void UpdateScore(Label? text, int score)
+    {
+        if (text is null)
+        {
+            return;
+        }
+
+        Runtime.Tweens.Kill(text);
+        text.Color = text.Color.WithAlpha(0f);
+        text.DOFade(1f, ScoreFadeTime);
+        text.Text = Number(score);
+    }
+
+    private static void SetScore(Label? text, int points, bool scored)
+    {
+        if (text is not null)
+        {
+            text.Text = Number(points);
+            text.Color = scored ? Utilities.accentColor : Utilities.primaryColor;
+        }
+    }
+
+    private Sprite? Icon(int index)
+    {
+        if (index >= 0 && index < titleIcons.Length)
+        {
+            return titleIcons[index];
+        }
+
+        Log.Warning($"The HUD has no title icon {index}; {titleIcons.Length} are set.");
+        return null;
     }
 }

@@ -32,27 +32,11 @@ public sealed class MatchScreen : Component
 
     // The panels
     public SceneObject? hudRoot;
-    public Label? homeName;
-    public Label? roadName;
-    public Image? homeBar;
-    public Image? roadBar;
-    public Label? scoreText;
-    public Label? clockText;
-    public Label? titleText;
-    public Image? homeButtonFace;
-    public Image? roadButtonFace;
     public Label? homeButtonKeys;
     public Label? roadButtonKeys;
     public Button? pauseButton;
 
     private (InputControl Control, ZVJumpButton Button, int Source)[] keyBindings = Array.Empty<(InputControl, ZVJumpButton, int)>();
-    private int shownTime = int.MinValue;
-    private int shownQuarter = int.MinValue;
-    private int shownHome = int.MinValue;
-    private int shownRoad = int.MinValue;
-    private string shownTitle = string.Empty;
-    private readonly string[] clockTexts = new string[BallGameManager.QuarterSeconds + 1];
-    private int clockQuarter = int.MinValue;
     private bool pauseShown;
     private bool endShown;
 
@@ -87,7 +71,7 @@ public sealed class MatchScreen : Component
             button.keyLabel = text;
             if (label is not null)
             {
-                label.Text = "ACTION\n" + text;
+                label.Text = text;
             }
 
             foreach (InputControl c in controls)
@@ -180,47 +164,14 @@ public sealed class MatchScreen : Component
         }
     }
 
-    /// <summary>Shows what changed since the last frame; unchanged text is not rewritten.</summary>
+    /// <summary>The HUD shows while the match manager says so; the menus follow their own flags.</summary>
     private void Refresh()
     {
-        if (hud is null)
-        {
-            return;
-        }
-
-        if (hudRoot is not null && hudRoot.ActiveSelf != hud.visible)
+        if (hud is not null && hudRoot is not null && hudRoot.ActiveSelf != hud.visible)
         {
             hudRoot.SetActive(hud.visible);
         }
 
-        if (hud.time != shownTime || hud.quarter != shownQuarter)
-        {
-            shownTime = hud.time;
-            shownQuarter = hud.quarter;
-            SetText(clockText, ClockText(hud.quarter, hud.time));
-            if (clockText is not null)
-            {
-                clockText.Color = hud.time <= 3 ? Scenes.ShellUi.Accent : Scenes.ShellUi.Muted;
-            }
-        }
-
-        if (hud.homeTeamScore != shownHome || hud.roadTeamScore != shownRoad)
-        {
-            shownHome = hud.homeTeamScore;
-            shownRoad = hud.roadTeamScore;
-            SetText(scoreText, $"{hud.homeTeamScore}  -  {hud.roadTeamScore}");
-        }
-
-        if (!ReferenceEquals(hud.title, shownTitle))
-        {
-            shownTitle = hud.title;
-            SetText(titleText, hud.title);
-        }
-
-        SetText(homeName, hud.homeTeamName);
-        SetText(roadName, hud.roadTeamName);
-        Face(homeButton, homeButtonFace, homeBar);
-        Face(roadButton, roadButtonFace, roadBar);
         RefreshMenus();
     }
 
@@ -250,53 +201,5 @@ public sealed class MatchScreen : Component
         }
     }
 
-    /// <summary>
-    /// The clock line, from a table made once per quarter: it changes every second, and a new
-    /// string each time would be garbage in steady play.
-    /// </summary>
-    private string ClockText(int quarter, int time)
-    {
-        if (quarter != clockQuarter)
-        {
-            clockQuarter = quarter;
-            for (int t = 0; t < clockTexts.Length; t++)
-            {
-                clockTexts[t] = FormatClock(quarter, t);
-            }
-        }
-
-        return time >= 0 && time < clockTexts.Length ? clockTexts[time] : FormatClock(quarter, time);
-    }
-
-    private static string FormatClock(int quarter, int time) => BallGameHUD.QuarterLabel(quarter) + " " + BallGameHUD.TimeText(time);
-
     private void Select(Selectable? selectable) => Runtime.EventSystem.SetSelected(selectable);
-
-    private static void SetText(Label? label, string text)
-    {
-        if (label is not null && label.Text != text)
-        {
-            label.Text = text;
-        }
-    }
-
-    private static void Face(ZVJumpButton? button, Image? face, Image? bar)
-    {
-        if (button is null)
-        {
-            return;
-        }
-
-        ColorF c = button.Color;
-        if (bar is not null && bar.Color != c)
-        {
-            bar.Color = c;
-        }
-
-        ColorF look = button.LooksPressed ? new ColorF(c.R * 0.6f, c.G * 0.6f, c.B * 0.6f, 0.95f) : new ColorF(c.R, c.G, c.B, 0.9f);
-        if (face is not null && face.Color != look)
-        {
-            face.Color = look;
-        }
-    }
 }

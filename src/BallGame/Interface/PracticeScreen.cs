@@ -23,7 +23,6 @@ public sealed class PracticeScreen : Component
 
     public Practice? practice;
     public ZVJumpButton? actionButton;
-    public Image? actionFace;
     public Label? actionKeys;
     public Button? backButton;
 
@@ -60,7 +59,7 @@ public sealed class PracticeScreen : Component
 
         if (actionKeys is not null)
         {
-            actionKeys.Text = "ACTION\nSpace";
+            actionKeys.Text = "Space";
         }
 
         if (practice is not null)
@@ -70,7 +69,6 @@ public sealed class PracticeScreen : Component
         }
 
         ShowDrill();
-        Face();
     }
 
     protected override void OnDestroy()
@@ -93,8 +91,6 @@ public sealed class PracticeScreen : Component
         {
             HandleKeys(source);
         }
-
-        Face();
     }
 
     private void HandleKeys(IInputSource source)
@@ -175,16 +171,5 @@ public sealed class PracticeScreen : Component
         {
             drillButtons[i].Interactable = i != chosen;
         }
-    }
-
-    private void Face()
-    {
-        if (actionButton is null || actionFace is null)
-        {
-            return;
-        }
-
-        ColorF c = actionButton.Color;
-        actionFace.Color = actionButton.LooksPressed ? new ColorF(c.R * 0.6f, c.G * 0.6f, c.B * 0.6f, 0.95f) : new ColorF(c.R, c.G, c.B, 0.9f);
     }
 }

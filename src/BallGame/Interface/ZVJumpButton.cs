@@ -1,15 +1,26 @@
 using BallGame.Engine.Rendering;
 using BallGame.Engine.Scenes;
+using BallGame.Engine.UI;
 
 namespace BallGame.Interface;
 
 /// <summary>
 /// A side's on-screen action button. Pointers and keys press it as sources: the first source down
 /// raises <see cref="pointerDown"/>, the last one up raises <see cref="pointerUp"/>, so a mouse and a
-/// key holding it together give one press. Its look (colour, pressed) is set by the input adapter.
+/// key holding it together give one press. Its look (the team tint, the pressed sprite, the icon that
+/// dims while pressed) is set by the input adapter; it decides nothing itself.
 /// </summary>
 public sealed class ZVJumpButton : Component
 {
+    private static readonly ColorF Dimmed = new(1f, 1f, 1f, 0.5f);
+
+    public Image? image;
+    public Sprite? normalSprite;
+    public Sprite? pressedSprite;
+
+    /// <summary>The picture on top of the button.</summary>
+    public Image? icon;
+
     /// <summary>The keys that press it, shown on the button.</summary>
     public string keyLabel = string.Empty;
 
@@ -28,11 +39,42 @@ public sealed class ZVJumpButton : Component
 
     public bool IsHeld => heldBy.Count > 0;
 
-    public void SetColor(ColorF color) => Color = color;
+    public void SetColor(ColorF color)
+    {
+        Color = color;
+        if (image is not null)
+        {
+            image.Color = color;
+        }
+    }
 
-    public void ButtonDown() => LooksPressed = true;
+    public void ButtonDown()
+    {
+        LooksPressed = true;
+        if (image is not null)
+        {
+            image.Sprite = pressedSprite;
+        }
 
-    public void ButtonUp() => LooksPressed = false;
+        if (icon is not null)
+        {
+            icon.Color = Dimmed;
+        }
+    }
+
+    public void ButtonUp()
+    {
+        LooksPressed = false;
+        if (image is not null)
+        {
+            image.Sprite = normalSprite;
+        }
+
+        if (icon is not null)
+        {
+            icon.Color = ColorF.White;
+        }
+    }
 
     /// <summary>A source (the pointer, a key) went down on the button; a second down of the same source is ignored.</summary>
     public void Press(int source)

@@ -35,13 +35,13 @@ public static class CustomizationMenuScene
 
     public static readonly string[] KitLabels = ExhibitionMenuScene.KitLabels;
 
-    /// <summary>The player editor's roster buttons, its page grid and tabs.</summary>
+    /// <summary>The player editor: the roster's buttons down the left, the pages' tabs and grid on the right.</summary>
     public const float RosterTop = 88f;
     public const float RosterStep = 50f;
+    public const float EditTop = 270f;
+    public const float TabsBottom = 210f;
     public const float GridTop = 172f;
     public const float GridStep = 70f;
-    public static readonly Vector2 RosterButtonSize = new(380f, 44f);
-    public static readonly Vector2 PairSize = new(185f, 48f);
     public const float GridArrowSize = 52f;
 
     /// <summary>
@@ -49,10 +49,11 @@ public static class CustomizationMenuScene
     /// rounds down rather than up at 75 %, so "Facial Hair Color" and "Accessories" still fit there.
     /// </summary>
     public const float TightTextSize = 19f;
-    public const float EditTop = 270f;
-    public const float TabsBottom = 210f;
-    public static readonly Vector2 GridChoiceSize = new(300f, 64f);
+
+    public static readonly Vector2 RosterButtonSize = new(380f, 44f);
+    public static readonly Vector2 PairSize = new(185f, 48f);
     public static readonly Vector2 CategoryTabSize = new(148f, 50f);
+    public static readonly Vector2 GridChoiceSize = new(300f, 64f);
 
     public static void Build(Scene scene)
     {
@@ -186,6 +187,15 @@ public static class CustomizationMenuScene
         var places = new Button[Utilities.maxTeamSize];
         for (int i = 0; i < places.Length; i++)
         {
+            // A faint slot under each button, so that the free places of a short roster read as free.
+            SceneObject slot = ShellUi.Node(panel, $"Place {i + 1}", ShellUi.Center, new Vector2(LeftX, RosterTop - (i * RosterStep)), RosterButtonSize);
+            slot.GetComponent<RectTransform>()!.Pivot = ShellUi.Center;
+            slot.AddComponent<Image>(img =>
+            {
+                img.Color = ShellUi.Navy.WithAlpha(0.5f);
+                img.RaycastTarget = false;
+            });
+            ShellUi.Text(slot, "Text", "Empty", ShellUi.Center, Vector2.Zero, RosterButtonSize, TightTextSize, ShellUi.Muted.WithAlpha(0.6f));
             places[i] = Tab(panel, $"Player {i + 1}", string.Empty, new Vector2(LeftX, RosterTop - (i * RosterStep)), RosterButtonSize, null, 26f);
         }
 

@@ -31,26 +31,9 @@ public static class MatchInterface
         BallGamePauseMenu pauseMenu = host.AddComponent<BallGamePauseMenu>();
         EndOfQuarterMenu endMenu = host.AddComponent<EndOfQuarterMenu>();
 
-        // The HUD
         Canvas hudCanvas = ShellUi.Canvas(scene, "Match HUD", CanvasOrder.Hud);
         SceneObject hud = hudCanvas.Owner;
-        SceneObject board = ShellUi.Panel(hud, "Scoreboard", Top, new Vector2(0f, -16f), new Vector2(540f, 104f), ShellUi.Navy).Owner;
-        board.GetComponent<RectTransform>()!.Pivot = new Vector2(0.5f, 1f);
-        Label homeName = ShellUi.Text(board, "Home Name", string.Empty, ShellUi.Center, new Vector2(-190f, 12f), new Vector2(140f, 44f), 34f, ShellUi.Ink);
-        Label roadName = ShellUi.Text(board, "Road Name", string.Empty, ShellUi.Center, new Vector2(190f, 12f), new Vector2(140f, 44f), 34f, ShellUi.Ink);
-        // A light edge keeps a dark kit colour visible on the board.
-        ShellUi.Node(board, "Home Kit Edge", ShellUi.Center, new Vector2(-190f, -24f), new Vector2(116f, 14f)).AddComponent<Image>(i => { i.Color = ShellUi.Muted; i.RaycastTarget = false; });
-        ShellUi.Node(board, "Road Kit Edge", ShellUi.Center, new Vector2(190f, -24f), new Vector2(116f, 14f)).AddComponent<Image>(i => { i.Color = ShellUi.Muted; i.RaycastTarget = false; });
-        Image homeBar = ShellUi.Node(board, "Home Kit", ShellUi.Center, new Vector2(-190f, -24f), new Vector2(110f, 8f)).AddComponent<Image>(i => i.RaycastTarget = false);
-        Image roadBar = ShellUi.Node(board, "Road Kit", ShellUi.Center, new Vector2(190f, -24f), new Vector2(110f, 8f)).AddComponent<Image>(i => i.RaycastTarget = false);
-        Label score = ShellUi.Text(board, "Score", string.Empty, ShellUi.Center, new Vector2(0f, 14f), new Vector2(220f, 52f), 44f, ShellUi.Ink);
-        Label clock = ShellUi.Text(board, "Clock", string.Empty, ShellUi.Center, new Vector2(0f, -30f), new Vector2(220f, 32f), 26f, ShellUi.Muted);
-        Label title = ShellUi.Text(hud, "Title", string.Empty, ShellUi.Center, new Vector2(0f, 110f), new Vector2(900f, 80f), 56f, ShellUi.Accent);
-        VelmoraButton pause = ShellUi.Button(hud, "Pause", "II", TopRight, new Vector2(-24f, -24f), new Vector2(72f, 72f), () => { }, 34f);
-        pause.Navigation = new Navigation { Mode = NavigationMode.None };
-
-        (ZVJumpButton homeButton, Image homeFace, Label homeKeys) = ActionButton(hud, "Home Action", BottomLeft, new Vector2(36f, 36f));
-        (ZVJumpButton roadButton, Image roadFace, Label roadKeys) = ActionButton(hud, "Road Action", BottomRight, new Vector2(-36f, 36f));
+        (Label homeKeys, Label roadKeys) = BuildHud(hud, hudState, setup);
 
         // The two menus over the court: a heading, the statistics table, then resume, restart and quit.
         SceneObject pauseRoot = MenuRoot(scene, "Pause Menu", out SceneObject pausePanel);
@@ -80,38 +63,123 @@ public static class MatchInterface
             s.hud = hudState;
             s.pauseMenu = pauseMenu;
             s.endOfQuarterMenu = endMenu;
-            s.homeButton = homeButton;
-            s.roadButton = roadButton;
+            s.homeButton = hudState.homeTeamButton;
+            s.roadButton = hudState.roadTeamButton;
             s.homeIsPlayer = setup.homeTeam.isPlayer;
             s.roadIsPlayer = setup.roadTeam.isPlayer;
             s.hudRoot = hud;
-            s.homeName = homeName;
-            s.roadName = roadName;
-            s.homeBar = homeBar;
-            s.roadBar = roadBar;
-            s.scoreText = score;
-            s.clockText = clock;
-            s.titleText = title;
-            s.homeButtonFace = homeFace;
-            s.roadButtonFace = roadFace;
             s.homeButtonKeys = homeKeys;
             s.roadButtonKeys = roadKeys;
-            s.pauseButton = pause;
+            s.pauseButton = hudState.pauseButton;
         });
     }
 
-    /// <summary>A side's round-ish action button: a dark frame, the kit-coloured face, the keys that press it.</summary>
-    internal static (ZVJumpButton Button, Image Face, Label Keys) ActionButton(SceneObject parent, string name, Vector2 anchor, Vector2 position)
+    /// <summary>
+    /// The HUD's pieces: the scoreboard at the top (each side's acronym and score framed in its kit
+    /// colour, the quarter and clock between them), the pause button, the title badge, the two panels
+    /// of the score swoosh, and the action buttons in the bottom corners.
+    /// </summary>
+    private static (Label HomeKeys, Label RoadKeys) BuildHud(SceneObject hud, BallGameHUD state, BallGameData setup)
+    {
+        SceneObject board = ShellUi.Node(hud, "Scoreboard", Top, new Vector2(0f, -14f), new Vector2(600f, 92f));
+        board.GetComponent<RectTransform>()!.Pivot = new Vector2(0.5f, 1f);
+        (state.homeTeamBG, state.homeTeamNameText, state.homeTeamScoreText) = TeamPlate(board, "Home", -1f);
+        (state.roadTeamBG, state.roadTeamNameText, state.roadTeamScoreText) = TeamPlate(board, "Road", 1f);
+        SceneObject clock = ShellUi.Panel(board, "Clock", ShellUi.Center, Vector2.Zero, new Vector2(150f, 92f), ShellUi.Navy).Owner;
+        state.quarterText = ShellUi.Text(clock, "Quarter", "Q1", ShellUi.Center, new Vector2(0f, 22f), new Vector2(140f, 30f), 30f, ShellUi.Accent);
+        state.timeText = ShellUi.Text(clock, "Time", BallGameHUD.Number(BallGameManager.QuarterSeconds), ShellUi.Center, new Vector2(0f, -14f), new Vector2(140f, 50f), 50f, Utilities.secondaryColor);
+
+        VelmoraButton pause = ShellUi.Button(hud, "Pause", string.Empty, TopRight, new Vector2(-24f, -24f), new Vector2(72f, 72f), () => { });
+        pause.Navigation = new Navigation { Mode = NavigationMode.None };
+        pause.graphic = ShellUi.Picture(pause.Owner, "Icon", HudArt.PauseIcon, ShellUi.Center, Vector2.Zero);
+        state.pauseButton = pause;
+
+        // The title badge and the (unused) title text share the spot high over the court.
+        var titleAt = new Vector2(0f, 190f);
+        state.titleIconRect = ShellUi.Node(hud, "Title Icon", ShellUi.Center, titleAt, Vector2.Zero).GetComponent<RectTransform>();
+        state.titleIcon = state.titleIconRect!.Owner.AddComponent<Image>(i => i.RaycastTarget = false);
+        state.titleIcons = HudArt.TitleIcons;
+        state.titleText = ShellUi.Text(hud, "Title Text", string.Empty, ShellUi.Center, titleAt, new Vector2(900f, 80f), 60f, ShellUi.Accent);
+        state.titleTextRect = state.titleText.RectTransform;
+
+        SceneObject swoosh = ShellUi.Node(hud, "Score Swoosh", ShellUi.Center, new Vector2(0f, 40f), new Vector2(1280f, 200f));
+        (state.homeScoreRect, state.homeTeamDisplay, state.homeScoreText, state.homeScoreBg) = SwooshPanel(swoosh, "Home Score", -1f);
+        (state.roadScoreRect, state.roadTeamDisplay, state.roadScoreText, state.roadScoreBg) = SwooshPanel(swoosh, "Road Score", 1f);
+
+        (state.homeTeamButton, Label homeKeys) = ActionButton(hud, "Home Action", BottomLeft, new Vector2(36f, 40f));
+        (state.roadTeamButton, Label roadKeys) = ActionButton(hud, "Road Action", BottomRight, new Vector2(-36f, 40f));
+        state.ballGame = setup;
+        return (homeKeys, roadKeys);
+    }
+
+    /// <summary>
+    /// A side's corner of the scoreboard: the kit colour as a frame, thick on the outer end, round a
+    /// dark plate with the acronym outside and the score toward the clock. <paramref name="side"/> is -1 for the left.
+    /// </summary>
+    private static (Image Bg, Label Name, Label Score) TeamPlate(SceneObject board, string name, float side)
+    {
+        var size = new Vector2(226f, 76f);
+        SceneObject frame = ShellUi.Node(board, name + " Plate", ShellUi.Center, new Vector2(side * 190f, 0f), size);
+        frame.AddComponent<Image>(i => { i.Color = ShellUi.Muted; i.RaycastTarget = false; });
+        SceneObject bgNode = ShellUi.Fill(frame, "Kit");
+        bgNode.GetComponent<RectTransform>()!.SizeDelta = new Vector2(-6f, -6f);
+        Image bg = bgNode.AddComponent<Image>(i => i.RaycastTarget = false);
+        // Thick on the outer end, thin elsewhere, so even a kit as dark as the plate shows.
+        SceneObject plate = ShellUi.Node(frame, "Plate", ShellUi.Center, new Vector2(-side * 9f, 0f), new Vector2(size.X - 30f, size.Y - 18f));
+        plate.AddComponent<Image>(i => { i.Color = ShellUi.NavyDark; i.RaycastTarget = false; });
+        Label acronym = ShellUi.Text(plate, "Name", string.Empty, ShellUi.Center, new Vector2(side * 44f, 0f), new Vector2(100f, 40f), 40f, ShellUi.Ink);
+        Label score = ShellUi.Text(plate, "Score", BallGameHUD.Number(0), ShellUi.Center, new Vector2(-side * 52f, 0f), new Vector2(90f, 50f), 50f, ShellUi.Ink);
+        return (bg, acronym, score);
+    }
+
+    /// <summary>
+    /// One panel of the score swoosh: the banner in the kit colour (mirrored by the HUD as the side
+    /// needs), and on its dark part the score beside the centre, then the logo, city and name.
+    /// <paramref name="side"/> is -1 for the panel that settles right of the centre (home), 1 for the left.
+    /// </summary>
+    private static (RectTransform Rect, TeamNameDisplay Display, Label Score, Image Bg) SwooshPanel(SceneObject swoosh, string name, float side)
+    {
+        var size = new Vector2(520f, 88f);
+        SceneObject panel = ShellUi.Node(swoosh, name, ShellUi.Center, new Vector2(-side * BallGameHUD.SwooshOffScreenX, 0f), size);
+        Image bg = ShellUi.Picture(panel, "Background", HudArt.SwooshBanner, ShellUi.Center, Vector2.Zero);
+        float inward = side; // toward the centre of the screen, in the panel's x
+        Label score = ShellUi.Text(panel, "Score", BallGameHUD.Number(0), ShellUi.Center, new Vector2(inward * 150f, 0f), new Vector2(110f, 60f), 60f, Utilities.primaryColor);
+        SceneObject display = ShellUi.Node(panel, "Team", ShellUi.Center, Vector2.Zero, size);
+        Image logo = ShellUi.Node(display, "Logo", ShellUi.Center, new Vector2(inward * 50f, 2f), new Vector2(96f, 96f)).AddComponent<Image>(i => i.RaycastTarget = false);
+        TextAlignment align = side < 0f ? TextAlignment.Left : TextAlignment.Right;
+        float textX = -side * 120f;
+        Label city = ShellUi.Text(display, "City", string.Empty, ShellUi.Center, new Vector2(textX, 16f), new Vector2(220f, 24f), 20f, ShellUi.Muted, align);
+        Label team = ShellUi.Text(display, "Name", string.Empty, ShellUi.Center, new Vector2(textX, -12f), new Vector2(220f, 34f), 30f, ShellUi.Ink, align);
+        TeamNameDisplay names = display.AddComponent<TeamNameDisplay>(d =>
+        {
+            d.logo = logo;
+            d.cityNameText = city;
+            d.teamNameText = team;
+        });
+        return (panel.GetComponent<RectTransform>()!, names, score, bg);
+    }
+
+    /// <summary>
+    /// A side's round action button in its kit colour, the arrow on its cap, and under it a tag with
+    /// the keys that press it.
+    /// </summary>
+    internal static (ZVJumpButton Button, Label Keys) ActionButton(SceneObject parent, string name, Vector2 anchor, Vector2 position)
     {
         SceneObject node = ShellUi.Node(parent, name, anchor, position, ButtonSize);
-        ZVJumpButton button = node.AddComponent<ZVJumpButton>();
-        node.AddComponent<Image>(i => i.Color = ShellUi.NavyDark);
-        SceneObject faceObj = ShellUi.Fill(node, "Face");
-        faceObj.GetComponent<RectTransform>()!.SizeDelta = new Vector2(-10f, -10f);
-        Image face = faceObj.AddComponent<Image>(i => i.RaycastTarget = false);
-        Label keys = ShellUi.Text(node, "Keys", "ACTION", ShellUi.Center, Vector2.Zero, ButtonSize, 26f, ShellUi.Ink);
+        Image face = node.AddComponent<Image>(i => i.Sprite = HudArt.ButtonUp);
+        Image icon = ShellUi.Picture(node, "Icon", HudArt.ActionIcon, ShellUi.Center, new Vector2(0f, 8f));
+        SceneObject tag = ShellUi.Node(node, "Keys Tag", Bottom, new Vector2(0f, -18f), new Vector2(130f, 30f));
+        tag.AddComponent<Image>(i => { i.Color = ShellUi.NavyDark; i.RaycastTarget = false; });
+        Label keys = ShellUi.Text(tag, "Keys", string.Empty, ShellUi.Center, Vector2.Zero, new Vector2(126f, 24f), 20f, ShellUi.Ink);
+        ZVJumpButton button = node.AddComponent<ZVJumpButton>(b =>
+        {
+            b.image = face;
+            b.normalSprite = HudArt.ButtonUp;
+            b.pressedSprite = HudArt.ButtonDown;
+            b.icon = icon;
+        });
         node.AddComponent<ActionButtonPointer>(p => p.button = button);
-        return (button, face, keys);
+        return (button, keys);
     }
 
     /// <summary>A hidden canvas over the court, shaded, with the menu's panel in the middle.</summary>

@@ -54,10 +54,9 @@ public static class PracticeInterface
         VelmoraButton back = ShellUi.Button(hud, "Main Menu", "Main menu", TopRight, new Vector2(-24f, -24f), new Vector2(230f, 64f), screen.BackClicked, 28f);
         back.Navigation = new Navigation { Mode = NavigationMode.None };
 
-        (ZVJumpButton button, Image face, Label keys) = MatchInterface.ActionButton(hud, "Action", BottomLeft, new Vector2(36f, 36f));
+        (ZVJumpButton button, Label keys) = MatchInterface.ActionButton(hud, "Action", BottomLeft, new Vector2(36f, 40f));
 
         screen.actionButton = button;
-        screen.actionFace = face;
         screen.actionKeys = keys;
         screen.backButton = back;
         screen.drillButtons = tabs;

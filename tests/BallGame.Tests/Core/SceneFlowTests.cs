@@ -122,7 +122,7 @@ public class SceneFlowTests
     }
 
     [Fact]
-    public void The_desktop_break_hands_the_change_back_at_once_and_loads_once()
+    public void A_break_with_no_advert_canvas_hands_the_change_back_at_once_and_loads_once()
     {
         using var core = new CoreHost();
         var loader = new FakeSceneLoader(core.Runtime, SceneNames.MainMenu);
@@ -134,7 +134,7 @@ public class SceneFlowTests
 
         Assert.Single(loader.Loads);
         Assert.False(manager.HasPendingChange);
-        Assert.Empty(core.Problems);
+        Assert.Equal(new[] { "The house advert has no canvas to show on; the break ends at once." }, core.Problems);
     }
 
     [Fact]

@@ -40,7 +40,7 @@ public sealed partial class BallGameManager
         StopSlowMotion();
         gameState = BallGameState.Paused;
         hud?.Score(home, points, dunk);
-        hud?.DisplayScore(homeTeamPoints, roadTeamPoints, 0.6f, home ? 0 : 1, 0.2f);
+        hud?.DisplayScore(homeTeamPoints, roadTeamPoints, 0.6f, home, !home, 0.2f);
         Sound()?.ScorePoints(dunk ? 0 : points == 2 ? 1 : 2);
         StopRoutine(gameRoutine);
         gameRoutine = StartRoutine(ScoreRoutine(home));

@@ -6,6 +6,7 @@ using BallGame.Engine.Routines;
 using BallGame.Input;
 using BallGame.Interface;
 using BallGame.Presentation;
+using BallGame.Services;
 
 namespace BallGame.Gameplay;
 
@@ -151,12 +152,11 @@ public sealed partial class BallGameManager : ZVActivity
 
         hud?.StartQuarter(quarter);
         hud?.UpdateTime(QuarterSeconds);
-        hud?.DisplayScore(homeTeamPoints, roadTeamPoints, 1f, -1, 0f);
+        hud?.DisplayScore(homeTeamPoints, roadTeamPoints, 1f, false, false, 0f);
         quarterStats = ballGame.quarterStats[Math.Clamp(quarter, 0, OvertimeQuarter)];
         TipOff(0f, 1.2f);
         Sound()?.PlayCourtBeat(true);
-
-        // Advert pacing starts counting here once the services exist.
+        MonetizationManager.Instance?.StartAdCounting();
         quarterStarted?.Invoke(quarter);
     }
 
@@ -200,7 +200,7 @@ public sealed partial class BallGameManager : ZVActivity
             homeTeamManager?.ToggleBallersActive(false);
             roadTeamManager?.ToggleBallersActive(false);
             hud?.EndQuarter(quarter);
-            hud?.DisplayScore(homeTeamPoints, roadTeamPoints, 1f, -1, 0.2f);
+            hud?.DisplayScore(homeTeamPoints, roadTeamPoints, 1f, false, false, 0.2f);
             Sound()?.EndOfQuarter(quarter);
             StartEndOfQuarterSequence();
         }
@@ -212,6 +212,7 @@ public sealed partial class BallGameManager : ZVActivity
 
         Sound()?.GameSound(0, 0f, 0f, 0f);
         Sound()?.PlayCourtBeat(true);
+        MonetizationManager.Instance?.StartAdCounting();
     }
 
     /// <summary>The wait after the clock ran out with the ball live: ends once the ball changes state.</summary>
@@ -329,13 +330,13 @@ public sealed partial class BallGameManager : ZVActivity
         if (scored)
         {
             hud?.BuzzerBeater();
-            hud?.DisplayScore(homeTeamPoints, roadTeamPoints, 1f, -1, 0.2f);
+            hud?.DisplayScore(homeTeamPoints, roadTeamPoints, 1f, false, false, 0.2f);
             Sound()?.ScorePoints(3);
         }
         else
         {
             hud?.EndQuarter(quarter);
-            hud?.DisplayScore(homeTeamPoints, roadTeamPoints, 1f, -1, 0.2f);
+            hud?.DisplayScore(homeTeamPoints, roadTeamPoints, 1f, false, false, 0.2f);
             Sound()?.EndOfQuarter(quarter);
         }
 

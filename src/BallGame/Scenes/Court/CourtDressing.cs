@@ -1,4 +1,6 @@
 using System.Numerics;
+using BallGame.Core;
+using BallGame.Engine.Animation;
 using BallGame.Engine.Rendering;
 using BallGame.Engine.Scenes;
 using BallGame.Gameplay;
@@ -12,9 +14,16 @@ namespace BallGame.Scenes;
 /// </summary>
 public static class CourtDressing
 {
-    public const float PoleSetBack = 1.1f;
-
     public const string CameraRigName = "Camera Rig";
+
+    public const string HoopArtName = "Hoop Art";
+    public const string BoardBone = "Board";
+    public const string RimBone = "Rim Bone";
+    public const string NetBone = "Net Bone";
+
+    // Where the stand meets the art's own layout, in art pixels: the pole behind the board's front, the arm over the rim.
+    private const float PoleBehindBoard = 72f;
+    private const float ArmAboveRim = 27f;
 
     /// <summary>
     /// The camera rig (follow, hand-held wobble, shake) over the court, the arena around it, the
@@ -75,50 +84,87 @@ public static class CourtDressing
     public static void DressFloorEdge(Scene scene, CourtGeometry g) =>
         Add(scene.CreateObject("Floor Edge"), ShapeKind.Rectangle, new Vector2(0f, -0.03f), new Vector2(g.OutOfBoundsX * 2f, 0.06f), CourtPalette.Line, "Background", 4);
 
-    /// <summary>Dresses a hoop built around its net point (the hoop's origin, at rim height).</summary>
-    public static void DressHoop(Hoop hoop)
+    /// <summary>
+    /// Dresses a hoop built around its net point (the hoop's origin, at rim height) with the court's
+    /// art: the stand's base (pole and pad), its arm, the backboard, the rim and the net, mirrored to the
+    /// way the hoop faces. The board's front face, the rim and the net sit on their colliders; the
+    /// colliders' own placeholder shapes are put away. The base, arm, board and rim take the arena's
+    /// colours through their key colours; the hoop's animator shakes the board and rocks the rim, the
+    /// net's animator swings and stretches the net. Both sleep between reactions.
+    /// </summary>
+    public static void DressHoop(Hoop hoop, ISpriteSource? sprites = null)
     {
         SceneObject root = hoop.Owner;
-        float away = -hoop.faceDirection;
+        sprites ??= root.Scene?.Runtime.GetService<ISpriteSource>();
+        foreach (Transform2D? t in new[] { hoop.rimFrontTr, hoop.rimBackTr, hoop.backboardTr, hoop.netTr })
+        {
+            if (t?.Owner.GetComponent<ShapeRenderer>() is { } placeholder)
+            {
+                placeholder.Enabled = false;
+            }
+        }
+
         float rimY = root.Transform.Position.Y;
+        float boardFront = hoop.backboardTr is { } board
+            ? (MathF.Abs(board.LocalPosition.X) - (CourtPhysics.BackboardThickness / 2f))
+            : CourtPhysics.BackboardOffset - (CourtPhysics.BackboardThickness / 2f);
+        float boardHeight = hoop.backboardTr is { } b2 ? b2.LocalPosition.Y * 2f : 0.8f;
 
-        Add(root.CreateChild("Pole"), ShapeKind.Rectangle, new Vector2(away * PoleSetBack, (0.55f - rimY) / 2f), new Vector2(0.14f, 0.55f + rimY), CourtPalette.Steel, "Background", 5);
-        Add(root.CreateChild("Pole Pad"), ShapeKind.Rectangle, new Vector2(away * PoleSetBack, 0.3f - rimY), new Vector2(0.5f, 0.6f), CourtPalette.Padding, "Background", 6);
-        Add(root.CreateChild("Arm"), ShapeKind.Rectangle, new Vector2(away * 0.72f, 0.55f), new Vector2(0.76f, 0.1f), CourtPalette.Steel, "Background", 5);
-        Add(root.CreateChild("Rim Bar"), ShapeKind.Rectangle, Vector2.Zero, new Vector2(0.6f, 0.045f), CourtPalette.Rim, "Foreground", 2);
+        SceneObject art = root.CreateChild(HoopArtName);
+        art.Transform.LocalScale = new Vector3(hoop.faceDirection >= 0 ? 1f : -1f, 1f, 1f);
 
-        const float netTop = -0.02f;
-        const float netBottom = -0.46f;
-        const float halfTop = 0.25f;
-        SceneObject net = root.CreateChild("Net Mesh");
-        net.AddComponent<ShapeRenderer>(s =>
+        SpriteRenderer Part(SceneObject parent, string name, string file, Vector2 pivot, Vector2 at, Vector2 scale, string layer, int order)
         {
-            s.Shape = ShapeKind.Polygon;
-            s.Points = new[]
+            SceneObject obj = parent.CreateChild(name);
+            obj.Transform.LocalPosition = new Vector3(at, 0f);
+            obj.Transform.LocalScale = new Vector3(scale, 1f);
+            return obj.AddComponent<SpriteRenderer>(r =>
             {
-                new Vector2(-halfTop, netTop), new Vector2(halfTop, netTop),
-                new Vector2(halfTop * 0.5f, netBottom), new Vector2(-halfTop * 0.5f, netBottom),
-            };
-            s.Color = CourtPalette.NetMesh;
-            s.SortingLayerName = "Foreground";
-            s.SortingOrder = 1;
-        });
-        for (int i = 0; i < 4; i++)
-        {
-            float t = i / 3f;
-            float topX = -halfTop + (2f * halfTop * t);
-            float bottomX = (-halfTop + (2f * halfTop * (1f - t))) * 0.5f;
-            net.CreateChild($"Strand {i}").AddComponent<ShapeRenderer>(s =>
-            {
-                s.Shape = ShapeKind.Line;
-                s.From = new Vector2(topX, netTop);
-                s.To = new Vector2(bottomX, netBottom);
-                s.Thickness = 0.025f;
-                s.Color = CourtPalette.NetStrand;
-                s.SortingLayerName = "Foreground";
-                s.SortingOrder = 1;
+                r.Sprite = sprites?.Load("Art/Court/" + file, pivot) ?? Sprite.Empty(file);
+                r.SortingLayerName = layer;
+                r.SortingOrder = order;
             });
         }
+
+        const float px = Utilities.pixelUnit;
+
+        // The stand stays put; the board and the rim ride on bones the hoop's animator moves.
+        SpriteRenderer pole = Part(art, "Pole", "pole.svg", new Vector2(30f, 240f), new Vector2(-boardFront - (PoleBehindBoard * px), -rimY), Vector2.One, "Background", 5);
+        SpriteRenderer arm = Part(art, "Arm", "arm.svg", new Vector2(62f, 14f), new Vector2(-boardFront - (12f * px), ArmAboveRim * px), Vector2.One, "Background", 6);
+
+        SceneObject boardBone = art.CreateChild(BoardBone);
+        boardBone.Transform.LocalPosition = new Vector3(-boardFront, 0f, 0f);
+        // The glass stands as high as its collider; the pad hangs below the rim.
+        SpriteRenderer backboard = Part(boardBone, "Backboard", "backboard.svg", new Vector2(12f, 60f), Vector2.Zero, new Vector2(1f, boardHeight / (60f * px)), CourtPhysics.HoopSortingLayerName, 0);
+
+        SceneObject rimBone = boardBone.CreateChild(RimBone);
+        // The ring spans the two rim colliders.
+        float ringScale = CourtPhysics.RimHalfSpan / (16f * px);
+        SpriteRenderer rim = Part(rimBone, "Rim", "rim.svg", new Vector2(25f, 4f), new Vector2(boardFront, 0f), new Vector2(ringScale, 1f), "Foreground", 2);
+
+        SceneObject netRig = art.CreateChild("Net Rig");
+        SceneObject netBone = netRig.CreateChild(NetBone);
+        netBone.Transform.LocalPosition = new Vector3(0f, -px, 0f);
+        float netScale = (CourtPhysics.RimHalfSpan + CourtPhysics.RimRadius) / (15f * px);
+        Part(netBone, "Net", "net.svg", new Vector2(15f, 0f), Vector2.Zero, new Vector2(netScale, netScale), "Foreground", 1);
+
+        Animator hoopAnim = art.AddComponent<Animator>(a =>
+        {
+            HoopPoses.AddHoopStates(a, -boardFront);
+            a.Enabled = false;
+        });
+        Animator netAnim = netRig.AddComponent<Animator>(a =>
+        {
+            HoopPoses.AddNetStates(a);
+            a.Enabled = false;
+        });
+
+        hoop.baseSr = pole;
+        hoop.armSr = arm;
+        hoop.boardSr = backboard;
+        hoop.rimSr = rim;
+        hoop.hoopAnim = hoopAnim;
+        hoop.netAnim = netAnim;
     }
 
     private static void Add(SceneObject obj, ShapeKind kind, Vector2 at, Vector2 size, ColorF color, string layer, int order)

@@ -2,6 +2,8 @@ using BallGame.Core;
 using BallGame.Engine.Rendering;
 using BallGame.Gameplay;
 
+using BallGame.Tests.Interface;
+
 namespace BallGame.Tests.Gameplay.Match;
 
 public sealed class BallGameManagerFlowTests
@@ -27,8 +29,8 @@ public sealed class BallGameManagerFlowTests
         using var rig = new MatchRig();
         rig.Host.Step();
         rig.QuietCpus();
-        Assert.Equal(30, rig.Manager.hud!.time);
-        Assert.Equal("Tip-off", rig.Host.StepUntil(() => rig.Manager.hud.title == "Tip-off", Fps * 3) > 0 ? rig.Manager.hud.title : string.Empty);
+        Assert.Equal(30, rig.Manager.hud!.Time());
+        Assert.True(rig.Host.StepUntil(() => rig.Manager.hud.Title() == HudReadout.TipOff, Fps * 3) > 0);
         rig.StepUntilPlaying();
         long toss = rig.Host.Frames;
         var ticks = new List<long>();
@@ -36,9 +38,9 @@ public sealed class BallGameManagerFlowTests
         while (ticks.Count < 3)
         {
             rig.Host.Step();
-            if (rig.Manager.hud.time != shown)
+            if (rig.Manager.hud.Time() != shown)
             {
-                shown = rig.Manager.hud.time;
+                shown = rig.Manager.hud.Time();
                 ticks.Add(rig.Host.Frames - toss);
             }
         }
@@ -98,7 +100,7 @@ public sealed class BallGameManagerFlowTests
             rig.Ball.state = BallState.Scored;
             rig.Manager.HandleBuzzerBeater();
             Assert.Equal(1, ends);
-            Assert.Equal("Buzzer beater!", rig.Manager.hud!.title);
+            Assert.Equal(HudReadout.BuzzerBeater, rig.Manager.hud!.Title());
             Assert.Contains("ScorePoints 3", rig.Sound.Calls);
         }
     }
@@ -221,7 +223,7 @@ public sealed class BallGameManagerFlowTests
         {
             rig.Host.Step();
             lowest = Math.Min(lowest, m.time);
-            lowest = Math.Min(lowest, rig.Manager.hud!.time);
+            lowest = Math.Min(lowest, rig.Manager.hud!.Time());
             playedOn |= interruption != "pause and resume" && m.gameState == BallGameState.Playing;
         }
 

@@ -1,6 +1,8 @@
 using BallGame.Core;
 using BallGame.Gameplay;
 
+using BallGame.Tests.Interface;
+
 namespace BallGame.Tests.Gameplay.Match;
 
 public sealed class BallGameManagerScoringTests
@@ -36,8 +38,8 @@ public sealed class BallGameManagerScoringTests
         Assert.Equal((points, 1, points == 3 ? 1 : 0), (scorer.points, scorer.fieldGoalsMade, scorer.threePointersMade));
         Assert.Equal(0, other.points);
         Assert.Equal(points, home ? m.homeTeamPoints : m.roadTeamPoints);
-        Assert.Equal(points, home ? m.hud!.homeTeamScore : m.hud!.roadTeamScore);
-        Assert.Equal(home ? 0 : 1, m.hud.highlightedSide);
+        Assert.Equal(points, home ? m.hud!.HomeScore() : m.hud!.RoadScore());
+        Assert.Equal((home, !home), (m.hud!.homeScoreText!.Color == Utilities.accentColor, m.hud.roadScoreText!.Color == Utilities.accentColor));
         Assert.Contains(announcer, rig.Sound.Calls);
         Assert.Equal(BallGameState.Paused, m.gameState);
 
@@ -64,7 +66,7 @@ public sealed class BallGameManagerScoringTests
         Assert.Equal(1, m.quarterStats.roadTeamStats.threePointersMade);
         Assert.Equal(BallGameState.BuzzerBeater, m.gameState);
         Assert.DoesNotContain(rig.Sound.Calls, c => c.StartsWith("ScorePoints", StringComparison.Ordinal));
-        Assert.NotEqual("Three!", m.hud!.title);
+        Assert.NotEqual(HudReadout.ThreePoints, m.hud!.Title());
     }
 
     [Theory]
@@ -97,14 +99,14 @@ public sealed class BallGameManagerScoringTests
             offender.EnterState(BallerState.Shooting, jumpWhenShooting: false);
             m.TravelingViolation(offender);
             Assert.Equal(BallerState.Idle, offender.state);
-            Assert.Equal("Travelling", m.hud!.title);
+            Assert.Equal(HudReadout.Travelling, m.hud!.Title());
             Assert.Contains("Violation 1", rig.Sound.Calls);
         }
         else
         {
             rig.Ball.lastBaller = violation.Contains("nobody", StringComparison.Ordinal) ? null : offender;
             m.OutOfBounds(rig.Ball);
-            Assert.Equal("Out of bounds", m.hud!.title);
+            Assert.Equal(HudReadout.OutOfBounds, m.hud!.Title());
             Assert.Contains("Violation 0", rig.Sound.Calls);
         }
 
@@ -115,7 +117,7 @@ public sealed class BallGameManagerScoringTests
         if (violation.Contains("nobody", StringComparison.Ordinal))
         {
             Assert.Equal(BallState.TipOff, rig.Ball.state);
-            Assert.Equal("Out of bounds", m.hud.title);
+            Assert.Equal(HudReadout.OutOfBounds, m.hud.Title());
         }
         else
         {

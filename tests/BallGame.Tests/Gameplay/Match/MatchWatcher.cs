@@ -1,6 +1,8 @@
 using BallGame.Core;
 using BallGame.Gameplay;
 
+using BallGame.Tests.Interface;
+
 namespace BallGame.Tests.Gameplay.Match;
 
 /// <summary>
@@ -124,7 +126,7 @@ internal sealed class MatchWatcher
 
         (int home, int road) = SlotPoints(m.ballGame);
         Check(home == m.homeTeamPoints && road == m.roadTeamPoints, $"score {m.homeTeamPoints}-{m.roadTeamPoints}, slots {home}-{road}");
-        Check(m.hud!.homeTeamScore == m.homeTeamPoints && m.hud.roadTeamScore == m.roadTeamPoints, "the HUD shows another score");
+        Check(m.hud!.HomeScore() == m.homeTeamPoints && m.hud.RoadScore() == m.roadTeamPoints, "the HUD shows another score");
         foreach (BallGameQuarterStatsData slot in m.ballGame.quarterStats)
         {
             foreach (BallGameQuarterTeamStatsData s in new[] { slot.homeTeamStats, slot.roadTeamStats })

@@ -18,4 +18,8 @@ public sealed class RecordingSound : SoundManager
     public override void GameOver() => Calls.Add("GameOver");
 
     public override void UI(int sound) => Calls.Add($"UI {sound}");
+
+    public override void StartOfQuarter(int quarter) => Calls.Add($"StartOfQuarter {quarter}");
+
+    public override void ScoreSwoosh(int sound) => Calls.Add($"ScoreSwoosh {sound}");
 }

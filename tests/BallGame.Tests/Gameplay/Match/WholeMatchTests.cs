@@ -37,7 +37,7 @@ public sealed class WholeMatchTests
 
         // The last menu's table sums every quarter, overtimes included, to the scoreboard's score.
         BallGame.Interface.BallGameStatsDisplay table = rig.Manager.endOfQuarterMenu!.statsDisplay!;
-        Assert.Equal((rig.Manager.hud!.homeTeamScore.ToString(System.Globalization.CultureInfo.InvariantCulture), rig.Manager.hud.roadTeamScore.ToString(System.Globalization.CultureInfo.InvariantCulture)), (table.homeScore!.Text, table.roadScore!.Text));
+        Assert.Equal((rig.Manager.hud!.homeTeamScoreText!.Text, rig.Manager.hud.roadTeamScoreText!.Text), (table.homeScore!.Text, table.roadScore!.Text));
     }
 
     [Theory]

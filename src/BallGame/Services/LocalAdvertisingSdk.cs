@@ -1,0 +1,36 @@
+using BallGame.Engine.Diagnostics;
+
+namespace BallGame.Services;
+
+/// <summary>
+/// The desktop's advertising service: there is no advert network here, so it logs what it would start
+/// and never has an advert to give.
+/// </summary>
+public sealed class LocalAdvertisingSdk : IAdvertisingSdk
+{
+    public const string NoNetwork = "no advert network on this desktop";
+
+    private readonly DebugLog log;
+
+    public LocalAdvertisingSdk(DebugLog log) => this.log = log;
+
+    public bool Initialized { get; private set; }
+
+    /// <summary>What each partner was told, in order.</summary>
+    public List<MediationConsent> Consents { get; } = new();
+
+    public void Initialize(Action onInitialized)
+    {
+        log.Info("Advertising: would start the advertising service; this desktop has none, so no advert is ever requested.");
+        Initialized = true;
+        onInitialized();
+    }
+
+    public void SetMediationConsent(MediationConsent consent)
+    {
+        Consents.Add(consent);
+        log.Info($"Advertising: mediation partner '{consent.partner}' consent {consent.key} = {consent.value}.");
+    }
+
+    public void LoadRewardedAd(string unitId, Action<IFullScreenAd?, string?> onLoaded) => onLoaded(null, NoNetwork);
+}

@@ -1,0 +1,85 @@
+using System.Text.Json;
+using BallGame.Core;
+using BallGame.Engine.Diagnostics;
+
+namespace BallGame.Services;
+
+/// <summary>
+/// The application's settings for adverts and services (not the player's): the test switches, the two
+/// pairs of ad-unit identifiers, the consent values of the mediation partners and the house adverts.
+/// Read from the shipped "Data/services.json"; keys missing there keep these defaults.
+/// </summary>
+public sealed class ServicesSettings
+{
+    public const string File = "Data/services.json";
+
+    /// <summary>Advert test switch: the advert clock runs and breaks show house adverts.</summary>
+    public bool testAds;
+
+    /// <summary>Never show the advertising service's own interstitial, even one that has loaded.</summary>
+    public bool forceHouseAds;
+
+    public string testInterstitialUnitId = string.Empty;
+    public string testRewardedUnitId = string.Empty;
+    public string interstitialUnitId = string.Empty;
+    public string rewardedUnitId = string.Empty;
+
+    /// <summary>The name the cloud services' failure line gives them.</summary>
+    public string cloudServicesName = "cloud services";
+
+    /// <summary>Handed to the partners in this order once the advertising service has started.</summary>
+    public List<MediationConsent> mediationConsents = new();
+
+    public List<VelmoraHouseAd> houseAds = new();
+
+    /// <summary>The shipped settings; a missing or broken file is logged and gives the defaults (no adverts to show).</summary>
+    public static ServicesSettings LoadShipped(DebugLog log)
+    {
+        string? text = ContentFiles.ReadText(File);
+        if (text is null)
+        {
+            log.Error($"The game holds no '{File}'; adverts and services use their defaults.");
+            return new ServicesSettings();
+        }
+
+        try
+        {
+            return Parse(text);
+        }
+        catch (JsonException ex)
+        {
+            log.Error($"'{File}' could not be read ({ex.Message}); adverts and services use their defaults.");
+            return new ServicesSettings();
+        }
+    }
+
+    /// <summary>Parses the settings; nulls in the text become empty strings and lists, null entries are dropped.</summary>
+    public static ServicesSettings Parse(string text)
+    {
+        ServicesSettings settings = GameJson.Parse<ServicesSettings>(text);
+        settings.testInterstitialUnitId ??= string.Empty;
+        settings.testRewardedUnitId ??= string.Empty;
+        settings.interstitialUnitId ??= string.Empty;
+        settings.rewardedUnitId ??= string.Empty;
+        settings.cloudServicesName ??= string.Empty;
+        settings.mediationConsents = (settings.mediationConsents ?? new()).Where(c => c is not null).ToList();
+        settings.houseAds = (settings.houseAds ?? new()).Where(a => a is not null).ToList();
+        foreach (MediationConsent consent in settings.mediationConsents)
+        {
+            consent.partner ??= string.Empty;
+            consent.key ??= string.Empty;
+            consent.value ??= string.Empty;
+        }
+
+        foreach (VelmoraHouseAd ad in settings.houseAds)
+        {
+            ad.title ??= string.Empty;
+            ad.art ??= string.Empty;
+            ad.text ??= string.Empty;
+            ad.androidLink ??= string.Empty;
+            ad.iOSLink ??= string.Empty;
+        }
+
+        return settings;
+    }
+}
