@@ -16,12 +16,24 @@ public static class MainMenuScene
     public static readonly Vector2 ButtonSize = new(400f, 68f);
     public const float ButtonStep = 86f;
 
+    /// <summary>Where the arena's floor line meets the canvas, below its middle.</summary>
+    public const float FloorCanvasY = -262f;
+
     public static void Build(Scene scene)
     {
-        Camera2D camera = scene.CreateObject("Main Camera").AddComponent<Camera2D>(c => c.BackgroundColor = ShellColors.Wall);
+        // The empty arena behind the menu, its floor low enough to leave the stands behind the title.
+        SceneObject cameraObject = scene.CreateObject("Main Camera");
+        cameraObject.Transform.LocalPosition = new Vector3(0f, -FloorCanvasY / ExhibitionMenuScene.UnitsPerWorld, 0f);
+        Camera2D camera = cameraObject.AddComponent<Camera2D>(c =>
+        {
+            c.OrthographicSize = ExhibitionMenuScene.CameraSize;
+            c.BackgroundColor = CourtPalette.Night;
+        });
+        cameraObject.CreateChild("Post Processing").AddComponent<CameraPostProcess>();
+        Actionworld backdrop = ExhibitionMenuScene.Backdrop(scene, cameraObject.Transform);
+
         Canvas canvas = ShellUi.Canvas(scene, "MainMenu", CanvasOrder.Menus);
         SceneObject root = canvas.Owner;
-        MenuBackdrop backdrop = Backdrop(root);
         MainMenu menu = root.AddComponent<MainMenu>(m => m.actionworld = backdrop);
 
         SceneObject start = ShellUi.Fill(root, "StartMenu");
@@ -39,38 +51,16 @@ public static class MainMenuScene
         menu.settingsButton = ShellUi.Button(start, "Settings", "Settings", center, new Vector2(0f, y - ButtonStep), ButtonSize, menu.SettingsMenuButtonClicked);
         ShellUi.Button(start, "Community", "Community", new Vector2(0f, 0f), new Vector2(40f, 36f), new Vector2(260f, 60f), menu.DiscordButtonClicked, 26f)
             .RectTransform.Pivot = new Vector2(0f, 0f);
-        menu.versionText = ShellUi.Text(start, "Version", string.Empty, new Vector2(1f, 0f), new Vector2(-40f, 36f), new Vector2(320f, 64f), 24f, ShellUi.Ink, TextAlignment.Right);
-        menu.versionText.RectTransform.Pivot = new Vector2(1f, 0f);
+
+        // On a plate like the link's, so it reads on any parquet.
+        Image versionPlate = ShellUi.Panel(start, "Version Plate", new Vector2(1f, 0f), new Vector2(-40f, 36f), new Vector2(220f, 60f), ShellUi.Navy);
+        versionPlate.RectTransform.Pivot = new Vector2(1f, 0f);
+        versionPlate.RaycastTarget = false;
+        menu.versionText = ShellUi.Text(versionPlate.Owner, "Version", string.Empty, ShellUi.Center, new Vector2(-6f, 0f), new Vector2(196f, 56f), 22f, ShellUi.Ink, TextAlignment.Right);
 
         menu.settingsMenu = SettingsMenuUi.Build(root, camera);
 
         // Where keyboard and gamepad navigation starts; nothing is selected until a key asks for it.
         scene.Runtime.EventSystem.FirstSelected = menu.exhibitionButton;
-    }
-
-    private static MenuBackdrop Backdrop(SceneObject root)
-    {
-        SceneObject back = ShellUi.Fill(root, "Backdrop");
-        Image wall = ShellUi.Fill(back, "Wall").AddComponent<Image>(i => i.RaycastTarget = false);
-        Image floor = ShellUi.Node(back, "Floor", new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(0f, 120f)).AddComponent<Image>(i => i.RaycastTarget = false);
-        Stretch(floor.RectTransform, 0f, 120f);
-        Image band = ShellUi.Node(back, "Band", new Vector2(0.5f, 0f), Vector2.Zero, Vector2.Zero).AddComponent<Image>(i => i.RaycastTarget = false);
-        Stretch(band.RectTransform, 120f, 24f);
-        return back.AddComponent<MenuBackdrop>(b =>
-        {
-            b.wall = wall;
-            b.band = band;
-            b.floor = floor;
-        });
-    }
-
-    /// <summary>A full-width strip <paramref name="height"/> tall whose bottom is <paramref name="bottom"/> above the canvas floor.</summary>
-    private static void Stretch(RectTransform rect, float bottom, float height)
-    {
-        rect.AnchorMin = new Vector2(0f, 0f);
-        rect.AnchorMax = new Vector2(1f, 0f);
-        rect.Pivot = new Vector2(0.5f, 0f);
-        rect.SizeDelta = new Vector2(0f, height);
-        rect.AnchoredPosition = new Vector2(0f, bottom);
     }
 }
