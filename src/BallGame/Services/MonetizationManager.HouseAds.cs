@@ -97,9 +97,6 @@ public partial class MonetizationManager
         SoundManager.Instance?.MuteAll(true);
         houseAdCanvas.Owner.SetActive(true);
 
-        // Nothing under the advert may take a key press meant for it.
-        Runtime.EventSystem.SetSelected(null);
-
         houseAdIndex = Random.Range(0, houseAds.Count);
         VelmoraHouseAd ad = houseAds[houseAdIndex];
         if (houseAdTitle is not null)
