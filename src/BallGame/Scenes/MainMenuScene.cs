@@ -16,14 +16,14 @@ public static class MainMenuScene
     public static readonly Vector2 ButtonSize = new(400f, 68f);
     public const float ButtonStep = 86f;
 
-    /// <summary>Where the arena's floor line meets the canvas, below its middle.</summary>
-    public const float FloorCanvasY = -262f;
+    /// <summary>The dark band the title sits on, so that it reads over the crowd.</summary>
+    public const float TitleBandHeight = 250f;
 
     public static void Build(Scene scene)
     {
-        // The empty arena behind the menu, its floor low enough to leave the stands behind the title.
+        // The same view of the arena as the other front-end scenes, so moving between them keeps the floor still.
         SceneObject cameraObject = scene.CreateObject("Main Camera");
-        cameraObject.Transform.LocalPosition = new Vector3(0f, -FloorCanvasY / ExhibitionMenuScene.UnitsPerWorld, 0f);
+        cameraObject.Transform.LocalPosition = new Vector3(0f, -ExhibitionMenuScene.FloorCanvasY / ExhibitionMenuScene.UnitsPerWorld, 0f);
         Camera2D camera = cameraObject.AddComponent<Camera2D>(c =>
         {
             c.OrthographicSize = ExhibitionMenuScene.CameraSize;
@@ -38,6 +38,7 @@ public static class MainMenuScene
 
         SceneObject start = ShellUi.Fill(root, "StartMenu");
         menu.startMenuRect = start.GetComponent<RectTransform>();
+        ExhibitionMenuScene.Header(start, TitleBandHeight);
         SceneObject title = ShellUi.Node(start, "Title", new Vector2(0.5f, 1f), new Vector2(0f, -135f), new Vector2(620f, 180f));
         menu.titleRect = title.GetComponent<RectTransform>();
         menu.titleRect!.Pivot = ShellUi.Center;
@@ -51,12 +52,10 @@ public static class MainMenuScene
         menu.settingsButton = ShellUi.Button(start, "Settings", "Settings", center, new Vector2(0f, y - ButtonStep), ButtonSize, menu.SettingsMenuButtonClicked);
         ShellUi.Button(start, "Community", "Community", new Vector2(0f, 0f), new Vector2(40f, 36f), new Vector2(260f, 60f), menu.DiscordButtonClicked, 26f)
             .RectTransform.Pivot = new Vector2(0f, 0f);
-
-        // On a plate like the link's, so it reads on any parquet.
-        Image versionPlate = ShellUi.Panel(start, "Version Plate", new Vector2(1f, 0f), new Vector2(-40f, 36f), new Vector2(220f, 60f), ShellUi.Navy);
-        versionPlate.RectTransform.Pivot = new Vector2(1f, 0f);
-        versionPlate.RaycastTarget = false;
-        menu.versionText = ShellUi.Text(versionPlate.Owner, "Version", string.Empty, ShellUi.Center, new Vector2(-6f, 0f), new Vector2(196f, 56f), 22f, ShellUi.Ink, TextAlignment.Right);
+        ShellUi.Panel(start, "Version Plate", new Vector2(1f, 0f), new Vector2(-24f, 32f), new Vector2(220f, 72f), ShellUi.NavyDark.WithAlpha(0.9f), border: false)
+            .RectTransform.Pivot = new Vector2(1f, 0f);
+        menu.versionText = ShellUi.Text(start, "Version", string.Empty, new Vector2(1f, 0f), new Vector2(-40f, 36f), new Vector2(320f, 64f), 24f, ShellUi.Ink, TextAlignment.Right);
+        menu.versionText.RectTransform.Pivot = new Vector2(1f, 0f);
 
         menu.settingsMenu = SettingsMenuUi.Build(root, camera);
 

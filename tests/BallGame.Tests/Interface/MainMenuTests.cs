@@ -37,13 +37,22 @@ public class MainMenuTests
     }
 
     [Fact]
-    public void The_menu_stands_in_the_empty_arena_in_the_home_colours_under_the_saved_post_processing()
+    public void The_scene_colours_its_arena_in_the_home_teams_washed_out_kit()
+    {
+        using var rig = new MenuRig();
+        ColorF[] expected = MainMenu.BackdropColors(GameManager.Instance!.ballGame, GameDataManager.Instance!.teams, ContentDataManager.Instance!);
+
+        BallGame.Presentation.Actionworld arena = rig.Menu.actionworld!;
+
+        Assert.Equal(expected[1], arena.floorSr!.Color);
+        Assert.NotEqual(ColorF.White, arena.floorSr.Color);
+    }
+
+    [Fact]
+    public void The_arena_stands_empty_and_quiet_under_the_saved_post_processing()
     {
         using var rig = new MenuRig(_ => SettingsManager.Instance!.data.bloom = true);
         Actionworld arena = rig.Menu.actionworld!;
-        ColorF[] home = MainMenu.BackdropColors(GameManager.Instance!.ballGame, GameDataManager.Instance!.teams, ContentDataManager.Instance!);
-
-        Assert.Equal(home[1], arena.floorSr!.Color);
         Assert.Equal(0, arena.AmbienceIndex);
         Assert.Single(arena.spectatorSrs.Select(s => s.Sprite).Distinct());
         Assert.Equal((true, false), (rig.Runtime.Render.PostProcess.BloomActive, rig.Runtime.Render.PostProcess.VignetteActive));
