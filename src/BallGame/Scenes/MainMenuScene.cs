@@ -31,6 +31,9 @@ public static class MainMenuScene
         });
         Actionworld backdrop = ExhibitionMenuScene.Backdrop(scene, cameraObject.Transform);
 
+        // The display page's bloom and vignette show on the arena behind the menu as soon as they are applied.
+        scene.CreateObject("Post Processing").AddComponent<CameraPostProcess>();
+
         Canvas canvas = ShellUi.Canvas(scene, "MainMenu", CanvasOrder.Menus);
         SceneObject root = canvas.Owner;
         MainMenu menu = root.AddComponent<MainMenu>(m => m.actionworld = backdrop);

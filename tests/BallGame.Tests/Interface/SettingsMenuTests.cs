@@ -230,9 +230,12 @@ public class SettingsMenuTests
     public void Apply_switches_the_scenes_post_processing_when_there_is_one_and_stores_either_way(bool hasPostProcess)
     {
         using MenuRig rig = Opened();
-        if (hasPostProcess)
+        // The main menu has its own; a scene without one is made by taking it away.
+        CameraPostProcess? own = rig.Runtime.Scenes.ActiveScene.AllObjects().Select(o => o.GetComponent<CameraPostProcess>()).FirstOrDefault(c => c is not null);
+        Assert.NotNull(own);
+        if (!hasPostProcess)
         {
-            rig.Runtime.Scenes.ActiveScene.CreateObject("Post").AddComponent<CameraPostProcess>();
+            own!.Owner.DestroyImmediate();
         }
 
         Settings(rig).OpenDisplayMenu();
