@@ -29,10 +29,8 @@ public static class MainMenuScene
             c.OrthographicSize = ExhibitionMenuScene.CameraSize;
             c.BackgroundColor = CourtPalette.Night;
         });
+        cameraObject.CreateChild("Post Processing").AddComponent<CameraPostProcess>();
         Actionworld backdrop = ExhibitionMenuScene.Backdrop(scene, cameraObject.Transform);
-
-        // The display page's bloom and vignette show on the arena behind the menu as soon as they are applied.
-        scene.CreateObject("Post Processing").AddComponent<CameraPostProcess>();
 
         Canvas canvas = ShellUi.Canvas(scene, "MainMenu", CanvasOrder.Menus);
         SceneObject root = canvas.Owner;

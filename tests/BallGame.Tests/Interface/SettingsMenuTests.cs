@@ -230,12 +230,9 @@ public class SettingsMenuTests
     public void Apply_switches_the_scenes_post_processing_when_there_is_one_and_stores_either_way(bool hasPostProcess)
     {
         using MenuRig rig = Opened();
-        // The main menu has its own; a scene without one is made by taking it away.
-        CameraPostProcess? own = rig.Runtime.Scenes.ActiveScene.AllObjects().Select(o => o.GetComponent<CameraPostProcess>()).FirstOrDefault(c => c is not null);
-        Assert.NotNull(own);
         if (!hasPostProcess)
         {
-            own!.Owner.DestroyImmediate();
+            rig.Runtime.Scenes.FindObjectOfType<CameraPostProcess>()!.Owner.DestroyImmediate();
         }
 
         Settings(rig).OpenDisplayMenu();
