@@ -51,6 +51,8 @@ public sealed class WholeMatchTests
         {
             p.button = button;
             p.team = rig.Home;
+            p.match = rig.Manager;
+            p.ball = rig.Ball;
         });
         var watcher = new MatchWatcher(rig);
         float upWithInput = 0f;
@@ -80,6 +82,8 @@ public sealed class WholeMatchTests
             {
                 p.button = rig.Screen.homeButton;
                 p.team = rig.Home;
+                p.match = rig.Manager;
+                p.ball = rig.Ball;
             });
             new MatchWatcher(rig).PlayToEnd();
             return GameJson.Serialize(rig.Manager.ballGame.quarterStats, indented: false) + $" {rig.Host.Frames}";
