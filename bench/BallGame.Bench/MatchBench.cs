@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using BallGame.Core;
 using BallGame.Engine.Hosting;
+using BallGame.Engine.Physics;
 using BallGame.Gameplay;
 using BallGame.Interface;
 using BallGame.Scenes;
@@ -11,8 +12,9 @@ namespace BallGame.Bench;
 /// <summary>
 /// Whole seeded matches headless, as fast as they go: per-match averages of the play (points, shooting,
 /// blocks, steals, dunks, overtimes, lead changes), simulated seconds per wall second and the bytes
-/// allocated per frame after warm-up. With --ladder, a reference side pressing by one fixed rule through
-/// the human path plays the CPU at each difficulty, and its wins and points margin are printed.
+/// allocated per frame after warm-up. With --ladder, a reference side pressing through the human path
+/// by the CPU's own rule at Normal's timings plays the CPU at each difficulty, and its wins and points
+/// margin are printed.
 /// </summary>
 public static class MatchBench
 {
@@ -62,6 +64,7 @@ public static class MatchBench
         BenchStats.Print("match-real-time", wall > 0 ? sim / wall : 0, "x");
         BenchStats.Print("match-cpu-time", cpu > 0 ? sim / cpu : 0, "x");
         BenchStats.Print("match-alloc", results.Average(r => r.BytesPerFrame), "bytes/frame");
+        BenchStats.Print("match-alloc-physics-library", results.Average(r => r.LibraryBytesPerFrame), "bytes/frame");
     }
 
     /// <summary>
@@ -158,17 +161,20 @@ public static class MatchBench
         m.endOfQuarterMenuOpened += over => ended = over;
 
         const int warmup = 600;
-        long frames = 0, bytes = 0, measured = 0;
+        long frames = 0, bytes = 0, libraryBytes = 0, measured = 0;
+        PhysicsWorld physics = host.Runtime.Physics;
         TimeSpan cpuBefore = Process.GetCurrentProcess().TotalProcessorTime;
         var watch = Stopwatch.StartNew();
         while (playFor is { } limit ? watch.Elapsed < limit : frames < frameRate * 3600)
         {
             long before = GC.GetAllocatedBytesForCurrentThread();
+            long libraryBefore = physics.LibraryAllocatedBytes;
             host.Step();
             frames++;
             if (frames > warmup && !m.EndOfQuarterMenuOpen)
             {
                 bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+                libraryBytes += physics.LibraryAllocatedBytes - libraryBefore;
                 measured++;
             }
 
@@ -210,7 +216,8 @@ public static class MatchBench
             SimulatedSeconds: host.Runtime.Time.Time,
             WallSeconds: watch.Elapsed.TotalSeconds,
             CpuSeconds: cpu.TotalSeconds,
-            BytesPerFrame: measured > 0 ? bytes / (double)measured : 0);
+            BytesPerFrame: measured > 0 ? bytes / (double)measured : 0,
+            LibraryBytesPerFrame: measured > 0 ? libraryBytes / (double)measured : 0);
         return result;
     }
 
@@ -231,5 +238,6 @@ public static class MatchBench
         double SimulatedSeconds,
         double WallSeconds,
         double CpuSeconds,
-        double BytesPerFrame);
+        double BytesPerFrame,
+        double LibraryBytesPerFrame);
 }

@@ -236,7 +236,7 @@ def main():
         save("Arena/fade.svg", fade()),
         save("Overlays/marker.svg", marker()),
         save("Overlays/shadow.svg", shadow()),
-        save("Overlays/aim-ring.svg", ring(32, 2, notches=8)),
+        save("Overlays/aim-ring.svg", ring(32, 3, notches=8)),
         save("Overlays/range-ring.svg", ring(64, 2)),
     ]
     for kind in ICONS:

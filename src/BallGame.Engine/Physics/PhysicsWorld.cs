@@ -25,6 +25,7 @@ public sealed class PhysicsWorld : IFrameSystem, IDisposable
 
     private readonly World world;
     private readonly ContactEvents contacts;
+    private readonly ContinuousCollision continuous;
     private readonly List<Rigidbody2D> bodies = new();
     private readonly List<Collider2D> colliders = new();
     private readonly string[] layerNames = new string[LayerCount];
@@ -48,6 +49,7 @@ public sealed class PhysicsWorld : IFrameSystem, IDisposable
 
         // Gravity is applied per body so that each can have its own scale; the world has none.
         world = new World(nkast.Aether.Physics2D.Common.Vector2.Zero);
+        continuous = new ContinuousCollision(world);
         contacts = new ContactEvents(runtime);
         world.ContactManager.BeginContact = contacts.OnBegin;
         world.ContactManager.EndContact = contacts.OnEnd;
@@ -69,8 +71,10 @@ public sealed class PhysicsWorld : IFrameSystem, IDisposable
 
     /// <summary>
     /// Bytes the physics library allocated inside its world steps since the world was made, our contact
-    /// callbacks not counted: its time-of-impact pass copies the shapes of every touching pair that
-    /// involves a static body or a bullet. Allocation measurements set this apart from our own.
+    /// callbacks not counted. Its time-of-impact pass, which copied the shapes of every pair it tested, is
+    /// replaced by <see cref="ContinuousCollision"/>; what is left is its overlap test of a trigger with
+    /// a shape inside its bounds, which copies both shapes every step. Allocation measurements set this
+    /// apart from our own.
     /// </summary>
     public long LibraryAllocatedBytes { get; private set; }
 
@@ -284,6 +288,7 @@ public sealed class PhysicsWorld : IFrameSystem, IDisposable
         long before = GC.GetAllocatedBytesForCurrentThread();
         contacts.CallbackBytes = 0;
         world.Step(dt);
+        continuous.Solve(dt);
         LibraryAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - before - contacts.CallbackBytes;
         StepCount++;
 

@@ -26,18 +26,18 @@ public static class HouseAdUi
 
         Image panel = ShellUi.Panel(root, "Panel", ShellUi.Center, Vector2.Zero, PanelSize, ShellUi.Navy);
         SceneObject face = panel.Owner;
-        ads.houseAdTitle = ShellUi.Text(face, "Title", string.Empty, Anchors.Top, new Vector2(0f, -56f), new Vector2(960f, 60f), UiSkin.TitleSize, ShellUi.Accent);
+        ads.houseAdTitle = ShellUi.Text(face, "Title", string.Empty, Anchors.Top, new Vector2(0f, -46f), new Vector2(960f, 60f), UiSkin.TitleSize, ShellUi.Accent);
 
         // The picture sits on a dark well so a picture of any shape reads as framed.
-        ShellUi.Panel(face, "PictureFrame", Anchors.Center, new Vector2(0f, 36f), PictureBox + new Vector2(24f, 24f), ShellUi.NavyDark, border: false);
-        ads.houseAdImage = ShellUi.Picture(face, "Picture", null, Anchors.Center, new Vector2(0f, 36f));
+        ShellUi.Panel(face, "PictureFrame", Anchors.Center, new Vector2(0f, 60f), PictureBox + new Vector2(24f, 24f), ShellUi.NavyDark, border: false);
+        ads.houseAdImage = ShellUi.Picture(face, "Picture", null, Anchors.Center, new Vector2(0f, 60f));
         ads.houseAdImage.Enabled = false;
         ads.houseAdImageBox = PictureBox;
 
-        ads.houseAdText = ShellUi.Text(face, "Text", string.Empty, Anchors.Center, new Vector2(0f, -164f), new Vector2(880f, 70f), UiSkin.BodySize, ShellUi.Ink);
+        ads.houseAdText = ShellUi.Text(face, "Text", string.Empty, Anchors.Center, new Vector2(0f, -140f), new Vector2(880f, 70f), UiSkin.BodySize, ShellUi.Ink);
 
-        ShellUi.Button(face, "Visit", VisitLabel, Anchors.Bottom, new Vector2(-160f, 60f), new Vector2(280f, 72f), ads.VisitHouseAd);
-        VelmoraButton skip = ShellUi.Button(face, "Skip", MonetizationManager.SkipText, Anchors.Bottom, new Vector2(160f, 60f), new Vector2(280f, 72f), ads.SkipHouseAd);
+        ShellUi.Button(face, "Visit", VisitLabel, Anchors.Bottom, new Vector2(-160f, 64f), new Vector2(280f, 72f), ads.VisitHouseAd);
+        VelmoraButton skip = ShellUi.Button(face, "Skip", MonetizationManager.SkipText, Anchors.Bottom, new Vector2(160f, 64f), new Vector2(280f, 72f), ads.SkipHouseAd);
 
         // The countdown colours the skip label itself; the button must not tint it back.
         ads.houseAdSkipBtnText = (Label)skip.graphic!;

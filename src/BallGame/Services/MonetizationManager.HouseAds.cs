@@ -97,9 +97,6 @@ public partial class MonetizationManager
         SoundManager.Instance?.MuteAll(true);
         houseAdCanvas.Owner.SetActive(true);
 
-        // Nothing under the advert may take a key press meant for it.
-        Runtime.EventSystem.SetSelected(null);
-
         houseAdIndex = Random.Range(0, houseAds.Count);
         VelmoraHouseAd ad = houseAds[houseAdIndex];
         if (houseAdTitle is not null)
@@ -110,6 +107,12 @@ public partial class MonetizationManager
         if (houseAdText is not null)
         {
             houseAdText.Text = ad.text;
+        }
+
+        // Pictures load when first shown: a start-up never pays for adverts it may not show.
+        if (ad.sprite is null && ad.art.Length > 0)
+        {
+            ad.sprite = Runtime.GetService<ISpriteSource>()?.Load(ad.art, System.Numerics.Vector2.Zero);
         }
 
         ShowPicture(ad.sprite);

@@ -26,6 +26,9 @@ public class HouseAdvertTests
 
         Assert.True(rig.Ads.IsShowingHouseAd);
         Assert.Equal((shown.title, shown.text), (rig.Ads.houseAdTitle!.Text, rig.Ads.houseAdText!.Text));
+
+        // An entry without a picture shows none, not a blank block.
+        Assert.False(rig.Ads.houseAdImage!.Enabled);
         Assert.Equal(new[] { "mute" }, rig.Sound.Calls);
         Assert.Equal(new[] { "houseAdShown" }, rig.Analytics.Events);
 

@@ -186,14 +186,17 @@ public static class BallerPrefab
     }
 
     /// <summary>The aim display: a loose object of its own, so that it stays upright and unmirrored while the baller tilts.</summary>
+    private const float AimRingScale = 3.2f;
+
     private static ShotIndicator BuildShotIndicator(Scene scene, BallerPrefabSettings settings)
     {
         ISpriteSource? sprites = scene.Runtime.GetService<ISpriteSource>();
         SceneObject obj = scene.CreateObject(settings.name + " Shot Indicator");
 
-        // The ring's sprite is half a unit wide; doubled, the indicator's scale is the circle's size.
+        // The ring's sprite is half a unit wide; at the steadiest aim (a size of 0.2) it rings the ball
+        // just outside it, and its top meets the skill text standing 0.8 of the size above the ball.
         SceneObject ringObj = obj.CreateChild("Ring");
-        ringObj.Transform.LocalScale = new Vector3(2f, 2f, 1f);
+        ringObj.Transform.LocalScale = new Vector3(AimRingScale, AimRingScale, 1f);
         SpriteRenderer ring = ringObj.AddComponent<SpriteRenderer>(r =>
         {
             r.Sprite = sprites?.Load("Art/Overlays/aim-ring.svg", new Vector2(16f, 16f)) ?? Sprite.Empty();
