@@ -50,6 +50,7 @@ public static class ExhibitionMenuScene
             c.OrthographicSize = CameraSize;
             c.BackgroundColor = CourtPalette.Night;
         });
+        cameraObject.CreateChild("Post Processing").AddComponent<CameraPostProcess>();
 
         Actionworld backdrop = Backdrop(scene, cameraObject.Transform);
         (Baller homeCenter, Baller homeGuard, Baller roadCenter, Baller roadGuard) = Previews(scene);
@@ -73,7 +74,7 @@ public static class ExhibitionMenuScene
         Side(root, menu, home: true);
         Side(root, menu, home: false);
 
-        ShellUi.Button(root, "Back", "Back", ShellUi.Center, new Vector2(-510f, -310f), new Vector2(220f, 64f), menu.BackButtonClicked);
+        BackKey.For(ShellUi.Button(root, "Back", "Back", ShellUi.Center, new Vector2(-510f, -310f), new Vector2(220f, 64f), menu.BackButtonClicked));
         VelmoraButton start = ShellUi.Button(root, "Start", "Start", ShellUi.Center, new Vector2(0f, -310f), new Vector2(340f, 70f), menu.StartGameButtonClicked, 36f);
         start.Colors = new ColorBlock(ShellUi.Orange, ShellUi.Accent, ShellUi.OrangeDark, ShellUi.Accent, ShellUi.Navy);
 
@@ -124,9 +125,9 @@ public static class ExhibitionMenuScene
     }
 
     /// <summary>A dark bar across the top, so that the title and the side names read over the bright arena.</summary>
-    public static void Header(SceneObject root)
+    public static void Header(SceneObject root, float height = HeaderHeight)
     {
-        SceneObject bar = ShellUi.Node(root, "Header", new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(0f, HeaderHeight));
+        SceneObject bar = ShellUi.Node(root, "Header", new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(0f, height));
         RectTransform rect = bar.GetComponent<RectTransform>()!;
         rect.AnchorMin = new Vector2(0f, 1f);
         rect.AnchorMax = Vector2.One;
