@@ -19,7 +19,7 @@ public sealed class MainMenu : Component
     public const float TitlePulseSeconds = 3f;
     public const float WashOut = 0.5f;
 
-    public MenuBackdrop? actionworld;
+    public Actionworld? actionworld;
     public RectTransform? startMenuRect;
     public RectTransform? titleRect;
     public Button? exhibitionButton;

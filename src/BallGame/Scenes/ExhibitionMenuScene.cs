@@ -124,9 +124,9 @@ public static class ExhibitionMenuScene
     }
 
     /// <summary>A dark bar across the top, so that the title and the side names read over the bright arena.</summary>
-    public static void Header(SceneObject root)
+    public static void Header(SceneObject root, float height = HeaderHeight)
     {
-        SceneObject bar = ShellUi.Node(root, "Header", new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(0f, HeaderHeight));
+        SceneObject bar = ShellUi.Node(root, "Header", new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(0f, height));
         RectTransform rect = bar.GetComponent<RectTransform>()!;
         rect.AnchorMin = new Vector2(0f, 1f);
         rect.AnchorMax = Vector2.One;

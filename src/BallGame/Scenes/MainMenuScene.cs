@@ -16,16 +16,28 @@ public static class MainMenuScene
     public static readonly Vector2 ButtonSize = new(400f, 68f);
     public const float ButtonStep = 86f;
 
+    /// <summary>The dark band the title sits on, so that it reads over the crowd.</summary>
+    public const float TitleBandHeight = 250f;
+
     public static void Build(Scene scene)
     {
-        Camera2D camera = scene.CreateObject("Main Camera").AddComponent<Camera2D>(c => c.BackgroundColor = ShellColors.Wall);
+        // The same view of the arena as the other front-end scenes, so moving between them keeps the floor still.
+        SceneObject cameraObject = scene.CreateObject("Main Camera");
+        cameraObject.Transform.LocalPosition = new Vector3(0f, -ExhibitionMenuScene.FloorCanvasY / ExhibitionMenuScene.UnitsPerWorld, 0f);
+        Camera2D camera = cameraObject.AddComponent<Camera2D>(c =>
+        {
+            c.OrthographicSize = ExhibitionMenuScene.CameraSize;
+            c.BackgroundColor = CourtPalette.Night;
+        });
+        Actionworld backdrop = ExhibitionMenuScene.Backdrop(scene, cameraObject.Transform);
+
         Canvas canvas = ShellUi.Canvas(scene, "MainMenu", CanvasOrder.Menus);
         SceneObject root = canvas.Owner;
-        MenuBackdrop backdrop = Backdrop(root);
         MainMenu menu = root.AddComponent<MainMenu>(m => m.actionworld = backdrop);
 
         SceneObject start = ShellUi.Fill(root, "StartMenu");
         menu.startMenuRect = start.GetComponent<RectTransform>();
+        ExhibitionMenuScene.Header(start, TitleBandHeight);
         SceneObject title = ShellUi.Node(start, "Title", new Vector2(0.5f, 1f), new Vector2(0f, -135f), new Vector2(620f, 180f));
         menu.titleRect = title.GetComponent<RectTransform>();
         menu.titleRect!.Pivot = ShellUi.Center;
@@ -39,6 +51,8 @@ public static class MainMenuScene
         menu.settingsButton = ShellUi.Button(start, "Settings", "Settings", center, new Vector2(0f, y - ButtonStep), ButtonSize, menu.SettingsMenuButtonClicked);
         ShellUi.Button(start, "Community", "Community", new Vector2(0f, 0f), new Vector2(40f, 36f), new Vector2(260f, 60f), menu.DiscordButtonClicked, 26f)
             .RectTransform.Pivot = new Vector2(0f, 0f);
+        ShellUi.Panel(start, "Version Plate", new Vector2(1f, 0f), new Vector2(-24f, 32f), new Vector2(220f, 72f), ShellUi.NavyDark.WithAlpha(0.9f), border: false)
+            .RectTransform.Pivot = new Vector2(1f, 0f);
         menu.versionText = ShellUi.Text(start, "Version", string.Empty, new Vector2(1f, 0f), new Vector2(-40f, 36f), new Vector2(320f, 64f), 24f, ShellUi.Ink, TextAlignment.Right);
         menu.versionText.RectTransform.Pivot = new Vector2(1f, 0f);
 
@@ -46,31 +60,5 @@ public static class MainMenuScene
 
         // Where keyboard and gamepad navigation starts; nothing is selected until a key asks for it.
         scene.Runtime.EventSystem.FirstSelected = menu.exhibitionButton;
-    }
-
-    private static MenuBackdrop Backdrop(SceneObject root)
-    {
-        SceneObject back = ShellUi.Fill(root, "Backdrop");
-        Image wall = ShellUi.Fill(back, "Wall").AddComponent<Image>(i => i.RaycastTarget = false);
-        Image floor = ShellUi.Node(back, "Floor", new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(0f, 120f)).AddComponent<Image>(i => i.RaycastTarget = false);
-        Stretch(floor.RectTransform, 0f, 120f);
-        Image band = ShellUi.Node(back, "Band", new Vector2(0.5f, 0f), Vector2.Zero, Vector2.Zero).AddComponent<Image>(i => i.RaycastTarget = false);
-        Stretch(band.RectTransform, 120f, 24f);
-        return back.AddComponent<MenuBackdrop>(b =>
-        {
-            b.wall = wall;
-            b.band = band;
-            b.floor = floor;
-        });
-    }
-
-    /// <summary>A full-width strip <paramref name="height"/> tall whose bottom is <paramref name="bottom"/> above the canvas floor.</summary>
-    private static void Stretch(RectTransform rect, float bottom, float height)
-    {
-        rect.AnchorMin = new Vector2(0f, 0f);
-        rect.AnchorMax = new Vector2(1f, 0f);
-        rect.Pivot = new Vector2(0.5f, 0f);
-        rect.SizeDelta = new Vector2(0f, height);
-        rect.AnchoredPosition = new Vector2(0f, bottom);
     }
 }

@@ -109,6 +109,12 @@ public partial class MonetizationManager
             houseAdText.Text = ad.text;
         }
 
+        // Pictures load when first shown: a start-up never pays for adverts it may not show.
+        if (ad.sprite is null && ad.art.Length > 0)
+        {
+            ad.sprite = Runtime.GetService<ISpriteSource>()?.Load(ad.art, System.Numerics.Vector2.Zero);
+        }
+
         ShowPicture(ad.sprite);
 
         int secondsLeft = SkipCountdownSeconds;

@@ -1,8 +1,6 @@
 using System.Collections;
 using BallGame.Core;
 using BallGame.Engine.Platform;
-using BallGame.Engine.Rendering;
-using BallGame.Engine.UI;
 
 namespace BallGame.Services;
 
@@ -65,7 +63,6 @@ public partial class MonetizationManager : SingletonComponent<MonetizationManage
         advertising ??= Runtime.GetService<IAdvertisingSdk>() ?? new LocalAdvertisingSdk(Log);
         cloudServices ??= Runtime.GetService<ICloudServices>() ?? new LocalCloudServices(Log);
         analytics ??= Runtime.GetService<IAnalyticsService>() ?? new LocalAnalytics(Log);
-        LoadHouseAdSprites();
 
         SetupAdIds();
         StartRoutine(InitializeCloudServices());
@@ -134,23 +131,6 @@ public partial class MonetizationManager : SingletonComponent<MonetizationManage
             Exception? failure = task.Exception?.InnerException ?? task.Exception;
             string reason = failure?.Message ?? "the initialisation was cancelled";
             Log.Error($"Failed to initialize {settings?.cloudServicesName}: {reason}");
-        }
-    }
-
-    private void LoadHouseAdSprites()
-    {
-        ISpriteSource? sprites = Runtime.GetService<ISpriteSource>();
-        if (sprites is null)
-        {
-            return;
-        }
-
-        foreach (VelmoraHouseAd ad in houseAds)
-        {
-            if (ad.sprite is null && ad.art.Length > 0)
-            {
-                ad.sprite = sprites.Load(ad.art, System.Numerics.Vector2.Zero);
-            }
         }
     }
 }

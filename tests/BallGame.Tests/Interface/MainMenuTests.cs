@@ -36,6 +36,18 @@ public class MainMenuTests
     }
 
     [Fact]
+    public void The_scene_colours_its_arena_in_the_home_teams_washed_out_kit()
+    {
+        using var rig = new MenuRig();
+        ColorF[] expected = MainMenu.BackdropColors(GameManager.Instance!.ballGame, GameDataManager.Instance!.teams, ContentDataManager.Instance!);
+
+        BallGame.Presentation.Actionworld arena = rig.Menu.actionworld!;
+
+        Assert.Equal(expected[1], arena.floorSr!.Color);
+        Assert.NotEqual(ColorF.White, arena.floorSr.Color);
+    }
+
+    [Fact]
     public void The_menu_starts_with_the_version_and_a_title_that_pulses_on_real_time()
     {
         using var rig = new MenuRig();
