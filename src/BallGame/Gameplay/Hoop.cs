@@ -62,11 +62,15 @@ public sealed class Hoop : Component
     public readonly int scoreForwardAnimId = Animator.StringToHash("Score_Forward");
     public readonly int scoreBackwardAnimId = Animator.StringToHash("Score_Backward");
 
-    // How long after its last reaction an animator goes back to sleep: past its longest clip.
+    // How long after its last reaction the animators go back to sleep: past their longest clip.
     private const float AnimatorNap = 0.8f;
+    private const float NapCheck = 0.2f;
 
-    private Routine? hoopNap;
-    private Routine? netNap;
+    // One routine per hoop, kept for the scene and reusing its waits: a reaction allocates nothing.
+    private readonly WaitForSeconds napCheck = new(NapCheck);
+    private WaitUntil? reactionWait;
+    private Routine? napper;
+    private float awakeUntil;
 
     /// <summary>Raised with a strength that the camera turns into a screen shake.</summary>
     public event Action<float>? shook;
@@ -74,8 +78,8 @@ public sealed class Hoop : Component
     /// <summary>The ball hit the rim with this squared relative speed; the dunk reports 100.</summary>
     public void HitRim(float hitSqrMagnitude)
     {
-        Play(hoopAnim, rimHitAnimId, ref hoopNap);
-        Play(netAnim, rimHitAnimId, ref netNap);
+        Play(hoopAnim, rimHitAnimId);
+        Play(netAnim, rimHitAnimId);
         Vector3 at = PositionOf(netTr);
         if (hitSqrMagnitude < RimShakeHit)
         {
@@ -93,8 +97,8 @@ public sealed class Hoop : Component
         Vector3 at = PositionOf(backboardTr);
         if (hitSqrMagnitude > BackboardHardHit)
         {
-            Play(hoopAnim, backboardHitAnimId, ref hoopNap);
-            Play(netAnim, backboardHitAnimId, ref netNap);
+            Play(hoopAnim, backboardHitAnimId);
+            Play(netAnim, backboardHitAnimId);
             SoundManager.Instance?.BallBounceBackboard(BackboardSound.Touch, at.X, at.Y, at.Z);
             shook?.Invoke(1f);
             return;
@@ -119,7 +123,7 @@ public sealed class Hoop : Component
             netState = forward ? scoreForwardAnimId : scoreBackwardAnimId;
         }
 
-        Play(netAnim, netState, ref netNap);
+        Play(netAnim, netState);
         float s2 = ballVelocity.LengthSquared();
         Vector3 at = PositionOf(tr ?? Transform);
         SoundManager.Instance?.HoopNetRattle(s2 >= ScoreFastSpeed ? NetRattleSound.Fast : NetRattleSound.Slow, at.X, at.Y, at.Z);
@@ -170,10 +174,10 @@ public sealed class Hoop : Component
     private Vector3 PositionOf(Transform2D? t) => (t ?? tr ?? Transform).Position;
 
     /// <summary>
-    /// Wakes an animator for one reaction and puts it back to sleep once the reaction has played out:
-    /// a hoop at rest costs the frame nothing.
+    /// Wakes an animator for one reaction; both go back to sleep once the last reaction has played
+    /// out, so a hoop at rest costs the frame nothing.
     /// </summary>
-    private void Play(Animator? animator, int state, ref Routine? nap)
+    private void Play(Animator? animator, int state)
     {
         if (animator is null)
         {
@@ -182,17 +186,23 @@ public sealed class Hoop : Component
 
         animator.Enabled = true;
         animator.CrossFadeInFixedTime(state, ReactionFadeTime);
-        if (nap is not null)
-        {
-            StopRoutine(nap);
-        }
-
-        nap = StartRoutine(Sleep(animator));
+        awakeUntil = Time.Time + AnimatorNap;
+        napper ??= StartRoutine(Napper());
     }
 
-    private static System.Collections.IEnumerator Sleep(Animator animator)
+    private System.Collections.IEnumerator Napper()
     {
-        yield return new WaitForSeconds(AnimatorNap);
-        animator.Enabled = false;
+        reactionWait ??= new WaitUntil(() => Time.Time < awakeUntil);
+        while (true)
+        {
+            while (Time.Time < awakeUntil)
+            {
+                yield return napCheck;
+            }
+
+            hoopAnim?.Enabled = false;
+            netAnim?.Enabled = false;
+            yield return reactionWait;
+        }
     }
 }

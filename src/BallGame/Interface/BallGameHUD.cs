@@ -65,8 +65,11 @@ public sealed class BallGameHUD : Component
     public VelmoraButton? pauseButton;
     public ZVJumpButton? homeTeamButton;
     public ZVJumpButton? roadTeamButton;
-    public Sequence? titleSequence;
-    public Sequence? scoreSequence;
+    /// <summary>The running title animation: one real-time tween over the whole timeline, so a title allocates next to nothing.</summary>
+    public Tween? titleSequence;
+
+    /// <summary>The running score swoosh, made the same way.</summary>
+    public Tween? scoreSequence;
 
     /// <summary>The match set-up whose kits colour the sides; the game manager's when the scene sets none.</summary>
     public BallGameData? ballGame;
@@ -76,9 +79,22 @@ public sealed class BallGameHUD : Component
 
     private Action? titleEnded;
     private Action? titleTextEnded;
-    private Action? swooshIn;
-    private Action? swooshOut;
     private Action? scoreEnded;
+
+    // The running title's and swoosh's timelines, read by their tweens' setters (made once).
+    private float titleClock;
+    private float titleScale;
+    private float titleStart;
+    private float titleHold;
+    private Func<float>? titleClockGetter;
+    private Action<float>? titleClockSetter;
+    private float scoreClock;
+    private float scoreStart;
+    private float scoreDrift;
+    private int scoreCallbacksRun;
+    private Func<float>? scoreClockGetter;
+    private Action<float>? scoreClockSetter;
+    private readonly (Func<float> Get, Action<float> Set)[] scoreFades = new (Func<float>, Action<float>)[2];
 
     /// <summary>The sides, once for the match: their colours, acronyms and swoosh panels, and which action buttons show.</summary>
     public void Init(TeamData homeTeamData, bool homeTeamIsPlayer, TeamData roadTeamData, bool roadTeamIsPlayer)
@@ -165,19 +181,48 @@ public sealed class BallGameHUD : Component
         titleIcon.SetNativeSize();
         titleIcon.Color = ColorF.White.WithAlpha(0f);
 
-        Sequence s = Runtime.Tweens.Sequence();
-        if (preDelay > 0.01f)
+        titleScale = scale;
+        titleStart = preDelay > 0.01f ? preDelay : 0f;
+        titleHold = MathF.Max(duration, ShortestTitle) - 0.2f;
+        titleClock = 0f;
+        titleSequence = Runtime.Tweens.To(titleClockGetter ??= () => titleClock, titleClockSetter ??= ShowTitleAt, titleStart + 0.3f + titleHold, titleStart + 0.3f + titleHold)
+            .SetEase(Ease.Linear)
+            .SetUpdate(true)
+            .OnComplete(titleEnded ??= OnDisplayTitleIconEnded);
+    }
+
+    /// <summary>
+    /// The badge <paramref name="t"/> seconds in: after the wait it pops to 0.75 of its scale as it
+    /// fades in (0.1 s, sine in), swells to its scale while it holds (sine out), then bursts to twice
+    /// its scale as it fades out (0.2 s, sine in).
+    /// </summary>
+    private void ShowTitleAt(float t)
+    {
+        titleClock = t;
+        if (titleIcon is null)
         {
-            s.AppendInterval(preDelay);
+            return;
         }
 
-        s.Append(t.DOScale(new Vector3(scale * 0.75f), 0.1f).SetEase(Ease.InSine))
-            .Join(titleIcon.DOFade(1f, 0.1f).SetEase(Ease.InSine))
-            .Append(t.DOScale(new Vector3(scale), MathF.Max(duration, ShortestTitle) - 0.2f).SetEase(Ease.OutSine))
-            .Append(t.DOScale(new Vector3(scale * 2f), 0.2f).SetEase(Ease.InSine))
-            .Join(titleIcon.DOFade(0f, 0.2f).SetEase(Ease.InSine))
-            .AppendCallback(titleEnded ??= OnDisplayTitleIconEnded);
-        titleSequence = s.SetUpdate(true);
+        float s = titleScale, scale, alpha;
+        float local = t - titleStart;
+        if (local < 0.1f)
+        {
+            float k = Easing.Evaluate(Ease.InSine, local / 0.1f);
+            (scale, alpha) = (Lerp(s * 0.5f, s * 0.75f, k), k);
+        }
+        else if (local < 0.1f + titleHold)
+        {
+            (scale, alpha) = (Lerp(s * 0.75f, s, Easing.Evaluate(Ease.OutSine, (local - 0.1f) / titleHold)), 1f);
+        }
+        else
+        {
+            float k = Easing.Evaluate(Ease.InSine, (local - 0.1f - titleHold) / 0.2f);
+            (scale, alpha) = (Lerp(s, s * 2f, k), 1f - k);
+        }
+
+        (titleIconRect ?? titleIcon.RectTransform).Transform.LocalScale = new Vector3(scale);
+        titleIcon.Color = ColorF.White.WithAlpha(alpha);
     }
 
     /// <summary>A title in words rather than a badge; the match has no use for it yet.</summary>
@@ -247,21 +292,65 @@ public sealed class BallGameHUD : Component
         }
 
         scoreSequence?.Kill();
-        scoreSequence = null;
-        Sequence s = Runtime.Tweens.Sequence().AppendInterval(preDelay).AppendCallback(swooshIn ??= OnDisplayScoreSwooshIn);
-        if (homeScoreRect is not null && roadScoreRect is not null)
+        scoreStart = preDelay > 0f ? preDelay : 0f;
+        scoreDrift = duration > 0f ? duration : 0f;
+        scoreCallbacksRun = 0;
+        scoreClock = 0f;
+        float total = scoreStart + scoreDrift + (2f * SwooshFlyTime);
+        scoreSequence = Runtime.Tweens.To(scoreClockGetter ??= () => scoreClock, scoreClockSetter ??= ShowScoreAt, total, total)
+            .SetEase(Ease.Linear)
+            .SetUpdate(true)
+            .OnComplete(scoreEnded ??= OnDisplayScoreEnded);
+    }
+
+    /// <summary>
+    /// The swoosh <paramref name="t"/> seconds in: after the wait (and the swoosh-in sound) the panels
+    /// fly in to ±350 (0.4 s, sine in), drift to ±250 (sine out), and with the swoosh-out sound fly on
+    /// to the other side (0.4 s, sine in). The home panel comes from the right.
+    /// </summary>
+    private void ShowScoreAt(float t)
+    {
+        scoreClock = t;
+        float flyOut = scoreStart + SwooshFlyTime + scoreDrift;
+        if (scoreCallbacksRun == 0 && t >= scoreStart)
         {
-            s.Append(homeScoreRect.DOAnchorPosX(SwooshInX, SwooshFlyTime).SetEase(Ease.InSine))
-                .Join(roadScoreRect.DOAnchorPosX(-SwooshInX, SwooshFlyTime).SetEase(Ease.InSine))
-                .Append(homeScoreRect.DOAnchorPosX(SwooshDriftX, duration).SetEase(Ease.OutSine))
-                .Join(roadScoreRect.DOAnchorPosX(-SwooshDriftX, duration).SetEase(Ease.OutSine))
-                .AppendCallback(swooshOut ??= OnDisplayScoreSwooshOut)
-                .Append(homeScoreRect.DOAnchorPosX(-SwooshOffScreenX, SwooshFlyTime).SetEase(Ease.InSine))
-                .Join(roadScoreRect.DOAnchorPosX(SwooshOffScreenX, SwooshFlyTime).SetEase(Ease.InSine));
+            scoreCallbacksRun = 1;
+            OnDisplayScoreSwooshIn();
         }
 
-        s.AppendCallback(scoreEnded ??= OnDisplayScoreEnded);
-        scoreSequence = s.SetUpdate(true);
+        if (scoreCallbacksRun == 1 && t >= flyOut)
+        {
+            scoreCallbacksRun = 2;
+            OnDisplayScoreSwooshOut();
+        }
+
+        float x;
+        if (t < scoreStart)
+        {
+            x = SwooshOffScreenX;
+        }
+        else if (t < scoreStart + SwooshFlyTime)
+        {
+            x = Lerp(SwooshOffScreenX, SwooshInX, Easing.Evaluate(Ease.InSine, (t - scoreStart) / SwooshFlyTime));
+        }
+        else if (t < flyOut)
+        {
+            x = Lerp(SwooshInX, SwooshDriftX, Easing.Evaluate(Ease.OutSine, (t - scoreStart - SwooshFlyTime) / scoreDrift));
+        }
+        else
+        {
+            x = Lerp(SwooshDriftX, -SwooshOffScreenX, Easing.Evaluate(Ease.InSine, (t - flyOut) / SwooshFlyTime));
+        }
+
+        if (homeScoreRect is not null)
+        {
+            homeScoreRect.AnchoredPosition = homeScoreRect.AnchoredPosition with { X = x };
+        }
+
+        if (roadScoreRect is not null)
+        {
+            roadScoreRect.AnchoredPosition = roadScoreRect.AnchoredPosition with { X = -x };
+        }
     }
 
     public void OnDisplayTitleIconEnded() => titleIcon?.Owner.SetActive(false);
@@ -323,7 +412,13 @@ public sealed class BallGameHUD : Component
 
         Runtime.Tweens.Kill(text);
         text.Color = text.Color.WithAlpha(0f);
-        text.DOFade(1f, ScoreFadeTime);
+        int side = ReferenceEquals(text, homeTeamScoreText) ? 0 : 1;
+        if (scoreFades[side].Get is null)
+        {
+            scoreFades[side] = (() => text.Color.A, a => text.Color = text.Color.WithAlpha(a));
+        }
+
+        Runtime.Tweens.To(scoreFades[side].Get, scoreFades[side].Set, 1f, ScoreFadeTime).SetTarget(text);
         text.Text = Number(score);
     }
 
@@ -335,6 +430,8 @@ public sealed class BallGameHUD : Component
             text.Color = scored ? Utilities.accentColor : Utilities.primaryColor;
         }
     }
+
+    private static float Lerp(float a, float b, float t) => a + ((b - a) * t);
 
     private Sprite? Icon(int index)
     {

@@ -45,6 +45,7 @@ public static class CourtDressing
         DressFloorEdge(scene, court.Geometry);
         DressHoop(court.LeftHoop);
         DressHoop(court.RightHoop);
+        DressBall(court.Ball);
         BallerPrefab.AddShadow(court.Ball.Owner, [court.Ball.Transform], CourtPhysics.CourtSortingLayerName, 6);
 
         ISpriteSource? sprites = scene.Runtime.GetService<ISpriteSource>();
@@ -78,6 +79,34 @@ public static class CourtDressing
             c.markerText = markerText;
             c.markerSr = arrow;
         });
+    }
+
+    /// <summary>
+    /// The ball's own sprite in place of its collider's flat disc, on the same object so it spins with
+    /// the body; the ball's layer and order changes (held, free) now move the sprite.
+    /// </summary>
+    public static void DressBall(Ball ball, ISpriteSource? sprites = null)
+    {
+        sprites ??= ball.Owner.Scene?.Runtime.GetService<ISpriteSource>();
+        Sprite? art = sprites?.Load("Art/Court/ball.svg", new Vector2(8f, 8f));
+        if (art is null)
+        {
+            return;
+        }
+
+        Renderer? placeholder = ball.sr;
+        SpriteRenderer sprite = ball.Owner.AddComponent<SpriteRenderer>(r =>
+        {
+            r.Sprite = art;
+            r.SortingLayerName = placeholder?.SortingLayerName ?? CourtPhysics.BallSortingLayerName;
+            r.SortingOrder = placeholder?.SortingOrder ?? CourtPhysics.BallSortingOrder;
+        });
+        if (placeholder is not null)
+        {
+            placeholder.Enabled = false;
+        }
+
+        ball.sr = sprite;
     }
 
     /// <summary>The white edge where the floor meets the backdrop.</summary>
