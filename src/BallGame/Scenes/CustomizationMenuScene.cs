@@ -100,6 +100,7 @@ public static class CustomizationMenuScene
         reset.Colors = new ColorBlock(ShellUi.OrangeDark, ShellUi.Orange, ShellUi.NavyDark, ShellUi.Orange, ShellUi.Navy);
         menu.resetButton = reset;
         VelmoraButton back = ShellUi.Button(start, "Back", "Back", ShellUi.Center, BackPosition, BackSize, menu.BackButtonClicked);
+        BackKey.For(back);
 
         // The grid's neighbours by hand: the geometry alone skips a row between the wide selector and the two columns.
         Selectable editTeam = menu.editTeamButton, editPlayers = menu.editPlayersButton;
@@ -158,6 +159,7 @@ public static class CustomizationMenuScene
         team.shortsPatternTwoSelector = Choice(content, "Shorts Secondary", ColumnB, -176f);
 
         VelmoraButton back = ShellUi.Button(panel, "Back", "Back", ShellUi.Center, BackPosition, BackSize, team.BackButtonClicked);
+        BackKey.For(back);
 
         // Up and down walk each column of the kit grid (left and right step a choice, so they cannot cross);
         // the names column leads right into the rows beside it. The tabs link in as they lock and unlock.
@@ -276,6 +278,7 @@ public static class CustomizationMenuScene
         ];
 
         players.backButton = ShellUi.Button(panel, "Back", "Back", ShellUi.Center, BackPosition, BackSize, players.BackButtonClicked);
+        BackKey.For(players.backButton);
         return players;
     }
 

@@ -73,7 +73,7 @@ public static class ExhibitionMenuScene
         Side(root, menu, home: true);
         Side(root, menu, home: false);
 
-        ShellUi.Button(root, "Back", "Back", ShellUi.Center, new Vector2(-510f, -310f), new Vector2(220f, 64f), menu.BackButtonClicked);
+        BackKey.For(ShellUi.Button(root, "Back", "Back", ShellUi.Center, new Vector2(-510f, -310f), new Vector2(220f, 64f), menu.BackButtonClicked));
         VelmoraButton start = ShellUi.Button(root, "Start", "Start", ShellUi.Center, new Vector2(0f, -310f), new Vector2(340f, 70f), menu.StartGameButtonClicked, 36f);
         start.Colors = new ColorBlock(ShellUi.Orange, ShellUi.Accent, ShellUi.OrangeDark, ShellUi.Accent, ShellUi.Navy);
 

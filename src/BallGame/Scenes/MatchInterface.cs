@@ -1,5 +1,6 @@
 using System.Numerics;
 using BallGame.Core;
+using BallGame.Engine.Input;
 using BallGame.Engine.Rendering;
 using BallGame.Engine.Scenes;
 using BallGame.Engine.UI;
@@ -43,6 +44,9 @@ public static class MatchInterface
         pauseMenu.root = pauseRoot;
         pauseMenu.statsDisplay = pauseStats;
         pauseMenu.resumeBtn = resume;
+
+        // The key that paused the match resumes it.
+        BackKey.For(resume, Key.Escape, InputControl.Of(GamepadButton.East), InputControl.Of(GamepadButton.Start));
         pauseMenu.restartBtn = restart;
         pauseMenu.quitBtn = quitPause;
 

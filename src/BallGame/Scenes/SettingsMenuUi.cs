@@ -45,6 +45,7 @@ public static class SettingsMenuUi
         menu.displayBtn = Tab(p, "Display", 2, menu.OpenDisplayMenu);
         menu.audioBtn = Tab(p, "Audio", 3, menu.OpenAudioMenu);
         menu.closeButton = ShellUi.Button(p, "Close", "Close", ShellUi.Center, new Vector2(0f, -262f), new Vector2(260f, 64f), menu.Close);
+        BackKey.For(menu.closeButton);
 
         SceneObject pages = ShellUi.Node(p, "Pages", ShellUi.Center, new Vector2(0f, PageY), PageSize);
         pages.GetComponent<RectTransform>()!.Pivot = ShellUi.Center;
