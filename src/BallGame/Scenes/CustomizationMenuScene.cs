@@ -64,6 +64,7 @@ public static class CustomizationMenuScene
             c.OrthographicSize = ExhibitionMenuScene.CameraSize;
             c.BackgroundColor = CourtPalette.Night;
         });
+        cameraObject.CreateChild("Post Processing").AddComponent<CameraPostProcess>();
 
         Actionworld backdrop = ExhibitionMenuScene.Backdrop(scene, cameraObject.Transform);
         Baller preview = Preview(scene);

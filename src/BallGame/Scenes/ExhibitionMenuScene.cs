@@ -50,6 +50,7 @@ public static class ExhibitionMenuScene
             c.OrthographicSize = CameraSize;
             c.BackgroundColor = CourtPalette.Night;
         });
+        cameraObject.CreateChild("Post Processing").AddComponent<CameraPostProcess>();
 
         Actionworld backdrop = Backdrop(scene, cameraObject.Transform);
         (Baller homeCenter, Baller homeGuard, Baller roadCenter, Baller roadGuard) = Previews(scene);

@@ -29,6 +29,7 @@ public static class MainMenuScene
             c.OrthographicSize = ExhibitionMenuScene.CameraSize;
             c.BackgroundColor = CourtPalette.Night;
         });
+        cameraObject.CreateChild("Post Processing").AddComponent<CameraPostProcess>();
         Actionworld backdrop = ExhibitionMenuScene.Backdrop(scene, cameraObject.Transform);
 
         Canvas canvas = ShellUi.Canvas(scene, "MainMenu", CanvasOrder.Menus);

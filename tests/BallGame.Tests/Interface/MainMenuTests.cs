@@ -5,6 +5,7 @@ using BallGame.Engine.Platform;
 using BallGame.Engine.Rendering;
 using BallGame.Engine.UI;
 using BallGame.Interface;
+using BallGame.Presentation;
 using BallGame.Tests.Core;
 
 namespace BallGame.Tests.Interface;
@@ -45,6 +46,16 @@ public class MainMenuTests
 
         Assert.Equal(expected[1], arena.floorSr!.Color);
         Assert.NotEqual(ColorF.White, arena.floorSr.Color);
+    }
+
+    [Fact]
+    public void The_arena_stands_empty_and_quiet_under_the_saved_post_processing()
+    {
+        using var rig = new MenuRig(_ => SettingsManager.Instance!.data.bloom = true);
+        Actionworld arena = rig.Menu.actionworld!;
+        Assert.Equal(0, arena.AmbienceIndex);
+        Assert.Single(arena.spectatorSrs.Select(s => s.Sprite).Distinct());
+        Assert.Equal((true, false), (rig.Runtime.Render.PostProcess.BloomActive, rig.Runtime.Render.PostProcess.VignetteActive));
     }
 
     [Fact]

@@ -1,13 +1,14 @@
 using BallGame.Core;
 using BallGame.Interface;
+using BallGame.Tests.Core;
 
 namespace BallGame.Tests.Interface;
 
-/// <summary>The real "Main-Menu" scene with the game's managers and a counting sound manager.</summary>
+/// <summary>The real "Main-Menu" scene with the game's managers and a counting sound manager; <paramref name="before"/> runs before it starts.</summary>
 public sealed class MenuRig : MenuSceneRig<MainMenu>
 {
-    public MenuRig()
-        : base(SceneNames.MainMenu)
+    public MenuRig(Action<CoreHost>? before = null)
+        : base(SceneNames.MainMenu, before)
     {
     }
 }

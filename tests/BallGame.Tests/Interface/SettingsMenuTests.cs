@@ -230,9 +230,9 @@ public class SettingsMenuTests
     public void Apply_switches_the_scenes_post_processing_when_there_is_one_and_stores_either_way(bool hasPostProcess)
     {
         using MenuRig rig = Opened();
-        if (hasPostProcess)
+        if (!hasPostProcess)
         {
-            rig.Runtime.Scenes.ActiveScene.CreateObject("Post").AddComponent<CameraPostProcess>();
+            rig.Runtime.Scenes.FindObjectOfType<CameraPostProcess>()!.Owner.DestroyImmediate();
         }
 
         Settings(rig).OpenDisplayMenu();
