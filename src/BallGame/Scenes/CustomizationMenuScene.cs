@@ -120,10 +120,10 @@ public static class CustomizationMenuScene
 
         // Names and logo on the left.
         Plate(panel, "Names Plate", new Vector2(LeftX, 16f), new Vector2(420f, 440f));
-        team.teamNameDisplay = NameDisplay(panel, new Vector2(LeftX, 174f));
-        team.cityNameInput = Field(panel, "City", "City", 68f, CustomizationMenuTeam.CityNameLimit, FieldSize.X);
-        team.teamNameInput = Field(panel, "Name", "Name", -8f, CustomizationMenuTeam.TeamNameLimit, FieldSize.X);
-        team.acronymInput = Field(panel, "Acronym", "Acronym", -84f, CustomizationMenuTeam.AcronymLimit, 140f);
+        team.teamNameDisplay = NameDisplay(panel, new Vector2(LeftX, 180f));
+        team.cityNameInput = Field(panel, "City", "City", 70f, CustomizationMenuTeam.CityNameLimit, FieldSize.X);
+        team.teamNameInput = Field(panel, "Name", "Name", -12f, CustomizationMenuTeam.TeamNameLimit, FieldSize.X);
+        team.acronymInput = Field(panel, "Acronym", "Acronym", -94f, CustomizationMenuTeam.AcronymLimit, 140f);
         ShellUi.Text(panel, "Logo Heading", "Logo", ShellUi.Center, new Vector2(LeftX - 120f, -160f), new Vector2(140f, 30f), 24f, ShellUi.Muted, TextAlignment.Left);
         team.logoSelector = ShellWidgets.IndexSelector(panel, "Logo", ShellUi.Center, new Vector2(LeftX + 40f, -160f), new Vector2(300f, 70f));
 
@@ -354,7 +354,7 @@ public static class CustomizationMenuScene
     private static InputField Field(SceneObject parent, string name, string heading, float y, int limit, float width)
     {
         float left = LeftX - (FieldSize.X / 2f);
-        ShellUi.Text(parent, name + " Heading", heading, ShellUi.Center, new Vector2(left + 70f, y + 40f), new Vector2(140f, 28f), 22f, ShellUi.Muted, TextAlignment.Left);
+        ShellUi.Text(parent, name + " Heading", heading, ShellUi.Center, new Vector2(left + 70f, y + 36f), new Vector2(140f, 24f), 22f, ShellUi.Muted, TextAlignment.Left);
         return UiSkin.InputField(parent, name, string.Empty, heading, ShellUi.Center, new Vector2(left + (width / 2f), y), new Vector2(width, FieldSize.Y), limit);
     }
 
