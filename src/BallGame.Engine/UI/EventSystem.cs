@@ -45,6 +45,7 @@ public sealed class EventSystem : IFrameSystem
     private MoveDirection repeatDirection;
     private float nextRepeatAt;
     private bool selecting;
+    private float submitHeldUntil = float.NegativeInfinity;
     private Rendering.RenderSystem? drawingWith;
 
     internal EventSystem(GameRuntime runtime)
@@ -85,6 +86,13 @@ public sealed class EventSystem : IFrameSystem
     public IReadOnlyList<Selectable> Selectables => selectables;
 
     public IReadOnlyList<Canvas> Canvases => canvases;
+
+    /// <summary>
+    /// Drops Submit presses for the next <paramref name="realSeconds"/>: a panel that opens under a
+    /// player's hands must not be pressed by a key meant for the game (Space is an action key too).
+    /// </summary>
+    public void HoldSubmit(float realSeconds) =>
+        submitHeldUntil = Math.Max(submitHeldUntil, Runtime.Time.UnscaledTime + realSeconds);
 
     public void SetSelected(Selectable? selectable, BaseEventData? eventData = null) =>
         SetSelectedGameObject(selectable?.Owner, eventData);
@@ -430,7 +438,7 @@ public sealed class EventSystem : IFrameSystem
             Move(held);
         }
 
-        if (Any(source, SubmitControls, true))
+        if (now >= submitHeldUntil && Any(source, SubmitControls, true))
         {
             SendToSelection<ISubmitHandler>(h => h.OnSubmit(new BaseEventData(this)));
         }

@@ -28,6 +28,12 @@ public sealed class EndOfQuarterMenu : Component
     /// <summary>Set by the match manager while the menu is open.</summary>
     public bool visible;
 
+    /// <summary>
+    /// Real seconds after opening in which a submit key is ignored: the menu comes up while the player
+    /// may still be pressing the action key, and at the end of the game that press would restart at once.
+    /// </summary>
+    public const float SubmitHoldSeconds = 0.5f;
+
     public event Action? resumed;
 
     public event Action? restarted;
@@ -59,6 +65,7 @@ public sealed class EndOfQuarterMenu : Component
         }
 
         Runtime.EventSystem.SetSelected(gameEnded ? restartBtn : resumeBtn);
+        Runtime.EventSystem.HoldSubmit(SubmitHoldSeconds);
         this.gameEnded = gameEnded;
     }
 

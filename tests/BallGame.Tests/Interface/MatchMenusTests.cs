@@ -146,6 +146,29 @@ public sealed class MatchMenusTests
         Assert.Equal(new[] { $"UI {(int)sound}" }, rig.Sound.Calls);
     }
 
+    [Theory]
+    [InlineData(true, "restart")]
+    [InlineData(false, "resume")]
+    public void TheActionKeyStillPressedAsTheEndOfQuarterMenuOpensDoesNotPressItsButton(bool ended, string pressedLater)
+    {
+        using var rig = new MatchRig(homeIsPlayer: true);
+        rig.StepUntilPlaying();
+        rig.Manager.OpenEndOfQuarterMenu(3, ended);
+        EndOfQuarterMenu menu = rig.Manager.endOfQuarterMenu!;
+        var raised = new List<string>();
+        menu.restarted += () => raised.Add("restart");
+        menu.resumed += () => raised.Add("resume");
+
+        rig.Input.Tap(Key.Space, rig.Host.Frames + 2);
+        rig.Host.Step(3);
+        Assert.Empty(raised);
+
+        rig.Host.StepSeconds(EndOfQuarterMenu.SubmitHoldSeconds);
+        rig.Input.Tap(Key.Enter, rig.Host.Frames + 1);
+        rig.Host.Step(2);
+        Assert.Equal(new[] { pressedLater }, raised);
+    }
+
     [Fact]
     public void WhileTheGameGoesOnTheEndOfQuarterMenuAsksBeforeQuitting()
     {
