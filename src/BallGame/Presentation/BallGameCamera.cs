@@ -36,6 +36,9 @@ public sealed class BallGameCamera : Component
     public float maxFollowSpeed = 4f;
     public float maxFollowSpeedAcceleration = 8f;
 
+    /// <summary>The share of the way to the target the rig goes in a second; builds up from 0 on each follow.</summary>
+    public float followSpeed;
+
     public float ballFollowWeightOriginal = 3f;
     public float ballFollowWeight = 3f;
     public float ballersFollowWeight = 1f;
@@ -61,7 +64,6 @@ public sealed class BallGameCamera : Component
     private Vector3 shakeStart;
     private float ballWeightRelaxRate;
     private float handheldTime;
-    private Vector2 followVelocity;
     private Vector2 lastCenter;
     private bool hasCenter;
     private int markerFeet;
@@ -78,14 +80,18 @@ public sealed class BallGameCamera : Component
         ballers = ballerTransforms ?? Array.Empty<Transform2D>();
     }
 
-    public void SetFollow() => state = BallGameCameraState.Follow;
+    /// <summary>Follows from now on, the rate building up from nothing so the rig eases out of where it stood.</summary>
+    public void SetFollow()
+    {
+        state = BallGameCameraState.Follow;
+        followSpeed = 0f;
+    }
 
     /// <summary>Stops following and holds the rig at <paramref name="position"/>, kept inside the bounds, zoomed in.</summary>
     public void SetStaticPosition(Vector3 position)
     {
         UpdateAspectRatio();
         state = BallGameCameraState.None;
-        followVelocity = Vector2.Zero;
         float x = Math.Clamp(position.X, minPosition.X, maxPosition.X);
         float y = Math.Clamp(position.Y, minPosition.Y, maxPosition.Y);
         Transform.Position = new Vector3(x, y, position.Z);
@@ -245,29 +251,32 @@ public sealed class BallGameCamera : Component
 
     private void HandleFollowState(float dt)
     {
-        Vector2 center = GetWeightedFollowCenter();
-        float ballY = ball?.Position.Y ?? 0f;
-        float heightFollow = Math.Clamp(ballFollowWeight * 0.033f, 0f, 1f);
-        var target = new Vector2(center.X + offset.X, offset.Y + (ballY * heightFollow));
-
-        Vector2 position = ToVector2(Transform.Position);
-        Vector2 wanted = (target - position) * 2f;
-        if (wanted.Length() > maxFollowSpeed)
+        if (followSpeed < maxFollowSpeed)
         {
-            wanted = Vector2.Normalize(wanted) * maxFollowSpeed;
+            followSpeed = Math.Min(maxFollowSpeed, followSpeed + (dt * maxFollowSpeedAcceleration));
         }
-
-        Vector2 change = wanted - followVelocity;
-        float step = maxFollowSpeedAcceleration * dt;
-        followVelocity = change.Length() > step ? followVelocity + (Vector2.Normalize(change) * step) : wanted;
-        position += followVelocity * dt;
-        Transform.Position = new Vector3(position, Transform.Position.Z);
 
         if (cam is not null)
         {
             float size = ZoomForSpread(SpreadBox(), minZoom, maxZoom);
             cam.OrthographicSize += (size - cam.OrthographicSize) * Math.Clamp(2f * dt, 0f, 1f);
         }
+
+        Vector2 position = ToVector2(Transform.Position);
+        position += (FollowTarget() - position) * Math.Clamp(followSpeed * dt, 0f, 1f);
+        Transform.Position = new Vector3(position, Transform.Position.Z);
+    }
+
+    /// <summary>
+    /// Where the follow heads: across, the weighted middle of the play; up, from the resting height toward
+    /// the ball by its weight (a tenth of the way at the usual 3, nearly all of it at 30).
+    /// </summary>
+    public Vector2 FollowTarget()
+    {
+        Vector2 center = GetWeightedFollowCenter();
+        float ballY = ball?.Position.Y ?? offset.Y;
+        float heightFollow = Math.Clamp(ballFollowWeight * 0.033f, 0f, 1f);
+        return new Vector2(center.X + offset.X, offset.Y + (heightFollow * (ballY - offset.Y)));
     }
 
     private Vector2 SpreadBox()
@@ -333,21 +342,22 @@ public sealed class BallGameCamera : Component
 
     private void HandleBallOutsideScreen()
     {
-        if (ball is null || markerText is null)
+        if (markerText is null)
         {
             return;
         }
 
-        float top = (camTr?.Position.Y ?? Transform.Position.Y) + Size;
-        int feet = MarkerFeet(ball.Position.Y - top);
-        bool show = feet > 0;
-        markerText.Enabled = show;
-        if (markerSr is not null)
+        if (ball is null)
         {
-            markerSr.Enabled = show;
+            ShowMarker(false);
+            return;
         }
 
-        if (!show)
+        // The rig's view: the wobble and a shake do not move the marker.
+        float top = Transform.Position.Y + Size;
+        int feet = MarkerFeet(ball.Position.Y - top);
+        ShowMarker(feet > 0);
+        if (feet <= 0)
         {
             return;
         }
@@ -362,6 +372,15 @@ public sealed class BallGameCamera : Component
         if (markerSr is not null)
         {
             markerSr.Transform.Position = new Vector3(ball.Position.X, top - MarkerBelowTop + 0.35f, 0f);
+        }
+    }
+
+    private void ShowMarker(bool show)
+    {
+        markerText!.Enabled = show;
+        if (markerSr is not null)
+        {
+            markerSr.Enabled = show;
         }
     }
 

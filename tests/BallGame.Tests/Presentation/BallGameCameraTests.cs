@@ -72,9 +72,10 @@ public class BallGameCameraTests
     public void TheMarkerShowsHowFarAboveTheViewTheBallIs(float above, string? text)
     {
         using var rig = new Rig();
-        rig.Camera.handheldShakeAmount = 0f;
+        // The camera itself stands off the rig (as in a shake); the marker goes by the rig.
+        rig.Camera.camTr!.LocalPosition = new Vector3(0f, 0.5f, 0f);
         rig.Host.Step();
-        float top = rig.Camera.camTr!.Position.Y + rig.Cam.OrthographicSize;
+        float top = rig.Camera.Transform.Position.Y + rig.Cam.OrthographicSize;
         rig.Ball.Position = new Vector3(1.5f, top + above, 0f);
 
         rig.Host.Step();
@@ -86,6 +87,45 @@ public class BallGameCameraTests
             Assert.Equal(top - BallGameCamera.MarkerBelowTop, rig.Marker.Transform.Position.Y, 3);
             Assert.Equal(1.5f, rig.Marker.Transform.Position.X, 3);
         }
+    }
+
+    [Fact]
+    public void WithoutABallTheMarkerHides()
+    {
+        using var rig = new Rig();
+        rig.Ball.Position = new Vector3(0f, 50f, 0f);
+        rig.Host.Step();
+        Assert.True(rig.Marker.Enabled);
+
+        rig.Camera.ball = null;
+        rig.Host.Step();
+
+        Assert.False(rig.Marker.Enabled);
+    }
+
+    // Up, the rig goes from the resting height toward the ball by 0.033 of the ball's weight: nearly
+    // to the ball at 30, a tenth of the way at 3, below the resting height for a ball on the floor.
+    [Theory]
+    [InlineData(30f, 4f)]
+    [InlineData(3f, 0f)]
+    [InlineData(3f, 6f)]
+    public void AFollowEasesOutOfRestAndSettlesOnTheBallsWeightedHeight(float weight, float ballY)
+    {
+        using var rig = new Rig();
+        rig.Camera.SetStaticPosition(new Vector3(0f, 1.2f, 0f));
+        rig.Ball.Position = new Vector3(2f, ballY, 0f);
+        rig.Camera.ballFollowWeightOriginal = rig.Camera.ballFollowWeight = weight;
+
+        rig.Camera.SetFollow();
+        rig.Host.Step();
+        Vector3 first = rig.Camera.Transform.Position;
+        rig.Host.StepSeconds(4f);
+
+        float offsetY = rig.Camera.offset.Y;
+        float wanted = offsetY + (Math.Clamp(weight * 0.033f, 0f, 1f) * (ballY - offsetY));
+        Assert.InRange(first.X, 0f, 0.01f);
+        Assert.Equal(2f + rig.Camera.offset.X, rig.Camera.Transform.Position.X, 2);
+        Assert.Equal(wanted, rig.Camera.Transform.Position.Y, 2);
     }
 
     [Theory]
