@@ -209,6 +209,13 @@ public sealed class BallGameCamera : Component
     protected override void Start()
     {
         UpdateAspectRatio();
+
+        // The rows scroll with the rig alone: the wobble and a shake move the whole picture alike.
+        if (actionworld is not null)
+        {
+            actionworld.camTr = Transform;
+        }
+
         if (cam is not null && actionworld is not null)
         {
             cam.BackgroundColor = actionworld.atmosphereColor;
