@@ -20,6 +20,7 @@ public sealed class SettingsMenuControls : Component
         ("Pause", "Escape  /  pad Start"),
         ("Move in menus", "arrows or WASD  /  d-pad or stick"),
         ("Press in menus", "Enter or Space  /  pad South"),
+        ("Back in menus", "Escape  /  pad East"),
     ];
 
     /// <summary>How the one button plays, under the table.</summary>

@@ -107,13 +107,13 @@ public static class SettingsMenuUi
         var keys = new Label[rows];
         for (int i = 0; i < rows; i++)
         {
-            float y = 156f - (i * 40f);
+            float y = 156f - (i * 36f);
             (string what, string keyText) = SettingsMenuControls.KeyRows[i];
             Left(page, what + " Name", what, new Vector2(NameX, y), 380f, ShellUi.Muted);
             keys[i] = Left(page, what + " Keys", keyText, new Vector2(-30f, y), 460f, ShellUi.Ink);
         }
 
-        ShellUi.Text(page, "How To Play", SettingsMenuControls.HowToPlay, ShellUi.Center, new Vector2(0f, -146f), new Vector2(860f, 64f), 20f, ShellUi.Accent);
+        ShellUi.Text(page, "How To Play", SettingsMenuControls.HowToPlay, ShellUi.Center, new Vector2(0f, -154f), new Vector2(860f, 64f), 20f, ShellUi.Accent);
         SettingsMenuControls controls = page.AddComponent<SettingsMenuControls>(c =>
         {
             c.keyTexts = keys;
