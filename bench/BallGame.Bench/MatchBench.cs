@@ -12,9 +12,9 @@ namespace BallGame.Bench;
 /// <summary>
 /// Whole seeded matches headless, as fast as they go: per-match averages of the play (points, shooting,
 /// blocks, steals, dunks, overtimes, lead changes), simulated seconds per wall second and the bytes
-/// allocated per frame after warm-up. With --ladder, a reference side pressing by one fixed rule through
-/// the human path (home in one match, road in the next) plays the CPU at each difficulty and its share
-/// of wins is printed.
+/// allocated per frame after warm-up. With --ladder, a reference side pressing through the human path
+/// by the CPU's own rule at Normal's timings plays the CPU at each difficulty, and its wins and points
+/// margin are printed.
 /// </summary>
 public static class MatchBench
 {
@@ -27,27 +27,14 @@ public static class MatchBench
         int matches = IntOption(args, "--matches") ?? 20;
         frameRate = IntOption(args, "--fps") ?? 60;
         int? difficulty = IntOption(args, "--difficulty");
-        bool ladder = args.Contains("--ladder");
-        WarmUp(TimeSpan.FromSeconds(IntOption(args, "--warmup") ?? 15));
-        if (ladder)
+        if (args.Contains("--ladder"))
         {
-            foreach (int d in difficulty is { } only ? new[] { only } : new[] { 0, 1, 2 })
-            {
-                int wins = 0;
-                for (int m = 0; m < matches; m++)
-                {
-                    // The side alternates: the home side has an edge of its own (see the README).
-                    int side = m % 2;
-                    Result r = Play(5000 + m, d, referenceSide: side);
-                    wins += r.HomeWon == (side == 0) ? 1 : 0;
-                }
-
-                BenchStats.Print($"match-reference-wins-{Name(d)}", 100.0 * wins / matches, "%");
-            }
-
+            // Nothing is timed here, so no warm-up; matches run on several threads, each on its own host.
+            Ladder(matches, difficulty, IntOption(args, "--threads") ?? Math.Min(6, Environment.ProcessorCount));
             return;
         }
 
+        WarmUp(TimeSpan.FromSeconds(IntOption(args, "--warmup") ?? 15));
         var results = new List<Result>();
         for (int m = 0; m < matches; m++)
         {
@@ -87,6 +74,52 @@ public static class MatchBench
     /// </summary>
     private static void WarmUp(TimeSpan duration) => Play(100, 1, referenceSide: -1, duration);
 
+    /// <summary>
+    /// The reference side against the CPU at each difficulty. Both sides field the same team, and the
+    /// reference plays home in one match and road in the next, so neither the teams' ratings nor the
+    /// home side's edge (see the README) leans the ladder. Per difficulty: the reference side's share of
+    /// wins with its 95 % (Wilson) interval, and its mean points margin with the 95 % half-width.
+    /// </summary>
+    private static void Ladder(int matches, int? only, int threads)
+    {
+        int[] levels = only is { } d ? new[] { d } : new[] { 0, 1, 2 };
+        (int Difficulty, int Match)[] jobs = levels.SelectMany(d => Enumerable.Range(0, matches).Select(m => (d, m))).ToArray();
+        int[] margins = new int[jobs.Length];
+        Parallel.For(0, jobs.Length, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, threads) }, i =>
+        {
+            (int level, int match) = jobs[i];
+            int side = match % 2;
+            Result r = Play(5000 + match, level, referenceSide: side, sameTeam: true);
+            margins[i] = side == 0 ? r.Margin : -r.Margin;
+        });
+
+        BenchStats.Print("match-reference-matches", matches, "per-difficulty");
+        foreach (int level in levels)
+        {
+            int[] m = jobs.Select((j, i) => (j, i)).Where(x => x.j.Difficulty == level).Select(x => margins[x.i]).ToArray();
+            int wins = m.Count(x => x > 0);
+            (double low, double high) = Wilson(wins, m.Length);
+            double mean = m.Average();
+            double sd = m.Length > 1 ? Math.Sqrt(m.Sum(x => (x - mean) * (x - mean)) / (m.Length - 1)) : 0;
+            string name = Name(level);
+            BenchStats.Print($"match-reference-wins-{name}", 100.0 * wins / m.Length, "%");
+            BenchStats.Print($"match-reference-wins-{name}-low", 100.0 * low, "%");
+            BenchStats.Print($"match-reference-wins-{name}-high", 100.0 * high, "%");
+            BenchStats.Print($"match-reference-margin-{name}", mean, "points");
+            BenchStats.Print($"match-reference-margin-{name}-ci95", 1.96 * sd / Math.Sqrt(m.Length), "points");
+        }
+    }
+
+    /// <summary>The 95 % Wilson interval of a share of wins; it stays inside 0..1 with few matches.</summary>
+    private static (double Low, double High) Wilson(int wins, int n)
+    {
+        const double z = 1.96;
+        double p = wins / (double)n;
+        double centre = (p + (z * z / (2 * n))) / (1 + (z * z / n));
+        double half = z * Math.Sqrt((p * (1 - p) / n) + (z * z / (4.0 * n * n))) / (1 + (z * z / n));
+        return (centre - half, centre + half);
+    }
+
     private static string Name(int d) => d switch { 0 => "easy", 1 => "normal", _ => "hard" };
 
     private static int? IntOption(string[] args, string name)
@@ -95,7 +128,7 @@ public static class MatchBench
         return i >= 0 && i + 1 < args.Length && int.TryParse(args[i + 1], NumberStyles.Integer, CultureInfo.InvariantCulture, out int v) ? v : null;
     }
 
-    private static Result Play(int seed, int difficulty, int referenceSide, TimeSpan? playFor = null)
+    private static Result Play(int seed, int difficulty, int referenceSide, TimeSpan? playFor = null, bool sameTeam = false)
     {
         using var host = new HeadlessHost(new HostOptions { Seed = seed, FrameRate = frameRate });
         GameSetup.Install(host.Runtime);
@@ -103,7 +136,7 @@ public static class MatchBench
         var setup = new BallGameData
         {
             homeTeam = new BallGameTeamData { id = 0, centerBallerIndex = 0, guardBallerIndex = 1, isPlayer = referenceSide == 0, kitIndex = 0 },
-            roadTeam = new BallGameTeamData { id = 1, centerBallerIndex = 0, guardBallerIndex = 1, isPlayer = referenceSide == 1, kitIndex = 1 },
+            roadTeam = new BallGameTeamData { id = sameTeam ? 0 : 1, centerBallerIndex = 0, guardBallerIndex = 1, isPlayer = referenceSide == 1, kitIndex = 1 },
         };
         BallGameManager? manager = null;
         host.Runtime.Scenes.Register("bench-match", scene => manager = MatchScene.Build(scene, setup));
@@ -116,6 +149,8 @@ public static class MatchBench
             {
                 p.button = referenceSide == 0 ? screen.homeButton : screen.roadButton;
                 p.team = referenceSide == 0 ? m.homeTeamManager : m.roadTeamManager;
+                p.match = m;
+                p.ball = m.ball;
             });
         }
 
@@ -177,6 +212,7 @@ public static class MatchBench
             Overtimes: overtimes,
             LeadChanges: leadChanges,
             HomeWon: m.homeTeamPoints > m.roadTeamPoints,
+            Margin: m.homeTeamPoints - m.roadTeamPoints,
             SimulatedSeconds: host.Runtime.Time.Time,
             WallSeconds: watch.Elapsed.TotalSeconds,
             CpuSeconds: cpu.TotalSeconds,
@@ -198,6 +234,7 @@ public static class MatchBench
         int Overtimes,
         int LeadChanges,
         bool HomeWon,
+        int Margin,
         double SimulatedSeconds,
         double WallSeconds,
         double CpuSeconds,

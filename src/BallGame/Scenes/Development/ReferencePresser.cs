@@ -6,9 +6,10 @@ using BallGame.Interface;
 namespace BallGame.Scenes;
 
 /// <summary>
-/// A stand-in human for headless matches: presses its side's on-screen button by one fixed rule, so the
-/// whole human input path is played. With the ball it shoots after a short beat, holding a fixed aim;
-/// without it, it jumps to block when an opponent starts shooting, and jumps for a free ball now and then.
+/// A stand-in human for headless matches: presses its side's on-screen button by the CPU's own rule at
+/// one difficulty's timings (Normal unless set), so the whole human input path is played. Against the
+/// CPU at those timings only the side and the input path differ, which makes it the fixed yardstick
+/// of the difficulty ladder.
 /// </summary>
 public sealed class ReferencePresser : Component
 {
@@ -16,73 +17,145 @@ public sealed class ReferencePresser : Component
 
     public ZVJumpButton? button;
     public BallGameTeamManager? team;
-    public float shootDelay = 0.25f;
-    public float shootHold = 0.4f;
-    public float blockHold = 0.3f;
-    public float idlePress = 1.2f;
-    public float idleHold = 0.25f;
 
-    private float releaseIn;
-    private float upFor;
+    /// <summary>Only its pause state is read, as the CPU reads it.</summary>
+    public ZVActivity? match;
+
+    /// <summary>Tells a tip-off toss from an inbound pass.</summary>
+    public Ball? ball;
+
+    public CpuTimings timings = CpuTimings.Normal;
+
+    private bool holding;
+    private bool ballersWereActive;
+    private float timer;
+    private bool subscribed;
 
     public override int UpdateOrder => UpdateOrders.ReferencePresser;
 
+    protected override void Start()
+    {
+        if (team is null)
+        {
+            return;
+        }
+
+        foreach (Baller b in team.ballers)
+        {
+            b.possessionChanged += OnPossessionChanged;
+        }
+
+        foreach (Baller b in team.opponentBallers)
+        {
+            b.startedShooting += OnOpponentStartedShooting;
+        }
+
+        subscribed = true;
+    }
+
     protected override void Update()
     {
-        if (button is null || team is null)
+        if (button is null || team is null || match is null || team.ballers.Length == 0)
         {
             return;
         }
 
-        float dt = Time.DeltaTime;
-        if (button.IsHeldBy(Source))
+        // The ballers come back on at every toss; that is when the CPU sets its reaction time.
+        bool active = team.ballers[0].active;
+        bool tossed = active && !ballersWereActive;
+        ballersWereActive = active;
+        if (tossed)
         {
-            releaseIn -= dt;
-            if (releaseIn <= 0f)
-            {
-                button.Release(Source);
-                upFor = 0f;
-            }
+            Toss();
+        }
 
+        if (match.IsPaused())
+        {
             return;
         }
 
-        upFor += dt;
-        if (team.HasBall())
+        if (timer > 0f)
         {
-            if (upFor >= shootDelay)
-            {
-                Press(shootHold);
-            }
+            timer -= Time.DeltaTime;
         }
-        else if (OpponentShooting() && upFor >= 0.1f)
+        else
         {
-            Press(blockHold);
-        }
-        else if (upFor >= idlePress)
-        {
-            Press(idleHold);
+            Decide();
         }
     }
 
-    protected override void OnDestroy() => button?.Release(Source);
-
-    private bool OpponentShooting()
+    protected override void OnDestroy()
     {
-        foreach (Baller b in team!.opponentBallers)
+        button?.Release(Source);
+        if (!subscribed || team is null)
         {
-            if (b.state == BallerState.Shooting)
-            {
-                return true;
-            }
+            return;
         }
 
-        return false;
+        foreach (Baller b in team.ballers)
+        {
+            b.possessionChanged -= OnPossessionChanged;
+        }
+
+        foreach (Baller b in team.opponentBallers)
+        {
+            b.startedShooting -= OnOpponentStartedShooting;
+        }
     }
 
-    private void Press(float hold)
+    private void Toss()
     {
-        releaseIn = hold;
-        button!.Press(Source);
+        // The placement already cut a press held over the stoppage; letting go only ends it on the button.
+        if (holding)
+        {
+            holding = false;
+            button!.Release(Source);
+        }
+
+        timer = ball?.state == BallState.TipOff
+            ? Random.Range(timings.MinTipOffReactionTime, timings.MaxTipOffReactionTime)
+            : Random.Range(0, 5) == 0 ? Random.Range(0.5f, 1f) : Random.Range(0.1f, 0.2f);
+    }
+
+    private void Decide()
+    {
+        bool wasHolding = holding;
+        holding = !holding;
+        bool hasBall = team!.HasBall();
+        if (wasHolding)
+        {
+            timer = hasBall
+                ? Random.Range(timings.MinWaitAfterShotTime, timings.MaxWaitAfterShotTime)
+                : Random.Range(timings.MinWaitAfterBlockTime, timings.MaxWaitAfterBlockTime);
+            button!.Release(Source);
+        }
+        else
+        {
+            timer = hasBall ? Random.Range(timings.MinShotTime, timings.MaxShotTime) : Random.Range(timings.MinBlockTime, timings.MaxBlockTime);
+            button!.Press(Source);
+        }
+    }
+
+    private void OnPossessionChanged(Baller baller, bool gained)
+    {
+        if (!gained || button is null)
+        {
+            return;
+        }
+
+        if (holding)
+        {
+            Decide();
+        }
+
+        timer = Random.Range(timings.MinShootAfterPossessionTime, timings.MaxShootAfterPossessionTime);
+    }
+
+    private void OnOpponentStartedShooting()
+    {
+        if (!holding)
+        {
+            timer = Random.Range(timings.MinBlockReactionTime, timings.MaxBlockReactionTime);
+        }
     }
 }

@@ -112,6 +112,28 @@ public sealed class BallGameTeamManagerTests
         }
     }
 
+    [Theory]
+    [InlineData(0, 1f)]
+    [InlineData(1, 0.75f)]
+    [InlineData(2, 0.5f)]
+    [InlineData(7, 0.5f)]
+    public void InTheMatchSceneTheDifficultyReachesOnlyTheCpuSide(int difficulty, float cpuMultiplier)
+    {
+        using var rig = new MatchRig(seed: 3, difficulty, homeIsPlayer: true);
+        rig.StepUntilPlaying();
+
+        BallGameTeamManager cpu = rig.Road;
+        CpuTimings t = CpuTimings.ForDifficulty(difficulty);
+        Assert.Equal(
+            (t.MinShotTime, t.MaxShotTime, t.MinBlockTime, t.MaxBlockTime, t.MinBlockReactionTime, t.MaxBlockReactionTime, t.MinShootAfterPossessionTime, t.MaxShootAfterPossessionTime),
+            (cpu.minShotTime, cpu.maxShotTime, cpu.minBlockTime, cpu.maxBlockTime, cpu.minBlockReactionTime, cpu.maxBlockReactionTime, cpu.minShootAfterPossessionTime, cpu.maxShootAfterPossessionTime));
+        Assert.All(cpu.ballers, b => Assert.Equal(cpuMultiplier, b.difficultyShotMultiplier));
+
+        // The human side aims as a human on every level and never takes the CPU's ranges.
+        Assert.All(rig.Home.ballers, b => Assert.Equal(0.75f, b.difficultyShotMultiplier));
+        Assert.Equal((0f, 0f, 0f), (rig.Home.maxShotTime, rig.Home.maxBlockTime, rig.Home.maxBlockReactionTime));
+    }
+
     [Fact]
     public void GainingTheBallWhileHoldingReleasesAtOnceAndPressesAfterTheShootDelay()
     {

@@ -51,6 +51,8 @@ public sealed class WholeMatchTests
         {
             p.button = button;
             p.team = rig.Home;
+            p.match = rig.Manager;
+            p.ball = rig.Ball;
         });
         var watcher = new MatchWatcher(rig);
         float upWithInput = 0f;
@@ -80,6 +82,8 @@ public sealed class WholeMatchTests
             {
                 p.button = rig.Screen.homeButton;
                 p.team = rig.Home;
+                p.match = rig.Manager;
+                p.ball = rig.Ball;
             });
             new MatchWatcher(rig).PlayToEnd();
             return GameJson.Serialize(rig.Manager.ballGame.quarterStats, indented: false) + $" {rig.Host.Frames}";
@@ -96,16 +100,19 @@ public sealed class WholeMatchTests
     [Fact]
     public void AFewCpuMatchesScoreAndShootInBroadBands()
     {
-        int attempts = 0, made = 0, points = 0, quarters = 0;
+        int attempts = 0, made = 0, points = 0, quarters = 0, blocks = 0, steals = 0, dunks = 0;
         foreach ((int seed, int difficulty) in new[] { (41, 0), (42, 1), (43, 2), (44, 1) })
         {
             using var rig = new MatchRig(seed, difficulty, frameRate: 60);
             var watcher = new MatchWatcher(rig);
+            rig.Ball.scored += (_, _, _, dunk) => dunks += dunk ? 1 : 0;
             watcher.PlayToEnd();
             foreach (BallGameQuarterStatsData slot in rig.Manager.ballGame.quarterStats)
             {
                 attempts += slot.homeTeamStats.fieldGoalsAttempted + slot.roadTeamStats.fieldGoalsAttempted;
                 made += slot.homeTeamStats.fieldGoalsMade + slot.roadTeamStats.fieldGoalsMade;
+                blocks += slot.homeTeamStats.blocks + slot.roadTeamStats.blocks;
+                steals += slot.homeTeamStats.steals + slot.roadTeamStats.steals;
             }
 
             points += rig.Manager.homeTeamPoints + rig.Manager.roadTeamPoints;
@@ -114,5 +121,11 @@ public sealed class WholeMatchTests
 
         Assert.InRange(100.0 * made / attempts, 15.0, 50.0);
         Assert.InRange(points / (double)quarters, 4.0, 16.0);
+
+        // Per field-goal attempt: a block window or steal search that never opens, or always does,
+        // and a dunk that can never be reached, all show here.
+        Assert.InRange(100.0 * blocks / attempts, 5.0, 45.0);
+        Assert.InRange(100.0 * steals / attempts, 2.0, 25.0);
+        Assert.InRange(100.0 * dunks / attempts, 0.5, 15.0);
     }
 }
