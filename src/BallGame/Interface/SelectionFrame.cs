@@ -13,9 +13,14 @@ public sealed class SelectionFrame : Component
     public Selectable? control;
     public Image? frame;
 
-    /// <summary>Adds a hidden ring just outside the control.</summary>
+    /// <summary>Adds a hidden ring just outside the control; a control that has one keeps it.</summary>
     public static SelectionFrame AddTo(Selectable control, float margin = 5f)
     {
+        if (control.Owner.GetComponent<SelectionFrame>() is { } existing)
+        {
+            return existing;
+        }
+
         RectTransform ring = control.Owner.CreateChild("Selection").AddComponent<RectTransform>(r =>
         {
             r.Stretch();

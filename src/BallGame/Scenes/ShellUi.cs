@@ -87,6 +87,9 @@ public static class ShellUi
             b.graphic = text;
         });
         button.onClick.AddListener(onClick);
+
+        // Hovering turns a button orange as selecting does: the ring tells the keys' place from the pointer's.
+        SelectionFrame.AddTo(button);
         return button;
     }
 
