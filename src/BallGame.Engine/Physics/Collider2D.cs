@@ -126,6 +126,11 @@ public abstract class Collider2D : Component
 
     internal bool HasFixtures => fixtures.Count > 0;
 
+    internal List<Fixture> Fixtures => fixtures;
+
+    /// <summary>For a trigger, the layers it reports (its fixtures collide with nothing in the library).</summary>
+    internal int TriggerCollidesWith { get; private set; }
+
     /// <summary>Adds the shape's circles and boxes, mapped by <paramref name="localToFrame"/> (which includes scale).</summary>
     internal abstract void AddShapes(Matrix3x2 localToFrame, List<ShapePrimitive> into);
 
@@ -171,12 +176,23 @@ public abstract class Collider2D : Component
 
         Mass = ComputeMass(localToBody);
         RefreshFilter();
+        if (isTrigger)
+        {
+            physics.Triggers.Add(this);
+        }
     }
 
     internal void RemoveFixtures()
     {
+        PhysicsWorld physics = Runtime.Physics;
+        if (isTrigger)
+        {
+            physics.Triggers.Remove(this);
+        }
+
         foreach (Fixture f in fixtures)
         {
+            physics.Triggers.Forget(f);
             // Removing a touching fixture ends its contacts: the exits are recorded, then delivered.
             if (f.Body is { World: not null } body)
             {
@@ -198,10 +214,11 @@ public abstract class Collider2D : Component
         int layer = physics.GetLayer(Owner);
         var category = (Category)(1 << layer);
         var collidesWith = (Category)physics.CollisionRow(layer);
+        TriggerCollidesWith = (int)collidesWith;
         foreach (Fixture f in fixtures)
         {
             f.CollisionCategories = category;
-            f.CollidesWith = collidesWith;
+            f.CollidesWith = isTrigger ? Category.None : collidesWith;
         }
     }
 

@@ -55,6 +55,45 @@ internal sealed class ContactEvents
         }
     }
 
+    /// <summary>A trigger pair's begin or end from our own trigger pass, in the library's order of the two shapes.</summary>
+    public void RecordTrigger(Fixture first, Fixture second, bool begin)
+    {
+        if (first.Tag is not Collider2D a || second.Tag is not Collider2D b)
+        {
+            return;
+        }
+
+        long key = Key(a, b);
+        Vector2 relative = (second.Body.LinearVelocity - first.Body.LinearVelocity).ToNumerics();
+        if (begin)
+        {
+            if (!pairs.TryGetValue(key, out ContactPair? pair))
+            {
+                pairs[key] = pair = freePairs.Count > 0 ? freePairs.Pop() : new ContactPair();
+            }
+
+            if (pair.TouchingShapes++ == 0)
+            {
+                pair.IsTrigger = true;
+                pending.Add(new ContactRecord(true, true, a, b, relative, Vector2.Zero, 0, Vector2.Zero, Vector2.Zero));
+            }
+
+            return;
+        }
+
+        if (!pairs.TryGetValue(key, out ContactPair? ended) || ended.TouchingShapes == 0)
+        {
+            return;
+        }
+
+        if (--ended.TouchingShapes == 0)
+        {
+            pairs.Remove(key);
+            freePairs.Push(ended);
+            pending.Add(new ContactRecord(false, ended.IsTrigger, a, b, relative, Vector2.Zero));
+        }
+    }
+
     private bool Begin(Contact contact)
     {
         if (contact.FixtureA.Tag is not Collider2D a || contact.FixtureB.Tag is not Collider2D b)

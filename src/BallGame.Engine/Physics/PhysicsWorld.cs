@@ -51,6 +51,7 @@ public sealed class PhysicsWorld : IFrameSystem, IDisposable
         world = new World(nkast.Aether.Physics2D.Common.Vector2.Zero);
         continuous = new ContinuousCollision(world);
         contacts = new ContactEvents(runtime);
+        Triggers = new TriggerContacts(world, contacts);
         world.ContactManager.BeginContact = contacts.OnBegin;
         world.ContactManager.EndContact = contacts.OnEnd;
         Ground = world.CreateBody(nkast.Aether.Physics2D.Common.Vector2.Zero, 0f, BodyType.Static);
@@ -71,10 +72,9 @@ public sealed class PhysicsWorld : IFrameSystem, IDisposable
 
     /// <summary>
     /// Bytes the physics library allocated inside its world steps since the world was made, our contact
-    /// callbacks not counted. Its time-of-impact pass, which copied the shapes of every pair it tested, is
-    /// replaced by <see cref="ContinuousCollision"/>; what is left is its overlap test of a trigger with
-    /// a shape inside its bounds, which copies both shapes every step. Allocation measurements set this
-    /// apart from our own.
+    /// callbacks not counted. Its time-of-impact pass and its trigger contacts, which copied shapes for
+    /// every pair they tested, are done by <see cref="ContinuousCollision"/> and <see cref="TriggerContacts"/>;
+    /// what is left is a pool growing to a new peak now and then. Allocation measurements set this apart.
     /// </summary>
     public long LibraryAllocatedBytes { get; private set; }
 
@@ -82,6 +82,9 @@ public sealed class PhysicsWorld : IFrameSystem, IDisposable
     public bool IsLocked => world.IsLocked;
 
     internal World AetherWorld => world;
+
+    /// <summary>The triggers' overlaps, worked out by us before each world step.</summary>
+    internal TriggerContacts Triggers { get; }
 
     /// <summary>A static body at the origin that joints to a world point hang on.</summary>
     internal Body Ground { get; }
@@ -285,6 +288,7 @@ public sealed class PhysicsWorld : IFrameSystem, IDisposable
             body.ApplyGravity(g);
         }
 
+        Triggers.Update();
         long before = GC.GetAllocatedBytesForCurrentThread();
         contacts.CallbackBytes = 0;
         world.Step(dt);
@@ -310,6 +314,7 @@ public sealed class PhysicsWorld : IFrameSystem, IDisposable
         disposed = true;
         Runtime.RemoveSystem(FramePhase.FixedStep, this);
         contacts.Clear();
+        Triggers.Clear();
         bodies.Clear();
         colliders.Clear();
         world.Clear();
@@ -342,6 +347,15 @@ public sealed class PhysicsWorld : IFrameSystem, IDisposable
     }
 
     internal void Unregister(Rigidbody2D body) => bodies.Remove(body);
+
+    /// <summary>A body was taken off the simulation: the triggers its shapes were in report them leaving now.</summary>
+    internal void LeftSimulation(Body body)
+    {
+        foreach (Fixture f in body.FixtureList)
+        {
+            Triggers.Forget(f);
+        }
+    }
 
     internal void Register(Collider2D collider)
     {

@@ -460,6 +460,7 @@ public sealed class Rigidbody2D : Component
         else
         {
             body.Enabled = false;
+            World.LeftSimulation(body);
         }
     }
 

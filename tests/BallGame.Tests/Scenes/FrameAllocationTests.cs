@@ -51,7 +51,6 @@ public sealed class FrameAllocationTests
         }
 
         host.Step(WarmFrames);
-        PhysicsWorld world = host.Runtime.Physics;
         long drawnBefore = renderer.SpritesDrawn + renderer.ShapesDrawn;
 
         // A frame that allocates does so in every window; code the compiler has not optimised yet
@@ -59,11 +58,10 @@ public sealed class FrameAllocationTests
         long allocated = long.MaxValue;
         for (int window = 0; window < MeasureWindows && allocated > 0; window++)
         {
-            long libraryBefore = world.LibraryAllocatedBytes;
+            // The physics library's bytes count too: its step allocates nothing any more.
             long before = GC.GetAllocatedBytesForCurrentThread();
             host.Step(MeasuredFrames);
-            long bytes = GC.GetAllocatedBytesForCurrentThread() - before - (world.LibraryAllocatedBytes - libraryBefore);
-            allocated = Math.Min(allocated, bytes);
+            allocated = Math.Min(allocated, GC.GetAllocatedBytesForCurrentThread() - before);
         }
 
         Assert.True(renderer.SpritesDrawn + renderer.ShapesDrawn - drawnBefore > MeasuredFrames, "The frames drew nothing.");
