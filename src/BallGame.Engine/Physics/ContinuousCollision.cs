@@ -1,3 +1,6 @@
+// Altered from the time-of-impact pass of Aether.Physics2D 2.2.0 (Ms-PL), itself from the Farseer
+// Physics Engine (Ms-PL) and Box2D (zlib, Copyright (c) 2006-2011 Erin Catto); see THIRD-PARTY-NOTICES.md.
+
 using System.Reflection;
 using System.Reflection.Emit;
 using System.Runtime.CompilerServices;
