@@ -209,6 +209,13 @@ public sealed class BallGameCamera : Component
     protected override void Start()
     {
         UpdateAspectRatio();
+
+        // The rows scroll with the rig alone: the wobble and a shake move the whole picture alike.
+        if (actionworld is not null)
+        {
+            actionworld.camTr = Transform;
+        }
+
         if (cam is not null && actionworld is not null)
         {
             cam.BackgroundColor = actionworld.atmosphereColor;
@@ -302,8 +309,8 @@ public sealed class BallGameCamera : Component
         return max - min;
     }
 
-    // One loop of the wobble takes 1 / speed seconds; both axes start and end on whole-number noise
-    // points (0.5 there), so the loop closes without a jump.
+    // One loop of the wobble takes 1 / speed seconds over one cell of the noise, whose edges sit at 0.5 on
+    // both axes, so the loop closes without a jump.
     private void HandleHandheld(float dt)
     {
         if (handheldOffsetTr is null)
@@ -311,9 +318,14 @@ public sealed class BallGameCamera : Component
             return;
         }
 
-        handheldTime = (handheldTime + (dt * handheldShakeSpeed)) % 1f;
-        float x = PerlinNoise.Sample(handheldTime * 4f, 0f) - 0.5f;
-        float y = PerlinNoise.Sample(10f + (handheldTime * 4f), 7f) - 0.5f;
+        handheldTime += dt * handheldShakeSpeed;
+        if (handheldTime > 1f)
+        {
+            handheldTime = 0f;
+        }
+
+        float x = PerlinNoise.Sample(handheldTime, 0f) - 0.5f;
+        float y = PerlinNoise.Sample(0f, handheldTime) - 0.5f;
         handheldOffsetTr.LocalPosition = new Vector3(x * handheldShakeAmount, y * handheldShakeAmount, 0f);
     }
 

@@ -189,6 +189,18 @@ public class BallGameCameraTests
     }
 
     [Fact]
+    public void TheRowsScrollWithTheRigNotWithTheShakenCamera()
+    {
+        using var rig = new Rig();
+        rig.Camera.Transform.Position = new Vector3(2f, 1.2f, 0f);
+        rig.Camera.camTr!.LocalPosition = new Vector3(1f, 0f, 0f);
+
+        rig.Host.Step();
+
+        Assert.Equal(1f, rig.World.rowTrs[0].Position.X, 4);
+    }
+
+    [Fact]
     public void WithNothingToWeighTheCentreStaysWhereItLastWas()
     {
         using var rig = new Rig();
