@@ -97,9 +97,8 @@ public sealed class RoutineRunner
         r.Wait = null;
         r.WaitingFor = null;
         r.AtEndOfFrame = false;
-        while (r.IsRunning && r.Stack.Count > 0)
+        while (r.IsRunning && r.Top is { } top)
         {
-            IEnumerator top = r.Stack.Peek();
             bool moved;
             try
             {
@@ -114,7 +113,7 @@ public sealed class RoutineRunner
 
             if (!moved)
             {
-                r.Stack.Pop();
+                r.Pop();
                 continue;
             }
 
@@ -122,7 +121,7 @@ public sealed class RoutineRunner
             switch (yielded)
             {
                 case IEnumerator nested:
-                    r.Stack.Push(nested);
+                    r.Push(nested);
                     continue;
                 case Routine other:
                     r.WaitingFor = other;

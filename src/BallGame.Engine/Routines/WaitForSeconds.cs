@@ -9,7 +9,8 @@ public sealed class WaitForSeconds : IRoutineWait
 
     public WaitForSeconds(float seconds) => Seconds = seconds;
 
-    public float Seconds { get; }
+    /// <summary>Settable, so a routine that waits again and again can keep one wait.</summary>
+    public float Seconds { get; set; }
 
     public void Begin(GameTime time) => end = time.Time + Seconds;
 

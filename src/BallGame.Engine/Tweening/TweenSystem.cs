@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 using BallGame.Engine.Hosting;
 using BallGame.Engine.Rendering;
@@ -58,13 +59,27 @@ public sealed class TweenSystem : IFrameSystem
     public int Kill(object target, bool complete = false)
     {
         int killed = 0;
-        foreach (Tween t in active.ToArray())
+        int n = active.Count;
+
+        // A kill's callbacks may start or kill tweens, so the loop runs over a copy (rented: a basket kills some).
+        Tween[] copy = ArrayPool<Tween>.Shared.Rent(n);
+        active.CopyTo(copy);
+        try
         {
-            if (t.IsActive() && Equals(t.Target, target))
+            for (int i = 0; i < n; i++)
             {
-                t.Kill(complete);
-                killed++;
+                Tween t = copy[i];
+                if (t.IsActive() && Equals(t.Target, target))
+                {
+                    t.Kill(complete);
+                    killed++;
+                }
             }
+        }
+        finally
+        {
+            Array.Clear(copy, 0, n);
+            ArrayPool<Tween>.Shared.Return(copy);
         }
 
         return killed;

@@ -172,7 +172,7 @@ public sealed partial class BallGameManager
     private IEnumerator ScoreRoutine(bool homeTeamScored)
     {
         SlowMotion(0.2f, 0.1f, 0.15f);
-        yield return new WaitForSecondsRealtime(0.25f);
+        yield return GameRealtimeWait(0.25f);
         BallGameTeamManager? scorer = homeTeamScored ? homeTeamManager : roadTeamManager;
         InboundBall(scorer?.faceDirection ?? (homeTeamScored ? -1 : 1), 1f);
     }

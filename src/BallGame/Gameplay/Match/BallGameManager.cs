@@ -56,6 +56,12 @@ public sealed partial class BallGameManager : ZVActivity
     /// <summary>The spectators' density of the arena, drawn at the start.</summary>
     public float spectatorDensity;
 
+    // One routine of each kind runs at a time and a wait's end is taken when it is yielded, so each
+    // kind keeps one wait instead of making one per yield.
+    private readonly WaitForSeconds gameWait = new(0f);
+    private readonly WaitForSecondsRealtime gameRealtimeWait = new(0f);
+    private readonly WaitForSecondsRealtime slowMotionWait = new(0f);
+
     private Routine? gameRoutine;
     private Routine? slowMotionRoutine;
     private int quartersStarted;
@@ -362,11 +368,29 @@ public sealed partial class BallGameManager : ZVActivity
         gameRoutine = StartRoutine(EndOfQuarterRoutine());
     }
 
+    private WaitForSeconds GameWait(float seconds)
+    {
+        gameWait.Seconds = seconds;
+        return gameWait;
+    }
+
+    private WaitForSecondsRealtime GameRealtimeWait(float seconds)
+    {
+        gameRealtimeWait.Seconds = seconds;
+        return gameRealtimeWait;
+    }
+
+    private WaitForSecondsRealtime SlowMotionWait(float seconds)
+    {
+        slowMotionWait.Seconds = seconds;
+        return slowMotionWait;
+    }
+
     private IEnumerator TipOffRoutine(float preDelay, float postDelay)
     {
         if (preDelay > 0f)
         {
-            yield return new WaitForSeconds(preDelay);
+            yield return GameWait(preDelay);
         }
 
         gameCamera?.SetStaticPosition(StaticCameraPosition);
@@ -375,13 +399,13 @@ public sealed partial class BallGameManager : ZVActivity
         roadTeamManager?.PrepareForTipOff();
         if (postDelay > 0f)
         {
-            yield return new WaitForSeconds(postDelay);
+            yield return GameWait(postDelay);
             hud?.TipOff();
-            yield return new WaitForSeconds(0.2f);
+            yield return GameWait(0.2f);
         }
         else
         {
-            yield return new WaitForSeconds(0.2f);
+            yield return GameWait(0.2f);
         }
 
         timeTimer = FirstTickDelay;
@@ -397,14 +421,14 @@ public sealed partial class BallGameManager : ZVActivity
     {
         if (delay > 0f)
         {
-            yield return new WaitForSeconds(delay);
+            yield return GameWait(delay);
         }
 
         gameCamera?.SetStaticPosition(StaticCameraPosition);
         ball?.PrepareForTipOff();
         homeTeamManager?.PrepareForBallInbounding(inboundDirection);
         roadTeamManager?.PrepareForBallInbounding(inboundDirection);
-        yield return new WaitForSeconds(0.2f);
+        yield return GameWait(0.2f);
 
         timeTimer = FirstTickDelay;
         gameState = BallGameState.Playing;
@@ -417,7 +441,7 @@ public sealed partial class BallGameManager : ZVActivity
 
     private IEnumerator EndOfQuarterRoutine()
     {
-        yield return new WaitForSeconds(EndOfQuarterWait);
+        yield return GameWait(EndOfQuarterWait);
         if (quarter >= 3 && homeTeamPoints != roadTeamPoints)
         {
             GameOver = true;
@@ -432,9 +456,9 @@ public sealed partial class BallGameManager : ZVActivity
 
     private IEnumerator SlowMotionRoutine(float timeScale, float preDelay, float duration)
     {
-        yield return new WaitForSecondsRealtime(preDelay);
+        yield return SlowMotionWait(preDelay);
         Time.TimeScale = timeScale;
-        yield return new WaitForSecondsRealtime(duration);
+        yield return SlowMotionWait(duration);
         Time.TimeScale = 1f;
         slowMotionRoutine = null;
     }
