@@ -106,23 +106,15 @@ public static class UiArt
 
     private static Sprite Build(string name, int border, string[] rows)
     {
-        int w = rows[0].Length * Scale, h = rows.Length * Scale;
-        byte[] rgba = new byte[w * h * 4];
-        for (int y = 0; y < h; y++)
+        var canvas = new PixelCanvas(rows[0].Length, rows.Length);
+        for (int y = 0; y < rows.Length; y++)
         {
-            for (int x = 0; x < w; x++)
+            for (int x = 0; x < rows[y].Length; x++)
             {
-                (byte r, byte g, byte b, byte a) = Inks[rows[y / Scale][x / Scale]].ToBytes();
-                int i = ((y * w) + x) * 4;
-                rgba[i] = r;
-                rgba[i + 1] = g;
-                rgba[i + 2] = b;
-                rgba[i + 3] = a;
+                canvas[x, y] = Inks[rows[y][x]];
             }
         }
 
-        var sprite = new Sprite(name, new SpriteImage(name, w, h, rgba), new Vector2(w / 2f, h / 2f));
-        float px = border * Scale;
-        return border > 0 ? sprite.WithBorder(new Vector4(px, px, px, px)) : sprite;
+        return canvas.ToSprite(name, Scale, border);
     }
 }
