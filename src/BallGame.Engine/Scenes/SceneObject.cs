@@ -1,3 +1,4 @@
+using System.Buffers;
 using BallGame.Engine.Hosting;
 
 namespace BallGame.Engine.Scenes;
@@ -188,28 +189,71 @@ public sealed class SceneObject
         if (now != activeInHierarchy)
         {
             activeInHierarchy = now;
-            foreach (Component c in components.ToArray())
+            if (!SwitchComponents(now))
+            {
+                return;
+            }
+        }
+
+        // Callbacks may add or remove children, so the walk runs over a copy; rented, since
+        // popups, badges and ballers are switched on and off all match long.
+        int n = Transform.Children.Count;
+        if (n == 0)
+        {
+            return;
+        }
+
+        Transform2D[] copy = ArrayPool<Transform2D>.Shared.Rent(n);
+        try
+        {
+            for (int i = 0; i < n; i++)
+            {
+                copy[i] = Transform.Children[i];
+            }
+
+            for (int i = 0; i < n; i++)
+            {
+                copy[i].Owner.RefreshActivation();
+            }
+        }
+        finally
+        {
+            Array.Clear(copy, 0, n);
+            ArrayPool<Transform2D>.Shared.Return(copy);
+        }
+    }
+
+    /// <summary>Runs the components' activation callbacks; false when one switched the object again (that call did the rest).</summary>
+    private bool SwitchComponents(bool now)
+    {
+        int n = components.Count;
+        Component[] copy = ArrayPool<Component>.Shared.Rent(n);
+        components.CopyTo(copy);
+        try
+        {
+            for (int i = 0; i < n; i++)
             {
                 if (now)
                 {
-                    Runtime.Components.Activate(c);
+                    Runtime.Components.Activate(copy[i]);
                 }
                 else
                 {
-                    Runtime.Components.Deactivate(c);
+                    Runtime.Components.Deactivate(copy[i]);
                 }
 
                 if (activeInHierarchy != now)
                 {
-                    // A callback switched the object again; that call already handled the rest.
-                    return;
+                    return false;
                 }
             }
         }
-
-        foreach (Transform2D child in Transform.Children.ToArray())
+        finally
         {
-            child.Owner.RefreshActivation();
+            Array.Clear(copy, 0, n);
+            ArrayPool<Component>.Shared.Return(copy);
         }
+
+        return true;
     }
 }
