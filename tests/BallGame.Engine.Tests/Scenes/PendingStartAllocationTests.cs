@@ -2,6 +2,7 @@ using System.Numerics;
 using BallGame.Engine.Hosting;
 using BallGame.Engine.Rendering;
 using BallGame.Engine.Scenes;
+using BallGame.Engine.Tweening;
 
 namespace BallGame.Engine.Tests.Scenes;
 
@@ -18,6 +19,48 @@ public class PendingStartAllocationTests
 
         long before = GC.GetAllocatedBytesForCurrentThread();
         host.Step(100);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    /// <summary>Things the match does at every basket or violation, which must not allocate once warm.</summary>
+    public static TheoryData<string> EventPaths => new() { "switch a popup with children off and on", "kill a label's tweens" };
+
+    [Theory]
+    [MemberData(nameof(EventPaths))]
+    public void AnEventPathAllocatesNothingOnceWarm(string path)
+    {
+        using var host = new HeadlessHost();
+        Scene scene = host.Runtime.Scenes.ActiveScene;
+        SceneObject popup = scene.CreateObject("Popup");
+        popup.AddComponent<TextRenderer>();
+        popup.AddComponent<SpriteRenderer>();
+        for (int i = 0; i < 3; i++)
+        {
+            SceneObject child = scene.CreateObject($"Shadow {i}");
+            child.AddComponent<TextRenderer>();
+            child.Transform.SetParent(popup.Transform);
+        }
+
+        // Other tweens are live, so a kill has a list to look through.
+        float value = 0f;
+        host.Runtime.Tweens.To(() => value, v => value = v, 1f, 100f);
+        host.Runtime.Tweens.To(() => value, v => value = v, 1f, 100f).SetTarget(popup);
+        Action run = path.StartsWith("switch", StringComparison.Ordinal)
+            ? () =>
+            {
+                popup.SetActive(false);
+                popup.SetActive(true);
+            }
+            : () => host.Runtime.Tweens.Kill(popup);
+        host.Step(2);
+        run();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 50; i++)
+        {
+            run();
+        }
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
