@@ -34,7 +34,15 @@ public sealed class ShotIndicator : Component
     /// <summary>The baller now aiming; kept between shots.</summary>
     public Baller? baller;
 
-    private Sequence? fadeSequence;
+    // The fade is one tween of a clock with kept callbacks: a shot ends every few seconds.
+    private Tween? fadeSequence;
+    private Func<float>? fadeClockGetter;
+    private Action<float>? fadeClockSetter;
+    private Action? fadeEnded;
+    private float fadeClock;
+    private bool fadeFromRead;
+    private float circleFadeFrom;
+    private float textFadeFrom;
 
     /// <summary>Whether the circle is shown (fading out counts as shown).</summary>
     public bool IsShown => indicatorSr is { Enabled: true };
@@ -111,16 +119,47 @@ public sealed class ShotIndicator : Component
         indicatorSr.Color = tint.WithAlpha(indicatorSr.Color.A);
         Runtime.Tweens.Kill(indicatorSr);
         Runtime.Tweens.Kill(skillText);
-        SpriteRenderer circle = indicatorSr;
-        TextRenderer text = skillText;
-        fadeSequence = Runtime.Tweens.Sequence()
-            .Append(circle.DOFade(0f, CircleFadeTime).SetEase(Ease.OutSine))
-            .Join(text.DOFade(0f, TextFadeTime).SetEase(Ease.OutSine))
-            .AppendCallback(() =>
-            {
-                circle.Enabled = false;
-                text.Enabled = false;
-            });
+        fadeClock = 0f;
+        fadeFromRead = false;
+        fadeSequence = Runtime.Tweens.To(fadeClockGetter ??= () => fadeClock, fadeClockSetter ??= FadeAt, CircleFadeTime, CircleFadeTime)
+            .SetEase(Ease.Linear)
+            .OnComplete(fadeEnded ??= EndFade);
+    }
+
+    /// <summary>The fade <paramref name="t"/> seconds in: both from the opacity they had when it began, sine out.</summary>
+    private void FadeAt(float t)
+    {
+        fadeClock = t;
+        if (indicatorSr is null || skillText is null)
+        {
+            return;
+        }
+
+        if (!fadeFromRead)
+        {
+            fadeFromRead = true;
+            circleFadeFrom = indicatorSr.Color.A;
+            textFadeFrom = skillText.Color.A;
+        }
+
+        indicatorSr.Color = indicatorSr.Color.WithAlpha(Fade(circleFadeFrom, t, CircleFadeTime));
+        skillText.Color = skillText.Color.WithAlpha(Fade(textFadeFrom, t, TextFadeTime));
+    }
+
+    private static float Fade(float from, float t, float duration) =>
+        t >= duration ? 0f : t <= 0f ? from : from + ((0f - from) * Easing.Evaluate(Ease.OutSine, t / duration));
+
+    private void EndFade()
+    {
+        if (indicatorSr is not null)
+        {
+            indicatorSr.Enabled = false;
+        }
+
+        if (skillText is not null)
+        {
+            skillText.Enabled = false;
+        }
     }
 
     /// <summary>The circle's present colour.</summary>
