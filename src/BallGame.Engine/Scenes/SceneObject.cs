@@ -1,4 +1,3 @@
-using System.Buffers;
 using BallGame.Engine.Hosting;
 
 namespace BallGame.Engine.Scenes;
@@ -195,63 +194,38 @@ public sealed class SceneObject
             }
         }
 
-        // Callbacks may add or remove children, so the walk runs over a copy; rented, since
-        // popups, badges and ballers are switched on and off all match long.
-        int n = Transform.Children.Count;
-        if (n == 0)
+        // Callbacks may add or remove children, so the walk runs over a copy.
+        if (Transform.Children.Count == 0)
         {
             return;
         }
 
-        Transform2D[] copy = ArrayPool<Transform2D>.Shared.Rent(n);
-        try
+        using var children = new PooledCopy<Transform2D>(Transform.Children);
+        for (int i = 0; i < children.Count; i++)
         {
-            for (int i = 0; i < n; i++)
-            {
-                copy[i] = Transform.Children[i];
-            }
-
-            for (int i = 0; i < n; i++)
-            {
-                copy[i].Owner.RefreshActivation();
-            }
-        }
-        finally
-        {
-            Array.Clear(copy, 0, n);
-            ArrayPool<Transform2D>.Shared.Return(copy);
+            children[i].Owner.RefreshActivation();
         }
     }
 
     /// <summary>Runs the components' activation callbacks; false when one switched the object again (that call did the rest).</summary>
     private bool SwitchComponents(bool now)
     {
-        int n = components.Count;
-        Component[] copy = ArrayPool<Component>.Shared.Rent(n);
-        components.CopyTo(copy);
-        try
+        using var copy = new PooledCopy<Component>(components);
+        for (int i = 0; i < copy.Count; i++)
         {
-            for (int i = 0; i < n; i++)
+            if (now)
             {
-                if (now)
-                {
-                    Runtime.Components.Activate(copy[i]);
-                }
-                else
-                {
-                    Runtime.Components.Deactivate(copy[i]);
-                }
-
-                if (activeInHierarchy != now)
-                {
-                    return false;
-                }
+                Runtime.Components.Activate(copy[i]);
             }
-        }
-        finally
-        {
-            Array.Clear(copy, 0, n);
-            ArrayPool<Component>.Shared.Return(copy);
+            else
+            {
+                Runtime.Components.Deactivate(copy[i]);
+            }
+
+            if (activeInHierarchy != now)
+            {
+                return false;
+            }
         }
 
         return true;

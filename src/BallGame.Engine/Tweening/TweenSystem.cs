@@ -1,7 +1,7 @@
-using System.Buffers;
 using System.Numerics;
 using BallGame.Engine.Hosting;
 using BallGame.Engine.Rendering;
+using BallGame.Engine.Scenes;
 
 namespace BallGame.Engine.Tweening;
 
@@ -59,27 +59,17 @@ public sealed class TweenSystem : IFrameSystem
     public int Kill(object target, bool complete = false)
     {
         int killed = 0;
-        int n = active.Count;
 
-        // A kill's callbacks may start or kill tweens, so the loop runs over a copy (rented: a basket kills some).
-        Tween[] copy = ArrayPool<Tween>.Shared.Rent(n);
-        active.CopyTo(copy);
-        try
+        // A kill's callbacks may start or kill tweens, so the loop runs over a copy.
+        using var copy = new PooledCopy<Tween>(active);
+        for (int i = 0; i < copy.Count; i++)
         {
-            for (int i = 0; i < n; i++)
+            Tween t = copy[i];
+            if (t.IsActive() && Equals(t.Target, target))
             {
-                Tween t = copy[i];
-                if (t.IsActive() && Equals(t.Target, target))
-                {
-                    t.Kill(complete);
-                    killed++;
-                }
+                t.Kill(complete);
+                killed++;
             }
-        }
-        finally
-        {
-            Array.Clear(copy, 0, n);
-            ArrayPool<Tween>.Shared.Return(copy);
         }
 
         return killed;
