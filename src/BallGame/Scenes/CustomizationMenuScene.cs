@@ -57,16 +57,7 @@ public static class CustomizationMenuScene
 
     public static void Build(Scene scene)
     {
-        SceneObject cameraObject = scene.CreateObject("Main Camera");
-        cameraObject.Transform.LocalPosition = new Vector3(0f, -ExhibitionMenuScene.FloorCanvasY / ExhibitionMenuScene.UnitsPerWorld, 0f);
-        cameraObject.AddComponent<Camera2D>(c =>
-        {
-            c.OrthographicSize = ExhibitionMenuScene.CameraSize;
-            c.BackgroundColor = CourtPalette.Night;
-        });
-        cameraObject.CreateChild("Post Processing").AddComponent<CameraPostProcess>();
-
-        Actionworld backdrop = ExhibitionMenuScene.Backdrop(scene, cameraObject.Transform);
+        (_, Actionworld backdrop) = MenuArena.Build(scene);
         Baller preview = Preview(scene);
 
         Canvas canvas = ShellUi.Canvas(scene, "CustomizationMenu", CanvasOrder.Menus);
@@ -422,19 +413,10 @@ public static class CustomizationMenuScene
         }
     }
 
-    /// <summary>The preview on a floor of its own; it is never switched on, so it only stands and breathes.</summary>
+    /// <summary>The preview, on the menus' floor.</summary>
     private static Baller Preview(Scene scene)
     {
-        PhysicsWorld world = scene.Runtime.Physics;
-        CourtLayers.Configure(world);
-        SceneObject floor = scene.CreateObject("Preview Floor");
-        floor.Transform.Position = new Vector3(0f, -0.5f, 0f);
-        world.SetLayer(floor, CourtLayers.GroundLayer);
-        floor.AddComponent<BoxCollider2D>(b =>
-        {
-            b.Size = new Vector2(20f, 1f);
-            b.Friction = CourtPhysics.CourtFriction;
-        });
+        PhysicsWorld world = MenuArena.PreviewFloor(scene);
 
         return BallerPrefab.Build(scene, new BallerPrefabSettings
         {
@@ -442,7 +424,7 @@ public static class CustomizationMenuScene
             team = 0,
             role = BallerRole.Center,
             faceDirection = 1,
-            x = PreviewX / ExhibitionMenuScene.UnitsPerWorld,
+            x = PreviewX / MenuArena.UnitsPerWorld,
             layers = CourtLayers.ForBaller(world, 0, 0),
             sortingOrderBase = 0,
         });
