@@ -61,7 +61,7 @@ public static class ExhibitionMenuScene
 
         BackKey.For(ShellUi.Button(root, "Back", "Back", ShellUi.Center, new Vector2(-510f, -310f), new Vector2(220f, 64f), menu.BackButtonClicked));
         VelmoraButton start = ShellUi.Button(root, "Start", "Start", ShellUi.Center, new Vector2(0f, -310f), new Vector2(340f, 70f), menu.StartGameButtonClicked, 36f);
-        start.Colors = new ColorBlock(ShellUi.Orange, ShellUi.Accent, ShellUi.OrangeDark, ShellUi.Accent, ShellUi.Navy);
+        start.Colors = ShellUi.ActionColors;
 
         // Where keyboard and gamepad navigation starts; nothing is selected until a key asks for it.
         scene.Runtime.EventSystem.FirstSelected = menu.homeTeamSelector;
@@ -116,30 +116,16 @@ public static class ExhibitionMenuScene
         RectTransform rect = bar.GetComponent<RectTransform>()!;
         rect.AnchorMin = new Vector2(0f, 1f);
         rect.AnchorMax = Vector2.One;
-        bar.AddComponent<Image>(i =>
-        {
-            i.Color = ShellUi.NavyDark.WithAlpha(0.92f);
-            i.RaycastTarget = false;
-        });
+        ShellUi.Shade(bar, ShellUi.NavyDark.WithAlpha(0.92f));
         SceneObject edge = ShellUi.Node(bar, "Edge", new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(0f, 4f));
         RectTransform edgeRect = edge.GetComponent<RectTransform>()!;
         edgeRect.AnchorMin = Vector2.Zero;
         edgeRect.AnchorMax = new Vector2(1f, 0f);
-        edge.AddComponent<Image>(i =>
-        {
-            i.Color = ShellUi.Orange;
-            i.RaycastTarget = false;
-        });
+        ShellUi.Shade(edge, ShellUi.Orange);
     }
 
-    /// <summary>A button of a choice row: the chosen one cannot be pressed and shows gold with dark text.</summary>
-    private static VelmoraButton Choice(SceneObject parent, string name, string label, Vector2 position, Action onClick)
-    {
-        VelmoraButton button = ShellUi.Button(parent, name, label, ShellUi.Center, position, ChoiceSize, onClick, 24f);
-        button.Colors = new ColorBlock(ShellUi.NavyDark, ShellUi.Orange, ShellUi.OrangeDark, ShellUi.Orange, ShellUi.Accent);
-        button.disabledColor = ShellUi.NavyDark;
-        return button;
-    }
+    private static VelmoraButton Choice(SceneObject parent, string name, string label, Vector2 position, Action onClick) =>
+        ShellUi.AsChoice(ShellUi.Button(parent, name, label, ShellUi.Center, position, ChoiceSize, onClick, 24f));
 
     /// <summary>The four previews, on the menus' floor.</summary>
     private static (Baller HomeCenter, Baller HomeGuard, Baller RoadCenter, Baller RoadGuard) Previews(Scene scene)
