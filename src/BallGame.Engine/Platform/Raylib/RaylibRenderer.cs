@@ -309,13 +309,7 @@ public sealed class RaylibRenderer : IRenderer
         Rlgl.SetTexture(texture.Id);
         for (int i = 0; i < text.Length; i++)
         {
-            int cp = text[i];
-            if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
-            {
-                cp = char.ConvertToUtf32(text[i], text[i + 1]);
-                i++;
-            }
-
+            int cp = PixelFont.CodePointAt(text, ref i);
             PixelGlyph g = pixelFont.Glyph(cp);
             if (cp != ' ' && cp != 0xA0)
             {
