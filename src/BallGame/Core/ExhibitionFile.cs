@@ -1,4 +1,3 @@
-using System.Text.Json;
 using BallGame.Engine.Hosting;
 
 namespace BallGame.Core;
@@ -34,7 +33,7 @@ public static class ExhibitionFile
             return stored;
         }
 
-        BallGameData fallback = ParseDefault(runtime, exhibitionDefault);
+        BallGameData fallback = SaveFile.ParseDefault(exhibitionDefault, runtime.Log, What, () => new BallGameData());
 
         // Without a copy the damaged file is the only one: the default stays in memory until the player saves.
         if (status != SaveFileStatus.FailedNotCopied)
@@ -48,23 +47,4 @@ public static class ExhibitionFile
     /// <summary>Writes the set-up, replacing the file; false (logged) when the write failed.</summary>
     public static bool Save(GameRuntime runtime, BallGameData data) =>
         SaveFile.Save(GetPath(runtime), GameJson.Serialize(data, indented: true), runtime.Log, What);
-
-    private static BallGameData ParseDefault(GameRuntime runtime, string? text)
-    {
-        if (text is null)
-        {
-            runtime.Log.Error("Failed to load default exhibition set-up: the default text is missing.");
-            return new BallGameData();
-        }
-
-        try
-        {
-            return GameJson.Parse<BallGameData>(text);
-        }
-        catch (JsonException ex)
-        {
-            runtime.Log.Error($"Failed to load default exhibition set-up: {ex.Message}");
-            return new BallGameData();
-        }
-    }
 }
