@@ -41,7 +41,7 @@ public sealed class GameManager : SingletonComponent<GameManager>
     public LoadSceneCanvas? loadSceneCanvas;
 
     /// <summary>The scene-change routine now running (either half), or null.</summary>
-    public Routine? loadSceneEnum;
+    public Routine loadSceneEnum;
 
     public string? sceneToLoad;
 
