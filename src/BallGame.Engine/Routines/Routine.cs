@@ -1,45 +1,31 @@
-using System.Collections;
-using BallGame.Engine.Scenes;
-
 namespace BallGame.Engine.Routines;
 
-/// <summary>A running routine; the handle a component keeps to stop it.</summary>
-public sealed class Routine
+/// <summary>
+/// The handle a component keeps to a routine it started, to stop it or ask whether it still runs. The
+/// runner reuses the record behind a finished run, so a handle names one run: one kept past its run's
+/// end can never stop or report a later run. The default handle is a routine that is not running.
+/// </summary>
+public readonly struct Routine
 {
-    private Stack<IEnumerator>? outer;
+    private readonly RoutineRun? run;
+    private readonly int id;
 
-    internal Routine(Component owner, IEnumerator body)
+    internal Routine(RoutineRun run)
     {
-        Owner = owner;
-        Top = body;
+        this.run = run;
+        id = run.Id;
     }
 
-    public Component Owner { get; }
+    public bool IsRunning => run is not null && run.Id == id && run.IsRunning;
 
-    public bool IsRunning { get; internal set; } = true;
-
-    /// <summary>The body or sub-routine running now; null once the routine has run out.</summary>
-    internal IEnumerator? Top { get; private set; }
-
-    internal IRoutineWait? Wait { get; set; }
-
-    internal Routine? WaitingFor { get; set; }
-
-    internal bool AtEndOfFrame { get; set; }
-
-    internal long ResumeFrame { get; set; }
-
-    /// <summary>Starts <paramref name="nested"/> inline; the outer one resumes once it runs out.</summary>
-    internal void Push(IEnumerator nested)
-    {
-        // Most routines never nest, so the stack is only made for those that do.
-        outer ??= new Stack<IEnumerator>();
-        outer.Push(Top!);
-        Top = nested;
-    }
-
-    internal void Pop() => Top = outer is { Count: > 0 } ? outer.Pop() : null;
+    internal bool SameRunAs(Routine other) => run == other.run && id == other.id;
 
     /// <summary>Stops the routine. From inside itself, the current step still runs to its next yield.</summary>
-    public void Stop() => IsRunning = false;
+    public void Stop()
+    {
+        if (run is not null && run.Id == id)
+        {
+            run.IsRunning = false;
+        }
+    }
 }

@@ -8,37 +8,53 @@ namespace BallGame.Engine.Routines;
 /// Resumes routines: game-time and frame waits after the updates, end-of-frame waits after the late
 /// updates. A routine yields null (next frame), an <see cref="IRoutineWait"/>,
 /// <see cref="WaitForEndOfFrame"/>, another <see cref="Routine"/> (wait for it), or an
-/// <see cref="IEnumerator"/> (run it inline as a sub-routine).
+/// <see cref="IEnumerator"/> (run it inline as a sub-routine). The records of finished runs are kept
+/// for later ones, so with <see cref="StepRoutine"/> bodies a start allocates nothing.
 /// </summary>
 public sealed class RoutineRunner
 {
     private readonly GameRuntime runtime;
-    private readonly List<Routine> routines = new();
-    private readonly List<Routine> resuming = new();
+    private readonly List<RoutineRun> routines = new();
+    private readonly List<RoutineRun> resuming = new();
+    private readonly Stack<RoutineRun> spare = new();
 
     internal RoutineRunner(GameRuntime runtime) => this.runtime = runtime;
 
-    public int Count => routines.Count(r => r.IsRunning);
+    public int Count
+    {
+        get
+        {
+            int running = 0;
+            foreach (RoutineRun r in routines)
+            {
+                running += r.IsRunning ? 1 : 0;
+            }
+
+            return running;
+        }
+    }
 
     public Routine Start(Component owner, IEnumerator body)
     {
-        var routine = new Routine(owner, body);
         if (!owner.IsActiveAndEnabled)
         {
             // As with a disabled behaviour: nothing runs and the handle is already finished.
-            routine.IsRunning = false;
             runtime.Log.Warning($"Routine not started: '{owner.Owner.Name}' is inactive.");
-            return routine;
+            return default;
         }
 
-        routines.Add(routine);
-        Advance(routine);
-        return routine;
+        RoutineRun run = spare.Count > 0 ? spare.Pop() : new RoutineRun();
+        var handle = new Routine(run);
+        (body as StepRoutine)?.Restart(handle);
+        run.Begin(owner, body);
+        routines.Add(run);
+        Advance(run);
+        return handle;
     }
 
     public void StopAll(Component owner)
     {
-        foreach (Routine r in routines)
+        foreach (RoutineRun r in routines)
         {
             if (r.Owner == owner)
             {
@@ -66,19 +82,40 @@ public sealed class RoutineRunner
             resuming.Clear();
         }
 
-        routines.RemoveAll(static r => !r.IsRunning);
+        Recycle();
+    }
+
+    /// <summary>Drops the finished runs from the list, keeping the order of the others, and keeps their records.</summary>
+    private void Recycle()
+    {
+        int kept = 0;
+        for (int i = 0; i < routines.Count; i++)
+        {
+            RoutineRun r = routines[i];
+            if (r.IsRunning)
+            {
+                routines[kept++] = r;
+            }
+            else
+            {
+                r.Release();
+                spare.Push(r);
+            }
+        }
+
+        routines.RemoveRange(kept, routines.Count - kept);
     }
 
     private void ResumeEach(long frame, bool endOfFrame)
     {
-        foreach (Routine r in resuming)
+        foreach (RoutineRun r in resuming)
         {
             if (!r.IsRunning || r.AtEndOfFrame != endOfFrame || r.ResumeFrame >= frame && !endOfFrame)
             {
                 continue;
             }
 
-            if (r.WaitingFor is { IsRunning: true })
+            if (r.WaitingFor.IsRunning)
             {
                 continue;
             }
@@ -92,10 +129,10 @@ public sealed class RoutineRunner
         }
     }
 
-    private void Advance(Routine r)
+    private void Advance(RoutineRun r)
     {
         r.Wait = null;
-        r.WaitingFor = null;
+        r.WaitingFor = default;
         r.AtEndOfFrame = false;
         while (r.IsRunning && r.Top is { } top)
         {
@@ -121,6 +158,7 @@ public sealed class RoutineRunner
             switch (yielded)
             {
                 case IEnumerator nested:
+                    (nested as StepRoutine)?.Restart(new Routine(r));
                     r.Push(nested);
                     continue;
                 case Routine other:

@@ -92,11 +92,14 @@ public abstract class Component
     public T? GetComponent<T>()
         where T : class => Owner.GetComponent<T>();
 
-    /// <summary>Starts a routine owned by this component; it runs at once up to its first wait.</summary>
+    /// <summary>
+    /// Starts a routine owned by this component; it runs at once up to its first wait. A
+    /// <see cref="StepRoutine"/> body kept by the component starts again without allocating.
+    /// </summary>
     public Routine StartRoutine(IEnumerator routine) => Runtime.Routines.Start(this, routine);
 
-    /// <summary>Stops a routine; safe with null, a finished routine, or from inside the routine itself.</summary>
-    public void StopRoutine(Routine? routine) => routine?.Stop();
+    /// <summary>Stops a routine; safe with the default handle, a finished routine, or from inside the routine itself.</summary>
+    public void StopRoutine(Routine routine) => routine.Stop();
 
     public void StopAllRoutines() => Runtime.Routines.StopAll(this);
 

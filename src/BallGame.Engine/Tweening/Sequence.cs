@@ -67,8 +67,24 @@ public sealed class Sequence : Tween
     {
     }
 
+    internal override void ResetPlay()
+    {
+        base.ResetPlay();
+        for (int i = 0; i < entries.Count; i++)
+        {
+            entries[i].Tween.ResetPlay();
+            entries[i] = entries[i] with { Played = -1, Broken = false };
+        }
+
+        for (int i = 0; i < callbacks.Count; i++)
+        {
+            callbacks[i] = callbacks[i] with { Fired = false };
+        }
+    }
+
     internal override void Render(double previous, double local, bool rewinding)
     {
+        int play = Plays;
         if (local >= previous && !rewinding)
         {
             for (int i = 0; i < entries.Count; i++)
@@ -99,9 +115,9 @@ public sealed class Sequence : Tween
                         System.Runtime.ReportCallbackError(ex, null, "sequence callback");
                     }
 
-                    if (!IsActive() && Parent is null)
+                    if ((!IsActive() && Parent is null) || Plays != play)
                     {
-                        // The callback killed this sequence.
+                        // The callback killed or restarted this sequence.
                         return;
                     }
                 }

@@ -48,7 +48,11 @@ public sealed class ShakeTween : Tween
     {
         start = transform.LocalPosition;
         int swings = Math.Max(2, (int)MathF.Round(vibrato * duration));
-        points = new Vector3[swings + 1];
+        if (points.Length != swings + 1)
+        {
+            points = new Vector3[swings + 1];
+        }
+
         float angle = random.Range(0f, 360f);
         for (int i = 0; i < swings; i++)
         {

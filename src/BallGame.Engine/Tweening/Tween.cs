@@ -7,7 +7,9 @@ namespace BallGame.Engine.Tweening;
 /// (<see cref="Tweener{T}"/>) or a <see cref="Sequence"/> of them. A tween starts advancing in the
 /// frame after it was made, on game time unless <see cref="IsIndependentUpdate"/> (real time, so it
 /// runs at time scale 0). Its start values are read when it first plays. It ends exactly on its end
-/// values once its duration has passed; <see cref="Kill"/> stops it where it stands.
+/// values once its duration has passed; <see cref="Kill"/> stops it where it stands. A tween that ended
+/// or was killed stays usable: <see cref="Restart"/> plays it again, so an effect that comes back keeps
+/// one tween instead of making a new one each time.
 /// </summary>
 public abstract class Tween
 {
@@ -20,7 +22,7 @@ public abstract class Tween
     internal Tween(TweenSystem system)
     {
         System = system;
-        CreatedFrame = system.Runtime.Time.FrameCount;
+        StartFrame = system.Runtime.Time.FrameCount;
     }
 
     public TweenSystem System { get; }
@@ -57,7 +59,11 @@ public abstract class Tween
     /// <summary>The sequence this tween belongs to, if any; such a tween is driven by it alone.</summary>
     public Sequence? Parent { get; internal set; }
 
-    internal long CreatedFrame { get; }
+    /// <summary>The frame it was made or last restarted in; it first moves in the frame after.</summary>
+    internal long StartFrame { get; private set; }
+
+    /// <summary>Counts restarts, so a pass that a callback restarted stops instead of finishing the new play.</summary>
+    internal int Plays { get; private set; }
 
     internal Action? OnCompleteCallback { get; set; }
 
@@ -103,6 +109,27 @@ public abstract class Tween
     /// <summary>Jumps to the end, as <c>Kill(true)</c>.</summary>
     public void Complete() => Kill(true);
 
+    /// <summary>
+    /// Plays the tween again from its start exactly as one made now would play: from the next frame, after
+    /// its delay again, reading its start values again when it first plays, unpaused; its settings and
+    /// callbacks stay. It may be running, complete or killed.
+    /// </summary>
+    public void Restart()
+    {
+        if (Parent is not null)
+        {
+            System.Runtime.Log.Warning("A tween inside a sequence cannot be restarted on its own; restart the sequence.");
+            return;
+        }
+
+        ResetPlay();
+        StartFrame = System.Runtime.Time.FrameCount;
+
+        // Last in line, where a new tween would be: tweens of one frame keep the order they had.
+        System.Remove(this);
+        System.Track(this);
+    }
+
     /// <summary>Whether the object animated is gone (a destroyed component or scene object).</summary>
     internal bool TargetIsDead => Target switch
     {
@@ -146,9 +173,15 @@ public abstract class Tween
             elapsed = full;
         }
 
+        int play = Plays;
         GotoElapsed(before, elapsed, done);
+        if (Plays != play)
+        {
+            return;
+        }
+
         OnUpdateCallback?.Invoke();
-        if (done && IsActive())
+        if (done && IsActive() && Plays == play)
         {
             IsComplete = true;
             System.Remove(this);
@@ -204,6 +237,19 @@ public abstract class Tween
     }
 
     protected abstract void Startup();
+
+    /// <summary>Back to before its first frame, as made.</summary>
+    internal virtual void ResetPlay()
+    {
+        Plays++;
+        elapsed = 0;
+        loopLocal = 0;
+        DelayLeft = -1;
+        Started = false;
+        IsComplete = false;
+        IsKilled = false;
+        IsPaused = false;
+    }
 
     /// <summary>Shows the state at <paramref name="local"/> seconds into one loop, coming from <paramref name="previous"/>.</summary>
     internal abstract void Render(double previous, double local, bool rewinding);

@@ -96,7 +96,7 @@ public sealed class TweenSystem : IFrameSystem
         updating.AddRange(active);
         foreach (Tween t in updating)
         {
-            if (!t.IsActive() || t.IsPaused || t.CreatedFrame >= frame)
+            if (!t.IsActive() || t.IsPaused || t.StartFrame >= frame)
             {
                 continue;
             }

@@ -6,7 +6,7 @@ public sealed class Tweener<T> : Tween
     private readonly Func<T> getter;
     private readonly Action<T> setter;
     private readonly Func<T, T, float, T> lerp;
-    private readonly float duration;
+    private float duration;
     private T from = default!;
 
     internal Tweener(TweenSystem system, Func<T> getter, Action<T> setter, T endValue, float duration, Func<T, T, float, T> lerp)
@@ -16,15 +16,28 @@ public sealed class Tweener<T> : Tween
         this.setter = setter;
         this.lerp = lerp;
         EndValue = endValue;
-        this.duration = float.IsFinite(duration) && duration > 0f ? duration : 0f;
+        this.duration = Sanitise(duration);
     }
 
-    public T EndValue { get; }
+    public T EndValue { get; private set; }
 
     /// <summary>The value read when the tween started (default before).</summary>
     public T StartValue => from;
 
     public override float Duration => duration;
+
+    /// <summary>Plays again from the value it then finds, to a new end value over a new duration (see <see cref="Tween.Restart"/>).</summary>
+    public Tweener<T> Restart(T endValue, float duration)
+    {
+        if (Parent is null)
+        {
+            EndValue = endValue;
+            this.duration = Sanitise(duration);
+        }
+
+        Restart();
+        return this;
+    }
 
     protected override void Startup() => from = getter();
 
@@ -50,4 +63,6 @@ public sealed class Tweener<T> : Tween
 
         setter(lerp(from, EndValue, Easing.Evaluate(Ease, (float)(local / duration))));
     }
+
+    private static float Sanitise(float duration) => float.IsFinite(duration) && duration > 0f ? duration : 0f;
 }

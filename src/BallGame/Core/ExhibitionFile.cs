@@ -1,4 +1,3 @@
-using System.Text.Json;
 using BallGame.Engine.Hosting;
 
 namespace BallGame.Core;
@@ -22,6 +21,23 @@ public static class ExhibitionFile
     public static string GetPath(GameRuntime runtime) => Utilities.GetSaveFilePath(runtime) + FileName;
 
     /// <summary>
+    /// The shipped set-up parsed anew, without a word in the log; an empty set-up when the text is missing
+    /// or bad (the content tests check the shipped text, so this only keeps a broken build starting).
+    /// </summary>
+    public static BallGameData DefaultSetup()
+    {
+        string? text = DefaultText;
+        try
+        {
+            return text is null ? new BallGameData() : GameJson.Parse<BallGameData>(text);
+        }
+        catch (System.Text.Json.JsonException)
+        {
+            return new BallGameData();
+        }
+    }
+
+    /// <summary>
     /// The stored set-up; on a first run or after a failure the parsed <paramref name="exhibitionDefault"/>
     /// (a new record, logged, when that is missing or bad), saved before it is returned.
     /// </summary>
@@ -34,7 +50,7 @@ public static class ExhibitionFile
             return stored;
         }
 
-        BallGameData fallback = ParseDefault(runtime, exhibitionDefault);
+        BallGameData fallback = SaveFile.ParseDefault(exhibitionDefault, runtime.Log, What, () => new BallGameData());
 
         // Without a copy the damaged file is the only one: the default stays in memory until the player saves.
         if (status != SaveFileStatus.FailedNotCopied)
@@ -48,23 +64,4 @@ public static class ExhibitionFile
     /// <summary>Writes the set-up, replacing the file; false (logged) when the write failed.</summary>
     public static bool Save(GameRuntime runtime, BallGameData data) =>
         SaveFile.Save(GetPath(runtime), GameJson.Serialize(data, indented: true), runtime.Log, What);
-
-    private static BallGameData ParseDefault(GameRuntime runtime, string? text)
-    {
-        if (text is null)
-        {
-            runtime.Log.Error("Failed to load default exhibition set-up: the default text is missing.");
-            return new BallGameData();
-        }
-
-        try
-        {
-            return GameJson.Parse<BallGameData>(text);
-        }
-        catch (JsonException ex)
-        {
-            runtime.Log.Error($"Failed to load default exhibition set-up: {ex.Message}");
-            return new BallGameData();
-        }
-    }
 }

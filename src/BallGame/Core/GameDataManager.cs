@@ -132,24 +132,8 @@ public sealed class GameDataManager : SingletonComponent<GameDataManager>
     }
 
     /// <summary>A new database parsed from <see cref="gameDatabaseDefault"/>; an empty one (logged) when that text is missing or bad.</summary>
-    public GameDatabase LoadDefaultGameDatabase()
-    {
-        if (gameDatabaseDefault is null)
-        {
-            Log.Error("Failed to load default game database: the default text is missing.");
-            return EmptyDatabase();
-        }
-
-        try
-        {
-            return GameJson.Parse<GameDatabase>(gameDatabaseDefault);
-        }
-        catch (System.Text.Json.JsonException ex)
-        {
-            Log.Error($"Failed to load default game database: {ex.Message}");
-            return EmptyDatabase();
-        }
-    }
+    public GameDatabase LoadDefaultGameDatabase() =>
+        SaveFile.ParseDefault(gameDatabaseDefault, Log, "game database", EmptyDatabase);
 
     /// <summary>Writes the live database to "gdb.json", replacing the file; false (logged) when the write failed.</summary>
     public bool SaveCustomGameDatabase()

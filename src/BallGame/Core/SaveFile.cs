@@ -98,6 +98,30 @@ public static class SaveFile
         return GameJson.Parse<T>(span);
     }
 
+    /// <summary>
+    /// A shipped default parsed; a missing or bad text is logged as "Failed to load default {what}: ..."
+    /// and gives <paramref name="fallback"/>, so a broken install still starts.
+    /// </summary>
+    public static T ParseDefault<T>(string? text, DebugLog log, string what, Func<T> fallback)
+        where T : class
+    {
+        if (text is null)
+        {
+            log.Error($"Failed to load default {what}: the default text is missing.");
+            return fallback();
+        }
+
+        try
+        {
+            return GameJson.Parse<T>(text);
+        }
+        catch (JsonException ex)
+        {
+            log.Error($"Failed to load default {what}: {ex.Message}");
+            return fallback();
+        }
+    }
+
     /// <summary>Writes <paramref name="text"/> as UTF-8 without byte-order mark; false (and one log line) on failure.</summary>
     public static bool Save(string path, string text, DebugLog log, string what) =>
         Save(path, stream =>

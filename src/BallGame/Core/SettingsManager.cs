@@ -1,4 +1,3 @@
-using System.Text.Json;
 using BallGame.Engine.Hosting;
 using BallGame.Engine.Scenes;
 
@@ -45,7 +44,7 @@ public sealed class SettingsManager : SingletonComponent<SettingsManager>
                 data = stored!;
                 break;
             case SaveFileStatus.Missing:
-                data = ParseDefault();
+                data = SaveFile.ParseDefault(settingsDefault, Log, What, () => new SettingsData());
                 SaveSettings();
                 break;
             case SaveFileStatus.Failed or SaveFileStatus.FailedNotCopied:
@@ -123,23 +122,4 @@ public sealed class SettingsManager : SingletonComponent<SettingsManager>
     }
 
     private string GetPath() => Utilities.GetSaveFilePath(Runtime) + FileName;
-
-    private SettingsData ParseDefault()
-    {
-        if (settingsDefault is null)
-        {
-            Log.Error("Failed to load default settings: the default text is missing.");
-            return new SettingsData();
-        }
-
-        try
-        {
-            return GameJson.Parse<SettingsData>(settingsDefault);
-        }
-        catch (JsonException ex)
-        {
-            Log.Error($"Failed to load default settings: {ex.Message}");
-            return new SettingsData();
-        }
-    }
 }

@@ -69,7 +69,7 @@ public sealed class Hoop : Component
     // One routine per hoop, kept for the scene and reusing its waits: a reaction allocates nothing.
     private readonly WaitForSeconds napCheck = new(NapCheck);
     private WaitUntil? reactionWait;
-    private Routine? napper;
+    private Routine napper;
     private float awakeUntil;
 
     /// <summary>Raised with a strength that the camera turns into a screen shake.</summary>
@@ -187,7 +187,11 @@ public sealed class Hoop : Component
         animator.Enabled = true;
         animator.CrossFadeInFixedTime(state, ReactionFadeTime);
         awakeUntil = Time.Time + AnimatorNap;
-        napper ??= StartRoutine(Napper());
+        if (!napper.IsRunning)
+        {
+            // Started again only if switching the hoop off stopped it.
+            napper = StartRoutine(Napper());
+        }
     }
 
     private System.Collections.IEnumerator Napper()

@@ -65,10 +65,10 @@ public sealed class BallGameHUD : Component
     public VelmoraButton? pauseButton;
     public ZVJumpButton? homeTeamButton;
     public ZVJumpButton? roadTeamButton;
-    /// <summary>The running title animation: one real-time tween over the whole timeline, so a title allocates next to nothing.</summary>
+    /// <summary>The running title animation: for a badge, one real-time tween over the whole timeline, restarted for every badge.</summary>
     public Tween? titleSequence;
 
-    /// <summary>The running score swoosh, made the same way.</summary>
+    /// <summary>The running score swoosh, one tween restarted the same way.</summary>
     public Tween? scoreSequence;
 
     /// <summary>The match set-up whose kits colour the sides; the game manager's when the scene sets none.</summary>
@@ -77,24 +77,22 @@ public sealed class BallGameHUD : Component
     /// <summary>Whether the match shows the HUD; the match manager hides it behind its menus.</summary>
     public bool visible = true;
 
-    private Action? titleEnded;
     private Action? titleTextEnded;
-    private Action? scoreEnded;
 
-    // The running title's and swoosh's timelines, read by their tweens' setters (made once).
+    // The running title's and swoosh's timelines, read by their tweens' setters; each tween is made once and restarted.
     private float titleClock;
     private float titleScale;
     private float titleStart;
     private float titleHold;
-    private Func<float>? titleClockGetter;
-    private Action<float>? titleClockSetter;
+    private Tweener<float>? titleIconTween;
     private float scoreClock;
     private float scoreStart;
     private float scoreDrift;
     private int scoreCallbacksRun;
-    private Func<float>? scoreClockGetter;
-    private Action<float>? scoreClockSetter;
-    private readonly (Func<float> Get, Action<float> Set)[] scoreFades = new (Func<float>, Action<float>)[2];
+    private Tweener<float>? scoreTween;
+
+    // Each side's score text fades in by its own tween, restarted at every basket.
+    private readonly Tweener<float>?[] scoreFades = new Tweener<float>?[2];
 
     /// <summary>The sides, once for the match: their colours, acronyms and swoosh panels, and which action buttons show.</summary>
     public void Init(TeamData homeTeamData, bool homeTeamIsPlayer, TeamData roadTeamData, bool roadTeamIsPlayer)
@@ -185,10 +183,10 @@ public sealed class BallGameHUD : Component
         titleStart = preDelay > 0.01f ? preDelay : 0f;
         titleHold = MathF.Max(duration, ShortestTitle) - 0.2f;
         titleClock = 0f;
-        titleSequence = Runtime.Tweens.To(titleClockGetter ??= () => titleClock, titleClockSetter ??= ShowTitleAt, titleStart + 0.3f + titleHold, titleStart + 0.3f + titleHold)
-            .SetEase(Ease.Linear)
-            .SetUpdate(true)
-            .OnComplete(titleEnded ??= OnDisplayTitleIconEnded);
+        float length = titleStart + 0.3f + titleHold;
+        titleSequence = titleIconTween = titleIconTween is null
+            ? Runtime.Tweens.To(() => titleClock, ShowTitleAt, length, length).SetEase(Ease.Linear).SetUpdate(true).OnComplete(OnDisplayTitleIconEnded)
+            : titleIconTween.Restart(length, length);
     }
 
     /// <summary>
@@ -297,10 +295,9 @@ public sealed class BallGameHUD : Component
         scoreCallbacksRun = 0;
         scoreClock = 0f;
         float total = scoreStart + scoreDrift + (2f * SwooshFlyTime);
-        scoreSequence = Runtime.Tweens.To(scoreClockGetter ??= () => scoreClock, scoreClockSetter ??= ShowScoreAt, total, total)
-            .SetEase(Ease.Linear)
-            .SetUpdate(true)
-            .OnComplete(scoreEnded ??= OnDisplayScoreEnded);
+        scoreSequence = scoreTween = scoreTween is null
+            ? Runtime.Tweens.To(() => scoreClock, ShowScoreAt, total, total).SetEase(Ease.Linear).SetUpdate(true).OnComplete(OnDisplayScoreEnded)
+            : scoreTween.Restart(total, total);
     }
 
     /// <summary>
@@ -413,12 +410,15 @@ public sealed class BallGameHUD : Component
         Runtime.Tweens.Kill(text);
         text.Color = text.Color.WithAlpha(0f);
         int side = ReferenceEquals(text, homeTeamScoreText) ? 0 : 1;
-        if (scoreFades[side].Get is null)
+        if (scoreFades[side] is { } fade)
         {
-            scoreFades[side] = (() => text.Color.A, a => text.Color = text.Color.WithAlpha(a));
+            fade.Restart(1f, ScoreFadeTime);
+        }
+        else
+        {
+            scoreFades[side] = text.DOFade(1f, ScoreFadeTime);
         }
 
-        Runtime.Tweens.To(scoreFades[side].Get, scoreFades[side].Set, 1f, ScoreFadeTime).SetTarget(text);
         text.Text = Number(score);
     }
 

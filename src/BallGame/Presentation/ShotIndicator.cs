@@ -34,11 +34,8 @@ public sealed class ShotIndicator : Component
     /// <summary>The baller now aiming; kept between shots.</summary>
     public Baller? baller;
 
-    // The fade is one tween of a clock with kept callbacks: a shot ends every few seconds.
-    private Tween? fadeSequence;
-    private Func<float>? fadeClockGetter;
-    private Action<float>? fadeClockSetter;
-    private Action? fadeEnded;
+    // The fade is one tween of a clock, made once and restarted: a shot ends every few seconds.
+    private Tweener<float>? fadeTween;
     private float fadeClock;
     private bool fadeFromRead;
     private float circleFadeFrom;
@@ -48,7 +45,7 @@ public sealed class ShotIndicator : Component
     public bool IsShown => indicatorSr is { Enabled: true };
 
     /// <summary>Whether the fade-out of the last <see cref="ToggleOff"/> is still running.</summary>
-    public bool IsFading => fadeSequence is not null && fadeSequence.IsActive();
+    public bool IsFading => fadeTween is not null && fadeTween.IsActive();
 
     /// <summary>The text last written on the label.</summary>
     public string SkillText => skillText?.Text ?? string.Empty;
@@ -63,8 +60,7 @@ public sealed class ShotIndicator : Component
     public void ToggleOn(Baller aiming)
     {
         baller = aiming;
-        fadeSequence?.Kill();
-        fadeSequence = null;
+        fadeTween?.Kill();
     }
 
     /// <summary>Shows the display at the ball with its present errors.</summary>
@@ -109,8 +105,7 @@ public sealed class ShotIndicator : Component
     /// <summary>The circle takes <paramref name="tint"/> (keeping its opacity) and both fade out on game time, then hide.</summary>
     public void ToggleOff(ColorF tint)
     {
-        fadeSequence?.Kill();
-        fadeSequence = null;
+        fadeTween?.Kill();
         if (indicatorSr is null || skillText is null)
         {
             return;
@@ -121,9 +116,14 @@ public sealed class ShotIndicator : Component
         Runtime.Tweens.Kill(skillText);
         fadeClock = 0f;
         fadeFromRead = false;
-        fadeSequence = Runtime.Tweens.To(fadeClockGetter ??= () => fadeClock, fadeClockSetter ??= FadeAt, CircleFadeTime, CircleFadeTime)
-            .SetEase(Ease.Linear)
-            .OnComplete(fadeEnded ??= EndFade);
+        if (fadeTween is null)
+        {
+            fadeTween = Runtime.Tweens.To(() => fadeClock, FadeAt, CircleFadeTime, CircleFadeTime).SetEase(Ease.Linear).OnComplete(EndFade);
+        }
+        else
+        {
+            fadeTween.Restart();
+        }
     }
 
     /// <summary>The fade <paramref name="t"/> seconds in: both from the opacity they had when it began, sine out.</summary>

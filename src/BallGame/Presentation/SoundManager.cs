@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using BallGame.Content;
 using BallGame.Core;
@@ -52,10 +51,17 @@ public partial class SoundManager : SingletonComponent<SoundManager>
     public float cameraZPosition = -5f;
 
     private Sequence? musicSourceFadeSequence;
-    private Routine? ambienceChangeRoutine;
+    // The ambience change keeps one body, so changing the loop allocates nothing.
+    private readonly StepRoutine ambienceChange;
+    private Routine ambienceChangeRoutine;
+    private int ambienceChangeIndex;
+    private float ambienceFadeStart;
+    private float ambienceFadeTimer;
 
     /// <summary>Raised when the ambience volume is set.</summary>
     public event Action? ambienceVolumeChanged;
+
+    public SoundManager() => ambienceChange = new StepRoutine(AmbienceChangeSteps);
 
     protected override bool SurvivesSceneLoads => true;
 
@@ -182,35 +188,47 @@ public partial class SoundManager : SingletonComponent<SoundManager>
         }
 
         StopRoutine(ambienceChangeRoutine);
-        ambienceChangeRoutine = StartRoutine(AmbienceChangeRoutine(index));
+        ambienceChangeIndex = index;
+        ambienceChangeRoutine = StartRoutine(ambienceChange);
     }
 
     /// <summary>The full arena for a crowd of half the seats or more, else the empty one.</summary>
     public void ArenaAmbience(float spectatorDensity) => Ambience(spectatorDensity >= 0.5f ? 1 : 0);
 
-    public IEnumerator AmbienceChangeRoutine(int index)
+    /// <summary>The old loop fades out, then the new one in, a step a frame.</summary>
+    private object? AmbienceChangeSteps(int step)
     {
-        float start = ambienceSource.Volume;
-        float timer = 0f;
-        while (timer < 1f)
+        switch (step)
         {
-            timer = Math.Min(1f, timer + Time.UnscaledDeltaTime);
-            ambienceSource.Volume = start * (1f - timer);
-            yield return null;
-        }
+            case 0:
+                ambienceFadeStart = ambienceSource.Volume;
+                ambienceFadeTimer = 0f;
+                return StepRoutine.NoWait;
+            case 1:
+                if (ambienceFadeTimer < 1f)
+                {
+                    ambienceFadeTimer = Math.Min(1f, ambienceFadeTimer + Time.UnscaledDeltaTime);
+                    ambienceSource.Volume = ambienceFadeStart * (1f - ambienceFadeTimer);
+                    return StepRoutine.AgainNextFrame;
+                }
 
-        ambienceSource.Clip = ambience[index];
-        if (!ambienceSource.IsPlaying)
-        {
-            ambienceSource.Play();
-        }
+                ambienceSource.Clip = ambience[ambienceChangeIndex];
+                if (!ambienceSource.IsPlaying)
+                {
+                    ambienceSource.Play();
+                }
 
-        timer = 0f;
-        while (timer < 1f)
-        {
-            timer = Math.Min(1f, timer + Time.UnscaledDeltaTime);
-            ambienceSource.Volume = masterVolume * ambienceVolume * timer;
-            yield return null;
+                ambienceFadeTimer = 0f;
+                return StepRoutine.NoWait;
+            default:
+                if (ambienceFadeTimer < 1f)
+                {
+                    ambienceFadeTimer = Math.Min(1f, ambienceFadeTimer + Time.UnscaledDeltaTime);
+                    ambienceSource.Volume = masterVolume * ambienceVolume * ambienceFadeTimer;
+                    return StepRoutine.AgainNextFrame;
+                }
+
+                return StepRoutine.Done;
         }
     }
 

@@ -57,16 +57,7 @@ public static class CustomizationMenuScene
 
     public static void Build(Scene scene)
     {
-        SceneObject cameraObject = scene.CreateObject("Main Camera");
-        cameraObject.Transform.LocalPosition = new Vector3(0f, -ExhibitionMenuScene.FloorCanvasY / ExhibitionMenuScene.UnitsPerWorld, 0f);
-        cameraObject.AddComponent<Camera2D>(c =>
-        {
-            c.OrthographicSize = ExhibitionMenuScene.CameraSize;
-            c.BackgroundColor = CourtPalette.Night;
-        });
-        cameraObject.CreateChild("Post Processing").AddComponent<CameraPostProcess>();
-
-        Actionworld backdrop = ExhibitionMenuScene.Backdrop(scene, cameraObject.Transform);
+        (_, Actionworld backdrop) = MenuArena.Build(scene);
         Baller preview = Preview(scene);
 
         Canvas canvas = ShellUi.Canvas(scene, "CustomizationMenu", CanvasOrder.Menus);
@@ -98,7 +89,7 @@ public static class CustomizationMenuScene
         menu.editPlayersButton = ShellUi.Button(start, "Edit Players", "Edit players", ShellUi.Center, new Vector2(ColumnB - 8f, 60f), ActionSize, menu.EditPlayersButtonClicked);
         VelmoraButton create = ShellUi.Button(start, "Create Team", "Create team", ShellUi.Center, new Vector2(ColumnA + 8f, -16f), ActionSize, menu.CreateTeamButtonClicked);
         VelmoraButton reset = ShellUi.Button(start, "Reset", "Reset all", ShellUi.Center, new Vector2(ColumnB - 8f, -16f), ActionSize, menu.ResetButtonClicked);
-        reset.Colors = new ColorBlock(ShellUi.OrangeDark, ShellUi.Orange, ShellUi.NavyDark, ShellUi.Orange, ShellUi.Navy);
+        reset.Colors = ShellUi.DangerColors;
         menu.resetButton = reset;
         VelmoraButton back = ShellUi.Button(start, "Back", "Back", ShellUi.Center, BackPosition, BackSize, menu.BackButtonClicked);
         BackKey.For(back);
@@ -147,7 +138,7 @@ public static class CustomizationMenuScene
         team.secondaryColorSelector = Choice(content, "Secondary Color", ColumnA, 48f);
         VelmoraButton kitRandom = ShellUi.Button(content, "Kit Random", "Random kit", ShellUi.Center, new Vector2(ColumnB, 48f), new Vector2(ColumnSize.X, 64f), team.RandomizeKitButtonClicked, 28f);
         kitRandom.RectTransform.Pivot = ShellUi.Center;
-        kitRandom.Colors = new ColorBlock(ShellUi.Orange, ShellUi.Accent, ShellUi.OrangeDark, ShellUi.Accent, ShellUi.Navy);
+        kitRandom.Colors = ShellUi.ActionColors;
 
         Heading(content, "Jersey", -10f);
         Button jerseyRandom = Random(content, "Jersey Random", -10f, team.RandomizeJerseyButtonClicked);
@@ -206,7 +197,7 @@ public static class CustomizationMenuScene
         float pairX = (RosterButtonSize.X - PairSize.X) / 2f;
         players.addButton = Centred(panel, "Add Player", "Add", new Vector2(LeftX - pairX, -166f), PairSize, players.AddPlayerButtonPressed, 26f);
         players.deleteButton = Centred(panel, "Delete Player", "Delete", new Vector2(LeftX + pairX, -166f), PairSize, players.DeletePlayerButtonPressed, 26f);
-        players.deleteButton.Colors = new ColorBlock(ShellUi.OrangeDark, ShellUi.Orange, ShellUi.NavyDark, ShellUi.Orange, ShellUi.Navy);
+        players.deleteButton.Colors = ShellUi.DangerColors;
 
         // The four pages on the right under their tabs, each on a plate as deep as its rows.
         Plate(panel, "Tabs Plate", new Vector2(320f, (EditTop + TabsBottom) / 2f), new Vector2(640f, EditTop - TabsBottom));
@@ -311,7 +302,7 @@ public static class CustomizationMenuScene
     private static VelmoraButton RandomChoice(SceneObject parent, string name, string label, float y, Action onClick)
     {
         VelmoraButton button = Centred(parent, name, label, new Vector2(ColumnB, y), GridChoiceSize, onClick, 28f);
-        button.Colors = new ColorBlock(ShellUi.Orange, ShellUi.Accent, ShellUi.OrangeDark, ShellUi.Accent, ShellUi.Navy);
+        button.Colors = ShellUi.ActionColors;
         return button;
     }
 
@@ -380,9 +371,7 @@ public static class CustomizationMenuScene
     {
         VelmoraButton button = ShellUi.Button(parent, name, label, ShellUi.Center, position, size, onClick ?? (() => { }), fontSize);
         button.RectTransform.Pivot = ShellUi.Center;
-        button.Colors = new ColorBlock(ShellUi.NavyDark, ShellUi.Orange, ShellUi.OrangeDark, ShellUi.Orange, ShellUi.Accent);
-        button.disabledColor = ShellUi.NavyDark;
-        return button;
+        return ShellUi.AsChoice(button);
     }
 
     /// <summary>A dark see-through plate, so that the controls read over the bright arena.</summary>
@@ -390,11 +379,7 @@ public static class CustomizationMenuScene
     {
         SceneObject obj = ShellUi.Node(parent, name, ShellUi.Center, position, size);
         obj.GetComponent<RectTransform>()!.Pivot = ShellUi.Center;
-        obj.AddComponent<Image>(i =>
-        {
-            i.Color = ShellUi.NavyDark.WithAlpha(0.82f);
-            i.RaycastTarget = false;
-        });
+        ShellUi.Shade(obj, ShellUi.NavyDark.WithAlpha(0.82f));
     }
 
     private static void Link(Selectable? item, Selectable? left = null, Selectable? right = null)
@@ -422,19 +407,10 @@ public static class CustomizationMenuScene
         }
     }
 
-    /// <summary>The preview on a floor of its own; it is never switched on, so it only stands and breathes.</summary>
+    /// <summary>The preview, on the menus' floor.</summary>
     private static Baller Preview(Scene scene)
     {
-        PhysicsWorld world = scene.Runtime.Physics;
-        CourtLayers.Configure(world);
-        SceneObject floor = scene.CreateObject("Preview Floor");
-        floor.Transform.Position = new Vector3(0f, -0.5f, 0f);
-        world.SetLayer(floor, CourtLayers.GroundLayer);
-        floor.AddComponent<BoxCollider2D>(b =>
-        {
-            b.Size = new Vector2(20f, 1f);
-            b.Friction = CourtPhysics.CourtFriction;
-        });
+        PhysicsWorld world = MenuArena.PreviewFloor(scene);
 
         return BallerPrefab.Build(scene, new BallerPrefabSettings
         {
@@ -442,7 +418,7 @@ public static class CustomizationMenuScene
             team = 0,
             role = BallerRole.Center,
             faceDirection = 1,
-            x = PreviewX / ExhibitionMenuScene.UnitsPerWorld,
+            x = PreviewX / MenuArena.UnitsPerWorld,
             layers = CourtLayers.ForBaller(world, 0, 0),
             sortingOrderBase = 0,
         });

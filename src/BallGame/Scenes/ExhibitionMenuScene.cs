@@ -19,12 +19,6 @@ public static class ExhibitionMenuScene
 {
     public const string Name = SceneNames.ExhibitionMenu;
 
-    // The previews stand at world y 0, which sits this far below the middle of the canvas; 100 canvas
-    // units a world unit at the reference height.
-    public const float FloorCanvasY = -110f;
-    public const float CameraSize = 3.6f;
-    public const float UnitsPerWorld = Canvas.DefaultReferenceHeight / (2f * CameraSize);
-
     public const float SideX = 320f;
     public static readonly Vector2 SelectorSize = new(580f, 110f);
     public static readonly Vector2 ChoiceSize = new(176f, 54f);
@@ -43,16 +37,7 @@ public static class ExhibitionMenuScene
 
     public static void Build(Scene scene)
     {
-        SceneObject cameraObject = scene.CreateObject("Main Camera");
-        cameraObject.Transform.LocalPosition = new Vector3(0f, -FloorCanvasY / UnitsPerWorld, 0f);
-        cameraObject.AddComponent<Camera2D>(c =>
-        {
-            c.OrthographicSize = CameraSize;
-            c.BackgroundColor = CourtPalette.Night;
-        });
-        cameraObject.CreateChild("Post Processing").AddComponent<CameraPostProcess>();
-
-        Actionworld backdrop = Backdrop(scene, cameraObject.Transform);
+        (_, Actionworld backdrop) = MenuArena.Build(scene);
         (Baller homeCenter, Baller homeGuard, Baller roadCenter, Baller roadGuard) = Previews(scene);
 
         Canvas canvas = ShellUi.Canvas(scene, "ExhibitionMenu", CanvasOrder.Menus);
@@ -76,7 +61,7 @@ public static class ExhibitionMenuScene
 
         BackKey.For(ShellUi.Button(root, "Back", "Back", ShellUi.Center, new Vector2(-510f, -310f), new Vector2(220f, 64f), menu.BackButtonClicked));
         VelmoraButton start = ShellUi.Button(root, "Start", "Start", ShellUi.Center, new Vector2(0f, -310f), new Vector2(340f, 70f), menu.StartGameButtonClicked, 36f);
-        start.Colors = new ColorBlock(ShellUi.Orange, ShellUi.Accent, ShellUi.OrangeDark, ShellUi.Accent, ShellUi.Navy);
+        start.Colors = ShellUi.ActionColors;
 
         // Where keyboard and gamepad navigation starts; nothing is selected until a key asks for it.
         scene.Runtime.EventSystem.FirstSelected = menu.homeTeamSelector;
@@ -131,44 +116,21 @@ public static class ExhibitionMenuScene
         RectTransform rect = bar.GetComponent<RectTransform>()!;
         rect.AnchorMin = new Vector2(0f, 1f);
         rect.AnchorMax = Vector2.One;
-        bar.AddComponent<Image>(i =>
-        {
-            i.Color = ShellUi.NavyDark.WithAlpha(0.92f);
-            i.RaycastTarget = false;
-        });
+        ShellUi.Shade(bar, ShellUi.NavyDark.WithAlpha(0.92f));
         SceneObject edge = ShellUi.Node(bar, "Edge", new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(0f, 4f));
         RectTransform edgeRect = edge.GetComponent<RectTransform>()!;
         edgeRect.AnchorMin = Vector2.Zero;
         edgeRect.AnchorMax = new Vector2(1f, 0f);
-        edge.AddComponent<Image>(i =>
-        {
-            i.Color = ShellUi.Orange;
-            i.RaycastTarget = false;
-        });
+        ShellUi.Shade(edge, ShellUi.Orange);
     }
 
-    /// <summary>A button of a choice row: the chosen one cannot be pressed and shows gold with dark text.</summary>
-    private static VelmoraButton Choice(SceneObject parent, string name, string label, Vector2 position, Action onClick)
-    {
-        VelmoraButton button = ShellUi.Button(parent, name, label, ShellUi.Center, position, ChoiceSize, onClick, 24f);
-        button.Colors = new ColorBlock(ShellUi.NavyDark, ShellUi.Orange, ShellUi.OrangeDark, ShellUi.Orange, ShellUi.Accent);
-        button.disabledColor = ShellUi.NavyDark;
-        return button;
-    }
+    private static VelmoraButton Choice(SceneObject parent, string name, string label, Vector2 position, Action onClick) =>
+        ShellUi.AsChoice(ShellUi.Button(parent, name, label, ShellUi.Center, position, ChoiceSize, onClick, 24f));
 
-    /// <summary>The four previews on a floor of their own; they are never switched on, so they only stand and breathe.</summary>
+    /// <summary>The four previews, on the menus' floor.</summary>
     private static (Baller HomeCenter, Baller HomeGuard, Baller RoadCenter, Baller RoadGuard) Previews(Scene scene)
     {
-        PhysicsWorld world = scene.Runtime.Physics;
-        CourtLayers.Configure(world);
-        SceneObject floor = scene.CreateObject("Preview Floor");
-        floor.Transform.Position = new Vector3(0f, -0.5f, 0f);
-        world.SetLayer(floor, CourtLayers.GroundLayer);
-        floor.AddComponent<BoxCollider2D>(b =>
-        {
-            b.Size = new Vector2(20f, 1f);
-            b.Friction = CourtPhysics.CourtFriction;
-        });
+        PhysicsWorld world = MenuArena.PreviewFloor(scene);
 
         Baller Make(string name, int team, int index, float canvasX) => BallerPrefab.Build(scene, new BallerPrefabSettings
         {
@@ -176,7 +138,7 @@ public static class ExhibitionMenuScene
             team = team,
             role = index == 0 ? BallerRole.Center : BallerRole.Guard,
             faceDirection = team == 0 ? 1 : -1,
-            x = canvasX / UnitsPerWorld,
+            x = canvasX / MenuArena.UnitsPerWorld,
             layers = CourtLayers.ForBaller(world, team, index),
             sortingOrderBase = BallerSortingPitch * ((team * 2) + index),
         });
@@ -187,15 +149,5 @@ public static class ExhibitionMenuScene
         Baller roadGuard = Make("Road Guard Preview", 1, 1, -GuardX);
         BallerPrefab.WireTeams(homeCenter, homeGuard, roadCenter, roadGuard);
         return (homeCenter, homeGuard, roadCenter, roadGuard);
-    }
-
-    /// <summary>The arena without hoops (they stand off the picture), its floor reaching the bottom of the screen.</summary>
-    public static Actionworld Backdrop(Scene scene, Transform2D camera)
-    {
-        CourtGeometry g = CourtGeometry.Standard;
-        float floorDepth = CameraSize - camera.Position.Y;
-        Actionworld world = ArenaBuilder.Build(scene, g, null, null, camera, floorDepth);
-        CourtDressing.DressFloorEdge(scene, g);
-        return world;
     }
 }

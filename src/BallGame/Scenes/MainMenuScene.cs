@@ -22,15 +22,7 @@ public static class MainMenuScene
     public static void Build(Scene scene)
     {
         // The same view of the arena as the other front-end scenes, so moving between them keeps the floor still.
-        SceneObject cameraObject = scene.CreateObject("Main Camera");
-        cameraObject.Transform.LocalPosition = new Vector3(0f, -ExhibitionMenuScene.FloorCanvasY / ExhibitionMenuScene.UnitsPerWorld, 0f);
-        Camera2D camera = cameraObject.AddComponent<Camera2D>(c =>
-        {
-            c.OrthographicSize = ExhibitionMenuScene.CameraSize;
-            c.BackgroundColor = CourtPalette.Night;
-        });
-        cameraObject.CreateChild("Post Processing").AddComponent<CameraPostProcess>();
-        Actionworld backdrop = ExhibitionMenuScene.Backdrop(scene, cameraObject.Transform);
+        (Camera2D camera, Actionworld backdrop) = MenuArena.Build(scene);
 
         Canvas canvas = ShellUi.Canvas(scene, "MainMenu", CanvasOrder.Menus);
         SceneObject root = canvas.Owner;

@@ -148,7 +148,7 @@ public static class SettingsMenuUi
         vignette.onValueChanged.AddListener(display.ToggleVignette);
         ShellUi.Text(page, "Apply Note", "These take effect when you apply them.", ShellUi.Center, new Vector2(-150f, -130f), new Vector2(560f, 36f), 20f, ShellUi.Muted, TextAlignment.Left);
         VelmoraButton apply = ShellUi.Button(page, "Apply", "Apply", ShellUi.Center, new Vector2(ControlX + 60f, -130f), new Vector2(220f, 60f), display.ApplySettings);
-        apply.Colors = new ColorBlock(ShellUi.Orange, ShellUi.Accent, ShellUi.OrangeDark, ShellUi.Accent, ShellUi.Navy);
+        apply.Colors = ShellUi.ActionColors;
         page.SetActive(false);
         return display;
     }
@@ -191,11 +191,7 @@ public static class SettingsMenuUi
     {
         SceneObject line = ShellUi.Node(panel, "Rule", ShellUi.Center, new Vector2(0f, y), new Vector2(PanelSize.X - 8f, 4f));
         line.GetComponent<RectTransform>()!.Pivot = ShellUi.Center;
-        line.AddComponent<Image>(i =>
-        {
-            i.Color = ShellUi.Orange;
-            i.RaycastTarget = false;
-        });
+        ShellUi.Shade(line, ShellUi.Orange);
     }
 
     /// <summary>A category tab: the page shown cannot be pressed and shows gold with dark text.</summary>
@@ -204,9 +200,7 @@ public static class SettingsMenuUi
         float x = (index - 1.5f) * TabStep;
         VelmoraButton tab = ShellUi.Button(panel, label + " Tab", label, ShellUi.Center, new Vector2(x, TabY), TabSize, onClick);
         tab.RectTransform.Pivot = ShellUi.Center;
-        tab.Colors = new ColorBlock(ShellUi.NavyDark, ShellUi.Orange, ShellUi.OrangeDark, ShellUi.Orange, ShellUi.Accent);
-        tab.disabledColor = ShellUi.NavyDark;
-        return tab;
+        return ShellUi.AsChoice(tab);
     }
 
     private static Label Name(SceneObject page, string text, float y) =>
@@ -259,20 +253,12 @@ public static class SettingsMenuUi
         Image frame = obj.AddComponent<Image>();
         SceneObject well = ShellUi.Fill(obj, "Well");
         well.GetComponent<RectTransform>()!.SizeDelta = new Vector2(-8f, -8f);
-        well.AddComponent<Image>(i =>
-        {
-            i.Color = ShellUi.NavyDark;
-            i.RaycastTarget = false;
-        });
+        ShellUi.Shade(well, ShellUi.NavyDark);
         RectTransform area = ShellUi.Fill(obj, "Fill Area").GetComponent<RectTransform>()!;
         area.OffsetMin = new Vector2(14f, 12f);
         area.OffsetMax = new Vector2(-14f, -12f);
         RectTransform fill = ShellUi.Fill(area.Owner, "Fill").GetComponent<RectTransform>()!;
-        fill.Owner.AddComponent<Image>(i =>
-        {
-            i.Color = ShellUi.Accent;
-            i.RaycastTarget = false;
-        });
+        ShellUi.Shade(fill.Owner, ShellUi.Accent);
         RectTransform handle = area.Owner.CreateChild("Handle").AddComponent<RectTransform>(r =>
         {
             r.AnchorMin = new Vector2(0f, 0f);
@@ -280,11 +266,7 @@ public static class SettingsMenuUi
             r.Pivot = ShellUi.Center;
             r.SizeDelta = new Vector2(16f, 24f);
         });
-        handle.Owner.AddComponent<Image>(i =>
-        {
-            i.Color = ShellUi.Ink;
-            i.RaycastTarget = false;
-        });
+        ShellUi.Shade(handle.Owner, ShellUi.Ink);
         Label number = ShellUi.Text(page, name + " Value", "0", ShellUi.Center, new Vector2(ControlX - 50f + (SliderWidth / 2f) + 16f, y), new Vector2(60f, 40f), 30f, ShellUi.Ink, TextAlignment.Right);
         number.RectTransform.Pivot = new Vector2(0f, 0.5f);
         Slider slider = obj.AddComponent<Slider>(s =>

@@ -19,6 +19,12 @@ public static class ShellUi
 
     public static readonly Vector2 Center = Anchors.Center;
 
+    /// <summary>A button that starts or confirms something: orange, gold under the pointer.</summary>
+    public static readonly ColorBlock ActionColors = new(Orange, Accent, OrangeDark, Accent, Navy);
+
+    /// <summary>A button that throws something away: burnt orange, so it never reads as the way on.</summary>
+    public static readonly ColorBlock DangerColors = new(OrangeDark, Orange, NavyDark, Orange, Navy);
+
     /// <summary>A screen canvas at a sort order on a new root object of the scene.</summary>
     public static Canvas Canvas(Scene scene, string name, int sortOrder, bool blocksInputBelow = false, bool active = true)
     {
@@ -95,6 +101,25 @@ public static class ShellUi
 
     public static VelmoraButton Button(SceneObject parent, string name, string label, Vector2 anchor, Vector2 position, Vector2 size, Action onClick, float fontSize = 30f) =>
         Button<VelmoraButton>(parent, name, label, anchor, position, size, onClick, fontSize);
+
+    /// <summary>
+    /// A tab or a button of a choice row: its owner makes the chosen one not interactable, and then it
+    /// shows gold with dark text.
+    /// </summary>
+    public static VelmoraButton AsChoice(VelmoraButton button)
+    {
+        button.Colors = new ColorBlock(NavyDark, Orange, OrangeDark, Orange, Accent);
+        button.disabledColor = NavyDark;
+        return button;
+    }
+
+    /// <summary>A flat colour over the object's rect that takes no pointer: bars, rules, wells.</summary>
+    public static Image Shade(SceneObject obj, ColorF color) =>
+        obj.AddComponent<Image>(i =>
+        {
+            i.Color = color;
+            i.RaycastTarget = false;
+        });
 
     /// <summary>The face inside a frame's dark border; the frame takes the pointer.</summary>
     private static Image Inner(SceneObject frame, string name, ColorF? color = null)

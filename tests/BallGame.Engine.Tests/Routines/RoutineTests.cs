@@ -93,7 +93,7 @@ public class RoutineTests
         (HeadlessHost host, Owner owner) = Setup();
         using (host)
         {
-            Routine? purpose = null;
+            Routine purpose = default;
             var trace = new List<string>();
             IEnumerator Replacement()
             {

@@ -24,7 +24,13 @@ public class PendingStartAllocationTests
     }
 
     /// <summary>Things the match does at every basket or violation, which must not allocate once warm.</summary>
-    public static TheoryData<string> EventPaths => new() { "switch a popup with children off and on", "kill a label's tweens" };
+    public static TheoryData<string> EventPaths => new()
+    {
+        "switch a popup with children off and on",
+        "kill a label's tweens",
+        "restart a running tween",
+        "restart a kept tween and play it through",
+    };
 
     [Theory]
     [MemberData(nameof(EventPaths))]
@@ -46,13 +52,22 @@ public class PendingStartAllocationTests
         float value = 0f;
         host.Runtime.Tweens.To(() => value, v => value = v, 1f, 100f);
         host.Runtime.Tweens.To(() => value, v => value = v, 1f, 100f).SetTarget(popup);
-        Action run = path.StartsWith("switch", StringComparison.Ordinal)
-            ? () =>
+        Tweener<float> badge = host.Runtime.Tweens.To(() => value, v => value = v, 1f, 0.05f).SetDelay(0.02f).OnComplete(() => value = 0f);
+        Action run = path switch
+        {
+            "switch a popup with children off and on" => () =>
             {
                 popup.SetActive(false);
                 popup.SetActive(true);
-            }
-            : () => host.Runtime.Tweens.Kill(popup);
+            },
+            "kill a label's tweens" => () => host.Runtime.Tweens.Kill(popup),
+            "restart a running tween" => () => badge.Restart(2f, 100f),
+            _ => () =>
+            {
+                badge.Restart(2f, 0.05f);
+                host.Step(6);
+            },
+        };
         host.Step(2);
         run();
 

@@ -1,5 +1,4 @@
 using BallGame.Core;
-using BallGame.Engine.Hosting;
 using BallGame.Engine.Input;
 using BallGame.Engine.UI;
 using BallGame.Interface;
@@ -11,28 +10,12 @@ namespace BallGame.Tests.Interface;
 /// The real "Customization-Menu" scene with the game's managers and a counting sound manager;
 /// <paramref name="before"/> sets up the save folder and the database before the menu starts.
 /// </summary>
-public sealed class CustomizationRig : IDisposable
+public sealed class CustomizationRig : MenuSceneRig<CustomizationMenu>
 {
     public CustomizationRig(Action<CoreHost>? before = null)
+        : base(SceneNames.CustomizationMenu, before)
     {
-        Core = new CoreHost();
-        Sound = Core.Runtime.Scenes.CreateObject("SoundManager").AddComponent<CountingSound>();
-        Core.Runtime.Scenes.DontDestroyOnLoad(Sound.Owner);
-        GameSetup.Install(Core.Runtime);
-        before?.Invoke(Core);
-        Core.Runtime.Scenes.LoadScene(SceneNames.CustomizationMenu);
-        Core.Host.Step();
-        Menu = Core.Runtime.Scenes.FindObjectOfType<CustomizationMenu>()!;
-        Sound.Sounds.Clear();
     }
-
-    public CoreHost Core { get; }
-
-    public GameRuntime Runtime => Core.Runtime;
-
-    public CountingSound Sound { get; }
-
-    public CustomizationMenu Menu { get; }
 
     public CustomizationMenuTeam TeamMenu => Menu.teamMenu!;
 
@@ -45,20 +28,6 @@ public sealed class CustomizationRig : IDisposable
     /// <summary>The database as "gdb.json" holds it now.</summary>
     public GameDatabase Stored => GameJson.Parse<GameDatabase>(Core.Read(GameDataManager.JsonFileName));
 
-    public ScriptedInputSource Input => (ScriptedInputSource)Runtime.Input.Source;
-
-    public void Click(Selectable control)
-    {
-        Runtime.EventSystem.SimulateClick(control.Owner);
-        Core.Host.Step();
-    }
-
-    public void Tap(Key key)
-    {
-        Input.Tap(key, Core.Host.Frames + 1);
-        Core.Host.Step();
-    }
-
     /// <summary>Clicks a field, types into it and finishes with Enter, as a player would.</summary>
     public void TypeInto(InputField field, string text)
     {
@@ -67,6 +36,4 @@ public sealed class CustomizationRig : IDisposable
         Core.Host.Step();
         Tap(Key.Enter);
     }
-
-    public void Dispose() => Core.Dispose();
 }

@@ -18,12 +18,6 @@ public class ExhibitionMenuTests
 
     private static bool[] States(Button[] buttons) => buttons.Select(b => b.Interactable).ToArray();
 
-    private static void Click(ExhibitionRig rig, Button button)
-    {
-        rig.Runtime.EventSystem.SimulateClick(button.Owner);
-        rig.Core.Host.Step();
-    }
-
     [Fact]
     public void A_first_visit_shows_the_default_set_up_and_writes_it_at_once()
     {
@@ -94,7 +88,7 @@ public class ExhibitionMenuTests
             : (m.roadKitBtns, m.homeKitBtns, m.BallGame.roadTeam, m.roadCenterBaller!, m.roadGuardBaller!);
         bool[] otherBefore = States(other);
 
-        Click(rig, buttons[kit]);
+        rig.Click(buttons[kit]);
 
         KitData expected = rig.Teams[side.id].GetKitFromIndex(kit);
         Assert.Equal(kit, side.kitIndex);
@@ -117,7 +111,7 @@ public class ExhibitionMenuTests
 
         foreach (bool player in new[] { !side.isPlayer, side.isPlayer, !side.isPlayer })
         {
-            Click(rig, buttons[player ? ExhibitionMenu.PlayerButton : ExhibitionMenu.CpuButton]);
+            rig.Click(buttons[player ? ExhibitionMenu.PlayerButton : ExhibitionMenu.CpuButton]);
             Assert.Equal(player, side.isPlayer);
             Assert.Equal([!player, player], States(buttons));
         }
@@ -131,8 +125,8 @@ public class ExhibitionMenuTests
     {
         using var rig = new ExhibitionRig();
         ExhibitionMenu m = rig.Menu;
-        Click(rig, m.homeKitBtns[ExhibitionMenu.AlternateKit]);
-        Click(rig, m.homeTeamControlsBtns[ExhibitionMenu.CpuButton]);
+        rig.Click(m.homeKitBtns[ExhibitionMenu.AlternateKit]);
+        rig.Click(m.homeTeamControlsBtns[ExhibitionMenu.CpuButton]);
         int before = m.BallGame.homeTeam.id;
 
         m.homeTeamSelector!.OnRightPressed();
@@ -191,8 +185,8 @@ public class ExhibitionMenuTests
         using var rig = new ExhibitionRig();
         ExhibitionMenu m = rig.Menu;
         m.roadTeamSelector!.OnRightPressed();
-        Click(rig, m.homeKitBtns[ExhibitionMenu.AlternateKit]);
-        Click(rig, m.roadTeamControlsBtns[ExhibitionMenu.PlayerButton]);
+        rig.Click(m.homeKitBtns[ExhibitionMenu.AlternateKit]);
+        rig.Click(m.roadTeamControlsBtns[ExhibitionMenu.PlayerButton]);
         rig.Sound.Sounds.Clear();
 
         if (start)

@@ -2,6 +2,7 @@ using BallGame.Core;
 using BallGame.Engine.Hosting;
 using BallGame.Engine.Input;
 using BallGame.Engine.Scenes;
+using BallGame.Engine.UI;
 using BallGame.Tests.Core;
 
 namespace BallGame.Tests.Interface;
@@ -34,9 +35,18 @@ public abstract class MenuSceneRig<TMenu> : IDisposable
 
     public TMenu Menu { get; }
 
+    public ScriptedInputSource Input => (ScriptedInputSource)Runtime.Input.Source;
+
+    /// <summary>A click on the control as the pointer makes it, and the frame that follows.</summary>
+    public void Click(Selectable control)
+    {
+        Runtime.EventSystem.SimulateClick(control.Owner);
+        Core.Host.Step();
+    }
+
     public void Tap(Key key)
     {
-        ((ScriptedInputSource)Runtime.Input.Source).Tap(key, Core.Host.Frames + 1);
+        Input.Tap(key, Core.Host.Frames + 1);
         Core.Host.Step();
     }
 

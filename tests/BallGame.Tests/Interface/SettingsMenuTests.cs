@@ -25,12 +25,6 @@ public class SettingsMenuTests
 
     private static SettingsMenu Settings(MenuRig rig) => rig.Menu.settingsMenu!;
 
-    private static void Press(MenuRig rig, Selectable control)
-    {
-        rig.Runtime.EventSystem.SimulateClick(control.Owner);
-        rig.Core.Host.Step();
-    }
-
     [Fact]
     public void Opening_the_gameplay_page_shows_the_record_and_writes_nothing_back_silently()
     {
@@ -88,7 +82,7 @@ public class SettingsMenuTests
         bool was = (bool)info.GetValue(Data)!;
         string others = GameJson.Serialize(WithField(Data, field, was), indented: true);
 
-        Press(rig, toggle);
+        rig.Click(toggle);
 
         Assert.Equal(!was, (bool)info.GetValue(Data)!);
         Assert.Equal(others, GameJson.Serialize(WithField(Data, field, was), indented: true));
@@ -195,7 +189,7 @@ public class SettingsMenuTests
 
         page.resolutionScalingSelector!.OnLeftPressed();
         page.resolutionScalingSelector.OnLeftPressed();
-        Press(rig, page.bloomToggle!);
+        rig.Click(page.bloomToggle!);
         Assert.Equal("50%", page.resolutionScalingSelector.text!.Text);
         Settings(rig).OpenAudioMenu();
 
@@ -214,7 +208,7 @@ public class SettingsMenuTests
         SettingsMenuDisplay page = Settings(rig).displayMenu!;
         page.resolutionScalingSelector!.OnLeftPressed();
         page.targetFpsSelector!.OnRightPressed();
-        Press(rig, page.vignetteToggle!);
+        rig.Click(page.vignetteToggle!);
         rig.Sound.Sounds.Clear();
 
         page.ApplySettings();
@@ -238,8 +232,8 @@ public class SettingsMenuTests
         Settings(rig).OpenDisplayMenu();
         rig.Core.Host.Step();
         SettingsMenuDisplay page = Settings(rig).displayMenu!;
-        Press(rig, page.bloomToggle!);
-        Press(rig, page.vignetteToggle!);
+        rig.Click(page.bloomToggle!);
+        rig.Click(page.vignetteToggle!);
 
         page.ApplySettings();
 
@@ -283,10 +277,10 @@ public class SettingsMenuTests
         Component[] pages = [menu.gameplayMenu!, menu.controlsMenu!, menu.displayMenu!, menu.audioMenu!];
 
         // Start from another page, so that the gameplay tab is a real change too.
-        Press(rig, buttons[(tab + 1) % 4]);
+        rig.Click(buttons[(tab + 1) % 4]);
         rig.Sound.Sounds.Clear();
-        Press(rig, buttons[tab]);
-        Press(rig, buttons[tab]);
+        rig.Click(buttons[tab]);
+        rig.Click(buttons[tab]);
 
         Assert.Equal(Enumerable.Range(0, 4).Select(i => i == tab), pages.Select(p => p.Owner.ActiveSelf));
         Assert.Equal(Enumerable.Range(0, 4).Select(i => i != tab), buttons.Select(b => b.Interactable));
@@ -304,8 +298,8 @@ public class SettingsMenuTests
     {
         using MenuRig rig = Opened();
         SettingsMenu menu = Settings(rig);
-        Press(rig, menu.audioBtn!);
-        Press(rig, menu.closeButton!);
+        rig.Click(menu.audioBtn!);
+        rig.Click(menu.closeButton!);
 
         rig.Menu.SettingsMenuButtonClicked();
 
@@ -321,17 +315,17 @@ public class SettingsMenuTests
         string path = rig.Core.PathOf(SettingsManager.FileName);
         File.Delete(path);
         SettingsMenu menu = Settings(rig);
-        Press(rig, menu.gameplayMenu!.cpuActionIndicatorsToggle!);
+        rig.Click(menu.gameplayMenu!.cpuActionIndicatorsToggle!);
         Assert.False(File.Exists(path));
 
-        Press(rig, menu.closeButton!);
+        rig.Click(menu.closeButton!);
 
         Assert.Equal(Snapshot(), rig.Core.Read(SettingsManager.FileName));
         Assert.True(GameJson.Parse<SettingsData>(rig.Core.Read(SettingsManager.FileName)).showCPUActionIndicators);
 
         rig.Menu.SettingsMenuButtonClicked();
         File.Delete(path);
-        Press(rig, menu.closeButton!);
+        rig.Click(menu.closeButton!);
         Assert.True(File.Exists(path));
         Assert.Equal(new[] { UISound.Click, UISound.Close, UISound.Open, UISound.Close }, rig.Sound.Sounds);
     }

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using BallGame.Core;
 using BallGame.Engine.Physics;
@@ -28,6 +27,11 @@ public sealed partial class Baller
     private static float DunkUprightMultiplier => BallerTuning.Standard.DunkUprightMultiplier;
 
     private static readonly BallerSkillsData DefaultSkills = new();
+
+    // One body and one hang wait for every dunk of this baller, so a dunk allocates nothing.
+    private readonly WaitForSecondsRealtime dunkHangWait = new(0f);
+    private float dunkContactTime;
+    private DunkGlide glide;
 
     /// <summary>The longest glide: a dunk holds its baller at most this long in game time before the hang.</summary>
     public static float MaxDunkGlide => GlideDuration(float.PositiveInfinity);
@@ -115,7 +119,8 @@ public sealed partial class Baller
     public void Dunk(float contactTime)
     {
         StopRoutine(dunkRoutine);
-        dunkRoutine = StartRoutine(DunkRoutine(contactTime));
+        dunkContactTime = contactTime;
+        dunkRoutine = StartRoutine(dunkSteps);
     }
 
     /// <summary>
@@ -180,20 +185,47 @@ public sealed partial class Baller
         SetToCollisionLayer(true);
     }
 
-    private IEnumerator DunkRoutine(float contactTime)
+    /// <summary>The take-off, the glide to the net (a step a frame), the hang from the rim in real time, the landing.</summary>
+    private object? DunkSteps(int step)
+    {
+        switch (step)
+        {
+            case 0:
+                TakeOffForDunk();
+                return StepRoutine.NoWait;
+            case 1:
+                if (glide.Timer < glide.Duration)
+                {
+                    GlideFrame();
+                    return StepRoutine.AgainNextFrame;
+                }
+
+                PutBallThrough();
+                dunkHangWait.Seconds = Random.Range(0.4f, MaxDunkHang);
+                return dunkHangWait;
+            default:
+                ToggleDunkJoint(false);
+                RotateUpright(DunkUprightMultiplier);
+                dunkRoutine = default;
+                EnterState(BallerState.Idle);
+                return StepRoutine.Done;
+        }
+    }
+
+    private void TakeOffForDunk()
     {
         EnterState(BallerState.Dunking);
-        Vector2 velocity = BodyVelocity;
-        Vector2 gravity = PhysicsWorld.Gravity * lowGravityScale;
-        Vector2 startPos = RootPosition;
-        Vector2 currentPos = startPos;
+        glide.Velocity = BodyVelocity;
+        glide.Gravity = PhysicsWorld.Gravity * lowGravityScale;
+        glide.Start = RootPosition;
+        glide.Position = glide.Start;
         Vector3 net = targetHoop?.netTr?.Position ?? Root.Position;
-        var targetPos = new Vector2(net.X, net.Y);
-        Vector2 dunkDirection = targetPos - currentPos;
-        float successChance = CalculateDunkSuccessChance(contactTime);
-        float duration = GlideDuration(contactTime);
+        glide.Target = new Vector2(net.X, net.Y);
+        glide.Direction = glide.Target - glide.Position;
+        glide.SuccessChance = CalculateDunkSuccessChance(dunkContactTime);
+        glide.Duration = GlideDuration(dunkContactTime);
 
-        int percent = (int)MathF.Round(successChance * 100f);
+        int percent = (int)MathF.Round(glide.SuccessChance * 100f);
         ColorF color = ShotPercentColor(percent);
         if (showShotPercentage && ball is not null)
         {
@@ -202,7 +234,7 @@ public sealed partial class Baller
         }
 
         ToggleOffShotIndicator(color);
-        ball?.SetSafeFromStealing(duration + DunkStealLockExtra);
+        ball?.SetSafeFromStealing(glide.Duration + DunkStealLockExtra);
         SetToCollisionLayer(false);
         if (rb is not null)
         {
@@ -210,39 +242,44 @@ public sealed partial class Baller
             rb.BodyType = RigidbodyType2D.Kinematic;
         }
 
-        torsoAnim?.CrossFadeInFixedTime(tDunkIn01AnimId, DunkInFadeTime, 0, MathF.Max(DunkInLength - duration, 0f));
+        torsoAnim?.CrossFadeInFixedTime(tDunkIn01AnimId, DunkInFadeTime, 0, MathF.Max(DunkInLength - glide.Duration, 0f));
         if (ball is not null)
         {
             Vector3 b = ball.Transform.Position;
             SoundManager.Instance?.BallSpecial(BallSpecialSound.Dunk, b.X, b.Y, b.Z);
         }
 
-        float timer = 0f;
-        Vector2 goal = DunkGoal(targetPos);
-        while (timer < duration)
-        {
-            float dt = Time.DeltaTime;
-            timer += dt;
-            float k = Math.Clamp(timer / duration, 0f, 1f);
-            velocity += gravity * dt;
-            currentPos += velocity * dt;
-            goal = DunkGoal(targetPos);
-            Vector2 lin = startPos + ((goal - startPos) * k);
-            MoveRoot(currentPos + ((lin - currentPos) * (k * k)));
-            yield return null;
-        }
+        glide.Timer = 0f;
+        glide.Goal = DunkGoal(glide.Target);
+    }
 
-        MoveRoot(goal);
+    /// <summary>One frame of the glide: the ballistic path pulled ever harder towards the straight line to the goal.</summary>
+    private void GlideFrame()
+    {
+        float dt = Time.DeltaTime;
+        glide.Timer += dt;
+        float k = Math.Clamp(glide.Timer / glide.Duration, 0f, 1f);
+        glide.Velocity += glide.Gravity * dt;
+        glide.Position += glide.Velocity * dt;
+        glide.Goal = DunkGoal(glide.Target);
+        Vector2 lin = glide.Start + ((glide.Goal - glide.Start) * k);
+        MoveRoot(glide.Position + ((lin - glide.Position) * (k * k)));
+    }
+
+    /// <summary>At the rim: the ball goes in (or out, by the drawn chance) and the baller hangs from the rim.</summary>
+    private void PutBallThrough()
+    {
+        MoveRoot(glide.Goal);
         Ball? dunked = ball;
-        dunked?.Transform.SetPositionAndRotation(new Vector3(targetPos, 0f), dunked.Transform.Rotation);
+        dunked?.Transform.SetPositionAndRotation(new Vector3(glide.Target, 0f), dunked.Transform.Rotation);
         targetHoop?.HitRim(DunkHitRim);
         LastShotKind = ShotType.Dunk;
         if (dunked is not null)
         {
             float r = Random.Range(0f, 1f);
-            if (r <= successChance)
+            if (r <= glide.SuccessChance)
             {
-                dunked.Shoot(new Vector2(dunkDirection.X * 10f, Random.Range(-3f, -1f)), Random.Range(-1f, 1f));
+                dunked.Shoot(new Vector2(glide.Direction.X * 10f, Random.Range(-3f, -1f)), Random.Range(-1f, 1f));
                 if (targetHoop is not null)
                 {
                     dunked.Score(targetHoop, 2, true);
@@ -250,7 +287,7 @@ public sealed partial class Baller
             }
             else
             {
-                dunked.Shoot(new Vector2(dunkDirection.X * 2f, Random.Range(5f, 10f)), Random.Range(-1f, 1f));
+                dunked.Shoot(new Vector2(glide.Direction.X * 2f, Random.Range(5f, 10f)), Random.Range(-1f, 1f));
             }
         }
 
@@ -265,14 +302,8 @@ public sealed partial class Baller
 
         ReturnBodyFromDunking();
         ToggleDunkJoint(true);
-        rb?.AddTorque(Utilities.RemapRange(dunkDirection.X * faceDirection, 0f, 1f, 150f, 250f) * faceDirection);
+        rb?.AddTorque(Utilities.RemapRange(glide.Direction.X * faceDirection, 0f, 1f, 150f, 250f) * faceDirection);
         legsAnim?.CrossFadeInFixedTime(lJumpForwardAnimId, DunkLegsFadeTime);
-        yield return new WaitForSecondsRealtime(Random.Range(0.4f, MaxDunkHang));
-
-        ToggleDunkJoint(false);
-        RotateUpright(DunkUprightMultiplier);
-        dunkRoutine = null;
-        EnterState(BallerState.Idle);
     }
 
     /// <summary>Where the root must stand for the dunk point to be at <paramref name="target"/>.</summary>
@@ -298,5 +329,20 @@ public sealed partial class Baller
         {
             Root.Position = new Vector3(position, 0f);
         }
+    }
+
+    /// <summary>What a dunk carries from its take-off to the rim.</summary>
+    private struct DunkGlide
+    {
+        public Vector2 Velocity;
+        public Vector2 Gravity;
+        public Vector2 Start;
+        public Vector2 Position;
+        public Vector2 Target;
+        public Vector2 Direction;
+        public Vector2 Goal;
+        public float SuccessChance;
+        public float Duration;
+        public float Timer;
     }
 }

@@ -28,7 +28,7 @@ public sealed partial class Baller
         }
 
         StopRoutine(blendFromRagdollRoutine);
-        blendFromRagdollRoutine = null;
+        blendFromRagdollRoutine = default;
         if (toggle)
         {
             DropBall();
@@ -94,6 +94,6 @@ public sealed partial class Baller
 
         SetAngularDamping(grounded ? angularDampingGrounded : angularDampingAirborne);
         EnterState(BallerState.Idle);
-        blendFromRagdollRoutine = null;
+        blendFromRagdollRoutine = default;
     }
 }

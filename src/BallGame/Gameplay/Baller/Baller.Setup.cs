@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using BallGame.Core;
 using BallGame.Engine.Rendering;
@@ -16,7 +15,11 @@ public sealed partial class Baller
     private static float PlacementHeight => BallerTuning.Standard.PlacementHeight;
     private static float PlacementPushImmuneTime => BallerTuning.Standard.PlacementPushImmuneTime;
 
-    private Routine? nameTagFadeRoutine;
+    private Routine nameTagFadeRoutine;
+    private float nameTagFadeFrom;
+    private float nameTagFadeElapsed;
+    private readonly WaitForSecondsRealtime delayToggleWait = new(0f);
+    private bool delayedToggle;
 
     /// <summary>The text the debug label shows (the current state's name).</summary>
     public string DebugText { get; private set; } = string.Empty;
@@ -138,7 +141,7 @@ public sealed partial class Baller
             if (state == BallerState.Dunking)
             {
                 StopRoutine(dunkRoutine);
-                dunkRoutine = null;
+                dunkRoutine = default;
                 ReturnBodyFromDunking();
                 ToggleDunkJoint(false);
                 RotateUpright(1f);
@@ -216,7 +219,7 @@ public sealed partial class Baller
     public void ToggleNameTag(bool toggle)
     {
         StopRoutine(nameTagFadeRoutine);
-        nameTagFadeRoutine = null;
+        nameTagFadeRoutine = default;
         if (nameTag is null)
         {
             return;
@@ -228,7 +231,8 @@ public sealed partial class Baller
         }
         else
         {
-            nameTagFadeRoutine = StartRoutine(FadeNameTag(nameTag.Alpha));
+            nameTagFadeFrom = nameTag.Alpha;
+            nameTagFadeRoutine = StartRoutine(nameTagFade);
         }
     }
 
@@ -247,7 +251,9 @@ public sealed partial class Baller
     public void DelayToggleBallerActive(float delay, bool toggle)
     {
         StopRoutine(delayToggleBallerActiveRoutine);
-        delayToggleBallerActiveRoutine = StartRoutine(DelayToggleBallerActiveRoutine(delay, toggle));
+        delayToggleWait.Seconds = delay;
+        delayedToggle = toggle;
+        delayToggleBallerActiveRoutine = StartRoutine(delayToggleBallerActive);
     }
 
     private static float Skill(int skill, float atMin, float atMax) =>
@@ -314,31 +320,44 @@ public sealed partial class Baller
         debugTextTr.SetPositionAndRotation(new Vector3(head.X, head.Y + DebugTextAboveHead, 0f), 0f);
     }
 
-    private IEnumerator FadeNameTag(float from)
+    /// <summary>The name tag's fade out, a step a frame.</summary>
+    private object? FadeNameTagSteps(int step)
     {
-        float elapsed = 0f;
-        while (elapsed < NameTagFadeTime)
+        if (step == 0)
         {
-            yield return null;
-            elapsed += Time.DeltaTime;
-            float t = Math.Clamp(elapsed / NameTagFadeTime, 0f, 1f);
-
-            // Sine-in: slow at first, quick at the end.
-            float eased = 1f - MathF.Cos(t * MathF.PI * 0.5f);
-            if (nameTag is not null)
-            {
-                nameTag.Alpha = from * (1f - eased);
-            }
+            nameTagFadeElapsed = 0f;
+            return nameTagFadeElapsed < NameTagFadeTime ? null : EndNameTagFade();
         }
 
-        nameTagFadeRoutine = null;
+        nameTagFadeElapsed += Time.DeltaTime;
+        float t = Math.Clamp(nameTagFadeElapsed / NameTagFadeTime, 0f, 1f);
+
+        // Sine-in: slow at first, quick at the end.
+        float eased = 1f - MathF.Cos(t * MathF.PI * 0.5f);
+        if (nameTag is not null)
+        {
+            nameTag.Alpha = nameTagFadeFrom * (1f - eased);
+        }
+
+        return nameTagFadeElapsed < NameTagFadeTime ? StepRoutine.AgainNextFrame : EndNameTagFade();
     }
 
-    private IEnumerator DelayToggleBallerActiveRoutine(float delay, bool toggle)
+    private object EndNameTagFade()
     {
-        yield return new WaitForSecondsRealtime(delay);
-        delayToggleBallerActiveRoutine = null;
-        ToggleActive(toggle);
+        nameTagFadeRoutine = default;
+        return StepRoutine.Done;
+    }
+
+    private object? DelayToggleBallerActiveSteps(int step)
+    {
+        if (step == 0)
+        {
+            return delayToggleWait;
+        }
+
+        delayToggleBallerActiveRoutine = default;
+        ToggleActive(delayedToggle);
+        return StepRoutine.Done;
     }
 
     private ColorF ItemColor(int index)

@@ -75,7 +75,7 @@ public sealed partial class Baller : Component, ICollisionHandler
     public Vector2[] trDefaultLocalPositions = Array.Empty<Vector2>();
     public readonly Dictionary<Transform2D, BonePose> ragdollPose = new();
     public readonly Dictionary<Transform2D, BonePose> targetAnimPose = new();
-    private Routine? blendFromRagdollRoutine;
+    private Routine blendFromRagdollRoutine;
 
     // Baller Input
     public bool active;
@@ -172,9 +172,13 @@ public sealed partial class Baller : Component, ICollisionHandler
     public readonly int lJumpBackwardAnimId = Animator.StringToHash("Jump_Backward");
     public readonly int lRagdollAnimId = Animator.StringToHash("Ragdoll");
 
-    // Routines, gravity scales and the indicator flags
-    private Routine? delayToggleBallerActiveRoutine;
-    private Routine? dunkRoutine;
+    // Routines, gravity scales and the indicator flags. Each routine body is kept for the baller's
+    // life, so starting one allocates nothing.
+    private readonly StepRoutine dunkSteps;
+    private readonly StepRoutine nameTagFade;
+    private readonly StepRoutine delayToggleBallerActive;
+    private Routine delayToggleBallerActiveRoutine;
+    private Routine dunkRoutine;
     public readonly float lowGravityScale = BallerTuning.Standard.LowGravityScale;
     public readonly float normalGravityScale = BallerTuning.Standard.NormalGravityScale;
     public readonly float highGravityScale = BallerTuning.Standard.HighGravityScale;
@@ -206,6 +210,13 @@ public sealed partial class Baller : Component, ICollisionHandler
 
     /// <summary>The baller gained (true) or lost (false) the ball.</summary>
     public event Action<Baller, bool>? possessionChanged;
+
+    public Baller()
+    {
+        dunkSteps = new StepRoutine(DunkSteps);
+        nameTagFade = new StepRoutine(FadeNameTagSteps);
+        delayToggleBallerActive = new StepRoutine(DelayToggleBallerActiveSteps);
+    }
 
     public override int UpdateOrder => UpdateOrders.Baller;
 

@@ -1,4 +1,3 @@
-using System.Collections;
 using BallGame.Core;
 using BallGame.Engine.Routines;
 
@@ -43,7 +42,8 @@ public sealed partial class BallGameManager
         hud?.DisplayScore(homeTeamPoints, roadTeamPoints, 0.6f, home, !home, 0.2f);
         Sound()?.ScorePoints(dunk ? 0 : points == 2 ? 1 : 2);
         StopRoutine(gameRoutine);
-        gameRoutine = StartRoutine(ScoreRoutine(home));
+        homeTeamScoredLast = home;
+        gameRoutine = StartRoutine(scoreSequence);
     }
 
     public void HomeTeamScored(int points)
@@ -169,12 +169,18 @@ public sealed partial class BallGameManager
         SlowMotion(0.2f, 0.1f, 0.2f);
     }
 
-    private IEnumerator ScoreRoutine(bool homeTeamScored)
+    /// <summary>A moment of slow motion, then the conceding side inbounds (restarting the game routine, this one).</summary>
+    private object? ScoreSteps(int step)
     {
-        SlowMotion(0.2f, 0.1f, 0.15f);
-        yield return GameRealtimeWait(0.25f);
-        BallGameTeamManager? scorer = homeTeamScored ? homeTeamManager : roadTeamManager;
-        InboundBall(scorer?.faceDirection ?? (homeTeamScored ? -1 : 1), 1f);
+        if (step == 0)
+        {
+            SlowMotion(0.2f, 0.1f, 0.15f);
+            return GameRealtimeWait(0.25f);
+        }
+
+        BallGameTeamManager? scorer = homeTeamScoredLast ? homeTeamManager : roadTeamManager;
+        InboundBall(scorer?.faceDirection ?? (homeTeamScoredLast ? -1 : 1), 1f);
+        return StepRoutine.Done;
     }
 
     private void SubscribeBallers()

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using BallGame.Core;
 using BallGame.Engine.Rendering;
@@ -62,8 +61,24 @@ public sealed partial class BallGameManager : ZVActivity
     private readonly WaitForSecondsRealtime gameRealtimeWait = new(0f);
     private readonly WaitForSecondsRealtime slowMotionWait = new(0f);
 
-    private Routine? gameRoutine;
-    private Routine? slowMotionRoutine;
+    // Each sequence is one body kept for the match, with its arguments beside it, so starting one
+    // allocates nothing.
+    private readonly StepRoutine tipOff;
+    private readonly StepRoutine inbound;
+    private readonly StepRoutine endOfQuarter;
+    private readonly StepRoutine scoreSequence;
+    private readonly StepRoutine slowMotion;
+    private float tipOffPreDelay;
+    private float tipOffPostDelay;
+    private int inboundDirection;
+    private float inboundDelay;
+    private bool homeTeamScoredLast;
+    private float slowMotionScale;
+    private float slowMotionPreDelay;
+    private float slowMotionDuration;
+
+    private Routine gameRoutine;
+    private Routine slowMotionRoutine;
     private int quartersStarted;
     private int quartersEnded;
     private BallGameState stateBeforePause = BallGameState.Playing;
@@ -84,10 +99,19 @@ public sealed partial class BallGameManager : ZVActivity
     /// <summary>The end-of-quarter menu opened; true when the game is over.</summary>
     public event Action<bool>? endOfQuarterMenuOpened;
 
+    public BallGameManager()
+    {
+        tipOff = new StepRoutine(TipOffSteps);
+        inbound = new StepRoutine(InboundSteps);
+        endOfQuarter = new StepRoutine(EndOfQuarterSteps);
+        scoreSequence = new StepRoutine(ScoreSteps);
+        slowMotion = new StepRoutine(SlowMotionSteps);
+    }
+
     /// <summary>Before the team managers, so the clock and the stoppages come first in a frame.</summary>
     public override int UpdateOrder => UpdateOrders.BallGameManager;
 
-    public bool SlowMotionRunning => slowMotionRoutine is { IsRunning: true };
+    public bool SlowMotionRunning => slowMotionRoutine.IsRunning;
 
     public bool PauseMenuOpen => pauseMenu?.visible ?? false;
 
@@ -235,13 +259,17 @@ public sealed partial class BallGameManager : ZVActivity
     public void TipOff(float preDelay, float postDelay)
     {
         StopRoutine(gameRoutine);
-        gameRoutine = StartRoutine(TipOffRoutine(preDelay, postDelay));
+        tipOffPreDelay = preDelay;
+        tipOffPostDelay = postDelay;
+        gameRoutine = StartRoutine(tipOff);
     }
 
     public void InboundBall(int inboundDirection, float delay)
     {
         StopRoutine(gameRoutine);
-        gameRoutine = StartRoutine(InboundRoutine(inboundDirection, delay));
+        this.inboundDirection = inboundDirection;
+        inboundDelay = delay;
+        gameRoutine = StartRoutine(inbound);
         if (Random.Range(0, 2) == 0)
         {
             Sound()?.PlayCourtBeat(false);
@@ -252,16 +280,16 @@ public sealed partial class BallGameManager : ZVActivity
     public void SlowMotion(float timeScale, float preDelay, float duration)
     {
         StopSlowMotion();
-        slowMotionRoutine = StartRoutine(SlowMotionRoutine(timeScale, preDelay, duration));
+        slowMotionScale = timeScale;
+        slowMotionPreDelay = preDelay;
+        slowMotionDuration = duration;
+        slowMotionRoutine = StartRoutine(slowMotion);
     }
 
     public void StopSlowMotion()
     {
-        if (slowMotionRoutine is not null)
-        {
-            StopRoutine(slowMotionRoutine);
-            slowMotionRoutine = null;
-        }
+        StopRoutine(slowMotionRoutine);
+        slowMotionRoutine = default;
 
         Time.TimeScale = 1f;
     }
@@ -365,7 +393,7 @@ public sealed partial class BallGameManager : ZVActivity
         quartersEnded = quartersStarted;
         quarterEnded?.Invoke(quarter);
         StopRoutine(gameRoutine);
-        gameRoutine = StartRoutine(EndOfQuarterRoutine());
+        gameRoutine = StartRoutine(endOfQuarter);
     }
 
     private WaitForSeconds GameWait(float seconds)
@@ -386,62 +414,71 @@ public sealed partial class BallGameManager : ZVActivity
         return slowMotionWait;
     }
 
-    private IEnumerator TipOffRoutine(float preDelay, float postDelay)
+    private object? TipOffSteps(int step)
     {
-        if (preDelay > 0f)
+        switch (step)
         {
-            yield return GameWait(preDelay);
-        }
+            case 0:
+                return tipOffPreDelay > 0f ? GameWait(tipOffPreDelay) : StepRoutine.NoWait;
+            case 1:
+                gameCamera?.SetStaticPosition(StaticCameraPosition);
+                ball?.PrepareForTipOff();
+                homeTeamManager?.PrepareForTipOff();
+                roadTeamManager?.PrepareForTipOff();
 
-        gameCamera?.SetStaticPosition(StaticCameraPosition);
-        ball?.PrepareForTipOff();
-        homeTeamManager?.PrepareForTipOff();
-        roadTeamManager?.PrepareForTipOff();
-        if (postDelay > 0f)
-        {
-            yield return GameWait(postDelay);
-            hud?.TipOff();
-            yield return GameWait(0.2f);
-        }
-        else
-        {
-            yield return GameWait(0.2f);
-        }
+                // With a post delay, the HUD's tip-off title comes after it, 0.2 s before the toss.
+                return GameWait(tipOffPostDelay > 0f ? tipOffPostDelay : 0.2f);
+            case 2:
+                if (tipOffPostDelay <= 0f)
+                {
+                    return StepRoutine.NoWait;
+                }
 
-        timeTimer = FirstTickDelay;
-        gameState = BallGameState.Playing;
-        ball?.TipOff(TipOffForce);
-        homeTeamManager?.TipOff();
-        roadTeamManager?.TipOff();
-        gameCamera?.SetFollow();
-        gameCamera?.SetBallWeight(30f, 1f);
+                hud?.TipOff();
+                return GameWait(0.2f);
+            default:
+                timeTimer = FirstTickDelay;
+                gameState = BallGameState.Playing;
+                ball?.TipOff(TipOffForce);
+                homeTeamManager?.TipOff();
+                roadTeamManager?.TipOff();
+                gameCamera?.SetFollow();
+                gameCamera?.SetBallWeight(30f, 1f);
+                return StepRoutine.Done;
+        }
     }
 
-    private IEnumerator InboundRoutine(int inboundDirection, float delay)
+    private object? InboundSteps(int step)
     {
-        if (delay > 0f)
+        switch (step)
         {
-            yield return GameWait(delay);
+            case 0:
+                return inboundDelay > 0f ? GameWait(inboundDelay) : StepRoutine.NoWait;
+            case 1:
+                gameCamera?.SetStaticPosition(StaticCameraPosition);
+                ball?.PrepareForTipOff();
+                homeTeamManager?.PrepareForBallInbounding(inboundDirection);
+                roadTeamManager?.PrepareForBallInbounding(inboundDirection);
+                return GameWait(0.2f);
+            default:
+                timeTimer = FirstTickDelay;
+                gameState = BallGameState.Playing;
+                ball?.Inbound(new Vector2(inboundDirection * 10f, 10f));
+                homeTeamManager?.BallInbounding();
+                roadTeamManager?.BallInbounding();
+                gameCamera?.SetFollow();
+                gameCamera?.SetBallWeight(30f, 0.5f);
+                return StepRoutine.Done;
         }
-
-        gameCamera?.SetStaticPosition(StaticCameraPosition);
-        ball?.PrepareForTipOff();
-        homeTeamManager?.PrepareForBallInbounding(inboundDirection);
-        roadTeamManager?.PrepareForBallInbounding(inboundDirection);
-        yield return GameWait(0.2f);
-
-        timeTimer = FirstTickDelay;
-        gameState = BallGameState.Playing;
-        ball?.Inbound(new Vector2(inboundDirection * 10f, 10f));
-        homeTeamManager?.BallInbounding();
-        roadTeamManager?.BallInbounding();
-        gameCamera?.SetFollow();
-        gameCamera?.SetBallWeight(30f, 0.5f);
     }
 
-    private IEnumerator EndOfQuarterRoutine()
+    private object? EndOfQuarterSteps(int step)
     {
-        yield return GameWait(EndOfQuarterWait);
+        if (step == 0)
+        {
+            return GameWait(EndOfQuarterWait);
+        }
+
         if (quarter >= 3 && homeTeamPoints != roadTeamPoints)
         {
             GameOver = true;
@@ -452,14 +489,23 @@ public sealed partial class BallGameManager : ZVActivity
         {
             OpenEndOfQuarterMenu(quarter, false);
         }
+
+        return StepRoutine.Done;
     }
 
-    private IEnumerator SlowMotionRoutine(float timeScale, float preDelay, float duration)
+    private object? SlowMotionSteps(int step)
     {
-        yield return SlowMotionWait(preDelay);
-        Time.TimeScale = timeScale;
-        yield return SlowMotionWait(duration);
-        Time.TimeScale = 1f;
-        slowMotionRoutine = null;
+        switch (step)
+        {
+            case 0:
+                return SlowMotionWait(slowMotionPreDelay);
+            case 1:
+                Time.TimeScale = slowMotionScale;
+                return SlowMotionWait(slowMotionDuration);
+            default:
+                Time.TimeScale = 1f;
+                slowMotionRoutine = default;
+                return StepRoutine.Done;
+        }
     }
 }

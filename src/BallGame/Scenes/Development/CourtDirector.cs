@@ -23,7 +23,7 @@ public sealed class CourtDirector : Component
 
     public Vector2 tipOffForce = new(0f, 14f);
 
-    private Routine? playRoutine;
+    private Routine playRoutine;
 
     public int TipOffs { get; private set; }
 

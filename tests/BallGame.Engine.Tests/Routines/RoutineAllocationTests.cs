@@ -1,0 +1,69 @@
+using BallGame.Engine.Hosting;
+using BallGame.Engine.Routines;
+using BallGame.Engine.Scenes;
+
+namespace BallGame.Engine.Tests.Routines;
+
+public class RoutineAllocationTests
+{
+    private sealed class Owner : Component
+    {
+    }
+
+    /// <summary>How the match starts its sequences: over one still waiting, after one ran out, and nested.</summary>
+    public static TheoryData<string> Starts => new() { "restart while it waits", "start again after it ran out", "start one that nests another" };
+
+    [Theory]
+    [MemberData(nameof(Starts))]
+    public void AWarmStartOfAStepRoutineAllocatesNothing(string path)
+    {
+        using var host = new HeadlessHost();
+        Owner owner = host.Runtime.Scenes.CreateObject("owner").AddComponent<Owner>();
+        var wait = new WaitForSeconds(10f);
+        var frames = new WaitFrames(2);
+        int loops = 0;
+        var inner = new StepRoutine(step => step == 0 ? frames : StepRoutine.Done);
+        var waiting = new StepRoutine(step => step == 0 ? wait : StepRoutine.Done);
+        var running = new StepRoutine(step => step switch
+        {
+            0 => frames,
+            1 => ++loops % 3 == 0 ? StepRoutine.NoWait : StepRoutine.AgainNextFrame,
+            _ => StepRoutine.Done,
+        });
+        var nesting = new StepRoutine(step => step == 0 ? inner : StepRoutine.Done);
+        Routine handle = default;
+        Action start = path switch
+        {
+            "restart while it waits" => () =>
+            {
+                owner.StopRoutine(handle);
+                handle = owner.StartRoutine(waiting);
+                host.Step();
+            },
+            "start again after it ran out" => () =>
+            {
+                handle = owner.StartRoutine(running);
+                host.Step(6);
+            },
+            _ => () =>
+            {
+                handle = owner.StartRoutine(nesting);
+                host.Step(4);
+            },
+        };
+        for (int i = 0; i < 3; i++)
+        {
+            start();
+        }
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 50; i++)
+        {
+            start();
+        }
+
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(0, allocated);
+        Assert.Equal(path == "restart while it waits", handle.IsRunning);
+    }
+}
