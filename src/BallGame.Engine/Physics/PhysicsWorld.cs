@@ -204,11 +204,7 @@ public sealed class PhysicsWorld : IFrameSystem, IDisposable
             return null;
         }
 
-        queryCircle.Radius = radius;
-        queryCircle.Position = point.ToAether();
-        var aabb = new AABB(
-            new nkast.Aether.Physics2D.Common.Vector2(point.X - radius, point.Y - radius),
-            new nkast.Aether.Physics2D.Common.Vector2(point.X + radius, point.Y + radius));
+        AABB aabb = PlaceQueryCircle(point, radius);
         return FirstOverlap(queryCircle, aabb, mask, ignore);
     }
 
@@ -226,11 +222,7 @@ public sealed class PhysicsWorld : IFrameSystem, IDisposable
         }
 
         int before = results.Count;
-        queryCircle.Radius = radius;
-        queryCircle.Position = point.ToAether();
-        var aabb = new AABB(
-            new nkast.Aether.Physics2D.Common.Vector2(point.X - radius, point.Y - radius),
-            new nkast.Aether.Physics2D.Common.Vector2(point.X + radius, point.Y + radius));
+        AABB aabb = PlaceQueryCircle(point, radius);
         queryAll = results;
         try
         {
@@ -242,6 +234,16 @@ public sealed class PhysicsWorld : IFrameSystem, IDisposable
         }
 
         return results.Count - before;
+    }
+
+    /// <summary>The kept query circle moved to the point at the radius; its bounds for the broad phase.</summary>
+    private AABB PlaceQueryCircle(Vector2 point, float radius)
+    {
+        queryCircle.Radius = radius;
+        queryCircle.Position = point.ToAether();
+        return new AABB(
+            new nkast.Aether.Physics2D.Common.Vector2(point.X - radius, point.Y - radius),
+            new nkast.Aether.Physics2D.Common.Vector2(point.X + radius, point.Y + radius));
     }
 
     /// <summary>

@@ -79,6 +79,21 @@ public sealed class PixelFont
 
     public PixelGlyph Glyph(int codePoint) => glyphs.TryGetValue(codePoint, out PixelGlyph g) ? g : Fallback;
 
+    /// <summary>
+    /// The character at <paramref name="i"/>; a surrogate pair is read whole and <paramref name="i"/> left
+    /// on its second half, so a loop's increment steps past it.
+    /// </summary>
+    public static int CodePointAt(ReadOnlySpan<char> text, ref int i)
+    {
+        if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
+        {
+            i++;
+            return char.ConvertToUtf32(text[i - 1], text[i]);
+        }
+
+        return text[i];
+    }
+
     /// <summary>Width in font pixels, counting the space after the last glyph (runs laid side by side keep their gap).</summary>
     public int Measure(string text) => Measure(text.AsSpan());
 
@@ -87,14 +102,7 @@ public sealed class PixelFont
         int width = 0;
         for (int i = 0; i < text.Length; i++)
         {
-            int cp = text[i];
-            if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
-            {
-                cp = char.ConvertToUtf32(text[i], text[i + 1]);
-                i++;
-            }
-
-            width += Glyph(cp).Width + Spacing;
+            width += Glyph(CodePointAt(text, ref i)).Width + Spacing;
         }
 
         return width;

@@ -21,6 +21,23 @@ public static class ExhibitionFile
     public static string GetPath(GameRuntime runtime) => Utilities.GetSaveFilePath(runtime) + FileName;
 
     /// <summary>
+    /// The shipped set-up parsed anew, without a word in the log; an empty set-up when the text is missing
+    /// or bad (the content tests check the shipped text, so this only keeps a broken build starting).
+    /// </summary>
+    public static BallGameData DefaultSetup()
+    {
+        string? text = DefaultText;
+        try
+        {
+            return text is null ? new BallGameData() : GameJson.Parse<BallGameData>(text);
+        }
+        catch (System.Text.Json.JsonException)
+        {
+            return new BallGameData();
+        }
+    }
+
+    /// <summary>
     /// The stored set-up; on a first run or after a failure the parsed <paramref name="exhibitionDefault"/>
     /// (a new record, logged, when that is missing or bad), saved before it is returned.
     /// </summary>

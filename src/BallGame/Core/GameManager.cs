@@ -55,7 +55,7 @@ public sealed class GameManager : SingletonComponent<GameManager>
     public bool ballGameCanBeRestarted = true;
 
     /// <summary>The current match set-up; starts as the shipped default until the exhibition menu loads its file.</summary>
-    public BallGameData ballGame = DefaultBallGame();
+    public BallGameData ballGame = ExhibitionFile.DefaultSetup();
 
     public PlayerDevice? homeTeamDevice;
     public PlayerDevice? roadTeamDevice;
@@ -140,20 +140,6 @@ public sealed class GameManager : SingletonComponent<GameManager>
     public void LoadZVGameInfo() => gameInfo = GameInfoFile.Load(GameInfoFile.GetPath(Runtime), Log);
 
     public bool SaveZVGameInfo() => GameInfoFile.Save(GameInfoFile.GetPath(Runtime), gameInfo, Log);
-
-    private static BallGameData DefaultBallGame()
-    {
-        string? text = ExhibitionFile.DefaultText;
-        try
-        {
-            return text is null ? new BallGameData() : GameJson.Parse<BallGameData>(text);
-        }
-        catch (System.Text.Json.JsonException)
-        {
-            // The shipped text is checked by the content tests; a broken build still starts.
-            return new BallGameData();
-        }
-    }
 
     private IEnumerator LoadSceneEnum(string sceneName, int mode, bool canShowAd)
     {

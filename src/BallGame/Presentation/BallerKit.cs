@@ -77,30 +77,22 @@ public sealed class BallerKit : Component
             return;
         }
 
-        ColorF baseColor = c.GetItemColor(kit.baseColor);
-        ColorF primary = c.GetItemColor(kit.primaryColor);
-        ColorF secondary = c.GetItemColor(kit.secondaryColor);
-        ColorF dark = Utilities.darkenColor;
-        BodyData body = c.body;
-        Sprite jerseyOne = c.GetJerseyPattern(kit.jerseyPatternOne);
-        Sprite jerseyTwo = c.GetJerseyPattern(kit.jerseyPatternTwo);
-        ShortsPatternData shortsOne = c.GetShortsPattern(kit.shortsPatternOne);
-        ShortsPatternData shortsTwo = c.GetShortsPattern(kit.shortsPatternTwo);
+        void Wear(SpriteRenderer? renderer, string part) => BallerDress.Paint(renderer, BallerDress.Kit(c, kit, part));
 
-        Paint(jerseySr, body.jersey, baseColor);
-        Paint(jerseyPatternOneSr, jerseyOne, primary);
-        Paint(jerseyPatternTwoSr, jerseyTwo, secondary);
-        Paint(shortsTorsoSr, body.shortsTorso, baseColor);
-        Paint(shortsTorsoPatternOneSr, shortsOne.torsoSprite, primary);
-        Paint(shortsTorsoPatternTwoSr, shortsTwo.torsoSprite, secondary);
-        Paint(shortsLegLeftSr, body.shortsLegLeft, baseColor);
-        Paint(shortsLegLeftPatternOneSr, shortsOne.leftLegSprite, primary);
-        Paint(shortsLegLeftPatternTwoSr, shortsTwo.leftLegSprite, secondary);
-        Paint(shortsLegRightSr, body.shortsLegRight, baseColor * dark);
-        Paint(shortsLegRightPatternOneSr, shortsOne.rightLegSprite, primary * dark);
-        Paint(shortsLegRightPatternTwoSr, shortsTwo.rightLegSprite, secondary * dark);
-        Paint(sockLeftSr, body.sockLeft, baseColor);
-        Paint(sockRightSr, body.sockRight, baseColor * dark);
+        Wear(jerseySr, "jersey");
+        Wear(jerseyPatternOneSr, "jerseyPatternOne");
+        Wear(jerseyPatternTwoSr, "jerseyPatternTwo");
+        Wear(shortsTorsoSr, "shortsTorso");
+        Wear(shortsTorsoPatternOneSr, "shortsTorsoPatternOne");
+        Wear(shortsTorsoPatternTwoSr, "shortsTorsoPatternTwo");
+        Wear(shortsLegLeftSr, "shortsLegLeft");
+        Wear(shortsLegLeftPatternOneSr, "shortsLegLeftPatternOne");
+        Wear(shortsLegLeftPatternTwoSr, "shortsLegLeftPatternTwo");
+        Wear(shortsLegRightSr, "shortsLegRight");
+        Wear(shortsLegRightPatternOneSr, "shortsLegRightPatternOne");
+        Wear(shortsLegRightPatternTwoSr, "shortsLegRightPatternTwo");
+        Wear(sockLeftSr, "sockLeft");
+        Wear(sockRightSr, "sockRight");
     }
 
     /// <summary>The small logo on the jersey; a missing logo leaves the one drawn before.</summary>
@@ -112,7 +104,7 @@ public sealed class BallerKit : Component
         }
 
         Logo = logo;
-        Paint(jerseyLogoSr, logo, ColorF.White);
+        BallerDress.Paint(jerseyLogoSr, (logo, ColorF.White));
     }
 
     /// <summary>Of the accessories only the shoes are drawn; the far shoe darkened.</summary>
@@ -124,9 +116,8 @@ public sealed class BallerKit : Component
             return;
         }
 
-        Sprite shoes = c.GetShoes(accessories.shoes).sprite;
-        Paint(shoesLeftSr, shoes, ColorF.White);
-        Paint(shoesRightSr, shoes, Utilities.darkenColor);
+        BallerDress.Paint(shoesLeftSr, BallerDress.Worn(c, accessories, "shoeLeft"));
+        BallerDress.Paint(shoesRightSr, BallerDress.Worn(c, accessories, "shoeRight"));
     }
 
     /// <summary>Re-applies the accessories as they are: nothing new is drawn.</summary>
@@ -136,16 +127,5 @@ public sealed class BallerKit : Component
         {
             SetAccessories(Accessories);
         }
-    }
-
-    private static void Paint(SpriteRenderer? renderer, Sprite sprite, ColorF color)
-    {
-        if (renderer is null)
-        {
-            return;
-        }
-
-        renderer.Sprite = sprite;
-        renderer.Color = color;
     }
 }

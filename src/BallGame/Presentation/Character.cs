@@ -151,37 +151,35 @@ public sealed class Character : Component
             return;
         }
 
-        ColorF skin = c.GetSkinColor(appearance.skinColor);
-        ColorF hair = c.GetHairColor(appearance.hairColor);
-        BodyData body = c.body;
-        HeadData head = c.GetHead(appearance.head);
-        HairData hairs = c.GetHair(appearance.hair);
+        void Wear(SpriteRenderer? renderer, string part) =>
+            BallerDress.Paint(renderer, BallerDress.Look(c, appearance, part, LeftHandPose, RightHandPose));
 
-        Paint(torsoSr, c.GetTorso(appearance.torso), skin);
-        Paint(headSr, head.sprite, skin);
-        Paint(noseSr, c.GetNose(appearance.nose), skin);
-        Paint(mouthSr, c.GetMouth(appearance.mouth), skin);
-        Paint(earSr, c.GetEars(appearance.ears), skin);
-        Paint(hairBackSr, hairs.backSprite, hair);
-        Paint(hairFrontSr, hairs.frontSprite, hair);
-        Paint(facialHairSr, c.GetFacialHair(appearance.facialHair).sprite, c.GetHairColor(appearance.facialHairColor));
-        Paint(armLeftUpperSr, body.upperArm, skin);
-        Paint(armLeftLowerSr, body.lowerArm, skin);
-        Paint(armRightUpperSr, body.upperArm, skin);
-        Paint(armRightLowerSr, body.lowerArm, skin);
-        Paint(legLeftUpperSr, body.upperLeg, skin);
-        Paint(legLeftLowerSr, body.lowerLeg, skin);
-        Paint(legRightUpperSr, body.upperLeg, skin);
-        Paint(legRightLowerSr, body.lowerLeg, skin);
-        Paint(handLeftSr, Hand(c.hands, LeftHandPose, left: true), skin);
-        Paint(handRightSr, Hand(c.hands, RightHandPose, left: false), skin);
+        Wear(torsoSr, "torso");
+        Wear(headSr, "head");
+        Wear(noseSr, "nose");
+        Wear(mouthSr, "mouth");
+        Wear(earSr, "ear");
+        Wear(hairBackSr, "hairBack");
+        Wear(hairFrontSr, "hairFront");
+        Wear(facialHairSr, "facialHair");
+        Wear(armLeftUpperSr, "armLeftUpper");
+        Wear(armLeftLowerSr, "armLeftLower");
+        Wear(armRightUpperSr, "armRightUpper");
+        Wear(armRightLowerSr, "armRightLower");
+        Wear(legLeftUpperSr, "legLeftUpper");
+        Wear(legLeftLowerSr, "legLeftLower");
+        Wear(legRightUpperSr, "legRightUpper");
+        Wear(legRightLowerSr, "legRightLower");
+        Wear(handLeftSr, "handLeft");
+        Wear(handRightSr, "handRight");
 
         if (eyesSr is not null)
         {
-            Paint(eyesSr, c.GetEyes(appearance.eyes), ColorF.White);
-            Utilities.AssignReplaceColorsTint(eyesSr, EyeWhite, c.GetEyeColor(appearance.eyeColor), ColorF.White, skin);
+            Wear(eyesSr, "eyes");
+            BallerDress.PaintEyes(eyesSr, c.GetEyeColor(appearance.eyeColor), c.GetSkinColor(appearance.skinColor));
         }
 
+        HeadData head = c.GetHead(appearance.head);
         foreach ((RigPartData part, Transform2D tr, Vector2 boneRest) in placed)
         {
             Vector2 local = (c.rig.GetPosition(part, head) - boneRest) * Utilities.pixelUnit;
@@ -214,17 +212,6 @@ public sealed class Character : Component
         appearance.facialHair = Random.Range(0, c.facialHairs.Length);
         appearance.facialHairColor = appearance.hairColor;
         SetAppearance(appearance);
-    }
-
-    private static void Paint(SpriteRenderer? renderer, Sprite sprite, ColorF color)
-    {
-        if (renderer is null)
-        {
-            return;
-        }
-
-        renderer.Sprite = sprite;
-        renderer.Color = color;
     }
 
     private static void SetSprite(SpriteRenderer? renderer, Sprite sprite)

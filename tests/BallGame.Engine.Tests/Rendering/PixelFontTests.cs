@@ -55,6 +55,32 @@ public class PixelFontTests
         }
     }
 
+    // Strings as their UTF-16 units: a lone surrogate would not survive the test runner's own text.
+    public static TheoryData<int[], int[]> Surrogates => new()
+    {
+        { [0x61, 0xD83D, 0xDE00, 0x62], [0x61, 0x1F600, 0x62] },
+        { [0xD83D, 0xDE00, 0xD83D, 0xDE00], [0x1F600, 0x1F600] },
+        { [0x61, 0xD83D, 0x62], [0x61, 0xD83D, 0x62] },
+        { [0xDE00, 0xD83D], [0xDE00, 0xD83D] },
+    };
+
+    /// <summary>A character past the basic plane is read and measured once however it is stored; a stray half of a pair is a character of its own.</summary>
+    [Theory]
+    [MemberData(nameof(Surrogates))]
+    public void APairOfSurrogatesIsOneCharacter(int[] units, int[] codePoints)
+    {
+        string text = new(units.Select(u => (char)u).ToArray());
+        var read = new List<int>();
+        for (int i = 0; i < text.Length; i++)
+        {
+            read.Add(PixelFont.CodePointAt(text, ref i));
+        }
+
+        PixelFont font = PixelFont.Default;
+        Assert.Equal(codePoints, read);
+        Assert.Equal(codePoints.Sum(cp => font.Glyph(cp).Width + PixelFont.Spacing), font.Measure(text));
+    }
+
     [Fact]
     public void WidthsAddUpRunByRun()
     {

@@ -279,20 +279,7 @@ public sealed class RaylibRenderer : IRenderer
         sprites++;
         Recording?.Add(new RaylibDrawRecord(
             RaylibDrawKind.Sprite, texture, new Rectangle(quad.Source.X, quad.Source.Y, quad.FlipX ? -quad.Source.Width : quad.Source.Width, quad.FlipY ? -quad.Source.Height : quad.Source.Height), [tl, tr, br, bl], 0f, 0f, null, c));
-        Rlgl.CheckRenderBatchLimit(4);
-        Rlgl.SetTexture(texture.Id);
-        Rlgl.Begin(QuadsMode);
-        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-        Rlgl.Normal3f(0f, 0f, 1f);
-        Rlgl.TexCoord2f(u0, v0);
-        Rlgl.Vertex2f(tl.X, tl.Y);
-        Rlgl.TexCoord2f(u0, v1);
-        Rlgl.Vertex2f(bl.X, bl.Y);
-        Rlgl.TexCoord2f(u1, v1);
-        Rlgl.Vertex2f(br.X, br.Y);
-        Rlgl.TexCoord2f(u1, v0);
-        Rlgl.Vertex2f(tr.X, tr.Y);
-        Rlgl.End();
+        TexturedQuad(texture.Id, c, u0, v0, u1, v1, tl, bl, br, tr);
         Rlgl.SetTexture(0);
     }
 
@@ -322,39 +309,39 @@ public sealed class RaylibRenderer : IRenderer
         Rlgl.SetTexture(texture.Id);
         for (int i = 0; i < text.Length; i++)
         {
-            int cp = text[i];
-            if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
-            {
-                cp = char.ConvertToUtf32(text[i], text[i + 1]);
-                i++;
-            }
-
+            int cp = PixelFont.CodePointAt(text, ref i);
             PixelGlyph g = pixelFont.Glyph(cp);
             if (cp != ' ' && cp != 0xA0)
             {
                 float u0 = g.Source.X / tw, u1 = (g.Source.X + g.Source.Width) / tw;
                 float v0 = g.Source.Y / th, v1 = (g.Source.Y + g.Source.Height) / th;
                 float x1 = x + (g.Width * k), y1 = top + (PixelFont.CellRows * k);
-                Rlgl.CheckRenderBatchLimit(4);
-                Rlgl.SetTexture(texture.Id);
-                Rlgl.Begin(QuadsMode);
-                Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-                Rlgl.Normal3f(0f, 0f, 1f);
-                Rlgl.TexCoord2f(u0, v0);
-                Rlgl.Vertex2f(x, top);
-                Rlgl.TexCoord2f(u0, v1);
-                Rlgl.Vertex2f(x, y1);
-                Rlgl.TexCoord2f(u1, v1);
-                Rlgl.Vertex2f(x1, y1);
-                Rlgl.TexCoord2f(u1, v0);
-                Rlgl.Vertex2f(x1, top);
-                Rlgl.End();
+                TexturedQuad(texture.Id, c, u0, v0, u1, v1, new Vector2(x, top), new Vector2(x, y1), new Vector2(x1, y1), new Vector2(x1, top));
             }
 
             x += (g.Width + PixelFont.Spacing) * k;
         }
 
         Rlgl.SetTexture(0);
+    }
+
+    /// <summary>One quad of a texture into the batch; the texture is set again since a full batch flushes it.</summary>
+    private static void TexturedQuad(uint textureId, Color c, float u0, float v0, float u1, float v1, Vector2 tl, Vector2 bl, Vector2 br, Vector2 tr)
+    {
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.SetTexture(textureId);
+        Rlgl.Begin(QuadsMode);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Rlgl.Normal3f(0f, 0f, 1f);
+        Rlgl.TexCoord2f(u0, v0);
+        Rlgl.Vertex2f(tl.X, tl.Y);
+        Rlgl.TexCoord2f(u0, v1);
+        Rlgl.Vertex2f(bl.X, bl.Y);
+        Rlgl.TexCoord2f(u1, v1);
+        Rlgl.Vertex2f(br.X, br.Y);
+        Rlgl.TexCoord2f(u1, v0);
+        Rlgl.Vertex2f(tr.X, tr.Y);
+        Rlgl.End();
     }
 
     public Vector2 MeasureText(string text, float size) => MeasureText(text.AsSpan(), size);

@@ -74,7 +74,7 @@ public sealed class Practice : ZVActivity
     public void Init()
     {
         GameManager? game = GameManager.Instance;
-        BallGameData setup = game?.ballGame ?? DefaultSetup();
+        BallGameData setup = game?.ballGame ?? ExhibitionFile.DefaultSetup();
         BallGameTeamData home = setup.homeTeam;
 
         // The human always plays practice: a side stored as the CPU's would give the baller the CPU's
@@ -258,19 +258,6 @@ public sealed class Practice : ZVActivity
         isPlayer = true,
         kitIndex = side.kitIndex,
     };
-
-    private static BallGameData DefaultSetup()
-    {
-        string? text = ExhibitionFile.DefaultText;
-        try
-        {
-            return text is null ? new BallGameData() : GameJson.Parse<BallGameData>(text);
-        }
-        catch (System.Text.Json.JsonException)
-        {
-            return new BallGameData();
-        }
-    }
 
     private void Leave()
     {

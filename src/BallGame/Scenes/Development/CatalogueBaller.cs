@@ -35,62 +35,25 @@ public static class CatalogueBaller
 
     /// <summary>The eyes as the game draws them: eye white, iris and highlight replaced, the rest tinted with the skin.</summary>
     public static Action<SpriteRenderer> PaintEyes(ColorF eyeColor, ColorF skin) =>
-        r => Utilities.AssignReplaceColorsTint(r, EyeWhite, eyeColor, ColorF.White, skin);
+        r => BallerDress.PaintEyes(r, eyeColor, skin);
 
     public static Sprite Hand(HandsData hands, HandPose pose, bool left) => Character.Hand(hands, pose, left);
 
+    /// <summary>What the game's ballers wear on the part, with both hands in <paramref name="pose"/>; the logo is the team's small one.</summary>
     private static (Sprite Sprite, ColorF Color, Action<SpriteRenderer>? Paint)? Dress(
         ContentDataManager c, string part, CharacterAppearanceData look, BallerAccessoriesData worn, KitData kit, LogoData? logo, HandPose pose)
     {
-        ColorF skin = c.GetSkinColor(look.skinColor);
-        ColorF hair = c.GetHairColor(look.hairColor);
-        ColorF baseColor = c.GetItemColor(kit.baseColor);
-        ColorF primary = c.GetItemColor(kit.primaryColor);
-        ColorF secondary = c.GetItemColor(kit.secondaryColor);
-        ColorF dark = Utilities.darkenColor;
-        BodyData body = c.body;
-        HeadData head = c.GetHead(look.head);
-        ShortsPatternData shortsOne = c.GetShortsPattern(kit.shortsPatternOne);
-        ShortsPatternData shortsTwo = c.GetShortsPattern(kit.shortsPatternTwo);
-        Sprite shoes = c.GetShoes(worn.shoes).sprite;
-
-        return part switch
+        if (part == "jerseyLogo")
         {
-            "armRightUpper" or "armLeftUpper" => (body.upperArm, skin, null),
-            "armRightLower" or "armLeftLower" => (body.lowerArm, skin, null),
-            "handRight" => (Hand(c.hands, pose, left: false), skin, null),
-            "handLeft" => (Hand(c.hands, pose, left: true), skin, null),
-            "legRightUpper" or "legLeftUpper" => (body.upperLeg, skin, null),
-            "legRightLower" or "legLeftLower" => (body.lowerLeg, skin, null),
-            "torso" => (c.GetTorso(look.torso), skin, null),
-            "head" => (head.sprite, skin, null),
-            "eyes" => (c.GetEyes(look.eyes), ColorF.White, PaintEyes(c.GetEyeColor(look.eyeColor), skin)),
-            "nose" => (c.GetNose(look.nose), skin, null),
-            "mouth" => (c.GetMouth(look.mouth), skin, null),
-            "ear" => (c.GetEars(look.ears), skin, null),
-            "hairBack" => (c.GetHair(look.hair).backSprite, hair, null),
-            "hairFront" => (c.GetHair(look.hair).frontSprite, hair, null),
-            "facialHair" => (c.GetFacialHair(look.facialHair).sprite, c.GetHairColor(look.facialHairColor), null),
-            "jersey" => (body.jersey, baseColor, null),
-            "jerseyPatternOne" => (c.GetJerseyPattern(kit.jerseyPatternOne), primary, null),
-            "jerseyPatternTwo" => (c.GetJerseyPattern(kit.jerseyPatternTwo), secondary, null),
-            "jerseyLogo" => (logo?.logoSmall ?? Sprite.Empty(), ColorF.White, null),
-            "shortsTorso" => (body.shortsTorso, baseColor, null),
-            "shortsTorsoPatternOne" => (shortsOne.torsoSprite, primary, null),
-            "shortsTorsoPatternTwo" => (shortsTwo.torsoSprite, secondary, null),
-            "shortsLegLeft" => (body.shortsLegLeft, baseColor, null),
-            "shortsLegLeftPatternOne" => (shortsOne.leftLegSprite, primary, null),
-            "shortsLegLeftPatternTwo" => (shortsTwo.leftLegSprite, secondary, null),
+            return (logo?.logoSmall ?? Sprite.Empty(), ColorF.White, null);
+        }
 
-            // The far leg's kit is darker so the two legs read apart.
-            "shortsLegRight" => (body.shortsLegRight, baseColor * dark, null),
-            "shortsLegRightPatternOne" => (shortsOne.rightLegSprite, primary * dark, null),
-            "shortsLegRightPatternTwo" => (shortsTwo.rightLegSprite, secondary * dark, null),
-            "sockLeft" => (body.sockLeft, baseColor, null),
-            "sockRight" => (body.sockRight, baseColor * dark, null),
-            "shoeLeft" => (shoes, ColorF.White, null),
-            "shoeRight" => (shoes, dark, null),
-            _ => null,
-        };
+        if ((BallerDress.Look(c, look, part, pose, pose) ?? BallerDress.Kit(c, kit, part) ?? BallerDress.Worn(c, worn, part)) is not { } dress)
+        {
+            return null;
+        }
+
+        Action<SpriteRenderer>? paint = part == "eyes" ? PaintEyes(c.GetEyeColor(look.eyeColor), c.GetSkinColor(look.skinColor)) : null;
+        return (dress.Sprite, dress.Color, paint);
     }
 }
