@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Reflection;
 using BallGame.Engine.Hosting;
 
@@ -11,6 +12,10 @@ public sealed class ComponentRegistry
 {
     private static readonly Dictionary<(Type, string), bool> OverrideCache = new();
     private static readonly object CacheLock = new();
+
+    /// <summary>By update order, then by creation: the order every phase runs in.</summary>
+    private static readonly Comparison<Component> RunOrder = static (a, b) =>
+        a.UpdateOrder != b.UpdateOrder ? a.UpdateOrder.CompareTo(b.UpdateOrder) : a.Sequence.CompareTo(b.Sequence);
 
     private readonly GameRuntime runtime;
     private readonly List<Component> all = new();
@@ -133,21 +138,49 @@ public sealed class ComponentRegistry
             return;
         }
 
-        Component[] due = pendingStart.Where(c => c.IsActiveAndEnabled).ToArray();
-        foreach (Component c in due)
+        // Objects are switched on for the first time all match long (a menu, a popup, a hoop's
+        // animator), so the due ones are sorted in a rented array; a start may queue others.
+        int count = 0;
+        foreach (Component c in pendingStart)
         {
-            pendingStart.Remove(c);
+            count += c.IsActiveAndEnabled ? 1 : 0;
         }
 
-        foreach (Component c in due.OrderBy(c => c.UpdateOrder).ThenBy(c => c.Sequence))
+        Component[] due = ArrayPool<Component>.Shared.Rent(count);
+        try
         {
-            if (c.Started || !c.IsActiveAndEnabled)
+            int n = 0;
+            foreach (Component c in pendingStart)
             {
-                continue;
+                if (c.IsActiveAndEnabled)
+                {
+                    due[n++] = c;
+                }
             }
 
-            c.Started = true;
-            runtime.Invoke(c, "Start", static x => x.InvokeStart());
+            for (int i = 0; i < n; i++)
+            {
+                pendingStart.Remove(due[i]);
+            }
+
+            due.AsSpan(0, n).Sort(RunOrder);
+            for (int i = 0; i < n; i++)
+            {
+                Component c = due[i];
+                if (c.Started || !c.IsActiveAndEnabled)
+                {
+                    continue;
+                }
+
+                c.Started = true;
+                runtime.Invoke(c, "Start", static x => x.InvokeStart());
+            }
+        }
+        finally
+        {
+            // Cleared so the pool keeps no component alive.
+            Array.Clear(due, 0, count);
+            ArrayPool<Component>.Shared.Return(due);
         }
     }
 
