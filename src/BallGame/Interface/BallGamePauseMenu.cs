@@ -21,6 +21,9 @@ public sealed class BallGamePauseMenu : Component
     /// <summary>The menu's canvas; shown on opening, hidden when the match closes the menu.</summary>
     public SceneObject? root;
 
+    /// <summary>Closes up the buttons when restart is hidden.</summary>
+    public CentredRow? buttonRow;
+
     /// <summary>Set by the match manager while the menu is open.</summary>
     public bool visible;
 
@@ -39,7 +42,11 @@ public sealed class BallGamePauseMenu : Component
         Runtime.EventSystem.SetSelected(resumeBtn);
     }
 
-    public void ToggleRestartButton(bool toggle) => restartBtn?.Owner.SetActive(toggle);
+    public void ToggleRestartButton(bool toggle)
+    {
+        restartBtn?.Owner.SetActive(toggle);
+        buttonRow?.Arrange();
+    }
 
     public void ResumeButtonClicked()
     {

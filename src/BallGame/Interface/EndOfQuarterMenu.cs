@@ -25,6 +25,9 @@ public sealed class EndOfQuarterMenu : Component
     /// <summary>The menu's canvas; shown on opening, hidden when the match closes the menu.</summary>
     public SceneObject? root;
 
+    /// <summary>Closes up the buttons once resume is hidden.</summary>
+    public CentredRow? buttonRow;
+
     /// <summary>Set by the match manager while the menu is open.</summary>
     public bool visible;
 
@@ -59,6 +62,7 @@ public sealed class EndOfQuarterMenu : Component
 
         statsDisplay?.Init(ballGame, caption, quarter, gameEnded);
         resumeBtn?.Owner.SetActive(!gameEnded);
+        buttonRow?.Arrange();
         if (resumeText is not null)
         {
             resumeText.Text = quarter >= 3 || quarter < 0 ? "Overtime" : "Next quarter";

@@ -42,8 +42,11 @@ public static class MainMenuScene
         menu.practiceButton = ShellUi.Button(start, "Practice", "Practice", center, new Vector2(0f, y -= ButtonStep), ButtonSize, menu.PracticeButtonClicked);
         menu.customizationButton = ShellUi.Button(start, "Customization", "Customization", center, new Vector2(0f, y -= ButtonStep), ButtonSize, menu.CustomizationButtonClicked);
         menu.settingsButton = ShellUi.Button(start, "Settings", "Settings", center, new Vector2(0f, y - ButtonStep), ButtonSize, menu.SettingsMenuButtonClicked);
-        ShellUi.Button(start, "Community", "Community", new Vector2(0f, 0f), new Vector2(40f, 36f), new Vector2(260f, 60f), menu.DiscordButtonClicked, 26f)
-            .RectTransform.Pivot = new Vector2(0f, 0f);
+        VelmoraButton community = ShellUi.Button(start, "Community", "Community", new Vector2(0f, 0f), new Vector2(40f, 36f), new Vector2(260f, 60f), menu.DiscordButtonClicked, 26f);
+        community.RectTransform.Pivot = new Vector2(0f, 0f);
+
+        // Alone in its corner: up would otherwise leap to the top of the column, the nearest in that direction by angle.
+        community.Navigation = new Navigation(NavigationMode.Explicit, SelectOnUp: menu.settingsButton, SelectOnRight: menu.settingsButton);
         ShellUi.Panel(start, "Version Plate", new Vector2(1f, 0f), new Vector2(-24f, 32f), new Vector2(220f, 72f), ShellUi.NavyDark.WithAlpha(0.9f), border: false)
             .RectTransform.Pivot = new Vector2(1f, 0f);
         menu.versionText = ShellUi.Text(start, "Version", string.Empty, new Vector2(1f, 0f), new Vector2(-40f, 36f), new Vector2(320f, 64f), 24f, ShellUi.Ink, TextAlignment.Right);

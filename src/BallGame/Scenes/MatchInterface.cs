@@ -19,6 +19,7 @@ public static class MatchInterface
 {
     private static readonly Vector2 ButtonSize = new(150f, 150f);
     private static readonly Vector2 MenuButtonSize = new(230f, 64f);
+    private const float MenuButtonPitch = 260f;
     private static readonly Vector2 PanelSize = new(1000f, 660f);
     private static readonly Vector2 CellSize = new(260f, 40f);
     private const float RowStep = 44f;
@@ -49,6 +50,7 @@ public static class MatchInterface
         BackKey.For(resume, Key.Escape, InputControl.Of(GamepadButton.East), InputControl.Of(GamepadButton.Start));
         pauseMenu.restartBtn = restart;
         pauseMenu.quitBtn = quitPause;
+        pauseMenu.buttonRow = pausePanel.GetComponent<CentredRow>();
 
         SceneObject endRoot = MenuRoot(scene, "End Of Quarter Menu", out SceneObject endPanel);
         Label caption = ShellUi.Text(endPanel, "Caption", string.Empty, Top, new Vector2(0f, -24f), new Vector2(700f, 56f), 48f, ShellUi.Accent);
@@ -61,6 +63,7 @@ public static class MatchInterface
         endMenu.resumeText = (Label)next.graphic!;
         endMenu.restartBtn = again;
         endMenu.quitBtn = quitEnd;
+        endMenu.buttonRow = endPanel.GetComponent<CentredRow>();
 
         return host.AddComponent<MatchScreen>(s =>
         {
@@ -198,15 +201,20 @@ public static class MatchInterface
     private static (VelmoraButton Resume, VelmoraButton Restart, VelmoraButton Quit) MenuButtons(SceneObject panel, string resumeLabel, Action resume, Action restart, Action quit)
     {
         Vector2 bottom = new(0.5f, 0f);
-        VelmoraButton a = ShellUi.Button(panel, "Resume", resumeLabel, bottom, new Vector2(-260f, 36f), MenuButtonSize, resume, resumeLabel.Length > 8 ? 26f : 30f);
+        VelmoraButton a = ShellUi.Button(panel, "Resume", resumeLabel, bottom, new Vector2(-MenuButtonPitch, 36f), MenuButtonSize, resume, resumeLabel.Length > 8 ? 26f : 30f);
         VelmoraButton b = ShellUi.Button(panel, "Restart", "Restart", bottom, new Vector2(0f, 36f), MenuButtonSize, restart);
-        VelmoraButton c = ShellUi.Button(panel, "Quit", "Quit", bottom, new Vector2(260f, 36f), MenuButtonSize, quit);
+        VelmoraButton c = ShellUi.Button(panel, "Quit", "Quit", bottom, new Vector2(MenuButtonPitch, 36f), MenuButtonSize, quit);
         foreach (VelmoraButton button in new[] { a, b, c })
         {
             // The gold ring shows keys and pads where they are, whatever the fill's colour.
             SelectionFrame.AddTo(button);
         }
 
+        panel.AddComponent<CentredRow>(r =>
+        {
+            r.items = [a.RectTransform, b.RectTransform, c.RectTransform];
+            r.pitch = MenuButtonPitch;
+        });
         return (a, b, c);
     }
 

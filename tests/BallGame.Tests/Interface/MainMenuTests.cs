@@ -119,27 +119,31 @@ public class MainMenuTests
         Assert.Equal(new[] { UISound.Open }, rig.Sound.Sounds);
     }
 
-    public static TheoryData<int, string> KeyPaths => new()
+    public static TheoryData<string, string> KeyPaths => new()
     {
-        // Down presses from nothing selected (the first selects Exhibition), then Enter -> what happens
-        { 1, SceneNames.ExhibitionMenu },
-        { 2, SceneNames.Practice },
-        { 3, SceneNames.CustomizationMenu },
-        { 4, "settings" },
-        { 5, "link" },
+        // Arrows pressed from nothing selected (the first selects Exhibition), then Enter -> what happens
+        { "D", SceneNames.ExhibitionMenu },
+        { "DD", SceneNames.Practice },
+        { "DDD", SceneNames.CustomizationMenu },
+        { "DDDD", "settings" },
+        { "DDDDD", "link" },
+
+        // The community button sits alone in a corner: up and right lead back to the column it came from.
+        { "DDDDDU", "settings" },
+        { "DDDDDR", "settings" },
     };
 
     [Theory]
     [MemberData(nameof(KeyPaths))]
-    public void Arrows_and_enter_reach_every_button(int downs, string outcome)
+    public void Arrows_and_enter_reach_every_button(string arrows, string outcome)
     {
         using var rig = new MenuRig();
         var started = new List<ProcessStartInfo>();
         rig.Menu.linkOpener = new UrlOpener(rig.Core.Log, i => { started.Add(i); return true; });
 
-        for (int i = 0; i < downs; i++)
+        foreach (char arrow in arrows)
         {
-            rig.Tap(Key.DownArrow);
+            rig.Tap(arrow switch { 'U' => Key.UpArrow, 'R' => Key.RightArrow, _ => Key.DownArrow });
         }
 
         rig.Tap(Key.Enter);
@@ -155,7 +159,7 @@ public class MainMenuTests
     public void The_loading_overlay_keeps_clicks_from_the_menu_below()
     {
         using var rig = new MenuRig();
-        var input = (ScriptedInputSource)rig.Runtime.Input.Source;
+        ScriptedInputSource input = rig.Input;
         int clicks = 0;
         rig.Menu.practiceButton!.onClick.AddListener(() => clicks++);
         System.Numerics.Vector2 onPractice = rig.Menu.practiceButton.RectTransform.Canvas!.CanvasToScreen(rig.Menu.practiceButton.RectTransform.CanvasBounds.Center);

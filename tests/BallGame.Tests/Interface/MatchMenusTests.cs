@@ -88,6 +88,38 @@ public sealed class MatchMenusTests
         Assert.True(rig.Manager.endOfQuarterMenu!.restartBtn!.Owner.ActiveSelf);
     }
 
+    public static TheoryData<string, float[]> ButtonRows() => new()
+    {
+        { "pause", new[] { -260f, 0f, 260f } },
+        { "pause without restart", new[] { -130f, 130f } },
+        { "end of quarter", new[] { -260f, 0f, 260f } },
+        { "game ended", new[] { -130f, 130f } },
+    };
+
+    [Theory]
+    [MemberData(nameof(ButtonRows))]
+    public void AMatchMenusShownButtonsSitEvenlyAboutItsMiddle(string menu, float[] xs)
+    {
+        using var rig = new MatchRig(homeIsPlayer: true);
+        rig.StepUntilPlaying();
+        Button[] buttons;
+        if (menu.StartsWith("pause", StringComparison.Ordinal))
+        {
+            rig.Manager.ballGameCanBeRestarted = menu == "pause";
+            rig.Manager.PauseButtonClicked();
+            BallGamePauseMenu pause = rig.Manager.pauseMenu!;
+            buttons = [pause.resumeBtn!, pause.restartBtn!, pause.quitBtn!];
+        }
+        else
+        {
+            rig.Manager.OpenEndOfQuarterMenu(3, menu == "game ended");
+            EndOfQuarterMenu end = rig.Manager.endOfQuarterMenu!;
+            buttons = [end.resumeBtn!, end.restartBtn!, end.quitBtn!];
+        }
+
+        Assert.Equal(xs, buttons.Where(b => b.Owner.ActiveSelf).Select(b => b.RectTransform.AnchoredPosition.X));
+    }
+
     public static TheoryData<int, bool, string, string> Captions() => new()
     {
         { 2, false, "End of Q3", "Next quarter" },

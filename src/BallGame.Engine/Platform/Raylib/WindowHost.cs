@@ -41,6 +41,7 @@ public sealed class WindowHost : IDisposable
         // Escape belongs to the game (pause, back), not to raylib's quit.
         Rl.SetExitKey(KeyboardKey.Null);
         Rl.SetWindowMinSize(320, 180);
+        FitToScreen();
 
         Runtime = new GameRuntime(options);
         Display = new RaylibDisplay(Window.RenderWidth, Window.RenderHeight, options.FrameRate);
@@ -168,6 +169,20 @@ public sealed class WindowHost : IDisposable
         var source = new Rectangle(0f, 0f, texture.Width, -texture.Height);
         var dest = new Rectangle(box.X, box.Y, box.Width, box.Height);
         Rl.DrawTexturePro(texture, source, dest, Vector2.Zero, 0f, Color.White);
+    }
+
+    // A window larger than its screen would hide its lower controls; the picture is letterboxed, so a
+    // smaller window shows all of it.
+    private void FitToScreen()
+    {
+        int monitor = Rl.GetCurrentMonitor();
+        int screenWidth = Rl.GetMonitorWidth(monitor), screenHeight = Rl.GetMonitorHeight(monitor);
+        (int width, int height) = WindowOptions.FitToScreen(Window.Width, Window.Height, screenWidth, screenHeight);
+        if (width != Window.Width || height != Window.Height)
+        {
+            Rl.SetWindowSize(width, height);
+            Rl.SetWindowPosition((screenWidth - width) / 2, (screenHeight - height) / 2);
+        }
     }
 
     private void OpenAudio()

@@ -26,6 +26,10 @@ public static class ArenaBuilder
     private const float BoardsHeight = 0.375f;
     public const float FloorDepth = 1.6f;
 
+    // The court's floor runs on toward the viewer past the resting view: zoomed out, or drawn down to a
+    // ball on the floor after an inbound, the view would otherwise see the floor's front edge.
+    public const float FloorRunOut = 3f;
+
     // Fades stay put while the rows scroll: as wide as the widest view at the camera's widest travel.
     private const float FadeWidth = 30f;
 
@@ -62,13 +66,14 @@ public static class ArenaBuilder
         world.Init(HomeColors(teams), 0, world.Cosmetic.Range(0.6f, 0.8f));
 
     public static Actionworld Build(Scene scene, CourtObjects court, Transform2D? camTr) =>
-        Build(scene, court.Geometry, court.LeftHoop, court.RightHoop, camTr, FloorDepth);
+        Build(scene, court.Geometry, court.LeftHoop, court.RightHoop, camTr, FloorDepth + FloorRunOut, FloorDepth);
 
     /// <summary>
     /// The arena around a court's measures with the given hoops (none for a menu that shows only the
-    /// floor), its floor <paramref name="floorDepth"/> deep toward the viewer.
+    /// floor), its floor <paramref name="floorDepth"/> deep toward the viewer; the centre mark sits in the
+    /// middle of the first <paramref name="shownDepth"/> of it, the depth a resting view shows (all of it when not given).
     /// </summary>
-    public static Actionworld Build(Scene scene, CourtGeometry g, Hoop? hoopLeft, Hoop? hoopRight, Transform2D? camTr, float floorDepth)
+    public static Actionworld Build(Scene scene, CourtGeometry g, Hoop? hoopLeft, Hoop? hoopRight, Transform2D? camTr, float floorDepth, float? shownDepth = null)
     {
         ISpriteSource? sprites = scene.Runtime.GetService<ISpriteSource>();
         Sprite Load(string name, float pivotX, float pivotY) =>
@@ -114,7 +119,7 @@ public static class ArenaBuilder
         SpriteRenderer topFade = Fade(root, "Fade Top", fadeSprite, 5.0f, 1.4f, true, 5, 1f);
         SpriteRenderer wallFade = Fade(root, "Fade Wall", fadeSprite, 2.9f, 0.8f, false, 15, 0.6f);
 
-        (SpriteRenderer floor, SpriteRenderer parquet, SpriteRenderer[][] markings) = Floor(scene, g, Load, floorDepth);
+        (SpriteRenderer floor, SpriteRenderer parquet, SpriteRenderer[][] markings) = Floor(scene, g, Load, floorDepth, shownDepth ?? floorDepth);
 
         return root.AddComponent<Actionworld>(w =>
         {
@@ -173,7 +178,7 @@ public static class ArenaBuilder
 
     /// <summary>The apron, the parquet between the end lines, and three marking layers (centre, keys, three-point marks).</summary>
     private static (SpriteRenderer Floor, SpriteRenderer Parquet, SpriteRenderer[][] Markings) Floor(
-        Scene scene, CourtGeometry g, Func<string, float, float, Sprite> load, float depth)
+        Scene scene, CourtGeometry g, Func<string, float, float, Sprite> load, float depth, float shownDepth)
     {
         float half = g.OutOfBoundsX;
         Sprite floorSprite = load("Court/floor.svg", 32, 0);
@@ -205,7 +210,7 @@ public static class ArenaBuilder
             Tile("Centre Line", line, 0f, 0.06f, depth, 4, CourtPalette.Line),
             Tile("Centre Circle", line, 0f, 1.8f, 0.05f, 4, CourtPalette.Line),
         };
-        centre[1].Transform.LocalPosition = new Vector3(0f, 0.02f - (depth * 0.5f), 0f);
+        centre[1].Transform.LocalPosition = new Vector3(0f, 0.02f - (shownDepth * 0.5f), 0f);
         const float keyWidth = 1.9f;
         SpriteRenderer[] keys =
         [
