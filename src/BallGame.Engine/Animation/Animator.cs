@@ -21,6 +21,10 @@ public sealed class Animator : Component
     private readonly List<BoneBinding> layerBones = new();
     private readonly HashSet<BoneBinding> layerSeen = new();
 
+    // Bindings made ahead for paths no state has played yet; a path moves to the bindings when first played.
+    private readonly Dictionary<string, BoneBinding> unbound = new(StringComparer.Ordinal);
+    private bool prepared;
+
     // Which evaluation a bone's pose belongs to (bones carry their own, so a frame needs no dictionary),
     // and the generation of the bindings the states' bone arrays were resolved in.
     private int evaluation;
@@ -65,6 +69,7 @@ public sealed class Animator : Component
         }
 
         layers[layer].States.Add(new AnimatorState(name, hash, clip));
+        prepared = false;
         return hash;
     }
 
@@ -154,12 +159,19 @@ public sealed class Animator : Component
     public void Rebind()
     {
         bindings.Clear();
+        unbound.Clear();
         bindingGeneration++;
+        prepared = false;
     }
 
     /// <summary>One animation step: time moves on by <paramref name="dt"/>, then the pose is written.</summary>
     internal void Advance(float dt)
     {
+        if (!prepared)
+        {
+            Prepare();
+        }
+
         foreach (AnimatorLayer l in layers)
         {
             // A layer nobody played yet starts in its first state.
@@ -299,6 +311,45 @@ public sealed class Animator : Component
         return bound;
     }
 
+    /// <summary>
+    /// Makes what the states' first plays need before play begins: a binding for every path, each state's
+    /// bone array and room in the per-frame lists. Nothing is resolved or posed here, so a bone is still
+    /// read and written only once a state names it.
+    /// </summary>
+    private void Prepare()
+    {
+        prepared = true;
+        foreach (AnimatorLayer l in layers)
+        {
+            foreach (AnimatorState s in l.States)
+            {
+                List<BoneTrack> tracks = s.Clip.TrackList;
+                if (s.Bound.Length != tracks.Count)
+                {
+                    s.Bound = new BoneBinding[tracks.Count];
+                }
+
+                foreach (BoneTrack track in tracks)
+                {
+                    if (!bindings.ContainsKey(track.Path) && !unbound.ContainsKey(track.Path))
+                    {
+                        unbound[track.Path] = new BoneBinding(track.Path);
+                    }
+                }
+            }
+        }
+
+        int bones = bindings.Count + unbound.Count;
+        bindings.EnsureCapacity(bones);
+        posed.EnsureCapacity(bones);
+        layerBones.EnsureCapacity(bones);
+        layerSeen.EnsureCapacity(bones);
+        foreach (AnimatorLayer l in layers)
+        {
+            l.Reserve(bones);
+        }
+    }
+
     /// <summary>What the layers below (or the bind pose) give a bone.</summary>
     private static BoneSample Below(BoneBinding b, int stamp) => b.PoseStamp == stamp ? b.Pose : b.BindPose;
 
@@ -322,9 +373,10 @@ public sealed class Animator : Component
         AddBones(l.Source);
         if (l.SourceSnapshot is { } snapshot)
         {
-            foreach (BoneBinding b in snapshot.Keys)
+            // Over the entries, not Keys: a dictionary makes its key collection on first use.
+            foreach (KeyValuePair<BoneBinding, BoneSample> entry in snapshot)
             {
-                AddBone(b);
+                AddBone(entry.Key);
             }
         }
     }
@@ -358,23 +410,28 @@ public sealed class Animator : Component
             return binding;
         }
 
-        Transform2D? t = FindPath(path);
+        if (!unbound.Remove(path, out binding))
+        {
+            // After a rebind, a destroyed bone or a track added once play began.
+            binding = new BoneBinding(path);
+        }
+
+        Transform2D? t = FindPath(binding.Names);
         if (t is null && !bindings.ContainsKey(path))
         {
             Log.Warning($"Animator on '{Owner.Name}': no bone '{path}'; its keys are skipped.");
         }
 
-        binding = new BoneBinding(path, t);
-        bindings[path] = binding;
+        bindings[path] = binding.Resolve(t);
         return binding;
     }
 
-    private Transform2D? FindPath(string path)
+    private Transform2D? FindPath(string[] names)
     {
         Transform2D? t = Transform;
-        foreach (string part in path.Split('/', StringSplitOptions.RemoveEmptyEntries))
+        foreach (string name in names)
         {
-            t = t?.Find(part);
+            t = t?.Find(name);
         }
 
         return t == Transform ? null : t;

@@ -47,6 +47,13 @@ internal sealed class AnimatorLayer
         return null;
     }
 
+    /// <summary>Room for every bone up front, so no fade grows a snapshot.</summary>
+    public void Reserve(int bones)
+    {
+        snapshotA.EnsureCapacity(bones);
+        snapshotB.EnsureCapacity(bones);
+    }
+
     /// <summary>An emptied pose dictionary that is not the source snapshot, so fades allocate nothing.</summary>
     public Dictionary<BoneBinding, BoneSample> FreeSnapshot()
     {

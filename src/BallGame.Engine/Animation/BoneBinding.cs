@@ -2,30 +2,44 @@ using BallGame.Engine.Scenes;
 
 namespace BallGame.Engine.Animation;
 
-/// <summary>A bone path resolved to its transform, with the pose it had before any state touched it.</summary>
+/// <summary>
+/// A bone path resolved to its transform, with the pose it had before any state touched it. Made before
+/// it is needed and resolved when first played, so the first play of a state allocates nothing.
+/// </summary>
 internal sealed class BoneBinding
 {
-    public BoneBinding(string path, Transform2D? transform)
+    public BoneBinding(string path)
     {
         Path = path;
-        Transform = transform;
-        if (transform is not null)
-        {
-            BindPose = Read(transform);
-        }
+        Names = path.Split('/', StringSplitOptions.RemoveEmptyEntries);
     }
 
     public string Path { get; }
 
-    /// <summary>Null when no child has this path (reported once when bound).</summary>
-    public Transform2D? Transform { get; }
+    /// <summary>The child names along the path.</summary>
+    public string[] Names { get; }
 
-    public BoneSample BindPose { get; }
+    /// <summary>Null when no child has this path (reported once when bound).</summary>
+    public Transform2D? Transform { get; private set; }
+
+    public BoneSample BindPose { get; private set; }
 
     /// <summary>The pose the layers gave this bone in the evaluation numbered <see cref="PoseStamp"/>.</summary>
     public BoneSample Pose { get; set; }
 
     public int PoseStamp { get; set; }
+
+    /// <summary>Binds to the bone found, reading its pose now.</summary>
+    public BoneBinding Resolve(Transform2D? transform)
+    {
+        Transform = transform;
+        if (transform is not null)
+        {
+            BindPose = Read(transform);
+        }
+
+        return this;
+    }
 
     public static BoneSample Read(Transform2D t) => new(
         new System.Numerics.Vector2(t.LocalPosition.X, t.LocalPosition.Y),

@@ -11,64 +11,34 @@ public static class RichText
 {
     public static IReadOnlyList<IReadOnlyList<TextRun>> Parse(string? text, ColorF baseColor)
     {
-        var lines = new List<IReadOnlyList<TextRun>>();
-        var line = new List<TextRun>();
-        var stack = new Stack<ColorF>();
-        var current = new StringBuilder();
-        ColorF color = baseColor;
         text ??= string.Empty;
-
-        void Flush()
+        var runs = new List<TextSlice>();
+        var lineStarts = new List<int>();
+        Layout(text, baseColor, tags: true, runs, lineStarts, new Stack<ColorF>());
+        var lines = new List<IReadOnlyList<TextRun>>(lineStarts.Count);
+        for (int l = 0; l < lineStarts.Count; l++)
         {
-            if (current.Length > 0)
+            int first = lineStarts[l], end = l + 1 < lineStarts.Count ? lineStarts[l + 1] : runs.Count;
+            var line = new List<TextRun>(end - first);
+            for (int r = first; r < end; r++)
             {
-                line.Add(new TextRun(current.ToString(), color));
-                current.Clear();
-            }
-        }
+                TextSlice run = runs[r];
+                string piece = text.Substring(run.Start, run.Length);
 
-        int i = 0;
-        while (i < text.Length)
-        {
-            char ch = text[i];
-            if (ch == '\n')
-            {
-                Flush();
-                lines.Add(line);
-                line = new List<TextRun>();
-                i++;
-                continue;
-            }
-
-            if (ch == '\r')
-            {
-                i++;
-                continue;
-            }
-
-            if (ch == '<' && TryReadTag(text, i, out int end, out ColorF open, out bool close))
-            {
-                Flush();
-                if (close)
+                // A carriage return only ends a stretch: the text reads on as if it were not there.
+                if (r > first && OnlyReturns(text, runs[r - 1].Start + runs[r - 1].Length, run.Start))
                 {
-                    color = stack.Count > 0 ? stack.Pop() : baseColor;
+                    line[^1] = new TextRun(line[^1].Text + piece, run.Color);
                 }
                 else
                 {
-                    stack.Push(color);
-                    color = open.WithAlpha(open.A * baseColor.A);
+                    line.Add(new TextRun(piece, run.Color));
                 }
-
-                i = end;
-                continue;
             }
 
-            current.Append(ch);
-            i++;
+            lines.Add(line);
         }
 
-        Flush();
-        lines.Add(line);
         return lines;
     }
 
@@ -94,9 +64,9 @@ public static class RichText
     }
 
     /// <summary>
-    /// The same lines and runs as <see cref="Parse"/> as stretches of the source, into lists the caller
-    /// keeps (nothing is allocated once they have grown). A carriage return ends a stretch, so a run
-    /// Parse joins across one comes as two. <paramref name="lineStarts"/> gets each line's first run.
+    /// The lines and runs of the text as stretches of the source, into lists the caller keeps (nothing is
+    /// allocated once they have grown). A carriage return ends a stretch, so a run <see cref="Parse"/>
+    /// joins across one comes as two. <paramref name="lineStarts"/> gets each line's first run.
     /// </summary>
     internal static void Layout(ReadOnlySpan<char> text, ColorF baseColor, bool tags, List<TextSlice> runs, List<int> lineStarts, Stack<ColorF> stack)
     {
@@ -148,6 +118,19 @@ public static class RichText
         }
 
         Flush(runs, ref open, text.Length, color);
+    }
+
+    private static bool OnlyReturns(string text, int from, int to)
+    {
+        for (int i = from; i < to; i++)
+        {
+            if (text[i] != '\r')
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     private static void Flush(List<TextSlice> runs, ref int open, int end, ColorF color)

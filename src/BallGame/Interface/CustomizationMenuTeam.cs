@@ -74,20 +74,7 @@ public sealed class CustomizationMenuTeam : Component
         cityNameInput?.onValueChanged.RemoveListener(OnCityNameValueChanged);
         teamNameInput?.onValueChanged.RemoveListener(OnTeamNameValueChanged);
         acronymInput?.onValueChanged.RemoveListener(OnAcronymValueChanged);
-        if (logoSelector is not null)
-        {
-            logoSelector.indexSelected -= OnLogoUpdated;
-        }
-
-        Action<int>[] handlers = KitHandlers();
-        IndexCycleSelector?[] selectors = KitSelectors;
-        for (int i = 0; i < selectors.Length; i++)
-        {
-            if (selectors[i] is { } s)
-            {
-                s.indexSelected -= handlers[i];
-            }
-        }
+        ForEachHandler((s, h) => s.indexSelected -= h);
     }
 
     public void Init(TeamData team, Baller baller)
@@ -319,12 +306,6 @@ public sealed class CustomizationMenuTeam : Component
         }
     }
 
-    private Action<int>[] KitHandlers() =>
-    [
-        OnBaseColorUpdated, OnPrimaryColorUpdated, OnSecondaryColorUpdated,
-        OnJerseyPatternOneUpdated, OnJerseyPatternTwoUpdated, OnShortsPatternOneUpdated, OnShortsPatternTwoUpdated,
-    ];
-
     private void Subscribe()
     {
         if (subscribed)
@@ -336,18 +317,23 @@ public sealed class CustomizationMenuTeam : Component
         cityNameInput?.onValueChanged.AddListener(OnCityNameValueChanged);
         teamNameInput?.onValueChanged.AddListener(OnTeamNameValueChanged);
         acronymInput?.onValueChanged.AddListener(OnAcronymValueChanged);
-        if (logoSelector is not null)
-        {
-            logoSelector.indexSelected += OnLogoUpdated;
-        }
+        ForEachHandler((s, h) => s.indexSelected += h);
+    }
 
-        Action<int>[] handlers = KitHandlers();
-        IndexCycleSelector?[] selectors = KitSelectors;
+    /// <summary>Each selector present with its handler: the logo's, then the kit's in their order.</summary>
+    private void ForEachHandler(Action<IndexCycleSelector, Action<int>> bind)
+    {
+        IndexCycleSelector?[] selectors = [logoSelector, .. KitSelectors];
+        Action<int>[] handlers =
+        [
+            OnLogoUpdated, OnBaseColorUpdated, OnPrimaryColorUpdated, OnSecondaryColorUpdated,
+            OnJerseyPatternOneUpdated, OnJerseyPatternTwoUpdated, OnShortsPatternOneUpdated, OnShortsPatternTwoUpdated,
+        ];
         for (int i = 0; i < selectors.Length; i++)
         {
             if (selectors[i] is { } s)
             {
-                s.indexSelected += handlers[i];
+                bind(s, handlers[i]);
             }
         }
     }

@@ -42,60 +42,40 @@ public sealed class SettingsMenuAudio : Component
         readyToPlaySound = true;
     }
 
-    public void OnMasterVolumeChanged(float value)
-    {
-        if (Take(value) is int v)
-        {
-            SettingsManager.Instance!.data.masterVolume = v;
-            SoundManager.Instance?.SetMasterVolume(v);
-            Click();
-        }
-    }
+    public void OnMasterVolumeChanged(float value) => Store(value, static (d, v) => d.masterVolume = v, static (s, v) => s.SetMasterVolume(v));
 
-    public void OnMusicVolumeChanged(float value)
-    {
-        if (Take(value) is int v)
-        {
-            SettingsManager.Instance!.data.musicVolume = v;
-            SoundManager.Instance?.SetMusicVolume(v);
-            Click();
-        }
-    }
+    public void OnMusicVolumeChanged(float value) => Store(value, static (d, v) => d.musicVolume = v, static (s, v) => s.SetMusicVolume(v));
 
-    public void OnSFXVolumeChanged(float value)
-    {
-        if (Take(value) is int v)
-        {
-            SettingsManager.Instance!.data.sfxVolume = v;
-            SoundManager.Instance?.SetSFXVolume(v);
-            Click();
-        }
-    }
+    public void OnSFXVolumeChanged(float value) => Store(value, static (d, v) => d.sfxVolume = v, static (s, v) => s.SetSFXVolume(v));
 
     public void OnVoiceVolumeChanged(float value)
     {
-        if (Take(value) is int v)
+        if (Store(value, static (d, v) => d.voiceVolume = v, static (s, v) => s.SetVoiceVolume(v))
+            && SoundManager.Instance is { } sound && settingsMenu?.cameraTr is { } at)
         {
-            SettingsManager.Instance!.data.voiceVolume = v;
-            SoundManager? sound = SoundManager.Instance;
-            sound?.SetVoiceVolume(v);
-            Click();
-            if (sound is not null && settingsMenu?.cameraTr is { } at)
-            {
-                System.Numerics.Vector3 p = at.Position;
-                sound.Jump(p.X, p.Y, p.Z);
-            }
+            System.Numerics.Vector3 p = at.Position;
+            sound.Jump(p.X, p.Y, p.Z);
         }
     }
 
-    public void OnAmbienceVolumeChanged(float value)
+    public void OnAmbienceVolumeChanged(float value) => Store(value, static (d, v) => d.ambienceVolume = v, static (s, v) => s.SetAmbienceVolume(v));
+
+    /// <summary>A slider's volume into the record and its sound channel, with a click; false while the page fills.</summary>
+    private bool Store(float value, Action<SettingsData, int> write, Action<SoundManager, int> apply)
     {
-        if (Take(value) is int v)
+        if (Take(value) is not int v)
         {
-            SettingsManager.Instance!.data.ambienceVolume = v;
-            SoundManager.Instance?.SetAmbienceVolume(v);
-            Click();
+            return false;
         }
+
+        write(SettingsManager.Instance!.data, v);
+        if (SoundManager.Instance is { } sound)
+        {
+            apply(sound, v);
+        }
+
+        Click();
+        return true;
     }
 
     /// <summary>A slider value as a volume (nearest, halves to even, 0..10); none while filling or without settings.</summary>

@@ -137,7 +137,6 @@ public static class CustomizationMenuScene
         team.primaryColorSelector = Choice(content, "Primary Color", ColumnB, 128f);
         team.secondaryColorSelector = Choice(content, "Secondary Color", ColumnA, 48f);
         VelmoraButton kitRandom = ShellUi.Button(content, "Kit Random", "Random kit", ShellUi.Center, new Vector2(ColumnB, 48f), new Vector2(ColumnSize.X, 64f), team.RandomizeKitButtonClicked, 28f);
-        kitRandom.RectTransform.Pivot = ShellUi.Center;
         kitRandom.Colors = ShellUi.ActionColors;
 
         Heading(content, "Jersey", -10f);
@@ -183,7 +182,6 @@ public static class CustomizationMenuScene
         {
             // A faint slot under each button, so that the free places of a short roster read as free.
             SceneObject slot = ShellUi.Node(panel, $"Place {i + 1}", ShellUi.Center, new Vector2(LeftX, RosterTop - (i * RosterStep)), RosterButtonSize);
-            slot.GetComponent<RectTransform>()!.Pivot = ShellUi.Center;
             slot.AddComponent<Image>(img =>
             {
                 img.Color = ShellUi.Navy.WithAlpha(0.5f);
@@ -306,12 +304,8 @@ public static class CustomizationMenuScene
         return button;
     }
 
-    private static VelmoraButton Centred(SceneObject parent, string name, string label, Vector2 position, Vector2 size, Action onClick, float fontSize)
-    {
-        VelmoraButton button = ShellUi.Button(parent, name, label, ShellUi.Center, position, size, onClick, fontSize);
-        button.RectTransform.Pivot = ShellUi.Center;
-        return button;
-    }
+    private static VelmoraButton Centred(SceneObject parent, string name, string label, Vector2 position, Vector2 size, Action onClick, float fontSize) =>
+        ShellUi.Button(parent, name, label, ShellUi.Center, position, size, onClick, fontSize);
 
     /// <summary>A name field across the page with its heading above it.</summary>
     private static InputField WideField(SceneObject parent, string name, string heading, float y)
@@ -355,30 +349,21 @@ public static class CustomizationMenuScene
     private static void Heading(SceneObject parent, string text, float y) =>
         ShellUi.Text(parent, text + " Heading", text, ShellUi.Center, new Vector2(ColumnA - 60f, y), new Vector2(180f, 36f), 28f, ShellUi.Accent, TextAlignment.Left);
 
-    private static VelmoraButton Random(SceneObject parent, string name, float y, Action onClick)
-    {
-        VelmoraButton button = ShellUi.Button(parent, name, "Random", ShellUi.Center, new Vector2(ColumnB + 75f, y), new Vector2(150f, 34f), onClick, 20f);
-        button.RectTransform.Pivot = ShellUi.Center;
-        return button;
-    }
+    private static VelmoraButton Random(SceneObject parent, string name, float y, Action onClick) =>
+        ShellUi.Button(parent, name, "Random", ShellUi.Center, new Vector2(ColumnB + 75f, y), new Vector2(150f, 34f), onClick, 20f);
 
     /// <summary>A kit tab: the open kit cannot be pressed and shows gold with dark text.</summary>
     private static VelmoraButton Tab(SceneObject parent, string name, string label, Vector2 position, Action onClick) =>
         Tab(parent, name, label, position, ExhibitionMenuScene.ChoiceSize, onClick, 24f);
 
     /// <summary>A tab of any size; without a click of its own its owner binds one.</summary>
-    private static VelmoraButton Tab(SceneObject parent, string name, string label, Vector2 position, Vector2 size, Action? onClick, float fontSize)
-    {
-        VelmoraButton button = ShellUi.Button(parent, name, label, ShellUi.Center, position, size, onClick ?? (() => { }), fontSize);
-        button.RectTransform.Pivot = ShellUi.Center;
-        return ShellUi.AsChoice(button);
-    }
+    private static VelmoraButton Tab(SceneObject parent, string name, string label, Vector2 position, Vector2 size, Action? onClick, float fontSize) =>
+        ShellUi.AsChoice(ShellUi.Button(parent, name, label, ShellUi.Center, position, size, onClick ?? (() => { }), fontSize));
 
     /// <summary>A dark see-through plate, so that the controls read over the bright arena.</summary>
     private static void Plate(SceneObject parent, string name, Vector2 position, Vector2 size)
     {
         SceneObject obj = ShellUi.Node(parent, name, ShellUi.Center, position, size);
-        obj.GetComponent<RectTransform>()!.Pivot = ShellUi.Center;
         ShellUi.Shade(obj, ShellUi.NavyDark.WithAlpha(0.82f));
     }
 

@@ -81,7 +81,6 @@ public static class ExhibitionMenuScene
         ratings.Owner.GetComponent<RectTransform>()!.Transform.LocalScale = new Vector3(RatingsScale, RatingsScale, 1f);
 
         Image panel = ShellUi.Panel(root, side + " Choices", ShellUi.Center, new Vector2(x, -193f), new Vector2(600f, 150f), ShellUi.Navy);
-        panel.RectTransform.Pivot = ShellUi.Center;
         var kits = new Button[KitLabels.Length];
         for (int i = 0; i < kits.Length; i++)
         {

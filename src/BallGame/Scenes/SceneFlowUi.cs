@@ -53,11 +53,7 @@ public static class SceneFlowUi
         modal.confirmButton = ShellUi.Button(panel.Owner, "Yes", ConfirmationModal.YesLabel, new Vector2(0.5f, 0f), new Vector2(-130f, 44f), new Vector2(220f, 72f), () => modal.ButtonPressed(true));
         modal.declineButton = ShellUi.Button(panel.Owner, "No", ConfirmationModal.NoLabel, new Vector2(0.5f, 0f), new Vector2(130f, 44f), new Vector2(220f, 72f), () => modal.ButtonPressed(false));
         modal.confirmButtonText = (Label)modal.confirmButton.graphic!;
-        BackKey.For(modal.declineButton);
-
-        // A hovered Yes turns orange too: the ring shows which answer Enter gives.
-        SelectionFrame.AddTo(modal.confirmButton);
-        SelectionFrame.AddTo(modal.declineButton);
         modal.declineButtonText = (Label)modal.declineButton.graphic!;
+        BackKey.For(modal.declineButton);
     }
 }

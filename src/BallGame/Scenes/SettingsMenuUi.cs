@@ -34,7 +34,6 @@ public static class SettingsMenuUi
         // Dims the backdrop, and takes the clicks that miss the panel.
         obj.AddComponent<Image>(i => i.Color = ShellUi.NavyDark.WithAlpha(0.55f));
         Image panel = ShellUi.Panel(obj, "Panel", ShellUi.Center, Vector2.Zero, PanelSize, ShellUi.Navy);
-        panel.RectTransform.Pivot = ShellUi.Center;
         SceneObject p = panel.Owner;
         ShellUi.Text(p, "Title", "Settings", ShellUi.Center, new Vector2(0f, 268f), new Vector2(600f, 60f), 40f, ShellUi.Accent);
         Rule(p, TabY - (TabSize.Y / 2f) - 14f);
@@ -48,7 +47,6 @@ public static class SettingsMenuUi
         BackKey.For(menu.closeButton);
 
         SceneObject pages = ShellUi.Node(p, "Pages", ShellUi.Center, new Vector2(0f, PageY), PageSize);
-        pages.GetComponent<RectTransform>()!.Pivot = ShellUi.Center;
         menu.gameplayMenu = Gameplay(pages, menu);
         menu.controlsMenu = Controls(pages, menu);
         menu.displayMenu = Display(pages, camera);
@@ -190,7 +188,6 @@ public static class SettingsMenuUi
     private static void Rule(SceneObject panel, float y)
     {
         SceneObject line = ShellUi.Node(panel, "Rule", ShellUi.Center, new Vector2(0f, y), new Vector2(PanelSize.X - 8f, 4f));
-        line.GetComponent<RectTransform>()!.Pivot = ShellUi.Center;
         ShellUi.Shade(line, ShellUi.Orange);
     }
 
@@ -199,7 +196,6 @@ public static class SettingsMenuUi
     {
         float x = (index - 1.5f) * TabStep;
         VelmoraButton tab = ShellUi.Button(panel, label + " Tab", label, ShellUi.Center, new Vector2(x, TabY), TabSize, onClick);
-        tab.RectTransform.Pivot = ShellUi.Center;
         return ShellUi.AsChoice(tab);
     }
 
@@ -217,13 +213,11 @@ public static class SettingsMenuUi
     private static Toggle Box(SceneObject page, string name, Vector2 at)
     {
         SceneObject obj = ShellUi.Node(page, name, ShellUi.Center, at, BoxSize);
-        obj.GetComponent<RectTransform>()!.Pivot = ShellUi.Center;
         obj.AddComponent<Image>(i => i.Color = ShellUi.NavyDark);
         SceneObject fillObj = ShellUi.Fill(obj, "Fill");
         fillObj.GetComponent<RectTransform>()!.SizeDelta = new Vector2(-8f, -8f);
         Image fill = fillObj.AddComponent<Image>(i => i.RaycastTarget = false);
         SceneObject markObj = ShellUi.Node(obj, "Check", ShellUi.Center, Vector2.Zero, new Vector2(32f, 24f));
-        markObj.GetComponent<RectTransform>()!.Pivot = ShellUi.Center;
         Image mark = markObj.AddComponent<Image>(i =>
         {
             i.Sprite = UiArt.Check;
@@ -249,7 +243,6 @@ public static class SettingsMenuUi
     private static Slider Volume(SceneObject page, string name, float y)
     {
         SceneObject obj = ShellUi.Node(page, name + " Slider", ShellUi.Center, new Vector2(ControlX - 50f, y), new Vector2(SliderWidth, 44f));
-        obj.GetComponent<RectTransform>()!.Pivot = ShellUi.Center;
         Image frame = obj.AddComponent<Image>();
         SceneObject well = ShellUi.Fill(obj, "Well");
         well.GetComponent<RectTransform>()!.SizeDelta = new Vector2(-8f, -8f);

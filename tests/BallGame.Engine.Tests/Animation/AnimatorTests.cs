@@ -17,6 +17,8 @@ public sealed class AnimatorTests : IDisposable
         RethrowCallbackErrors = true,
     });
 
+    private static readonly string[] BaseStates = { "B", "Ramp", "HeadOnly", "A" };
+
     private readonly Animator animator;
     private readonly Transform2D arm;
     private readonly Transform2D hand;
@@ -260,6 +262,79 @@ public sealed class AnimatorTests : IDisposable
 
         Assert.Equal(Hash("A"), animator.GetCurrentStateHash());
         Assert.Equal(350f, arm.LocalRotation, 3);
+    }
+
+    [Fact]
+    public void ABoneIsLeftAloneUntilAStateNamesItAndThenReturnsToThePoseItHadThen()
+    {
+        animator.Play(Hash("A"));
+        host.Step(3);
+
+        // Game code moves a bone no state has named yet: no animator writes it back.
+        head.LocalRotation = 45f;
+        host.Step(3);
+        Assert.Equal(45f, head.LocalRotation, 3);
+
+        animator.Play(Hash("HeadOnly"));
+        host.Step();
+        Assert.Equal(30f, head.LocalRotation, 3);
+
+        animator.Play(Hash("A"));
+        host.Step();
+        Assert.Equal(45f, head.LocalRotation, 3);
+    }
+
+    [Fact]
+    public void TheFirstPlayOfEveryStateAllocatesNothing()
+    {
+        // A rig played through first, so only the second rig's first plays are measured.
+        Animator warm = FadingRig("Warm");
+        Animator fresh = FadingRig("Fresh");
+        host.Step();
+        PlayEveryState(warm);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        PlayEveryState(fresh);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    private Animator FadingRig(string name)
+    {
+        SceneObject root = host.Runtime.Scenes.ActiveScene.CreateObject(name);
+        SceneObject arm = root.CreateChild("Arm");
+        arm.CreateChild("Hand");
+        root.CreateChild("Head");
+        Animator rig = root.AddComponent<Animator>();
+        rig.AddState(Still("A", armX: 0f, armRotation: 350f));
+        rig.AddState(Still("B", armX: 2f, armRotation: 10f));
+        rig.AddState(Ramp("Ramp", loop: false));
+        var headOnly = new AnimationClip("HeadOnly");
+        headOnly.Bone("Head").Rotation(0f, 30f);
+        rig.AddState(headOnly);
+        var reach = new AnimationClip("Reach");
+        reach.Bone("Arm/Hand").Position(0f, 5f, 0f).Rotation(0f, 20f);
+        reach.Bone("Head").Rotation(0f, -10f);
+        rig.AddState(new AnimationClip("Empty"), layer: 1);
+        rig.AddState(reach, layer: 1);
+        return rig;
+    }
+
+    /// <summary>Cuts and fades into every state, interrupting fades, on both layers.</summary>
+    private void PlayEveryState(Animator rig)
+    {
+        rig.Play(Hash("A"));
+        host.Step();
+        foreach (string state in BaseStates)
+        {
+            rig.CrossFadeInFixedTime(Hash(state), 0.25f);
+            host.Step(4);
+        }
+
+        rig.CrossFadeInFixedTime(Hash("Reach"), 0.25f, layer: 1);
+        host.Step(4);
+        rig.CrossFadeInFixedTime(Hash("Empty"), 0.25f, layer: 1);
+        host.Step(20);
     }
 
     private static int Hash(string name) => Animator.StringToHash(name);

@@ -41,6 +41,23 @@ public class TextTests
         Assert.Equal(text, fromCharacters.Text);
     }
 
+    public static TheoryData<string, string> ReturnCases => new()
+    {
+        { "ab\r\ncd", "ab@FFFFFFFF/cd@FFFFFFFF" },
+        { "a\r\rb", "ab@FFFFFFFF" },
+        { "a\r<color=#FF0000>b\r</color>\rc", "a@FFFFFFFF|b@FF0000FF|c@FFFFFFFF" },
+        { "\r\n\r", "/" },
+    };
+
+    /// <summary>A label wraps what Parse gives: a carriage return is dropped, it never splits a word or joins across a tag.</summary>
+    [Theory]
+    [MemberData(nameof(ReturnCases))]
+    public void Carriage_returns_are_dropped_from_the_runs(string text, string expected)
+    {
+        string shown = string.Join('/', RichText.Parse(text, ColorF.White).Select(l => string.Join('|', l.Select(r => $"{r.Text}@{Hex(r.Color)}"))));
+        Assert.Equal(expected, shown);
+    }
+
     [Fact]
     public void A_changed_text_or_colour_is_laid_out_again()
     {

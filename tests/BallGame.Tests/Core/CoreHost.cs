@@ -1,5 +1,6 @@
 using BallGame.Engine.Diagnostics;
 using BallGame.Engine.Hosting;
+using BallGame.Engine.Input;
 using BallGame.Engine.Scenes;
 
 namespace BallGame.Tests.Core;
@@ -21,6 +22,9 @@ public sealed class CoreHost : IDisposable
 
     public DebugLog Log => Host.Runtime.Log;
 
+    /// <summary>The host's own input source, the scripted one every test host starts on.</summary>
+    public ScriptedInputSource Input => (ScriptedInputSource)Runtime.Input.Source;
+
     /// <summary>Warning and error lines: what "one line in the log" counts.</summary>
     public List<string> Problems => Log.Problems.Select(e => e.Message).ToList();
 
@@ -33,6 +37,13 @@ public sealed class CoreHost : IDisposable
     public T Add<T>(Action<T>? init = null)
         where T : Component, new() =>
         Runtime.Scenes.ActiveScene.CreateObject(typeof(T).Name).AddComponent(init);
+
+    /// <summary>Presses and lets go of a key in the next frame, and steps that frame.</summary>
+    public void Tap(Key key)
+    {
+        Input.Tap(key, Host.Frames + 1);
+        Host.Step();
+    }
 
     public void Dispose() => Host.Dispose();
 }

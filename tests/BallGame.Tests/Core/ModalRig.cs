@@ -19,7 +19,7 @@ public sealed class ModalRig : IDisposable
 
     public ConfirmationModal Modal { get; }
 
-    public ScriptedInputSource Input => (ScriptedInputSource)Core.Runtime.Input.Source;
+    public ScriptedInputSource Input => Core.Input;
 
     /// <summary>The asker's first two steps: show the dialog, then ready it.</summary>
     public void Ask(string question)

@@ -159,7 +159,7 @@ public class MainMenuTests
     public void The_loading_overlay_keeps_clicks_from_the_menu_below()
     {
         using var rig = new MenuRig();
-        var input = (ScriptedInputSource)rig.Runtime.Input.Source;
+        ScriptedInputSource input = rig.Input;
         int clicks = 0;
         rig.Menu.practiceButton!.onClick.AddListener(() => clicks++);
         System.Numerics.Vector2 onPractice = rig.Menu.practiceButton.RectTransform.Canvas!.CanvasToScreen(rig.Menu.practiceButton.RectTransform.CanvasBounds.Center);

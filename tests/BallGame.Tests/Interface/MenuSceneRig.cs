@@ -35,7 +35,7 @@ public abstract class MenuSceneRig<TMenu> : IDisposable
 
     public TMenu Menu { get; }
 
-    public ScriptedInputSource Input => (ScriptedInputSource)Runtime.Input.Source;
+    public ScriptedInputSource Input => Core.Input;
 
     /// <summary>A click on the control as the pointer makes it, and the frame that follows.</summary>
     public void Click(Selectable control)
@@ -44,11 +44,7 @@ public abstract class MenuSceneRig<TMenu> : IDisposable
         Core.Host.Step();
     }
 
-    public void Tap(Key key)
-    {
-        Input.Tap(key, Core.Host.Frames + 1);
-        Core.Host.Step();
-    }
+    public void Tap(Key key) => Core.Tap(key);
 
     public void Dispose()
     {

@@ -25,7 +25,7 @@ public sealed class SelectorRig : IDisposable
 
     public EventSystem Events => Core.Runtime.EventSystem;
 
-    public ScriptedInputSource Input => (ScriptedInputSource)Core.Runtime.Input.Source;
+    public ScriptedInputSource Input => Core.Input;
 
     public List<int> Raised { get; } = new();
 
@@ -53,11 +53,7 @@ public sealed class SelectorRig : IDisposable
         return selector;
     }
 
-    public void Tap(Key key)
-    {
-        Input.Tap(key, Core.Host.Frames + 1);
-        Core.Host.Step();
-    }
+    public void Tap(Key key) => Core.Tap(key);
 
     public void Dispose() => Core.Dispose();
 }

@@ -230,7 +230,7 @@ public sealed partial class Baller
         if (showShotPercentage && ball is not null)
         {
             Vector3 b = ball.Transform.Position;
-            PopupManager.Instance?.DisplayPopup($"{percent}%", color, b.X, b.Y, DunkPopupTime);
+            PopupManager.Instance?.DisplayPopup(ShotPercentText(percent), color, b.X, b.Y, DunkPopupTime);
         }
 
         ToggleOffShotIndicator(color);

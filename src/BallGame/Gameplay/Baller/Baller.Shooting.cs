@@ -11,6 +11,8 @@ namespace BallGame.Gameplay;
 /// </summary>
 public sealed partial class Baller
 {
+    private static readonly string[] PercentTexts = Enumerable.Range(0, 101).Select(p => $"{p}%").ToArray();
+
     public static float ShotGravity => BallerTuning.Standard.ShotGravity;
 
     private static float ShotCoolDownTime => BallerTuning.Standard.ShotCoolDownTime;
@@ -157,6 +159,10 @@ public sealed partial class Baller
         _ => new ColorF(1f, 0f, 0f),
     };
 
+    /// <summary>A shot or dunk popup's text; those of 0 % to 100 % are made once, not at every attempt.</summary>
+    public static string ShotPercentText(int percent) =>
+        (uint)percent < (uint)PercentTexts.Length ? PercentTexts[percent] : $"{percent}%";
+
     /// <summary>The aim display's label for a kind of attempt and the skill behind it.</summary>
     public static string ShotLabel(ShotType kind, int skill)
     {
@@ -257,7 +263,7 @@ public sealed partial class Baller
         ColorF color = ShotPercentColor(percent);
         if (showShotPercentage)
         {
-            PopupManager.Instance?.DisplayPopup($"{percent}%", color, from.X, from.Y, ShotPopupTime);
+            PopupManager.Instance?.DisplayPopup(ShotPercentText(percent), color, from.X, from.Y, ShotPopupTime);
         }
 
         Vector2 d = target - new Vector2(from.X, from.Y);

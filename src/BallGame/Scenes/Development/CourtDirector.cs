@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using BallGame.Engine.Routines;
 using BallGame.Engine.Scenes;
@@ -23,7 +22,13 @@ public sealed class CourtDirector : Component
 
     public Vector2 tipOffForce = new(0f, 14f);
 
+    // One body and one wait for every restart, so a basket allocates nothing here.
+    private readonly StepRoutine tipOff;
+    private readonly WaitForSeconds wait = new(0f);
+    private float tipOffDelay;
     private Routine playRoutine;
+
+    public CourtDirector() => tipOff = new StepRoutine(TipOffSteps);
 
     public int TipOffs { get; private set; }
 
@@ -41,7 +46,8 @@ public sealed class CourtDirector : Component
         // The court sounds as a match does: a full arena, a court beat at the start.
         SoundManager.Instance?.Ambience(1);
         SoundManager.Instance?.PlayCourtBeat(true);
-        playRoutine = StartRoutine(TipOffRoutine(0f));
+        tipOffDelay = 0f;
+        playRoutine = StartRoutine(tipOff);
     }
 
     protected override void OnDestroy()
@@ -86,30 +92,39 @@ public sealed class CourtDirector : Component
             SoundManager.Instance?.PlayCourtBeat(false);
         }
 
-        playRoutine = StartRoutine(TipOffRoutine(restartDelay));
+        tipOffDelay = restartDelay;
+        playRoutine = StartRoutine(tipOff);
     }
 
-    private IEnumerator TipOffRoutine(float delay)
+    private object? TipOffSteps(int step)
     {
-        if (delay > 0f)
+        switch (step)
         {
-            yield return new WaitForSeconds(delay);
-        }
+            case 0:
+                return tipOffDelay > 0f ? Wait(tipOffDelay) : StepRoutine.NoWait;
+            case 1:
+                foreach (Baller b in teams!.All)
+                {
+                    b.PrepareForTipOff();
+                }
 
-        Ball ball = teams!.Court.Ball;
-        foreach (Baller b in teams.All)
-        {
-            b.PrepareForTipOff();
-        }
+                teams.Court.Ball.PrepareForTipOff();
+                return Wait(tossDelay);
+            default:
+                foreach (Baller b in teams!.All)
+                {
+                    b.TipOff();
+                }
 
-        ball.PrepareForTipOff();
-        yield return new WaitForSeconds(tossDelay);
-        foreach (Baller b in teams.All)
-        {
-            b.TipOff();
+                teams.Court.Ball.TipOff(tipOffForce);
+                TipOffs++;
+                return StepRoutine.Done;
         }
+    }
 
-        ball.TipOff(tipOffForce);
-        TipOffs++;
+    private WaitForSeconds Wait(float seconds)
+    {
+        wait.Seconds = seconds;
+        return wait;
     }
 }

@@ -18,13 +18,11 @@ public class WidgetsSceneTests
         core.Host.Step();
         WidgetsSheet sheet = core.Runtime.Scenes.FindObjectOfType<WidgetsSheet>()!;
         string overallBefore = sheet.ratings!.overallText!.Text;
-        var input = (ScriptedInputSource)core.Runtime.Input.Source;
 
         // Down four times reaches the team selector; right steps it.
         foreach (Key key in new[] { Key.DownArrow, Key.DownArrow, Key.DownArrow, Key.DownArrow, Key.RightArrow })
         {
-            input.Tap(key, core.Host.Frames + 1);
-            core.Host.Step();
+            core.Tap(key);
         }
 
         TeamData shown = GameDataManager.Instance!.teams[1];
