@@ -39,6 +39,13 @@ public sealed class Tweener<T> : Tween
         return this;
     }
 
+    /// <summary>A new end value from its next frame on, inside a sequence too (whose timeline stays as it is).</summary>
+    public Tweener<T> ChangeEndValue(T endValue)
+    {
+        EndValue = endValue;
+        return this;
+    }
+
     protected override void Startup() => from = getter();
 
     internal override void Render(double previous, double local, bool rewinding)

@@ -1,7 +1,4 @@
 using BallGame.Core;
-using BallGame.Engine.Scenes;
-using BallGame.Engine.UI;
-using BallGame.Presentation;
 
 namespace BallGame.Interface;
 
@@ -9,29 +6,9 @@ namespace BallGame.Interface;
 /// The pause menu: the statistics table, resume, and restart (when the game allows it) and quit behind
 /// the yes/no dialog. It only reports the choice; the match manager acts on it.
 /// </summary>
-public sealed class BallGamePauseMenu : Component
+public sealed class BallGamePauseMenu : MatchMenu
 {
     public const string Caption = "Game paused";
-
-    public BallGameStatsDisplay? statsDisplay;
-    public Button? resumeBtn;
-    public Button? restartBtn;
-    public Button? quitBtn;
-
-    /// <summary>The menu's canvas; shown on opening, hidden when the match closes the menu.</summary>
-    public SceneObject? root;
-
-    /// <summary>Closes up the buttons when restart is hidden.</summary>
-    public CentredRow? buttonRow;
-
-    /// <summary>Set by the match manager while the menu is open.</summary>
-    public bool visible;
-
-    public event Action? resumed;
-
-    public event Action? restarted;
-
-    public event Action? quit;
 
     public bool RestartShown => restartBtn is null || restartBtn.Owner.ActiveSelf;
 
@@ -48,31 +25,9 @@ public sealed class BallGamePauseMenu : Component
         buttonRow?.Arrange();
     }
 
-    public void ResumeButtonClicked()
-    {
-        SoundManager.Instance?.UI(UISound.Confirm);
-        resumed?.Invoke();
-    }
+    public void ResumeButtonClicked() => Resume();
 
-    public void RestartButtonClicked()
-    {
-        if (!MatchMenuQuestion.Ask(this, MatchMenuQuestion.Restart, OnRestartConfirmed))
-        {
-            restarted?.Invoke();
-        }
-    }
+    public void RestartButtonClicked() => AskRestart();
 
-    public void OnRestartConfirmed(bool confirmed) =>
-        MatchMenuQuestion.Answered(OnRestartConfirmed, confirmed, restartBtn, () => restarted?.Invoke());
-
-    public void QuitButtonClicked()
-    {
-        if (!MatchMenuQuestion.Ask(this, MatchMenuQuestion.Quit, OnQuitConfirmed))
-        {
-            quit?.Invoke();
-        }
-    }
-
-    public void OnQuitConfirmed(bool confirmed) =>
-        MatchMenuQuestion.Answered(OnQuitConfirmed, confirmed, quitBtn, () => quit?.Invoke());
+    public void QuitButtonClicked() => AskQuit();
 }

@@ -1,7 +1,5 @@
 using BallGame.Core;
-using BallGame.Engine.Scenes;
 using BallGame.Engine.UI;
-using BallGame.Presentation;
 
 namespace BallGame.Interface;
 
@@ -10,38 +8,19 @@ namespace BallGame.Interface;
 /// (while the game goes on), restart and quit. Once the game has ended nothing is left to lose, so
 /// restart and quit act without asking.
 /// </summary>
-public sealed class EndOfQuarterMenu : Component
+public sealed class EndOfQuarterMenu : MatchMenu
 {
     public Label? titleText;
-    public BallGameStatsDisplay? statsDisplay;
-    public Button? resumeBtn;
-    public Button? restartBtn;
-    public Button? quitBtn;
     public bool gameEnded;
 
     /// <summary>The resume button's caption: after the fourth quarter or an overtime, play goes on in overtime.</summary>
     public Label? resumeText;
-
-    /// <summary>The menu's canvas; shown on opening, hidden when the match closes the menu.</summary>
-    public SceneObject? root;
-
-    /// <summary>Closes up the buttons once resume is hidden.</summary>
-    public CentredRow? buttonRow;
-
-    /// <summary>Set by the match manager while the menu is open.</summary>
-    public bool visible;
 
     /// <summary>
     /// Real seconds after opening in which a submit key is ignored: the menu comes up while the player
     /// may still be pressing the action key, and at the end of the game that press would restart at once.
     /// </summary>
     public const float SubmitHoldSeconds = 0.5f;
-
-    public event Action? resumed;
-
-    public event Action? restarted;
-
-    public event Action? quit;
 
     /// <summary>Quarters count from 0; 4 and above are overtimes, as is anything below 0.</summary>
     public static string CaptionFor(int quarter, bool gameEnded) => quarter switch
@@ -76,44 +55,33 @@ public sealed class EndOfQuarterMenu : Component
     public void ResumeButtonClicked()
     {
         // A hidden button can still be reached by a stray call; a finished game has nothing to resume.
-        if (gameEnded)
+        if (!gameEnded)
         {
-            return;
+            Resume();
         }
-
-        SoundManager.Instance?.UI(UISound.Confirm);
-        resumed?.Invoke();
     }
 
     public void RestartButtonClicked()
     {
         if (gameEnded)
         {
-            SoundManager.Instance?.UI(UISound.Confirm);
-            restarted?.Invoke();
+            Restart();
         }
-        else if (!MatchMenuQuestion.Ask(this, MatchMenuQuestion.Restart, OnRestartConfirmed))
+        else
         {
-            restarted?.Invoke();
+            AskRestart();
         }
     }
-
-    public void OnRestartConfirmed(bool confirmed) =>
-        MatchMenuQuestion.Answered(OnRestartConfirmed, confirmed, restartBtn, () => restarted?.Invoke());
 
     public void QuitButtonClicked()
     {
         if (gameEnded)
         {
-            SoundManager.Instance?.UI(UISound.Decline);
-            quit?.Invoke();
+            Quit();
         }
-        else if (!MatchMenuQuestion.Ask(this, MatchMenuQuestion.Quit, OnQuitConfirmed))
+        else
         {
-            quit?.Invoke();
+            AskQuit();
         }
     }
-
-    public void OnQuitConfirmed(bool confirmed) =>
-        MatchMenuQuestion.Answered(OnQuitConfirmed, confirmed, quitBtn, () => quit?.Invoke());
 }

@@ -51,6 +51,14 @@ public partial class SoundManager : SingletonComponent<SoundManager>
     public float cameraZPosition = -5f;
 
     private Sequence? musicSourceFadeSequence;
+
+    // Every music fade is a sequence made with the sources and restarted, as a court beat starts at many
+    // inbounds: cross-fades by the source faded out (A, B) and length (1 s, then 8 s), stops and resumes by source.
+    private readonly Sequence[] crossFades = new Sequence[4];
+    private readonly Tweener<float>[] crossFadeIns = new Tweener<float>[4];
+    private readonly Sequence[] musicStops = new Sequence[2];
+    private readonly Sequence[] musicResumes = new Sequence[2];
+    private readonly Tweener<float>[] musicResumeFades = new Tweener<float>[2];
     // The ambience change keeps one body, so changing the loop allocates nothing.
     private readonly StepRoutine ambienceChange;
     private Routine ambienceChangeRoutine;
@@ -118,13 +126,9 @@ public partial class SoundManager : SingletonComponent<SoundManager>
         target.Volume = 0f;
 
         KillMusicFade();
-        float d = slowFade ? 8f : 1f;
-        musicSourceFadeSequence = Tweens.Sequence()
-            .Append(currentMusicSource.DOFade(0f, d))
-            .Join(target.DOFade(masterVolume * musicVolume, d))
-            .AppendInterval(d)
-            .AppendCallback(OnMusicFadeCompleted)
-            .SetUpdate(true);
+        int fade = MusicSourceIndex(currentMusicSource) + (slowFade ? 2 : 0);
+        crossFadeIns[fade].ChangeEndValue(masterVolume * musicVolume);
+        musicSourceFadeSequence = Restarted(crossFades[fade]);
         currentMusicSource = target;
         SettingsData s = Settings;
         if (!target.IsPlaying && Math.Clamp(s.masterVolume, 0, 10) > 0 && Math.Clamp(s.musicVolume, 0, 10) > 0)
@@ -137,10 +141,7 @@ public partial class SoundManager : SingletonComponent<SoundManager>
     public virtual void StopMusic()
     {
         KillMusicFade();
-        musicSourceFadeSequence = Tweens.Sequence()
-            .Append(currentMusicSource.DOFade(0f, 1f))
-            .AppendCallback(OnMusicStopCompleted)
-            .SetUpdate(true);
+        musicSourceFadeSequence = Restarted(musicStops[MusicSourceIndex(currentMusicSource)]);
     }
 
     /// <summary>One of the four court beats, played once; unforced, only when no music plays.</summary>
@@ -162,7 +163,9 @@ public partial class SoundManager : SingletonComponent<SoundManager>
         KillMusicFade();
         currentMusicSource.Play();
         currentMusicSource.Pitch = 1f;
-        musicSourceFadeSequence = Tweens.Sequence().Append(currentMusicSource.DOFade(masterVolume * musicVolume, 2f));
+        int source = MusicSourceIndex(currentMusicSource);
+        musicResumeFades[source].ChangeEndValue(masterVolume * musicVolume);
+        musicSourceFadeSequence = Restarted(musicResumes[source]);
     }
 
     /// <summary>The end of a cross-fade: whichever music source is not current stops.</summary>
@@ -328,6 +331,7 @@ public partial class SoundManager : SingletonComponent<SoundManager>
         }
 
         currentMusicSource = musicSourceA;
+        MakeMusicFades();
         LoadClips(OpenContent());
         musicD = BuildMusicMap(music);
     }
@@ -363,6 +367,53 @@ public partial class SoundManager : SingletonComponent<SoundManager>
         musicSourceA.Volume = masterVolume * musicVolume;
         musicSourceB.Volume = masterVolume * musicVolume;
     }
+
+    /// <summary>
+    /// The music fades of both sources, stopped until played: a cross-fade out of one source and into the
+    /// other (the fade in's end is set when played), with its wait and the old source's stop; a fade out
+    /// and stop; a fade in on game time.
+    /// </summary>
+    private void MakeMusicFades()
+    {
+        AudioSource[] sources = { musicSourceA, musicSourceB };
+        for (int from = 0; from < 2; from++)
+        {
+            AudioSource current = sources[from], other = sources[1 - from];
+            for (int slow = 0; slow < 2; slow++)
+            {
+                float d = slow == 1 ? 8f : 1f;
+                Tweener<float> fadeIn = other.DOFade(0f, d);
+                crossFades[from + (2 * slow)] = Stopped(Tweens.Sequence()
+                    .Append(current.DOFade(0f, d))
+                    .Join(fadeIn)
+                    .AppendInterval(d)
+                    .AppendCallback(OnMusicFadeCompleted)
+                    .SetUpdate(true));
+                crossFadeIns[from + (2 * slow)] = fadeIn;
+            }
+
+            musicStops[from] = Stopped(Tweens.Sequence()
+                .Append(current.DOFade(0f, 1f))
+                .AppendCallback(OnMusicStopCompleted)
+                .SetUpdate(true));
+            musicResumeFades[from] = current.DOFade(0f, 2f);
+            musicResumes[from] = Stopped(Tweens.Sequence().Append(musicResumeFades[from]));
+        }
+    }
+
+    private static Sequence Stopped(Sequence fade)
+    {
+        fade.Kill();
+        return fade;
+    }
+
+    private static Sequence Restarted(Sequence fade)
+    {
+        fade.Restart();
+        return fade;
+    }
+
+    private int MusicSourceIndex(AudioSource source) => source == musicSourceA ? 0 : 1;
 
     /// <summary>Stops the running music fade where it stands, without completing it.</summary>
     private void KillMusicFade()
