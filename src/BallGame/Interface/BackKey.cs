@@ -6,9 +6,10 @@ namespace BallGame.Interface;
 
 /// <summary>
 /// Escape (or a pad's East) presses a screen's way back: No on the dialog, Resume on the pause menu,
-/// Close or Back on the front end's panels. Only while that button can be reached, so a dialog or the
-/// loading overlay above it keeps the key, and only when it could be reached the frame before too, so
-/// the press that opened a panel (or closed the one above it) does not go straight through it.
+/// Close or Back on the front end's panels, Skip on a house advert. Only while that button can be
+/// reached (a skip still counting down cannot), so a dialog or the loading overlay above it keeps the
+/// key, and only when it could be reached the frame before too, so the press that opened a panel (or
+/// closed the one above it) does not go straight through it.
 /// </summary>
 public sealed class BackKey : Component
 {

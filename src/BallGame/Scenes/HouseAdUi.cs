@@ -43,5 +43,8 @@ public static class HouseAdUi
         ads.houseAdSkipBtnText = (Label)skip.graphic!;
         skip.graphic = null;
         ads.houseAdSkipBtn = skip;
+
+        // Escape or pad East skips as on every other screen's way back, once skipping is allowed.
+        BackKey.For(skip);
     }
 }

@@ -1,4 +1,5 @@
 using BallGame.Core;
+using BallGame.Engine.Input;
 using BallGame.Engine.UI;
 using BallGame.Services;
 
@@ -70,6 +71,31 @@ public class HouseAdvertTests
         Assert.Equal(MonetizationManager.ThankYouText, rig.Flow.loadSceneCanvas!.Text);
         Assert.Equal(SceneNames.BallGame, rig.Loader.Loads.Single().Name);
         Assert.Empty(rig.Core.Problems);
+    }
+
+    public static TheoryData<string> BackKeys() => new() { "Escape", "pad East" };
+
+    [Theory]
+    [MemberData(nameof(BackKeys))]
+    public void The_back_key_skips_the_advert_once_its_countdown_has_run_and_not_before(string key)
+    {
+        using var rig = new AdsRig();
+        var input = (ScriptedInputSource)rig.Runtime.Input.Source;
+        InputControl back = key == "Escape" ? Key.Escape : InputControl.Of(GamepadButton.East);
+        rig.BreakWithAdvertDue();
+
+        input.Tap(back, rig.Core.Host.Frames + 1);
+        rig.Run(1f);
+        Assert.True(rig.Ads.IsShowingHouseAd);
+
+        rig.RunUntil(() => rig.Ads.houseAdSkipBtn!.Interactable);
+        rig.Run(0.1f);
+        input.Tap(back, rig.Core.Host.Frames + 1);
+        rig.Run(0.1f);
+
+        Assert.False(rig.Ads.IsShowingHouseAd);
+        Assert.Equal(MonetizationManager.ThankYouText, rig.Flow.loadSceneCanvas!.Text);
+        Assert.Equal(SceneNames.BallGame, rig.Loader.Loads.Single().Name);
     }
 
     [Fact]
