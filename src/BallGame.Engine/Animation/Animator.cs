@@ -69,6 +69,9 @@ public sealed class Animator : Component
         }
 
         layers[layer].States.Add(new AnimatorState(name, hash, clip));
+
+        // Now, for an animator first switched on in play; and again before its first frame, for keys added since.
+        Prepare();
         prepared = false;
         return hash;
     }
