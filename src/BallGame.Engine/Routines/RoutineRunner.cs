@@ -14,11 +14,21 @@ namespace BallGame.Engine.Routines;
 public sealed class RoutineRunner
 {
     private readonly GameRuntime runtime;
-    private readonly List<RoutineRun> routines = new();
-    private readonly List<RoutineRun> resuming = new();
-    private readonly Stack<RoutineRun> spare = new();
+    // Records and room for more routines at once than a busy match runs, so a new peak in play makes nothing.
+    private const int SpareRuns = 32;
 
-    internal RoutineRunner(GameRuntime runtime) => this.runtime = runtime;
+    private readonly List<RoutineRun> routines = new(SpareRuns);
+    private readonly List<RoutineRun> resuming = new(SpareRuns);
+    private readonly Stack<RoutineRun> spare = new(SpareRuns);
+
+    internal RoutineRunner(GameRuntime runtime)
+    {
+        this.runtime = runtime;
+        for (int i = 0; i < SpareRuns; i++)
+        {
+            spare.Push(new RoutineRun());
+        }
+    }
 
     public int Count
     {
