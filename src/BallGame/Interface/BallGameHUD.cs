@@ -413,7 +413,7 @@ public sealed class BallGameHUD : Component
             return;
         }
 
-        Runtime.Tweens.Kill(text);
+        // The fade is the only tween on the label; restarting it cuts a running one short.
         text.Color = text.Color.WithAlpha(0f);
         ScoreFade(text).Restart(1f, ScoreFadeTime);
         text.Text = Number(score);

@@ -112,8 +112,6 @@ public sealed class ShotIndicator : Component
         }
 
         indicatorSr.Color = tint.WithAlpha(indicatorSr.Color.A);
-        Runtime.Tweens.Kill(indicatorSr);
-        Runtime.Tweens.Kill(skillText);
         fadeClock = 0f;
         fadeFromRead = false;
         FadeTween.Restart();
