@@ -13,18 +13,19 @@ namespace BallGame.Engine.Routines;
 /// </summary>
 public sealed class RoutineRunner
 {
-    private readonly GameRuntime runtime;
-    // Records and room for more routines at once than a busy match runs, so a new peak in play makes nothing.
-    private const int SpareRuns = 32;
+    // A match runs up to eight routines at once; records and list room for a few more are made with
+    // the runtime, so that a busy moment late in a game makes none.
+    private const int FirstRecords = 12;
 
-    private readonly List<RoutineRun> routines = new(SpareRuns);
-    private readonly List<RoutineRun> resuming = new(SpareRuns);
-    private readonly Stack<RoutineRun> spare = new(SpareRuns);
+    private readonly GameRuntime runtime;
+    private readonly List<RoutineRun> routines = new(FirstRecords);
+    private readonly List<RoutineRun> resuming = new(FirstRecords);
+    private readonly Stack<RoutineRun> spare = new(FirstRecords);
 
     internal RoutineRunner(GameRuntime runtime)
     {
         this.runtime = runtime;
-        for (int i = 0; i < SpareRuns; i++)
+        for (int i = 0; i < FirstRecords; i++)
         {
             spare.Push(new RoutineRun());
         }
