@@ -53,20 +53,10 @@ public static class GameSetup
     /// </summary>
     public static void CreateApplicationManagers(GameRuntime runtime)
     {
-        if (SettingsManager.Instance is null)
-        {
-            runtime.Scenes.CreateObject("SettingsManager").AddComponent<SettingsManager>();
-        }
-
-        if (GameDataManager.Instance is null)
-        {
-            runtime.Scenes.CreateObject("GameDataManager").AddComponent<GameDataManager>();
-        }
-
-        if (ContentDataManager.Instance is null)
-        {
-            runtime.Scenes.CreateObject("ContentDataManager").AddComponent<ContentDataManager>();
-        }
+        Scene scene = runtime.Scenes.ActiveScene;
+        Singletons.Ensure<SettingsManager>(scene);
+        Singletons.Ensure<GameDataManager>(scene);
+        Singletons.Ensure<ContentDataManager>(scene);
 
         if (SoundManager.Instance is null)
         {
@@ -79,10 +69,7 @@ public static class GameSetup
             HouseAdUi.Build(runtime, ads);
         }
 
-        if (UIManager.Instance is null)
-        {
-            runtime.Scenes.CreateObject("UIManager").AddComponent<UIManager>();
-        }
+        Singletons.Ensure<UIManager>(scene);
 
         CreateSceneFlow(runtime);
     }

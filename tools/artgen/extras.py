@@ -103,38 +103,34 @@ def _acc(box, limb_mask, band):
     return cv.sprite()
 
 
+def _limb_accessories(folder, boxes, masks, items, base_price):
+    """One accessory a row: its band on the upper and lower limb (None where it has none), 40 dearer each."""
+    (U, L), (um, lm) = boxes, masks
+    out = []
+    for i, (n, ub, lb) in enumerate(items):
+        iid = item_id(n)
+        out.append({"id": iid, "name": n, "price": base_price + 40 * i,
+                    "upperSprite": save("%s/%s-upper.svg" % (folder, iid), _acc(U, um, ub)),
+                    "lowerSprite": save("%s/%s-lower.svg" % (folder, iid), _acc(L, lm, lb))})
+    return out
+
+
 def arm_accessories():
-    ua, la = body.upper_arm_mask(), body.lower_arm_mask()
-    U, L = body.UPPER_ARM_BOX, body.LOWER_ARM_BOX
-    items = [
+    return _limb_accessories("ArmAccessories", (body.UPPER_ARM_BOX, body.LOWER_ARM_BOX),
+                             (body.upper_arm_mask(), body.lower_arm_mask()), [
         ("Wristband", None, rect(-9, -15, 9, -11)),
         ("Shooting Sleeve", rect(-9, -26, 9, -3), rect(-9, -16, 9, 9)),
         ("Bicep Band", rect(-9, -10, 9, -6), None),
-    ]
-    out = []
-    for i, (n, ub, lb) in enumerate(items):
-        iid = item_id(n)
-        out.append({"id": iid, "name": n, "price": 40 + 40 * i,
-                    "upperSprite": save("ArmAccessories/%s-upper.svg" % iid, _acc(U, ua, ub)),
-                    "lowerSprite": save("ArmAccessories/%s-lower.svg" % iid, _acc(L, la, lb))})
-    return out
+    ], 40)
 
 
 def leg_accessories():
-    ul, ll = body.upper_leg_mask(), body.lower_leg_mask()
-    U, L = body.UPPER_LEG_BOX, body.LOWER_LEG_BOX
-    items = [
+    return _limb_accessories("LegAccessories", (body.UPPER_LEG_BOX, body.LOWER_LEG_BOX),
+                             (body.upper_leg_mask(), body.lower_leg_mask()), [
         ("Knee Pad", rect(-10, -31, 10, -22), rect(-10, -5, 10, 6)),
         ("Leg Sleeve", rect(-10, -31, 10, -14), rect(-10, -14, 10, 7)),
         ("Ankle Brace", None, rect(-10, -27, 10, -18)),
-    ]
-    out = []
-    for i, (n, ub, lb) in enumerate(items):
-        iid = item_id(n)
-        out.append({"id": iid, "name": n, "price": 60 + 40 * i,
-                    "upperSprite": save("LegAccessories/%s-upper.svg" % iid, _acc(U, ul, ub)),
-                    "lowerSprite": save("LegAccessories/%s-lower.svg" % iid, _acc(L, ll, lb))})
-    return out
+    ], 60)
 
 
 # ---------- the rig ----------

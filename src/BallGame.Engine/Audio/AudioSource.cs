@@ -172,7 +172,13 @@ public sealed class AudioSource : Component
         Voice.Update();
     }
 
-    protected override void Awake() => System.Add(this);
+    protected override void Awake()
+    {
+        System.Add(this);
+
+        // The voice comes with the source, so a source's first sound in play makes nothing.
+        _ = Voice;
+    }
 
     protected override void OnDisable() => Stop();
 

@@ -39,6 +39,15 @@ public sealed class HingeJoint2D : Component
         }
     }
 
+    /// <summary>The joint is made switched off with the body, so the first pin in play makes nothing.</summary>
+    protected override void Awake()
+    {
+        if (Owner.GetComponent<Rigidbody2D>()?.AetherBody is not null && EnsureJoint() is { } j)
+        {
+            j.Enabled = false;
+        }
+    }
+
     protected override void OnEnable()
     {
         if (EnsureJoint() is { } j)

@@ -19,7 +19,8 @@ namespace BallGame.Engine.Physics;
 /// </remarks>
 public sealed class Rigidbody2D : Component
 {
-    private readonly List<MassProperties> massParts = new();
+    // Room for a few colliders, so the first change of mass in play (a baller's raised centre) makes nothing.
+    private readonly List<MassProperties> massParts = new(4);
     private readonly List<Collider2D> colliders = new();
     private PhysicsWorld? physics;
     private Body? body;

@@ -210,6 +210,9 @@ public sealed class Transform2D
 
     public Transform2D GetChild(int index) => children[index];
 
+    /// <summary>Room for children to come, for a slot that is handed one in play (a hand that catches).</summary>
+    public void ReserveChildren(int count) => children.EnsureCapacity(count);
+
     /// <summary>The direct child with this name, or null.</summary>
     public Transform2D? Find(string name)
     {

@@ -48,6 +48,14 @@ public static class TweenSettingsExtensions
         return tween;
     }
 
+    /// <summary>Stops the tween as it is made, for <see cref="Tween.Restart"/> to play it later: an effect's tween made at set-up.</summary>
+    public static T Stopped<T>(this T tween)
+        where T : Tween
+    {
+        tween.Kill();
+        return tween;
+    }
+
     public static T OnUpdate<T>(this T tween, Action? callback)
         where T : Tween
     {

@@ -19,7 +19,8 @@ public sealed partial class Ball
     private const float ShotResetPickupLock = 0.1f;
     private const float SwatPickupLock = 0.5f;
 
-    private readonly List<Collider2D> touchedColliders = new();
+    // Room for every baller, so the first touch of a match makes nothing.
+    private readonly List<Collider2D> touchedColliders = new(4);
 
     private void HandlePickupSearch()
     {

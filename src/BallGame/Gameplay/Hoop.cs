@@ -66,11 +66,18 @@ public sealed class Hoop : Component
     private const float AnimatorNap = 0.8f;
     private const float NapCheck = 0.2f;
 
-    // One routine per hoop, kept for the scene and reusing its waits: a reaction allocates nothing.
+    // One routine per hoop, its body and waits made with the hoop: a reaction allocates nothing, the first included.
     private readonly WaitForSeconds napCheck = new(NapCheck);
-    private WaitUntil? reactionWait;
+    private readonly WaitUntil reactionWait;
+    private readonly StepRoutine napperSteps;
     private Routine napper;
     private float awakeUntil;
+
+    public Hoop()
+    {
+        reactionWait = new WaitUntil(() => Time.Time < awakeUntil);
+        napperSteps = new StepRoutine(NapperSteps);
+    }
 
     /// <summary>Raised with a strength that the camera turns into a screen shake.</summary>
     public event Action<float>? shook;
@@ -190,23 +197,23 @@ public sealed class Hoop : Component
         if (!napper.IsRunning)
         {
             // Started again only if switching the hoop off stopped it.
-            napper = StartRoutine(Napper());
+            napper = StartRoutine(napperSteps);
         }
     }
 
-    private System.Collections.IEnumerator Napper()
+    /// <summary>
+    /// Every step alike, for ever: while reactions keep coming it looks again every 0.2 s; once they stop,
+    /// both animators sleep until the next one.
+    /// </summary>
+    private object? NapperSteps(int step)
     {
-        reactionWait ??= new WaitUntil(() => Time.Time < awakeUntil);
-        while (true)
+        if (Time.Time < awakeUntil)
         {
-            while (Time.Time < awakeUntil)
-            {
-                yield return napCheck;
-            }
-
-            hoopAnim?.Enabled = false;
-            netAnim?.Enabled = false;
-            yield return reactionWait;
+            return napCheck;
         }
+
+        hoopAnim?.Enabled = false;
+        netAnim?.Enabled = false;
+        return reactionWait;
     }
 }

@@ -97,6 +97,16 @@ public sealed class BallGameHUD : Component
     /// <summary>The sides, once for the match: their colours, acronyms and swoosh panels, and which action buttons show.</summary>
     public void Init(TeamData homeTeamData, bool homeTeamIsPlayer, TeamData roadTeamData, bool roadTeamIsPlayer)
     {
+        _ = TitleIconTween;
+        _ = ScoreTween;
+        foreach (Label? score in new[] { homeTeamScoreText, roadTeamScoreText })
+        {
+            if (score is not null)
+            {
+                ScoreFade(score);
+            }
+        }
+
         pauseButton?.Owner.SetActive(true);
         homeTeamButton?.Owner.SetActive(homeTeamIsPlayer);
         roadTeamButton?.Owner.SetActive(roadTeamIsPlayer);
@@ -184,9 +194,7 @@ public sealed class BallGameHUD : Component
         titleHold = MathF.Max(duration, ShortestTitle) - 0.2f;
         titleClock = 0f;
         float length = titleStart + 0.3f + titleHold;
-        titleSequence = titleIconTween = titleIconTween is null
-            ? Runtime.Tweens.To(() => titleClock, ShowTitleAt, length, length).SetEase(Ease.Linear).SetUpdate(true).OnComplete(OnDisplayTitleIconEnded)
-            : titleIconTween.Restart(length, length);
+        titleSequence = TitleIconTween.Restart(length, length);
     }
 
     /// <summary>
@@ -295,9 +303,7 @@ public sealed class BallGameHUD : Component
         scoreCallbacksRun = 0;
         scoreClock = 0f;
         float total = scoreStart + scoreDrift + (2f * SwooshFlyTime);
-        scoreSequence = scoreTween = scoreTween is null
-            ? Runtime.Tweens.To(() => scoreClock, ShowScoreAt, total, total).SetEase(Ease.Linear).SetUpdate(true).OnComplete(OnDisplayScoreEnded)
-            : scoreTween.Restart(total, total);
+        scoreSequence = ScoreTween.Restart(total, total);
     }
 
     /// <summary>
@@ -407,19 +413,23 @@ public sealed class BallGameHUD : Component
             return;
         }
 
-        Runtime.Tweens.Kill(text);
+        // The fade is the only tween on the label; restarting it cuts a running one short.
         text.Color = text.Color.WithAlpha(0f);
-        int side = ReferenceEquals(text, homeTeamScoreText) ? 0 : 1;
-        if (scoreFades[side] is { } fade)
-        {
-            fade.Restart(1f, ScoreFadeTime);
-        }
-        else
-        {
-            scoreFades[side] = text.DOFade(1f, ScoreFadeTime);
-        }
-
+        ScoreFade(text).Restart(1f, ScoreFadeTime);
         text.Text = Number(score);
+    }
+
+    // Made stopped when the match sets the HUD up, so the first badge or basket makes nothing.
+    private Tweener<float> TitleIconTween => titleIconTween ??=
+        Runtime.Tweens.To(() => titleClock, ShowTitleAt, 1f, 1f).SetEase(Ease.Linear).SetUpdate(true).OnComplete(OnDisplayTitleIconEnded).Stopped();
+
+    private Tweener<float> ScoreTween => scoreTween ??=
+        Runtime.Tweens.To(() => scoreClock, ShowScoreAt, 1f, 1f).SetEase(Ease.Linear).SetUpdate(true).OnComplete(OnDisplayScoreEnded).Stopped();
+
+    private Tweener<float> ScoreFade(Label text)
+    {
+        int side = ReferenceEquals(text, homeTeamScoreText) ? 0 : 1;
+        return scoreFades[side] ??= text.DOFade(1f, ScoreFadeTime).Stopped();
     }
 
     private static void SetScore(Label? text, int points, bool scored)

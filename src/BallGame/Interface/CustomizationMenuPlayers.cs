@@ -616,18 +616,8 @@ public sealed class CustomizationMenuPlayers : Component
         OnStealingUpdated, OnBlockingUpdated, OnJumpingUpdated, OnStrengthUpdated, OnStaminaUpdated,
     ];
 
-    private void ForEachHandler(Action<IndexCycleSelector, Action<int>> bind)
-    {
-        IndexCycleSelector?[] selectors = [.. AppearanceSelectors, .. AccessorySelectors, .. SkillSelectors];
-        Action<int>[] handlers = Handlers();
-        for (int i = 0; i < selectors.Length; i++)
-        {
-            if (selectors[i] is { } s)
-            {
-                bind(s, handlers[i]);
-            }
-        }
-    }
+    private void ForEachHandler(Action<IndexCycleSelector, Action<int>> bind) =>
+        IndexCycleSelector.ForEach([.. AppearanceSelectors, .. AccessorySelectors, .. SkillSelectors], Handlers(), bind);
 
     /// <summary>Once in the panel's life: the buttons' labels found, the buttons and the handlers bound.</summary>
     private void Prepare()

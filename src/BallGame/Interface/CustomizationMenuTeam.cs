@@ -321,20 +321,11 @@ public sealed class CustomizationMenuTeam : Component
     }
 
     /// <summary>Each selector present with its handler: the logo's, then the kit's in their order.</summary>
-    private void ForEachHandler(Action<IndexCycleSelector, Action<int>> bind)
-    {
-        IndexCycleSelector?[] selectors = [logoSelector, .. KitSelectors];
-        Action<int>[] handlers =
+    private void ForEachHandler(Action<IndexCycleSelector, Action<int>> bind) => IndexCycleSelector.ForEach(
+        [logoSelector, .. KitSelectors],
         [
             OnLogoUpdated, OnBaseColorUpdated, OnPrimaryColorUpdated, OnSecondaryColorUpdated,
             OnJerseyPatternOneUpdated, OnJerseyPatternTwoUpdated, OnShortsPatternOneUpdated, OnShortsPatternTwoUpdated,
-        ];
-        for (int i = 0; i < selectors.Length; i++)
-        {
-            if (selectors[i] is { } s)
-            {
-                bind(s, handlers[i]);
-            }
-        }
-    }
+        ],
+        bind);
 }

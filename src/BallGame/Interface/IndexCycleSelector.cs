@@ -54,6 +54,18 @@ public sealed class IndexCycleSelector : CycleSelector
 
     protected override void Refresh() => UpdateIndexText();
 
+    /// <summary>Hands each selector that is there to <paramref name="bind"/> with the handler at its place: an editor's subscribe and unsubscribe.</summary>
+    public static void ForEach(IndexCycleSelector?[] selectors, Action<int>[] handlers, Action<IndexCycleSelector, Action<int>> bind)
+    {
+        for (int i = 0; i < selectors.Length; i++)
+        {
+            if (selectors[i] is { } s)
+            {
+                bind(s, handlers[i]);
+            }
+        }
+    }
+
     private string NumberText() => string.Format(CultureInfo.InvariantCulture, "{0} / {1}", currentIndex + 1, indices.Length);
 
     private void Layout(string? titleText)

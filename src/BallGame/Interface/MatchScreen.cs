@@ -141,21 +141,7 @@ public sealed class MatchScreen : Component
         bool buttonsShown = hud is { visible: true };
         foreach ((InputControl control, ZVJumpButton button, int id) in keyBindings)
         {
-            if (button.IsHeldBy(id))
-            {
-                if (!source.IsDown(control))
-                {
-                    button.Release(id);
-                }
-            }
-            else if (buttonsShown && button.visible && source.WasPressed(control))
-            {
-                button.Press(id);
-                if (!source.IsDown(control))
-                {
-                    button.Release(id);
-                }
-            }
+            ActionButtonKeys.Follow(button, source, control, id, buttonsShown && button.visible);
         }
 
         if (PauseButtonVisible && source.WasAnyPressed(PauseKeys))

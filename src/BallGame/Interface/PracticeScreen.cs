@@ -99,23 +99,7 @@ public sealed class PracticeScreen : Component
         {
             for (int i = 0; i < ActionKeys.Length; i++)
             {
-                InputControl control = ActionKeys[i];
-                int id = i + 1;
-                if (actionButton.IsHeldBy(id))
-                {
-                    if (!source.IsDown(control))
-                    {
-                        actionButton.Release(id);
-                    }
-                }
-                else if (source.WasPressed(control))
-                {
-                    actionButton.Press(id);
-                    if (!source.IsDown(control))
-                    {
-                        actionButton.Release(id);
-                    }
-                }
+                ActionButtonKeys.Follow(actionButton, source, ActionKeys[i], i + 1);
             }
         }
 

@@ -210,6 +210,9 @@ public sealed class BallGameCamera : Component
     {
         UpdateAspectRatio();
 
+        // The shakes' own numbers, drawn from a seed of the runtime's: made now, so the first block's shake makes nothing.
+        cosmetic ??= new RandomSource(Random.Seed ^ 0x5A17E);
+
         // The rows scroll with the rig alone: the wobble and a shake move the whole picture alike.
         if (actionworld is not null)
         {

@@ -112,18 +112,9 @@ public sealed class ShotIndicator : Component
         }
 
         indicatorSr.Color = tint.WithAlpha(indicatorSr.Color.A);
-        Runtime.Tweens.Kill(indicatorSr);
-        Runtime.Tweens.Kill(skillText);
         fadeClock = 0f;
         fadeFromRead = false;
-        if (fadeTween is null)
-        {
-            fadeTween = Runtime.Tweens.To(() => fadeClock, FadeAt, CircleFadeTime, CircleFadeTime).SetEase(Ease.Linear).OnComplete(EndFade);
-        }
-        else
-        {
-            fadeTween.Restart();
-        }
+        FadeTween.Restart();
     }
 
     /// <summary>The fade <paramref name="t"/> seconds in: both from the opacity they had when it began, sine out.</summary>
@@ -162,11 +153,16 @@ public sealed class ShotIndicator : Component
         }
     }
 
+    // Made stopped at the start, so the first shot's fade makes nothing.
+    private Tweener<float> FadeTween => fadeTween ??=
+        Runtime.Tweens.To(() => fadeClock, FadeAt, CircleFadeTime, CircleFadeTime).SetEase(Ease.Linear).OnComplete(EndFade).Stopped();
+
     /// <summary>The circle's present colour.</summary>
     public ColorF GetColor() => indicatorSr?.Color ?? ColorF.White;
 
     protected override void Start()
     {
+        _ = FadeTween;
         if (indicatorSr is not null)
         {
             indicatorSr.Enabled = false;

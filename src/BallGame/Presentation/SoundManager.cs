@@ -383,28 +383,24 @@ public partial class SoundManager : SingletonComponent<SoundManager>
             {
                 float d = slow == 1 ? 8f : 1f;
                 Tweener<float> fadeIn = other.DOFade(0f, d);
-                crossFades[from + (2 * slow)] = Stopped(Tweens.Sequence()
+                crossFades[from + (2 * slow)] = Tweens.Sequence()
                     .Append(current.DOFade(0f, d))
                     .Join(fadeIn)
                     .AppendInterval(d)
                     .AppendCallback(OnMusicFadeCompleted)
-                    .SetUpdate(true));
+                    .SetUpdate(true)
+                    .Stopped();
                 crossFadeIns[from + (2 * slow)] = fadeIn;
             }
 
-            musicStops[from] = Stopped(Tweens.Sequence()
+            musicStops[from] = Tweens.Sequence()
                 .Append(current.DOFade(0f, 1f))
                 .AppendCallback(OnMusicStopCompleted)
-                .SetUpdate(true));
+                .SetUpdate(true)
+                .Stopped();
             musicResumeFades[from] = current.DOFade(0f, 2f);
-            musicResumes[from] = Stopped(Tweens.Sequence().Append(musicResumeFades[from]));
+            musicResumes[from] = Tweens.Sequence().Append(musicResumeFades[from]).Stopped();
         }
-    }
-
-    private static Sequence Stopped(Sequence fade)
-    {
-        fade.Kill();
-        return fade;
     }
 
     private static Sequence Restarted(Sequence fade)

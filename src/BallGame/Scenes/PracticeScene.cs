@@ -25,15 +25,8 @@ public static class PracticeScene
     /// <summary>The practice court with <paramref name="mode"/> as its first drill; what the scene, the tests and the script runs build.</summary>
     public static Practice Build(Scene scene, PracticeMode mode)
     {
-        if (SoundManager.Instance is null)
-        {
-            scene.CreateObject("SoundManager").AddComponent<SoundManager>();
-        }
-
-        if (ActionVFXManager.Instance is null)
-        {
-            scene.CreateObject("ActionVFXManager").AddComponent<ActionVFXManager>();
-        }
+        Singletons.Ensure<SoundManager>(scene);
+        Singletons.Ensure<ActionVFXManager>(scene);
 
         CourtObjects court = CourtPhysics.Build(scene);
         PhysicsWorld world = scene.Runtime.Physics;

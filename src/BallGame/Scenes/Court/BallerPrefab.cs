@@ -92,6 +92,9 @@ public static class BallerPrefab
         SceneObject rHandSlot = Arm(torso, "R", ShoulderRight - Hip);
         SceneObject lHandSlot = Arm(torso, "L", ShoulderLeft - Hip);
 
+        // The ball is held in this hand at every catch.
+        lHandSlot.Transform.ReserveChildren(1);
+
         SceneObject legs = art.CreateChild("Legs");
         Leg(legs, "R", HipRight);
         Leg(legs, "L", HipLeft);

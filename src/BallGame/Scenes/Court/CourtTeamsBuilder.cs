@@ -33,15 +33,8 @@ public static class CourtTeamsBuilder
     public static CourtTeams Build(Scene scene, BallGameTeamData homeSide, BallGameTeamData roadSide, bool showStateLabels = false)
     {
         // The scene's own effects; the sound manager is the application's (GameSetup).
-        if (ActionVFXManager.Instance is null)
-        {
-            scene.CreateObject("ActionVFXManager").AddComponent<ActionVFXManager>();
-        }
-
-        if (PopupManager.Instance is null)
-        {
-            scene.CreateObject("PopupManager").AddComponent<PopupManager>();
-        }
+        Singletons.Ensure<ActionVFXManager>(scene);
+        Singletons.Ensure<PopupManager>(scene);
 
         CourtObjects court = CourtPhysics.Build(scene);
         PhysicsWorld world = scene.Runtime.Physics;

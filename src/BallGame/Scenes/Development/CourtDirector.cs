@@ -26,6 +26,7 @@ public sealed class CourtDirector : Component
     private readonly StepRoutine tipOff;
     private readonly WaitForSeconds wait = new(0f);
     private float tipOffDelay;
+    private Baller[] ballers = Array.Empty<Baller>();
     private Routine playRoutine;
 
     public CourtDirector() => tipOff = new StepRoutine(TipOffSteps);
@@ -42,6 +43,7 @@ public sealed class CourtDirector : Component
 
         teams.Court.Ball.scored += OnBallDead;
         teams.Court.Ball.outOfBounded += OnOutOfBounds;
+        ballers = teams.All;
 
         // The court sounds as a match does: a full arena, a court beat at the start.
         SoundManager.Instance?.Ambience(1);
@@ -103,20 +105,20 @@ public sealed class CourtDirector : Component
             case 0:
                 return tipOffDelay > 0f ? Wait(tipOffDelay) : StepRoutine.NoWait;
             case 1:
-                foreach (Baller b in teams!.All)
+                foreach (Baller b in ballers)
                 {
                     b.PrepareForTipOff();
                 }
 
-                teams.Court.Ball.PrepareForTipOff();
+                teams!.Court.Ball.PrepareForTipOff();
                 return Wait(tossDelay);
             default:
-                foreach (Baller b in teams!.All)
+                foreach (Baller b in ballers)
                 {
                     b.TipOff();
                 }
 
-                teams.Court.Ball.TipOff(tipOffForce);
+                teams!.Court.Ball.TipOff(tipOffForce);
                 TipOffs++;
                 return StepRoutine.Done;
         }

@@ -22,11 +22,18 @@ public sealed class CourtTeamButton : Component
     public void Press()
     {
         IsHeld = true;
-        Baller? holder = ballers.FirstOrDefault(b => b.HasBall());
-        foreach (Baller b in holder is null ? ballers : new[] { holder })
+        foreach (Baller b in ballers)
         {
-            b.OnActionStarted();
-            b.OnActionPerformed(Vector2.UnitY);
+            if (b.HasBall())
+            {
+                Act(b);
+                return;
+            }
+        }
+
+        foreach (Baller b in ballers)
+        {
+            Act(b);
         }
     }
 
@@ -59,6 +66,12 @@ public sealed class CourtTeamButton : Component
 
         action.performed -= OnPerformed;
         action.canceled -= OnCanceled;
+    }
+
+    private static void Act(Baller b)
+    {
+        b.OnActionStarted();
+        b.OnActionPerformed(Vector2.UnitY);
     }
 
     private void OnPerformed(InputActionContext context) => Press();
