@@ -486,7 +486,10 @@ public sealed class Rigidbody2D : Component
             return;
         }
 
+        // A teleport makes the library look for the new contacts at once, out of its pool.
+        long before = GC.GetAllocatedBytesForCurrentThread();
         body.SetTransform(Transform.Position.XY().ToAether(), Transform.Rotation * AetherConvert.Deg2Rad);
+        World.CountLibraryBytes(GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
     private void ApplyDamping()
