@@ -173,8 +173,10 @@ public static class MatchBench
             frames++;
             if (frames > warmup && !m.EndOfQuarterMenuOpen)
             {
-                bytes += GC.GetAllocatedBytesForCurrentThread() - before;
-                libraryBytes += physics.LibraryAllocatedBytes - libraryBefore;
+                // Ours and the physics library's apart.
+                long library = physics.LibraryAllocatedBytes - libraryBefore;
+                bytes += GC.GetAllocatedBytesForCurrentThread() - before - library;
+                libraryBytes += library;
                 measured++;
             }
 

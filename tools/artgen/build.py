@@ -1,11 +1,9 @@
-import json, os, shutil, sys
+import json, os, sys
 sys.path.insert(0, os.path.dirname(__file__))
 from px import *
 import body, face, hair, parts, kit, extras, court, logos, crowd
 
 ROOT = os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "..", "src", "BallGame", "Content")
-if os.path.isdir(OUT):
-    shutil.rmtree(OUT)
 
 M = {"pixelsPerUnit": 64}
 M["conventions"] = {
@@ -145,4 +143,9 @@ def dump(o, ind=0):
 os.makedirs(ROOT + "/Catalogue", exist_ok=True)
 with open(ROOT + "/Catalogue/catalogue.json", "w") as f:
     f.write(dump(M) + "\n")
+# Stale sprites go from the folders written here only: Arena/, Overlays/, HouseAds/ and Shell/ are other scripts' or hand-made.
+for folder in sorted(set(os.path.dirname(rel) for rel in REG)):
+    for name in os.listdir(os.path.join(OUT, folder)):
+        if name.endswith(".svg") and os.path.join(folder, name) not in REG:
+            os.remove(os.path.join(OUT, folder, name))
 print("sprites written:", len(REG))

@@ -138,6 +138,11 @@ def pole():
     return cv.sprite()
 
 
+# The floor's tiles are a world unit tall, their pattern repeated down them: a deep floor is drawn in a
+# quarter of the pieces a band a pattern tall would need.
+TILE_REPEATS = 4
+
+
 def parquet():
     rows = [[None] * 64 for _ in range(16)]
     offs = [0, 16, 8, 24]
@@ -152,7 +157,7 @@ def parquet():
                 elif (x * 7 + y * 13 + r * 5) % 23 == 0 or (x * 3 + r) % 29 == 0 and y == r * 4 + 1:
                     c = PAL['l']
                 rows[y][x] = c
-    return Sprite(rows, (0, 0))
+    return Sprite([list(row) for _ in range(TILE_REPEATS) for row in rows], (0, 0))
 
 
 def floor():
@@ -160,7 +165,7 @@ def floor():
     for y in range(32):
         c = PAL['W'] if y < 2 else (PAL['l'] if y < 30 else PAL['g'])
         rows.append([c] * 64)
-    return Sprite(rows, (0, 0))
+    return Sprite([list(row) for _ in range(TILE_REPEATS // 2) for row in rows], (0, 0))
 
 
 def court_line():

@@ -1,7 +1,8 @@
 """Tiny pixel-art toolkit: draw in a y-up local space around a pivot, export crisp SVG."""
 import math, os
 
-OUT = "/work/main/src/BallGame/Content/Art"
+# Into the checkout the script lives in, never another one.
+OUT = os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "..", "src", "BallGame", "Content", "Art")
 
 PAL = {
     'o': '#2B2B2B',  # outline

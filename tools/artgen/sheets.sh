@@ -1,6 +1,6 @@
 #!/bin/bash
 # contact sheets for every Art folder
-ART=/work/main/src/BallGame/Content/Art
+ART="$(cd "$(dirname "$0")/../../src/BallGame/Content/Art" && pwd)"
 OUTD=/tmp/art-sheets
 mkdir -p $OUTD /tmp/art-png
 for d in $ART/*/; do

@@ -1,5 +1,5 @@
 import json, os, re, glob, sys
-C = "/work/main/src/BallGame/Content"
+C = os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "..", "src", "BallGame", "Content")
 cat = json.load(open(C + "/Catalogue/catalogue.json"))
 KEYS = set(h for fam in cat["keyColors"].values() for h in fam)
 problems = []
@@ -45,7 +45,9 @@ for path, r in refs:
             problems.append("eyes colour %s" % fill)
     n_rects = len(re.findall('<rect', body))
     if n_rects != body.count('<'): pass
-all_svgs = set(os.path.normpath(p) for p in glob.glob(C + "/Art/**/*.svg", recursive=True))
+# Only the catalogue's own folders: the arena, overlays, house adverts and shell art are loaded by path.
+cat_folders = set(os.path.dirname(f) for f in files_in_manifest)
+all_svgs = set(os.path.normpath(p) for p in glob.glob(C + "/Art/**/*.svg", recursive=True) if os.path.dirname(os.path.normpath(p)) in cat_folders)
 for extra in sorted(all_svgs - files_in_manifest):
     problems.append("svg not in manifest: " + extra)
 # ids

@@ -240,9 +240,10 @@ public sealed class Animator : Component
         }
 
         // A bone that no layer names any more goes back to its bind pose, so a state that stops
-        // naming it never leaves it half way through a fade.
-        foreach (BoneBinding b in bindings.Values)
+        // naming it never leaves it half way through a fade. Over the entries, not Values, which is made on first use.
+        foreach (KeyValuePair<string, BoneBinding> entry in bindings)
         {
+            BoneBinding b = entry.Value;
             if (b.PoseStamp != stamp)
             {
                 b.Write(b.BindPose);

@@ -89,7 +89,8 @@ public abstract class Collider2D : Component
     /// <summary>The object's physics layer.</summary>
     public int Layer => Runtime.Physics.GetLayer(Owner);
 
-    private readonly List<ShapePrimitive> boundsShapes = new();
+    // Room for a capsule's three pieces, so the first bounds asked for in play (a baller's first jump) make nothing.
+    private readonly List<ShapePrimitive> boundsShapes = new(4);
 
     /// <summary>The world box around the shape as it stands now (no collision skin).</summary>
     public Bounds2D Bounds

@@ -72,7 +72,7 @@ public sealed class PhysicsWorld : IFrameSystem, IDisposable
 
     /// <summary>
     /// Bytes the physics library allocated inside its world steps since the world was made, our contact
-    /// callbacks not counted. Its time-of-impact pass and its trigger contacts, which copied shapes for
+    /// callbacks not counted, and when code moved a body. Its time-of-impact pass and its trigger contacts, which copied shapes for
     /// every pair they tested, are done by <see cref="ContinuousCollision"/> and <see cref="TriggerContacts"/>;
     /// what is left is a pool growing to a new peak now and then. Allocation measurements set this apart.
     /// </summary>
@@ -275,6 +275,9 @@ public sealed class PhysicsWorld : IFrameSystem, IDisposable
     // ---- Stepping ----
 
     void IFrameSystem.Run(GameRuntime runtime) => Step(GameTime.FixedStep);
+
+    /// <summary>Bytes the library allocated in a call of ours outside the step (a body moved by code).</summary>
+    internal void CountLibraryBytes(long bytes) => LibraryAllocatedBytes += bytes;
 
     /// <summary>One physics step: gravity, the world step, poses to transforms, contacts to the game.</summary>
     internal void Step(float dt)

@@ -486,7 +486,10 @@ public sealed class Rigidbody2D : Component
             return;
         }
 
+        // A move may grow the library's broad-phase buffers to a new peak: those bytes are the library's.
+        long before = GC.GetAllocatedBytesForCurrentThread();
         body.SetTransform(Transform.Position.XY().ToAether(), Transform.Rotation * AetherConvert.Deg2Rad);
+        World.CountLibraryBytes(GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
     private void ApplyDamping()

@@ -13,12 +13,23 @@ namespace BallGame.Engine.Routines;
 /// </summary>
 public sealed class RoutineRunner
 {
-    private readonly GameRuntime runtime;
-    private readonly List<RoutineRun> routines = new();
-    private readonly List<RoutineRun> resuming = new();
-    private readonly Stack<RoutineRun> spare = new();
+    // A match runs up to eight routines at once; records and list room for a few more are made with
+    // the runtime, so that a busy moment late in a game makes none.
+    private const int FirstRecords = 12;
 
-    internal RoutineRunner(GameRuntime runtime) => this.runtime = runtime;
+    private readonly GameRuntime runtime;
+    private readonly List<RoutineRun> routines = new(FirstRecords);
+    private readonly List<RoutineRun> resuming = new(FirstRecords);
+    private readonly Stack<RoutineRun> spare = new(FirstRecords);
+
+    internal RoutineRunner(GameRuntime runtime)
+    {
+        this.runtime = runtime;
+        for (int i = 0; i < FirstRecords; i++)
+        {
+            spare.Push(new RoutineRun());
+        }
+    }
 
     public int Count
     {

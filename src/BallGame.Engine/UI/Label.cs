@@ -19,6 +19,8 @@ public sealed class Label : Graphic
     private string text = string.Empty;
     private float fontSize = 28f;
     private LayoutKey laidOut;
+    private FitKey fitted;
+    private float fittedPx;
 
     public string Text
     {
@@ -44,6 +46,12 @@ public sealed class Label : Graphic
 
     /// <summary>Breaks lines between words to fit the rectangle's width.</summary>
     public bool WordWrap { get; set; } = true;
+
+    /// <summary>
+    /// Without word wrap, a line wider than the rectangle is drawn smaller until it fits: for names the
+    /// player types, which may be as wide as the field allows however little room a display has.
+    /// </summary>
+    public bool ShrinkToFit { get; set; }
 
     /// <summary>Draws a caret before the character at this index; -1 draws none.</summary>
     public int CaretIndex { get; set; } = -1;
@@ -73,6 +81,10 @@ public sealed class Label : Graphic
         float widthPx = bounds.Width * context.ScaleFactor;
         float heightPx = bounds.Height * context.ScaleFactor;
         Layout(context.Renderer, px, WordWrap ? widthPx : float.PositiveInfinity);
+        if (ShrinkToFit && !WordWrap)
+        {
+            px = FittedSize(context.Renderer, px, widthPx);
+        }
 
         float step = px * LineSpacing;
         float blockHeight = px + (step * (lines.Count - 1));
@@ -130,6 +142,46 @@ public sealed class Label : Graphic
         TextAlignment.Right => left + width - lineWidth,
         _ => left + ((width - lineWidth) * 0.5f),
     };
+
+    /// <summary>The largest size up to <paramref name="px"/> at which every line fits the width; kept until the text, size or width changes.</summary>
+    private float FittedSize(IRenderer renderer, float px, float widthPx)
+    {
+        var key = new FitKey(text, px, widthPx, renderer);
+        if (key == fitted)
+        {
+            return fittedPx;
+        }
+
+        float size = px;
+        float widest = WidestLine(renderer, size);
+        if (widest > widthPx + 0.5f && widest > 0f)
+        {
+            // Straight to the proportional size, then down in small steps: the renderer may snap sizes.
+            size = px * widthPx / widest;
+            while (size > 1f && WidestLine(renderer, size) > widthPx + 0.5f)
+            {
+                size -= MathF.Max(0.5f, size * 0.05f);
+            }
+
+            size = MathF.Max(1f, size);
+        }
+
+        fitted = key;
+        fittedPx = size;
+        return size;
+    }
+
+    private float WidestLine(IRenderer renderer, float px)
+    {
+        float space = renderer.MeasureText(" ", px).X;
+        float widest = 0f;
+        foreach (LaidLine line in lines)
+        {
+            widest = MathF.Max(widest, LineWidth(renderer, line, px, space));
+        }
+
+        return widest;
+    }
 
     private static float LineWidth(IRenderer renderer, LaidLine line, float px, float space)
     {
@@ -294,6 +346,8 @@ public sealed class Label : Graphic
     }
 
     private readonly record struct LayoutKey(string Text, float WidthInLines, bool Rich, IRenderer? Renderer);
+
+    private readonly record struct FitKey(string Text, float Px, float Width, IRenderer? Renderer);
 
     /// <summary>A run of text; an untagged run carries <see cref="Untagged"/> instead of a colour.</summary>
     private readonly record struct LaidRun(string Text, ColorF Color, bool SpaceBefore);

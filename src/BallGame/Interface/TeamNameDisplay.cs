@@ -50,19 +50,19 @@ public sealed class TeamNameDisplay : Component
         logo.SetNativeSize();
     }
 
-    public void UpdateCityName(string? name)
-    {
-        if (cityNameText is not null)
-        {
-            cityNameText.Text = name ?? string.Empty;
-        }
-    }
+    public void UpdateCityName(string? name) => Show(cityNameText, name);
 
-    public void UpdateTeamName(string? name)
+    public void UpdateTeamName(string? name) => Show(teamNameText, name);
+
+    // A name is as long as the editor's field allows, whatever room a display gives it: one line, drawn
+    // smaller when it would run into the logo or past its panel.
+    private static void Show(Label? label, string? name)
     {
-        if (teamNameText is not null)
+        if (label is not null)
         {
-            teamNameText.Text = name ?? string.Empty;
+            label.WordWrap = false;
+            label.ShrinkToFit = true;
+            label.Text = name ?? string.Empty;
         }
     }
 }

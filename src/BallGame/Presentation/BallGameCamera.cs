@@ -402,11 +402,10 @@ public sealed class BallGameCamera : Component
     private static Vector2 ToVector2(Vector3 v) => new(v.X, v.Y);
 
     // A ball thrown high passes the same few heights again and again: each text is made once.
-    private static readonly string?[] MarkerTexts = new string?[100];
+    // Every height the marker shows in a match, made once: a new height in play makes nothing.
+    private static readonly string[] MarkerTexts = Enumerable.Range(0, 100).Select(Format).ToArray();
 
-    public static string MarkerText(int feet) => feet >= 0 && feet < MarkerTexts.Length
-        ? MarkerTexts[feet] ??= Format(feet)
-        : Format(feet);
+    public static string MarkerText(int feet) => feet >= 0 && feet < MarkerTexts.Length ? MarkerTexts[feet] : Format(feet);
 
     private static string Format(int feet) => string.Format(System.Globalization.CultureInfo.InvariantCulture, MarkerFormat, feet);
 }

@@ -94,7 +94,8 @@ public sealed class Character : Component
 
     public void SetHandPose(HandSide side, HandPose pose)
     {
-        if (!Enum.IsDefined(pose))
+        // A range check, not Enum.IsDefined, which may allocate in code not yet optimised.
+        if (pose is < HandPose.Fist or > HandPose.SideOpen)
         {
             return;
         }

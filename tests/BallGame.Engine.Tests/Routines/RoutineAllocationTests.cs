@@ -66,4 +66,32 @@ public class RoutineAllocationTests
         Assert.Equal(0, allocated);
         Assert.Equal(path == "restart while it waits", handle.IsRunning);
     }
+
+    [Fact]
+    public void AFreshRuntimeRunsAsManyRoutinesAsAMatchDoesAtOnceWithoutMakingRecords()
+    {
+        // A first runtime runs the same code once, so that only the second one's records are counted.
+        Assert.Equal(0, RunEightAtOnce(measure: false));
+        Assert.Equal(0, RunEightAtOnce(measure: true));
+    }
+
+    private static long RunEightAtOnce(bool measure)
+    {
+        using var host = new HeadlessHost();
+        Owner owner = host.Runtime.Scenes.CreateObject("owner").AddComponent<Owner>();
+        var wait = new WaitFrames(3);
+        StepRoutine[] bodies = Enumerable.Range(0, 8).Select(_ => new StepRoutine(step => step == 0 ? wait : StepRoutine.Done)).ToArray();
+        host.Step(10);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (StepRoutine body in bodies)
+        {
+            owner.StartRoutine(body);
+        }
+
+        host.Step(5);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(0, host.Runtime.Routines.Count);
+        return measure ? allocated : 0;
+    }
 }

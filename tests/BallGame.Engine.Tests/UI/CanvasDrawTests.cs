@@ -88,4 +88,38 @@ public class CanvasDrawTests
         Assert.Equal(lines, label.LaidOutLines);
         Assert.Equal(lines, renderer.Texts.Select(t => t.Text));
     }
+
+    public static TheoryData<string, bool, float> FitCases => new()
+    {
+        // text, word wrap, the size it is drawn at in a 120-wide box at size 20 (the null renderer: 0.6 of the size a letter)
+        { "Foxes", false, 20f },
+        { "Thunderstrikers!", false, 12.5f },
+        { "Thunderstrikers!", true, 20f },
+    };
+
+    [Theory]
+    [MemberData(nameof(FitCases))]
+    public void AShrinkToFitLineWiderThanItsBoxIsDrawnSmallerUntilItFits(string text, bool wrap, float drawnAt)
+    {
+        using var rig = new UiRig();
+        var renderer = new RecordingRenderer();
+        rig.Host.Runtime.Render.UseRenderer(renderer);
+        rig.Host.Render = true;
+        Label label = rig.Element("name", 100f, 100f, 120f, 40f).AddComponent<Label>(l =>
+        {
+            l.FontSize = 20f;
+            l.WordWrap = wrap;
+            l.ShrinkToFit = true;
+            l.Text = text;
+        });
+
+        rig.Host.Step();
+        Assert.All(renderer.Texts, t => Assert.Equal(drawnAt, t.Size, 3));
+
+        // A shorter name later is drawn at full size again.
+        label.Text = "Owls";
+        renderer.Texts.Clear();
+        rig.Host.Step();
+        Assert.Equal(20f, Assert.Single(renderer.Texts).Size);
+    }
 }
