@@ -453,9 +453,17 @@ public sealed class Animator : Component
         return state;
     }
 
+    // Room in the system's lists is taken when the animator wakes, so one switched on only in play
+    // (a hoop's reaction) does not grow them then.
+    protected override void Awake() => Runtime.Animators.Reserve();
+
     protected override void OnEnable() => Runtime.Animators.Add(this);
 
     protected override void OnDisable() => Runtime.Animators.Remove(this);
 
-    protected override void OnDestroy() => Runtime.Animators.Remove(this);
+    protected override void OnDestroy()
+    {
+        Runtime.Animators.Remove(this);
+        Runtime.Animators.Release();
+    }
 }

@@ -7,6 +7,17 @@ internal sealed class AnimatorSystem : IFrameSystem
 {
     private readonly List<Animator> animators = new();
     private readonly List<Animator> running = new();
+    private int awake;
+
+    /// <summary>An animator woke: both lists get room for every awake one, enabled or not.</summary>
+    public void Reserve()
+    {
+        awake++;
+        animators.EnsureCapacity(awake);
+        running.EnsureCapacity(awake);
+    }
+
+    public void Release() => awake = Math.Max(0, awake - 1);
 
     public void Add(Animator animator)
     {

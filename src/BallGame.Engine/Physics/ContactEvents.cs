@@ -14,6 +14,8 @@ namespace BallGame.Engine.Physics;
 /// </summary>
 internal sealed class ContactEvents
 {
+    private const int ReservedPairs = 64;
+
     private readonly GameRuntime runtime;
     private readonly Dictionary<long, ContactPair> pairs = new();
     private readonly List<ContactRecord> pending = new();
@@ -22,7 +24,19 @@ internal sealed class ContactEvents
     private readonly Collision2D collision = new();
     private bool dispatching;
 
-    public ContactEvents(GameRuntime runtime) => this.runtime = runtime;
+    public ContactEvents(GameRuntime runtime)
+    {
+        this.runtime = runtime;
+
+        // Room for more touching pairs than a scene of ours ever has at once, made with the world, so the
+        // first contacts in play do not grow the tables.
+        pairs.EnsureCapacity(ReservedPairs);
+        pending.Capacity = ReservedPairs;
+        for (int i = 0; i < ReservedPairs; i++)
+        {
+            freePairs.Push(new ContactPair());
+        }
+    }
 
     public int PendingCount => pending.Count;
 

@@ -14,6 +14,8 @@ namespace BallGame.Engine.Physics;
 /// </summary>
 internal sealed class TriggerContacts
 {
+    private const int ReservedPairs = 32;
+
     private readonly World world;
     private readonly ContactEvents events;
     private readonly ShapeOverlap overlap = new();
@@ -31,6 +33,10 @@ internal sealed class TriggerContacts
         this.world = world;
         this.events = events;
         candidate = Test;
+
+        // Made with the world rather than at the first overlaps in play.
+        touching.EnsureCapacity(ReservedPairs);
+        found.EnsureCapacity(ReservedPairs);
     }
 
     public void Add(Collider2D trigger)

@@ -93,6 +93,9 @@ public sealed class ParticleSystem : Renderer
         IsPlaying = false;
     }
 
+    // Made when the system wakes, at set-up, so a pooled effect's first burst in play allocates nothing.
+    protected override void Awake() => random ??= NewSource();
+
     protected override void Update()
     {
         if (!IsPlaying)
@@ -178,7 +181,7 @@ public sealed class ParticleSystem : Renderer
             return;
         }
 
-        random ??= new RandomSource(Runtime.Random.Seed ^ (int)(Sequence * 7919));
+        random ??= NewSource();
         float angle = (Direction + random.Range(-Spread, Spread)) * (MathF.PI / 180f);
         float speed = random.Range(StartSpeedRange.X, StartSpeedRange.Y);
         Vector3 at = Transform.Position;
@@ -193,6 +196,8 @@ public sealed class ParticleSystem : Renderer
             Spin = random.Range(-Spin, Spin),
         };
     }
+
+    private RandomSource NewSource() => new(Runtime.Random.Seed ^ (int)(Sequence * 7919));
 
     private struct Particle
     {

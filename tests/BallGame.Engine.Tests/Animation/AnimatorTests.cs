@@ -299,6 +299,34 @@ public sealed class AnimatorTests : IDisposable
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
+    [Fact]
+    public void AnimatorsSwitchedOnOnlyInPlayAllocateNothing()
+    {
+        // Asleep from the start, as a hoop's are until its first reaction; more of them than the system's
+        // lists would have room for.
+        var sleepers = new List<Animator>();
+        for (int i = 0; i < 12; i++)
+        {
+            Animator rig = FadingRig($"Sleeper {i}");
+            rig.Enabled = false;
+            sleepers.Add(rig);
+        }
+
+        PlayEveryState(animator);
+        sleepers[0].Enabled = true;
+        PlayEveryState(sleepers[0]);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (Animator rig in sleepers)
+        {
+            rig.Enabled = true;
+        }
+
+        host.Step(3);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     private Animator FadingRig(string name)
     {
         SceneObject root = host.Runtime.Scenes.ActiveScene.CreateObject(name);

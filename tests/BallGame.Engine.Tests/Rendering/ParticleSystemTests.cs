@@ -85,6 +85,23 @@ public class ParticleSystemTests
     }
 
     [Fact]
+    public void APooledSystemsFirstRunAllocatesNothing()
+    {
+        using var host = new HeadlessHost();
+        ParticleSystem warm = Create(host);
+        ParticleSystem pooled = Create(host);
+        host.Step();
+        warm.Play();
+        host.StepSeconds(1f);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        pooled.Play();
+        host.StepSeconds(1f);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void ARunAllocatesNothing()
     {
         using var host = new HeadlessHost();

@@ -7,8 +7,8 @@ using BallGame.Scenes;
 namespace BallGame.Tests.Scenes;
 
 /// <summary>
-/// A whole match of CPU sides, played again after a warm-up match on the same runtime, allocates
-/// nothing on our side from its first frames to its end: tip-offs, baskets, blocks, steals, dunks,
+/// A whole match of CPU sides, on a new runtime and again after a warm-up match on the same runtime,
+/// allocates nothing on our side from its first frames to its end: tip-offs, baskets, blocks, steals, dunks,
 /// violations, slow motion, the HUD's badges and swoosh, sounds and music, quarter ends and overtime.
 /// The physics library's own bytes are set apart (the world counts them), and so are the frames the
 /// end-of-quarter menu is open, which a player reads at leisure.
@@ -26,7 +26,55 @@ public sealed class MatchAllocationTests
     [InlineData(2, 2)]
     public void AWholeMatchAfterAWarmUpMatchAllocatesNothingOnOurSide(int seed, int difficulty)
     {
-        using var host = new HeadlessHost(new HostOptions { Seed = seed, FrameRate = 60, RethrowCallbackErrors = true });
+        using HeadlessHost host = NewHost(seed, difficulty, out Func<BallGameManager?> manager);
+
+        // Code the compiler has not optimised yet may allocate where optimised code does not, so a
+        // match that allocates is played once more and the quieter one counts.
+        (long Bytes, long Frames, int Baskets) warmUp = Play(host, manager);
+        (long Bytes, long Frames, int Baskets) measured = Play(host, manager);
+        if (measured.Bytes > 0)
+        {
+            (long Bytes, long Frames, int Baskets) again = Play(host, manager);
+            measured = again.Bytes < measured.Bytes ? again : measured;
+        }
+
+        Assert.True(warmUp.Baskets > 0 && measured.Baskets > 0, "A match without a basket shows little.");
+        Assert.True(measured.Frames > 60 * 120, "The match ended early.");
+        Assert.Equal(0, measured.Bytes);
+    }
+
+    /// <summary>
+    /// The first match of a new runtime, as every match the player starts: whatever its pools, lists and
+    /// joints need is made with the scene, so first rim hits, pushes, hoop reactions and dunks cost nothing.
+    /// </summary>
+    [Theory]
+    [InlineData(1000, 0)]
+    [InlineData(1001, 1)]
+    [InlineData(1002, 2)]
+    public void TheFirstMatchOnANewRuntimeAllocatesNothingOnOurSideAfterItsSetUp(int seed, int difficulty)
+    {
+        (long Bytes, long Frames, int Baskets) first = PlayOnNewHost(seed, difficulty);
+
+        // As above: the same match once more on another new runtime, in case unoptimised code allocated.
+        if (first.Bytes > 0)
+        {
+            (long Bytes, long Frames, int Baskets) again = PlayOnNewHost(seed, difficulty);
+            first = again.Bytes < first.Bytes ? again : first;
+        }
+
+        Assert.True(first.Baskets > 0, "A match without a basket shows little.");
+        Assert.Equal(0, first.Bytes);
+    }
+
+    private static (long Bytes, long Frames, int Baskets) PlayOnNewHost(int seed, int difficulty)
+    {
+        using HeadlessHost host = NewHost(seed, difficulty, out Func<BallGameManager?> manager);
+        return Play(host, manager);
+    }
+
+    private static HeadlessHost NewHost(int seed, int difficulty, out Func<BallGameManager?> manager)
+    {
+        var host = new HeadlessHost(new HostOptions { Seed = seed, FrameRate = 60, RethrowCallbackErrors = true });
         GameSetup.Install(host.Runtime);
         SettingsManager.Instance!.data.exhibitionDifficulty = difficulty;
         var setup = new BallGameData
@@ -34,22 +82,10 @@ public sealed class MatchAllocationTests
             homeTeam = new BallGameTeamData { id = 0, centerBallerIndex = 0, guardBallerIndex = 1, kitIndex = 0 },
             roadTeam = new BallGameTeamData { id = 1, centerBallerIndex = 0, guardBallerIndex = 1, kitIndex = 1 },
         };
-        BallGameManager? manager = null;
-        host.Runtime.Scenes.Register(SceneName, scene => manager = MatchScene.Build(scene, setup));
-
-        // Code the compiler has not optimised yet may allocate where optimised code does not, so a
-        // match that allocates is played once more and the quieter one counts.
-        (long Bytes, long Frames, int Baskets) warmUp = Play(host, () => manager);
-        (long Bytes, long Frames, int Baskets) measured = Play(host, () => manager);
-        if (measured.Bytes > 0)
-        {
-            (long Bytes, long Frames, int Baskets) again = Play(host, () => manager);
-            measured = again.Bytes < measured.Bytes ? again : measured;
-        }
-
-        Assert.True(warmUp.Baskets > 0 && measured.Baskets > 0, "A match without a basket shows little.");
-        Assert.True(measured.Frames > 60 * 120, "The match ended early.");
-        Assert.Equal(0, measured.Bytes);
+        BallGameManager? built = null;
+        host.Runtime.Scenes.Register(SceneName, scene => built = MatchScene.Build(scene, setup));
+        manager = () => built;
+        return host;
     }
 
     /// <summary>Loads the match and plays it to its end, resuming at every quarter's end; our bytes and frames counted.</summary>
