@@ -3,7 +3,7 @@ using BallGame.Engine.Animation;
 namespace BallGame.Scenes;
 
 /// <summary>
-/// Placeholder poses for the baller's torso and legs animators, in the art's own frame (facing +x, a
+/// The poses of the baller's torso and legs animators, in the art's own frame (facing +x, a
 /// limb hanging down at 0 degrees, positive angles swinging it forward). Where the hands end up matters
 /// to play: the idle hands hang low, well away from a ball held up for the tip-off; the shot's wind-up
 /// holds the ball hand high enough to reach a rim during a leap.

@@ -2,7 +2,7 @@ using BallGame.Engine.Rendering;
 
 namespace BallGame.Scenes;
 
-/// <summary>The court's placeholder colours until the arena art draws it: one owner for the physics shapes and the dressing.</summary>
+/// <summary>The court's flat colours: the physics shapes' own drawing, the lines and rims the dressing tints, and the arena's night.</summary>
 public static class CourtPalette
 {
     public static readonly ColorF Night = new(0.09f, 0.11f, 0.17f);

@@ -46,7 +46,7 @@ public static class CourtPhysics
     /// <summary>A held ball draws on its holder's layer, in front of the holder's parts.</summary>
     public const int BallPossessionSortingOrder = 20;
 
-    // Placeholder drawing until the court art arrives
+    // The physics shapes' own flat drawing, which the court dressing puts away where art covers it
     public const string CourtSortingLayerName = "Background";
     public const string HoopSortingLayerName = "Default";
 
