@@ -17,10 +17,13 @@ public sealed class HeadlessDisplay : IDisplay
 
     public int RenderHeight { get; private set; }
 
+    public float RenderScale { get; private set; } = 1f;
+
     public int TargetFrameRate { get; set; } = 60;
 
-    public void SetRenderResolution(int width, int height)
+    public void SetRenderResolution(int width, int height, float scale = 1f)
     {
+        RenderScale = float.IsFinite(scale) && scale > 0f ? scale : 1f;
         RenderWidth = Math.Max(1, width);
         RenderHeight = Math.Max(1, height);
     }

@@ -17,8 +17,17 @@ public interface IDisplay
 
     int RenderHeight { get; }
 
+    /// <summary>
+    /// The render target's share of its full size (0.5 at half resolution): text keeps the size and
+    /// layout it has at full size and is only drawn coarser.
+    /// </summary>
+    float RenderScale { get; }
+
     int TargetFrameRate { get; set; }
 
-    /// <summary>Sets the internal render target's size; the window itself stays as it is.</summary>
-    void SetRenderResolution(int width, int height);
+    /// <summary>
+    /// Sets the internal render target's size and its share of the full size; the window itself
+    /// stays as it is. A scale that is not a positive number counts as 1.
+    /// </summary>
+    void SetRenderResolution(int width, int height, float scale = 1f);
 }

@@ -46,6 +46,12 @@ public interface IRenderer : IDisposable
 
     Vector2 MeasureText(ReadOnlySpan<char> text, float size) => MeasureText(text.ToString(), size);
 
+    /// <summary>
+    /// The render target's share of its full size: text is measured as it is at full size, times this,
+    /// so a smaller target draws the same layout coarser. Layout tolerances in pixels scale by it too.
+    /// </summary>
+    float RenderScale => 1f;
+
     /// <summary>A filled convex polygon, corners in order (either winding).</summary>
     void FillPolygon(ReadOnlySpan<Vector2> corners, ColorF color);
 

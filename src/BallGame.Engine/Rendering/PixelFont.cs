@@ -94,6 +94,23 @@ public sealed class PixelFont
         return text[i];
     }
 
+    /// <summary>
+    /// Target pixels per font pixel for a line this many target pixels tall: a whole multiple of the
+    /// font at the full-size picture, times <paramref name="renderScale"/>. A smaller target then draws
+    /// the text it would draw at full size, only coarser, never bigger or smaller.
+    /// </summary>
+    public static float PixelSize(float linePixels, float renderScale = 1f)
+    {
+        if (renderScale == 1f || !float.IsFinite(renderScale) || renderScale <= 0f)
+        {
+            return Math.Max(1, (int)MathF.Round(linePixels / LineRows));
+        }
+
+        // The canvas's own scale carries float error; it must not tip a size over a rounding step.
+        float full = MathF.Round(linePixels / renderScale * 16f) / 16f;
+        return Math.Max(1, (int)MathF.Round(full / LineRows)) * renderScale;
+    }
+
     /// <summary>Width in font pixels, counting the space after the last glyph (runs laid side by side keep their gap).</summary>
     public int Measure(string text) => Measure(text.AsSpan());
 

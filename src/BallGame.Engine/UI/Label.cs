@@ -72,7 +72,8 @@ public sealed class Label : Graphic
         RectangleF bounds = RectTransform.CanvasBounds;
         Vector3 scale = Transform.LossyScale;
         float px = fontSize * MathF.Abs(scale.Y) * context.ScaleFactor;
-        if (px <= 0.5f)
+        float unit = context.Renderer.RenderScale;
+        if (px <= 0.5f * unit)
         {
             return;
         }
@@ -132,7 +133,8 @@ public sealed class Label : Graphic
         int index = Math.Clamp(CaretIndex, 0, plain.Length);
         float before = index == 0 ? 0f : context.Renderer.MeasureText(plain.AsSpan(0, index), px).X;
         float x = LineStart(left, widthPx, LineWidth(context.Renderer, lines[0], px, context.Renderer.MeasureText(" ", px).X)) + before;
-        float thickness = Math.Max(1f, MathF.Round(px / 10f));
+        float unit = context.Renderer.RenderScale;
+        float thickness = Math.Max(1f, MathF.Round(px / unit / 10f)) * unit;
         context.Renderer.DrawLine(new Vector2(x, top + (px * 0.05f)), new Vector2(x, top + (px * 0.95f)), thickness, CaretColor.WithAlpha(CaretColor.A * alpha));
     }
 
@@ -152,18 +154,20 @@ public sealed class Label : Graphic
             return fittedPx;
         }
 
+        // Tolerances are in full-size pixels, so a smaller render target fits the same size.
+        float unit = renderer.RenderScale;
         float size = px;
         float widest = WidestLine(renderer, size);
-        if (widest > widthPx + 0.5f && widest > 0f)
+        if (widest > widthPx + (0.5f * unit) && widest > 0f)
         {
             // Straight to the proportional size, then down in small steps: the renderer may snap sizes.
             size = px * widthPx / widest;
-            while (size > 1f && WidestLine(renderer, size) > widthPx + 0.5f)
+            while (size > unit && WidestLine(renderer, size) > widthPx + (0.5f * unit))
             {
-                size -= MathF.Max(0.5f, size * 0.05f);
+                size -= MathF.Max(0.5f * unit, size * 0.05f);
             }
 
-            size = MathF.Max(1f, size);
+            size = MathF.Max(unit, size);
         }
 
         fitted = key;
@@ -239,13 +243,14 @@ public sealed class Label : Graphic
         if (!float.IsPositiveInfinity(maxWidth))
         {
             float space = renderer.MeasureText(" ", px).X;
+            float slack = 0.5f * renderer.RenderScale;
             float x = 0f;
             bool first = true;
             foreach (Range range in chars.Split(' '))
             {
                 float width = renderer.MeasureText(chars[range], px).X;
                 float needed = (first ? 0f : space) + width;
-                if (!first && x + needed > maxWidth + 0.5f)
+                if (!first && x + needed > maxWidth + slack)
                 {
                     return false;
                 }
@@ -266,6 +271,7 @@ public sealed class Label : Graphic
         var plain = new System.Text.StringBuilder();
         float x = 0f;
         float space = renderer.MeasureText(" ", px).X;
+        float slack = 0.5f * renderer.RenderScale;
         bool lineHasWord = false;
 
         bool pendingSpace = false;
@@ -318,7 +324,7 @@ public sealed class Label : Graphic
                 bool spaceBefore = w > 0;
                 float width = word.Length == 0 ? 0f : renderer.MeasureText(word, px).X;
                 float needed = (spaceBefore && lineHasWord ? space : 0f) + width;
-                if (lineHasWord && x + needed > maxWidth + 0.5f)
+                if (lineHasWord && x + needed > maxWidth + slack)
                 {
                     Break();
                     spaceBefore = false;

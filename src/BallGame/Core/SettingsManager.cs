@@ -58,7 +58,7 @@ public sealed class SettingsManager : SingletonComponent<SettingsManager>
 
     /// <summary>
     /// Clamps <c>resolutionScaling</c> to 0..2 (stored back) and sizes the render target to 50, 75 or 100 %
-    /// of the size taken at start, each side rounded half to even.
+    /// of the size taken at start, each side rounded half to even; text keeps its full-size layout.
     /// </summary>
     public void UpdateResolutionScaling()
     {
@@ -77,7 +77,7 @@ public sealed class SettingsManager : SingletonComponent<SettingsManager>
 
         float width = factor * resolutionWidth;
         float height = factor * resolutionHeight;
-        display.SetRenderResolution((int)MathF.Round(width, MidpointRounding.ToEven), (int)MathF.Round(height, MidpointRounding.ToEven));
+        display.SetRenderResolution((int)MathF.Round(width, MidpointRounding.ToEven), (int)MathF.Round(height, MidpointRounding.ToEven), factor);
     }
 
     /// <summary>Sets the frame-rate cap from <c>targetFps</c>, which itself is left as it is.</summary>

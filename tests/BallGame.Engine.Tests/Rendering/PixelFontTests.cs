@@ -88,4 +88,30 @@ public class PixelFontTests
         Assert.Equal(font.Measure("Zoë") + font.Measure(" Ngozi"), font.Measure("Zoë Ngozi"));
         Assert.Equal(0, font.Measure(string.Empty));
     }
+
+    public static TheoryData<float, float, float> PixelSizes => new()
+    {
+        // line height in target pixels, render scale, target pixels per font pixel
+        { 28f, 1f, 3f },
+        { 25f, 1f, 2f },
+        { 4f, 1f, 1f },
+
+        // Below full size the font keeps its full-size multiple: never snapped up to a bigger one...
+        { 15f, 0.5f, 1.5f },
+        { 30f * 0.75f, 0.75f, 2.25f },
+
+        // ...nor held at one pixel when the full-size text is that small.
+        { 7f, 0.5f, 0.5f },
+
+        // A scale off by float error keeps the size a half step would round to.
+        { 35f * 0.74999994f, 0.75f, 3f },
+        { 25f * 0.50000006f, 0.5f, 1f },
+    };
+
+    [Theory]
+    [MemberData(nameof(PixelSizes))]
+    public void ASmallerRenderTargetDrawsTheFullSizeFontCoarser(float linePixels, float renderScale, float expected)
+    {
+        Assert.Equal(expected, PixelFont.PixelSize(linePixels, renderScale), 4);
+    }
 }

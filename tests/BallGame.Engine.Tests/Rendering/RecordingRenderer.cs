@@ -3,10 +3,21 @@ using BallGame.Engine.Rendering;
 
 namespace BallGame.Engine.Tests.Rendering;
 
-/// <summary>Remembers what was drawn, in order; measures text like the null renderer.</summary>
+/// <summary>
+/// Remembers what was drawn, in order; measures text like the null renderer, or with a render scale
+/// like the window's renderer does with the pixel font.
+/// </summary>
 internal sealed class RecordingRenderer : IRenderer
 {
     private readonly NullRenderer measure = new();
+    private readonly float? pixelFontScale;
+
+    public RecordingRenderer(float? pixelFontScale = null)
+    {
+        this.pixelFontScale = pixelFontScale;
+    }
+
+    public float RenderScale => pixelFontScale ?? 1f;
 
     public List<string> Calls { get; } = new();
 
@@ -46,7 +57,9 @@ internal sealed class RecordingRenderer : IRenderer
         Calls.Add("text:" + text);
     }
 
-    public Vector2 MeasureText(string text, float size) => measure.MeasureText(text, size);
+    public Vector2 MeasureText(string text, float size) => pixelFontScale is { } scale
+        ? new Vector2(PixelFont.Default.Measure(text) * PixelFont.PixelSize(size, scale), size)
+        : measure.MeasureText(text, size);
 
     public void FillPolygon(ReadOnlySpan<Vector2> corners, ColorF color)
     {

@@ -122,4 +122,56 @@ public class CanvasDrawTests
         rig.Host.Step();
         Assert.Equal(20f, Assert.Single(renderer.Texts).Size);
     }
+
+    public static TheoryData<string, float, bool, float> ScaledLabels => new()
+    {
+        // text, width of its box over the text's full-size width, shrink to fit, render scale
+        { "Block and steal rings", 1.02f, false, 0.5f },
+        { "Block and steal rings", 1.02f, false, 0.75f },
+        { "Ball handling", 1.01f, false, 0.5f },
+        { "Reset all teams and players to default?", 0.6f, false, 0.5f },
+        { "Thunderstrikers", 0.7f, true, 0.5f },
+        { "Thunderstrikers", 0.7f, true, 0.75f },
+    };
+
+    /// <summary>
+    /// A smaller render target only draws coarser: a label wraps, fits and places its runs as at full
+    /// size, in the pixel font's whole-multiple sizes too.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(ScaledLabels))]
+    public void ALabelKeepsItsFullSizeLayoutOnASmallerRenderTarget(string text, float boxShare, bool shrink, float scale)
+    {
+        const float size = 30f;
+        float boxWidth = MathF.Round(PixelFont.Default.Measure(text) * PixelFont.PixelSize(size) * boxShare);
+        (IReadOnlyList<string> Lines, List<(string Text, Vector2 TopLeft, float Size)> Texts) Draw(float renderScale)
+        {
+            using var rig = new UiRig();
+            rig.Host.Display.SetRenderResolution((int)(1280 * renderScale), (int)(720 * renderScale), renderScale);
+            var renderer = new RecordingRenderer(renderScale);
+            rig.Host.Runtime.Render.UseRenderer(renderer);
+            rig.Host.Render = true;
+            Label label = rig.Element("label", 100f, 100f, boxWidth, 120f).AddComponent<Label>(l =>
+            {
+                l.FontSize = size;
+                l.WordWrap = !shrink;
+                l.ShrinkToFit = shrink;
+                l.Text = text;
+            });
+
+            rig.Host.Step();
+            return (label.LaidOutLines, renderer.Texts.Select(t => (t.Text, t.TopLeft / renderScale, t.Size / renderScale)).ToList());
+        }
+
+        var full = Draw(1f);
+        var scaled = Draw(scale);
+        Assert.Equal(full.Lines, scaled.Lines);
+        Assert.Equal(full.Texts.Select(t => t.Text), scaled.Texts.Select(t => t.Text));
+        for (int i = 0; i < full.Texts.Count; i++)
+        {
+            Assert.Equal(full.Texts[i].Size, scaled.Texts[i].Size, 2);
+            Assert.Equal(full.Texts[i].TopLeft.X, scaled.Texts[i].TopLeft.X, 2);
+            Assert.Equal(full.Texts[i].TopLeft.Y, scaled.Texts[i].TopLeft.Y, 2);
+        }
+    }
 }

@@ -68,19 +68,19 @@ public class SettingsManagerTests
     }
 
     [Theory]
-    [InlineData(0, 0, 1170, 540)]
-    [InlineData(1, 1, 1756, 810)]
-    [InlineData(2, 2, 2341, 1080)]
-    [InlineData(7, 2, 2341, 1080)]
-    [InlineData(-3, 0, 1170, 540)]
-    public void ResolutionScalingSizesTheRenderTargetAndStoresTheClampedValue(int stored, int clamped, int width, int height)
+    [InlineData(0, 0, 1170, 540, 0.5f)]
+    [InlineData(1, 1, 1756, 810, 0.75f)]
+    [InlineData(2, 2, 2341, 1080, 1f)]
+    [InlineData(7, 2, 2341, 1080, 1f)]
+    [InlineData(-3, 0, 1170, 540, 0.5f)]
+    public void ResolutionScalingSizesTheRenderTargetAndStoresTheClampedValue(int stored, int clamped, int width, int height, float scale)
     {
         using var host = new CoreHost();
         host.Write("Settings.json", $$"""{"resolutionScaling":{{stored}}}""");
         SettingsManager m = Start(host);
 
         Assert.Equal(clamped, m.data.resolutionScaling);
-        Assert.Equal((width, height), (host.Host.Display.RenderWidth, host.Host.Display.RenderHeight));
+        Assert.Equal((width, height, scale), (host.Host.Display.RenderWidth, host.Host.Display.RenderHeight, host.Host.Display.RenderScale));
         Assert.Equal((2341, 1080), (host.Host.Display.ScreenWidth, host.Host.Display.ScreenHeight));
     }
 

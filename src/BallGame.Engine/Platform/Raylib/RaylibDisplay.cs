@@ -24,6 +24,8 @@ public sealed class RaylibDisplay : IDisplay
 
     public int RenderHeight { get; private set; }
 
+    public float RenderScale { get; private set; } = 1f;
+
     /// <summary>Frames per second the window waits for; 0 or less runs uncapped.</summary>
     public int TargetFrameRate
     {
@@ -37,8 +39,9 @@ public sealed class RaylibDisplay : IDisplay
 
     public Letterbox Letterbox => Letterbox.Fit(ScreenWidth, ScreenHeight, RenderWidth, RenderHeight);
 
-    public void SetRenderResolution(int width, int height)
+    public void SetRenderResolution(int width, int height, float scale = 1f)
     {
+        RenderScale = float.IsFinite(scale) && scale > 0f ? scale : 1f;
         RenderWidth = Math.Clamp(width, 1, 8192);
         RenderHeight = Math.Clamp(height, 1, 8192);
     }

@@ -49,6 +49,8 @@ public sealed class RaylibRenderer : IRenderer
     private bool clipping;
     private bool hasFrame;
     private bool disposed;
+    private float renderScale = 1f;
+    private Texture2D? smoothFont;
 
     public RaylibRenderer(DebugLog log, int width, int height, ColorReplacementMode mode = ColorReplacementMode.Shader)
     {
@@ -83,6 +85,13 @@ public sealed class RaylibRenderer : IRenderer
 
     /// <summary>When set, every draw of the frames is added to it (benchmarks replay them).</summary>
     public List<RaylibDrawRecord>? Recording { get; set; }
+
+    /// <summary>The render target's share of its full size (the display's); text keeps its full-size layout.</summary>
+    public float RenderScale
+    {
+        get => renderScale;
+        set => renderScale = float.IsFinite(value) && value > 0f ? value : 1f;
+    }
 
     internal Texture2D TargetTexture => target.Texture;
 
@@ -294,14 +303,17 @@ public sealed class RaylibRenderer : IRenderer
 
         UseDefaultShader();
         float px = size * UnitsToPixels;
-        int k = FontScale(px);
+        float k = PixelFont.PixelSize(px, renderScale);
         Vector2 p = ToPixels(topLeft);
 
-        // The pixel font is crisp only on whole pixels and whole multiples of its size.
+        // The pixel font is crisp only on whole pixels; below the full size a font pixel may span a
+        // fraction, so each glyph starts on a whole pixel and looks the same wherever it stands.
         float x = MathF.Round(p.X);
-        float top = MathF.Round(p.Y + ((px - (PixelFont.LineRows * k)) * 0.5f)) - (PixelFont.LineTopRow * k);
+        float top = MathF.Round(p.Y + ((px - (PixelFont.LineRows * k)) * 0.5f) - (PixelFont.LineTopRow * k));
         PixelFont pixelFont = PixelFont.Default;
-        Texture2D texture = TextureOf(pixelFont.Atlas);
+
+        // Under one pixel a font pixel would be dropped or kept by chance; blending keeps every stroke.
+        Texture2D texture = k < 1f ? SmoothFont(pixelFont) : TextureOf(pixelFont.Atlas);
         float tw = texture.Width, th = texture.Height;
         Color c = ToColor(color);
         texts++;
@@ -315,8 +327,8 @@ public sealed class RaylibRenderer : IRenderer
             {
                 float u0 = g.Source.X / tw, u1 = (g.Source.X + g.Source.Width) / tw;
                 float v0 = g.Source.Y / th, v1 = (g.Source.Y + g.Source.Height) / th;
-                float x1 = x + (g.Width * k), y1 = top + (PixelFont.CellRows * k);
-                TexturedQuad(texture.Id, c, u0, v0, u1, v1, new Vector2(x, top), new Vector2(x, y1), new Vector2(x1, y1), new Vector2(x1, top));
+                float x0 = MathF.Floor(x + 0.5f), x1 = x0 + (g.Width * k), y1 = top + (PixelFont.CellRows * k);
+                TexturedQuad(texture.Id, c, u0, v0, u1, v1, new Vector2(x0, top), new Vector2(x0, y1), new Vector2(x1, y1), new Vector2(x1, top));
             }
 
             x += (g.Width + PixelFont.Spacing) * k;
@@ -354,7 +366,7 @@ public sealed class RaylibRenderer : IRenderer
         }
 
         float ppu = UnitsToPixels;
-        int k = FontScale(size * ppu);
+        float k = PixelFont.PixelSize(size * ppu, renderScale);
         return new Vector2(PixelFont.Default.Measure(text) * k / ppu, size);
     }
 
@@ -510,6 +522,12 @@ public sealed class RaylibRenderer : IRenderer
 
         textures.Clear();
         baked.Clear();
+        if (smoothFont is { } smooth)
+        {
+            Rl.UnloadTexture(smooth);
+            smoothFont = null;
+        }
+
         if (shaderReady)
         {
             Rl.UnloadShader(shader);
@@ -547,9 +565,6 @@ public sealed class RaylibRenderer : IRenderer
         Rl.SetTextureWrap(texture, TextureWrap.Clamp);
         return texture;
     }
-
-    /// <summary>Render-target pixels per font pixel for a line this many pixels tall.</summary>
-    private static int FontScale(float linePixels) => Math.Max(1, (int)MathF.Round(linePixels / PixelFont.LineRows));
 
     private Vector2 ToPixels(Vector2 p) => view is { } v ? v.WorldToScreen(p) : p;
 
@@ -625,6 +640,18 @@ public sealed class RaylibRenderer : IRenderer
         Rl.SetShaderValue(shader, locBlend, p.Blend, ShaderUniformDataType.Float);
         activePalette = p;
         PaletteSwitches++;
+    }
+
+    private Texture2D SmoothFont(PixelFont font)
+    {
+        if (smoothFont is not { } texture)
+        {
+            texture = Upload(font.Atlas);
+            Rl.SetTextureFilter(texture, TextureFilter.Bilinear);
+            smoothFont = texture;
+        }
+
+        return texture;
     }
 
     private Texture2D TextureOf(SpriteImage image)

@@ -107,6 +107,7 @@ public sealed class WindowHost : IDisposable
     public void RunFrame()
     {
         Renderer.Resize(Display.RenderWidth, Display.RenderHeight);
+        Renderer.RenderScale = Display.RenderScale;
 
         // Raylib measures the last frame's real time; the game time clamps a stall.
         float delta = FixedFrameTime ?? Rl.GetFrameTime();
