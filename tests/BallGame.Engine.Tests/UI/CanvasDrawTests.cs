@@ -11,9 +11,7 @@ public class CanvasDrawTests
     public void CanvasesDrawByOrderAndGraphicsParentsFirst()
     {
         using var rig = new UiRig();
-        var renderer = new RecordingRenderer();
-        rig.Host.Runtime.Render.UseRenderer(renderer);
-        rig.Host.Render = true;
+        RecordingRenderer renderer = rig.RecordDrawing();
         Canvas overlay = rig.CreateCanvas("overlay", CanvasOrder.LoadingOverlay);
         Canvas hud = rig.CreateCanvas("hud", CanvasOrder.Hud);
         foreach (Canvas c in new[] { overlay, rig.Canvas, hud })
@@ -34,9 +32,7 @@ public class CanvasDrawTests
     public void ColourTagsAreMultipliedByTheLabelsAlphaAndLongTextWraps()
     {
         using var rig = new UiRig();
-        var renderer = new RecordingRenderer();
-        rig.Host.Runtime.Render.UseRenderer(renderer);
-        rig.Host.Render = true;
+        RecordingRenderer renderer = rig.RecordDrawing();
         Label label = rig.Element("question", 100f, 100f, 300f, 200f).AddComponent<Label>(l =>
         {
             l.FontSize = 20f;
@@ -72,9 +68,7 @@ public class CanvasDrawTests
     public void PlainTextLaysOutAsTheWrapDoes(string text, string[] lines)
     {
         using var rig = new UiRig();
-        var renderer = new RecordingRenderer();
-        rig.Host.Runtime.Render.UseRenderer(renderer);
-        rig.Host.Render = true;
+        RecordingRenderer renderer = rig.RecordDrawing();
         Label label = rig.Element("plain", 100f, 100f, 300f, 200f).AddComponent<Label>(l =>
         {
             l.FontSize = 20f;
@@ -102,9 +96,7 @@ public class CanvasDrawTests
     public void AShrinkToFitLineWiderThanItsBoxIsDrawnSmallerUntilItFits(string text, bool wrap, float drawnAt)
     {
         using var rig = new UiRig();
-        var renderer = new RecordingRenderer();
-        rig.Host.Runtime.Render.UseRenderer(renderer);
-        rig.Host.Render = true;
+        RecordingRenderer renderer = rig.RecordDrawing();
         Label label = rig.Element("name", 100f, 100f, 120f, 40f).AddComponent<Label>(l =>
         {
             l.FontSize = 20f;

@@ -2,6 +2,7 @@ using System.Numerics;
 using BallGame.Engine.Hosting;
 using BallGame.Engine.Input;
 using BallGame.Engine.Scenes;
+using BallGame.Engine.Tests.Rendering;
 using BallGame.Engine.UI;
 
 namespace BallGame.Engine.Tests.UI;
@@ -33,6 +34,15 @@ internal sealed class UiRig : IDisposable
     {
         Canvas canvas = Host.Runtime.Scenes.CreateObject(name).AddComponent<Canvas>(c => c.SortOrder = order);
         return canvas;
+    }
+
+    /// <summary>Draws every frame from now on into a renderer that records what it is asked to draw.</summary>
+    public RecordingRenderer RecordDrawing()
+    {
+        var renderer = new RecordingRenderer();
+        Host.Runtime.Render.UseRenderer(renderer);
+        Host.Render = true;
+        return renderer;
     }
 
     /// <summary>An element whose rectangle has its lower-left corner at canvas (x, y).</summary>
