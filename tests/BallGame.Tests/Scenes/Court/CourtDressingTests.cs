@@ -18,8 +18,7 @@ public sealed class CourtDressingTests
     {
         using var rig = new BallRig();
         Hoop hoop = left ? rig.Court.LeftHoop : rig.Court.RightHoop;
-        CourtDressing.DressHoop(hoop);
-        Transform2D art = hoop.Owner.Transform.Find(CourtDressing.HoopArtName)!;
+        Transform2D art = DressedArt(hoop);
         float f = hoop.faceDirection;
 
         float boardFace = hoop.backboardTr!.Position.X + (f * CourtPhysics.BackboardThickness / 2f);
@@ -42,8 +41,7 @@ public sealed class CourtDressingTests
     {
         using var rig = new BallRig();
         Hoop hoop = rig.Court.LeftHoop;
-        CourtDressing.DressHoop(hoop);
-        Transform2D art = hoop.Owner.Transform.Find(CourtDressing.HoopArtName)!;
+        Transform2D art = DressedArt(hoop);
 
         hoop.SetColors([new ColorF(1f, 0f, 0f), new ColorF(0f, 1f, 0f), new ColorF(0f, 0f, 1f)]);
 
@@ -60,8 +58,7 @@ public sealed class CourtDressingTests
     {
         using var rig = new BallRig();
         Hoop hoop = rig.Court.RightHoop;
-        CourtDressing.DressHoop(hoop);
-        Transform2D art = hoop.Owner.Transform.Find(CourtDressing.HoopArtName)!;
+        Transform2D art = DressedArt(hoop);
         Transform2D board = art.Find(CourtDressing.BoardBone)!;
         Vector3 rest = board.LocalPosition;
         Assert.False(hoop.hoopAnim!.Enabled || hoop.netAnim!.Enabled);
@@ -81,4 +78,11 @@ public sealed class CourtDressingTests
 
     private static SpriteRenderer Renderer(Transform2D art, string name) =>
         art.Owner.GetComponentsInChildren<SpriteRenderer>().Single(r => r.Owner.Name == name);
+
+    /// <summary>Dresses the hoop in its art and returns the art's root.</summary>
+    private static Transform2D DressedArt(Hoop hoop)
+    {
+        CourtDressing.DressHoop(hoop);
+        return hoop.Owner.Transform.Find(CourtDressing.HoopArtName)!;
+    }
 }
