@@ -46,6 +46,7 @@ public static class MatchBench
         double sim = results.Sum(r => r.SimulatedSeconds);
         double wall = results.Sum(r => r.WallSeconds);
         double cpu = results.Sum(r => r.CpuSeconds);
+        double wholeCpu = results.Sum(r => r.WholeCpuSeconds);
         BenchStats.Print("match-matches", matches, "matches");
         BenchStats.Print("match-points", results.Average(r => r.Points), "per-match");
         BenchStats.Print("match-points-per-quarter", results.Average(r => r.Points / (double)r.Quarters), "per-quarter");
@@ -63,6 +64,8 @@ public static class MatchBench
         BenchStats.Print("match-lead-changes", results.Average(r => r.LeadChanges), "per-match");
         BenchStats.Print("match-real-time", wall > 0 ? sim / wall : 0, "x");
         BenchStats.Print("match-cpu-time", cpu > 0 ? sim / cpu : 0, "x");
+        BenchStats.Print("match-whole-cpu-time", wholeCpu > 0 ? sim / wholeCpu : 0, "x");
+        BenchStats.Print("match-setup-cpu", (wholeCpu - cpu) / matches * 1000.0, "ms/match");
         BenchStats.Print("match-alloc", results.Average(r => r.BytesPerFrame), "bytes/frame");
         BenchStats.Print("match-alloc-physics-library", results.Average(r => r.LibraryBytesPerFrame), "bytes/frame");
     }
@@ -128,9 +131,21 @@ public static class MatchBench
         return i >= 0 && i + 1 < args.Length && int.TryParse(args[i + 1], NumberStyles.Integer, CultureInfo.InvariantCulture, out int v) ? v : null;
     }
 
+    /// <summary>One match on a new host; its whole CPU time counts the host's making, the set-up and its disposal too.</summary>
     private static Result Play(int seed, int difficulty, int referenceSide, TimeSpan? playFor = null, bool sameTeam = false)
     {
-        using var host = new HeadlessHost(new HostOptions { Seed = seed, FrameRate = frameRate });
+        TimeSpan before = Process.GetCurrentProcess().TotalProcessorTime;
+        Result result;
+        using (var host = new HeadlessHost(new HostOptions { Seed = seed, FrameRate = frameRate }))
+        {
+            result = PlayOn(host, difficulty, referenceSide, playFor, sameTeam);
+        }
+
+        return result with { WholeCpuSeconds = (Process.GetCurrentProcess().TotalProcessorTime - before).TotalSeconds };
+    }
+
+    private static Result PlayOn(HeadlessHost host, int difficulty, int referenceSide, TimeSpan? playFor, bool sameTeam)
+    {
         GameSetup.Install(host.Runtime);
         SettingsManager.Instance!.data.exhibitionDifficulty = difficulty;
         var setup = new BallGameData
@@ -201,7 +216,7 @@ public static class MatchBench
         watch.Stop();
         TimeSpan cpu = Process.GetCurrentProcess().TotalProcessorTime - cpuBefore;
         BallGameQuarterStatsData[] q = m.ballGame.quarterStats;
-        var result = new Result(
+        return new Result(
             Points: m.homeTeamPoints + m.roadTeamPoints,
             Quarters: 4 + overtimes,
             Attempts: q.Sum(s => s.homeTeamStats.fieldGoalsAttempted + s.roadTeamStats.fieldGoalsAttempted),
@@ -220,7 +235,6 @@ public static class MatchBench
             CpuSeconds: cpu.TotalSeconds,
             BytesPerFrame: measured > 0 ? bytes / (double)measured : 0,
             LibraryBytesPerFrame: measured > 0 ? libraryBytes / (double)measured : 0);
-        return result;
     }
 
     private readonly record struct Result(
@@ -241,5 +255,6 @@ public static class MatchBench
         double WallSeconds,
         double CpuSeconds,
         double BytesPerFrame,
-        double LibraryBytesPerFrame);
+        double LibraryBytesPerFrame,
+        double WholeCpuSeconds = 0);
 }
