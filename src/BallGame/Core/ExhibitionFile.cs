@@ -5,7 +5,7 @@ namespace BallGame.Core;
 /// <summary>
 /// Load and save of "Exhibition.json", the last exhibition set-up. A missing or damaged file gives the
 /// default set-up text, which is saved at once (a damaged file is first kept as "Exhibition.json.bak";
-/// when no copy can be kept, the damaged file is not replaced).
+/// when no copy can be kept, the damaged file is not replaced and saves go to a sibling file).
 /// </summary>
 public static class ExhibitionFile
 {
@@ -44,7 +44,7 @@ public static class ExhibitionFile
     public static BallGameData Load(GameRuntime runtime, string? exhibitionDefault)
     {
         string path = GetPath(runtime);
-        SaveFileStatus status = SaveFile.LoadJson(path, MaxFileBytes, runtime.Log, What, keepBackup: true, out BallGameData? stored);
+        SaveFileStatus status = SaveSession.Of(runtime).LoadJson(path, MaxFileBytes, What, "the default set-up is used", replacedAtOnce: true, out BallGameData? stored);
         if (status == SaveFileStatus.Loaded && stored is not null)
         {
             return stored;
@@ -52,7 +52,8 @@ public static class ExhibitionFile
 
         BallGameData fallback = SaveFile.ParseDefault(exhibitionDefault, runtime.Log, What, () => new BallGameData());
 
-        // Without a copy the damaged file is the only one: the default stays in memory until the player saves.
+        // Without a copy the damaged file is the only one: the default stays in memory until the player saves
+        // (to a sibling file).
         if (status != SaveFileStatus.FailedNotCopied)
         {
             Save(runtime, fallback);
@@ -63,5 +64,5 @@ public static class ExhibitionFile
 
     /// <summary>Writes the set-up, replacing the file; false (logged) when the write failed.</summary>
     public static bool Save(GameRuntime runtime, BallGameData data) =>
-        SaveFile.Save(GetPath(runtime), GameJson.Serialize(data, indented: true), runtime.Log, What);
+        SaveSession.Of(runtime).Save(GetPath(runtime), GameJson.Serialize(data, indented: true), What);
 }

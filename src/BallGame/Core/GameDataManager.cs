@@ -16,6 +16,7 @@ public sealed class GameDataManager : SingletonComponent<GameDataManager>
     public const string JsonFileName = "gdb.json";
     public const string GzipFileName = "gdb.zv";
     private const int BallerIdLength = 8;
+    private const string What = "game database";
 
     /// <summary>
     /// The largest "gdb.json" (or "gdb.zv", decompressed) read: a real database is a few megabytes and even a
@@ -127,22 +128,23 @@ public sealed class GameDataManager : SingletonComponent<GameDataManager>
     public GameDatabase LoadCustomOrDefaultGameDatabase()
     {
         string path = GetSaveFilePath() + (useJson ? JsonFileName : GzipFileName);
-        SaveFileStatus status = SaveFile.Load(path, MaxFileBytes, ParseSaved, Log, "game database", keepBackup: true, out GameDatabase? db);
+        SaveFileStatus status = SaveSession.Of(Runtime).Load(path, MaxFileBytes, ParseSaved, What, "the default database is used", replacedAtOnce: false, out GameDatabase? db);
         return status == SaveFileStatus.Loaded && db is not null ? db : LoadDefaultGameDatabase();
     }
 
     /// <summary>A new database parsed from <see cref="gameDatabaseDefault"/>; an empty one (logged) when that text is missing or bad.</summary>
     public GameDatabase LoadDefaultGameDatabase() =>
-        SaveFile.ParseDefault(gameDatabaseDefault, Log, "game database", EmptyDatabase);
+        SaveFile.ParseDefault(gameDatabaseDefault, Log, What, EmptyDatabase);
 
     /// <summary>Writes the live database to "gdb.json", replacing the file; false (logged) when the write failed.</summary>
     public bool SaveCustomGameDatabase()
     {
         var db = new GameDatabase(teams, ballers);
         string folder = GetSaveFilePath();
+        SaveSession saves = SaveSession.Of(Runtime);
         return useJson
-            ? SaveFile.Save(folder + JsonFileName, GameDatabaseToJson(db), Log, "game database")
-            : SaveFile.Save(folder + GzipFileName, stream => stream.Write(GameDatabaseToGzip(db)), Log, "game database");
+            ? saves.Save(folder + JsonFileName, GameDatabaseToJson(db), What)
+            : saves.Save(folder + GzipFileName, stream => stream.Write(GameDatabaseToGzip(db)), What);
     }
 
     /// <summary>The indented JSON text of "gdb.json".</summary>
