@@ -3,6 +3,7 @@ using System.Globalization;
 using BallGame.Core;
 using BallGame.Engine.Hosting;
 using BallGame.Engine.Physics;
+using BallGame.Engine.Timing;
 using BallGame.Gameplay;
 using BallGame.Interface;
 using BallGame.Scenes;
@@ -19,8 +20,12 @@ namespace BallGame.Bench;
 public static class MatchBench
 {
     private const int MaxOvertimes = 20;
+    private const int FloorFrames = 12_000;
 
     private static int frameRate = 60;
+
+    // The warm-up match's bodies, frame by frame, for the frame's floor.
+    private static MatchPhysicsFloor? floor;
 
     public static void Run(string[] args)
     {
@@ -47,6 +52,8 @@ public static class MatchBench
         double wall = results.Sum(r => r.WallSeconds);
         double cpu = results.Sum(r => r.CpuSeconds);
         double wholeCpu = results.Sum(r => r.WholeCpuSeconds);
+        double frameMicroseconds = cpu * 1e6 / results.Sum(r => r.Frames);
+        double floorMicroseconds = floor!.MicrosecondsPerStep(GameTime.FixedStep, rounds: 3) * results.Sum(r => r.Steps) / results.Sum(r => r.Frames);
         BenchStats.Print("match-matches", matches, "matches");
         BenchStats.Print("match-points", results.Average(r => r.Points), "per-match");
         BenchStats.Print("match-points-per-quarter", results.Average(r => r.Points / (double)r.Quarters), "per-quarter");
@@ -66,6 +73,9 @@ public static class MatchBench
         BenchStats.Print("match-cpu-time", cpu > 0 ? sim / cpu : 0, "x");
         BenchStats.Print("match-whole-cpu-time", wholeCpu > 0 ? sim / wholeCpu : 0, "x");
         BenchStats.Print("match-setup-cpu", (wholeCpu - cpu) / matches * 1000.0, "ms/match");
+        BenchStats.Print("match-frame-cpu", frameMicroseconds, "us");
+        BenchStats.Print("match-frame-floor-cpu", floorMicroseconds, "us");
+        BenchStats.Print("match-frame-floor-ratio", frameMicroseconds / floorMicroseconds, "x");
         BenchStats.Print("match-alloc", results.Average(r => r.BytesPerFrame), "bytes/frame");
         BenchStats.Print("match-alloc-physics-library", results.Average(r => r.LibraryBytesPerFrame), "bytes/frame");
     }
@@ -178,6 +188,7 @@ public static class MatchBench
         const int warmup = 600;
         long frames = 0, bytes = 0, libraryBytes = 0, measured = 0;
         PhysicsWorld physics = host.Runtime.Physics;
+        long stepsBefore = physics.StepCount;
         TimeSpan cpuBefore = Process.GetCurrentProcess().TotalProcessorTime;
         var watch = Stopwatch.StartNew();
         while (playFor is { } limit ? watch.Elapsed < limit : frames < frameRate * 3600)
@@ -186,6 +197,19 @@ public static class MatchBench
             long libraryBefore = physics.LibraryAllocatedBytes;
             host.Step();
             frames++;
+            if (playFor is not null)
+            {
+                // A match's worth of the warm-up's frames once play is under way, for the floor.
+                if (frames == warmup)
+                {
+                    floor = new MatchPhysicsFloor(physics, FloorFrames);
+                }
+                else
+                {
+                    floor?.Record();
+                }
+            }
+
             if (frames > warmup && !m.EndOfQuarterMenuOpen)
             {
                 // Ours and the physics library's apart.
@@ -233,6 +257,8 @@ public static class MatchBench
             SimulatedSeconds: host.Runtime.Time.Time,
             WallSeconds: watch.Elapsed.TotalSeconds,
             CpuSeconds: cpu.TotalSeconds,
+            Frames: frames,
+            Steps: physics.StepCount - stepsBefore,
             BytesPerFrame: measured > 0 ? bytes / (double)measured : 0,
             LibraryBytesPerFrame: measured > 0 ? libraryBytes / (double)measured : 0);
     }
@@ -254,6 +280,8 @@ public static class MatchBench
         double SimulatedSeconds,
         double WallSeconds,
         double CpuSeconds,
+        long Frames,
+        long Steps,
         double BytesPerFrame,
         double LibraryBytesPerFrame,
         double WholeCpuSeconds = 0);
