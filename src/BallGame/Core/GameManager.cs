@@ -148,9 +148,9 @@ public sealed class GameManager : SingletonComponent<GameManager>
         SaveZVGameInfo();
     }
 
-    public void LoadZVGameInfo() => gameInfo = GameInfoFile.Load(GameInfoFile.GetPath(Runtime), Log);
+    public void LoadZVGameInfo() => gameInfo = GameInfoFile.Load(Runtime);
 
-    public bool SaveZVGameInfo() => GameInfoFile.Save(GameInfoFile.GetPath(Runtime), gameInfo, Log);
+    public bool SaveZVGameInfo() => GameInfoFile.Save(Runtime, gameInfo);
 
     private IEnumerator LoadSceneEnum(string sceneName, int mode, bool canShowAd)
     {
