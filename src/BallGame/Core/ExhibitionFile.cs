@@ -62,7 +62,33 @@ public static class ExhibitionFile
         return fallback;
     }
 
-    /// <summary>Writes the set-up, replacing the file; false (logged) when the write failed.</summary>
-    public static bool Save(GameRuntime runtime, BallGameData data) =>
-        SaveSession.Of(runtime).Save(GetPath(runtime), GameJson.Serialize(data, indented: true), What);
+    /// <summary>
+    /// Writes the set-up, replacing the file; false (logged and shown) when the write failed. A side whose team
+    /// the database file does not hold yet (its save failed) has the database saved first; if the team is
+    /// still not on disk, the file names the last team that is, so the next start plays a team it has.
+    /// </summary>
+    public static bool Save(GameRuntime runtime, BallGameData data)
+    {
+        if (GameDataManager.Instance is { } database && !OnDisk(data, database))
+        {
+            if (database.teams.Count > database.TeamsOnDisk)
+            {
+                database.SaveCustomGameDatabase();
+            }
+
+            if (!OnDisk(data, database))
+            {
+                int last = Math.Max(0, database.TeamsOnDisk - 1);
+                runtime.Log.Warning($"The database file holds {database.TeamsOnDisk} teams, not the set-up's team; {FileName} names team {last} instead.");
+                data = GameJson.Parse<BallGameData>(GameJson.Serialize(data));
+                data.homeTeam.id = Math.Min(data.homeTeam.id, last);
+                data.roadTeam.id = Math.Min(data.roadTeam.id, last);
+            }
+        }
+
+        return SaveSession.Of(runtime).Save(GetPath(runtime), GameJson.Serialize(data, indented: true), What);
+    }
+
+    private static bool OnDisk(BallGameData data, GameDataManager database) =>
+        data.homeTeam.id < database.TeamsOnDisk && data.roadTeam.id < database.TeamsOnDisk;
 }

@@ -39,6 +39,13 @@ public sealed class GameDataManager : SingletonComponent<GameDataManager>
     /// <summary>The JSON file is the one in use; the compressed variant stays switched off.</summary>
     public bool useJson = true;
 
+    /// <summary>
+    /// How many teams the next start will find: those of the file as loaded or last saved, or of the default
+    /// when the file is missing or could not be loaded (a later start falls back the same way). A team index
+    /// stored elsewhere must stay below it.
+    /// </summary>
+    public int TeamsOnDisk { get; private set; }
+
     /// <summary>Installs a database: its lists become the live lists themselves and the lookup is rebuilt.</summary>
     /// <remarks>
     /// A baller without an id, or with an id an earlier baller already has, gets a fresh one (the first keeps
@@ -136,15 +143,26 @@ public sealed class GameDataManager : SingletonComponent<GameDataManager>
     public GameDatabase LoadDefaultGameDatabase() =>
         SaveFile.ParseDefault(gameDatabaseDefault, Log, What, EmptyDatabase);
 
-    /// <summary>Writes the live database to "gdb.json", replacing the file; false (logged) when the write failed.</summary>
+    /// <summary>
+    /// Writes the live database to "gdb.json", replacing the file (or to its sibling, see <see cref="SaveSession"/>);
+    /// false (logged and shown) when the write failed.
+    /// </summary>
     public bool SaveCustomGameDatabase()
     {
         var db = new GameDatabase(teams, ballers);
-        string folder = GetSaveFilePath();
+        string path = GetSaveFilePath() + (useJson ? JsonFileName : GzipFileName);
         SaveSession saves = SaveSession.Of(Runtime);
-        return useJson
-            ? saves.Save(folder + JsonFileName, GameDatabaseToJson(db), What)
-            : saves.Save(folder + GzipFileName, stream => stream.Write(GameDatabaseToGzip(db)), What);
+        bool saved = useJson
+            ? saves.Save(path, GameDatabaseToJson(db), What)
+            : saves.Save(path, stream => stream.Write(GameDatabaseToGzip(db)), What);
+
+        // A save beside an unreadable file is not what the next start reads.
+        if (saved && saves.SavePathOf(path) == path)
+        {
+            TeamsOnDisk = teams.Count;
+        }
+
+        return saved;
     }
 
     /// <summary>The indented JSON text of "gdb.json".</summary>
@@ -178,6 +196,7 @@ public sealed class GameDataManager : SingletonComponent<GameDataManager>
     protected override void OnCreated()
     {
         SetGameDatabase(LoadCustomOrDefaultGameDatabase());
+        TeamsOnDisk = teams.Count;
     }
 
     private GameDatabase ParseSaved(byte[] bytes)
