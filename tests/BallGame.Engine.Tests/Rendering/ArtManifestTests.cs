@@ -7,9 +7,13 @@ public sealed class ArtManifestTests : IDisposable
 {
     private const string Hash = "dc26366f8aa26cb8b889c570af65d51d96fd91469a9f7538257e7a5118e54bd3";
 
-    private readonly string folder = TempFolder.Create();
+    private readonly TempFolder temp = new();
 
-    public void Dispose() => Directory.Delete(folder, recursive: true);
+    private readonly string folder;
+
+    public ArtManifestTests() => folder = temp.Path;
+
+    public void Dispose() => temp.Dispose();
 
     [Fact]
     public void Reads_each_path_with_its_size_and_hash()
