@@ -15,6 +15,10 @@ namespace BallGame.Core;
 /// </summary>
 public sealed class GameManager : SingletonComponent<GameManager>
 {
+    private SoundManager? sound;
+
+    private SoundManager Sound => sound ??= SoundManager.Of(Runtime);
+
     public const string MainTheme = "main-theme";
     public const string LoadingText = "Loading...";
 
@@ -90,21 +94,21 @@ public sealed class GameManager : SingletonComponent<GameManager>
 
     public void ToMainMenu(bool canShowAd)
     {
-        SoundManager.Instance?.Music(MainTheme, slowFade: false, loop: true);
+        Sound.Music(MainTheme, slowFade: false, loop: true);
         LoadScene(SceneNames.MainMenu, 1, canShowAd);
         gameMode = GameMode.None;
     }
 
     public void ToCustomizationMenu()
     {
-        SoundManager.Instance?.Music(MainTheme, slowFade: false, loop: true);
+        Sound.Music(MainTheme, slowFade: false, loop: true);
         LoadScene(SceneNames.CustomizationMenu, 1, false);
         gameMode = GameMode.None;
     }
 
     public void ToExhibitionMenu(bool canShowAd)
     {
-        SoundManager.Instance?.Music(MainTheme, slowFade: false, loop: true);
+        Sound.Music(MainTheme, slowFade: false, loop: true);
         LoadScene(SceneNames.ExhibitionMenu, 1, canShowAd);
         gameMode = GameMode.Exhibition;
     }

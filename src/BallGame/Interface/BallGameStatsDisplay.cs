@@ -13,6 +13,10 @@ namespace BallGame.Interface;
 /// </summary>
 public sealed class BallGameStatsDisplay : Component
 {
+    private SoundManager? sound;
+
+    private SoundManager Sound => sound ??= SoundManager.Of(Runtime);
+
     public const int Rows = 7;
     public const string SubTitleText = "Stats";
 
@@ -76,7 +80,7 @@ public sealed class BallGameStatsDisplay : Component
     }
 
     /// <summary>For buttons that pick a quarter: they only click, the table keeps showing the totals.</summary>
-    public void QuarterButtonClicked(int quarter) => SoundManager.Instance?.UI(UISound.Click);
+    public void QuarterButtonClicked(int quarter) => Sound.UI(UISound.Click);
 
     /// <summary>A fresh record holding the sums over every slot of the match.</summary>
     public static BallGameQuarterStatsData Totals(BallGameData ballGame)

@@ -15,6 +15,10 @@ namespace BallGame.Interface;
 /// </summary>
 public sealed class CustomizationMenu : Component
 {
+    private SoundManager? sound;
+
+    private SoundManager Sound => sound ??= SoundManager.Of(Runtime);
+
     public const string ResetQuestion = "Reset all teams and players to default?";
 
     private static readonly ColorF[] White = [ColorF.White, ColorF.White, ColorF.White];
@@ -101,7 +105,7 @@ public sealed class CustomizationMenu : Component
         modal.Init(ResetQuestion);
         modal.confirmed += ResetConfirmed;
         askingModal = modal;
-        SoundManager.Instance?.UI(UISound.Confirm);
+        Sound.UI(UISound.Confirm);
     }
 
     public void ResetConfirmed(bool confirmed)
@@ -148,7 +152,7 @@ public sealed class CustomizationMenu : Component
             UpdateBaller();
         }
 
-        SoundManager.Instance?.UI(UISound.Confirm);
+        Sound.UI(UISound.Confirm);
     }
 
     public void EditTeamButtonClicked()
@@ -165,7 +169,7 @@ public sealed class CustomizationMenu : Component
         teamMenu.closed -= OnCustomizeTeamMenuClosed;
         teamMenu.closed += OnCustomizeTeamMenuClosed;
         Reselect(teamMenu.FirstControl);
-        SoundManager.Instance?.UI(UISound.Open);
+        Sound.UI(UISound.Open);
     }
 
     public void EditPlayersButtonClicked()
@@ -182,12 +186,12 @@ public sealed class CustomizationMenu : Component
         playersMenu.closed -= OnCustomizePlayersMenuClosed;
         playersMenu.closed += OnCustomizePlayersMenuClosed;
         Reselect(playersMenu.FirstControl);
-        SoundManager.Instance?.UI(UISound.Open);
+        Sound.UI(UISound.Open);
     }
 
     public void BackButtonClicked()
     {
-        SoundManager.Instance?.UI(UISound.Close);
+        Sound.UI(UISound.Close);
         GameManager.Instance?.ToMainMenu(false);
     }
 

@@ -15,6 +15,10 @@ namespace BallGame.Interface;
 /// </summary>
 public sealed class ExhibitionMenu : Component
 {
+    private SoundManager? sound;
+
+    private SoundManager Sound => sound ??= SoundManager.Of(Runtime);
+
     public const int HomeKit = 0;
     public const int RoadKit = 1;
     public const int AlternateKit = 2;
@@ -147,38 +151,38 @@ public sealed class ExhibitionMenu : Component
     {
         SwitchKit(BallGame.homeTeam, homeKitBtns, index);
         UpdateHomeTeamBallers();
-        SoundManager.Instance?.UI(UISound.Click);
+        Sound.UI(UISound.Click);
     }
 
     public void RoadKitButtonPressed(int index)
     {
         SwitchKit(BallGame.roadTeam, roadKitBtns, index);
         UpdateRoadTeamBallers();
-        SoundManager.Instance?.UI(UISound.Click);
+        Sound.UI(UISound.Click);
     }
 
     public void HomeTeamPlayerControlsButtonClicked()
     {
         SetHomeTeamControls(true, playerInputDevice);
-        SoundManager.Instance?.UI(UISound.Click);
+        Sound.UI(UISound.Click);
     }
 
     public void HomeTeamCPUControlsButtonClicked()
     {
         SetHomeTeamControls(false, playerInputDevice);
-        SoundManager.Instance?.UI(UISound.Click);
+        Sound.UI(UISound.Click);
     }
 
     public void RoadTeamPlayerControlsButtonClicked()
     {
         SetRoadTeamControls(true, playerInputDevice);
-        SoundManager.Instance?.UI(UISound.Click);
+        Sound.UI(UISound.Click);
     }
 
     public void RoadTeamCPUControlsButtonClicked()
     {
         SetRoadTeamControls(false, playerInputDevice);
-        SoundManager.Instance?.UI(UISound.Click);
+        Sound.UI(UISound.Click);
     }
 
     /// <summary>
@@ -191,14 +195,14 @@ public sealed class ExhibitionMenu : Component
 
     public void StartGameButtonClicked()
     {
-        SoundManager.Instance?.UI(UISound.Confirm);
+        Sound.UI(UISound.Confirm);
         SaveExhibitionSettings();
         Game?.ToBallGame(false);
     }
 
     public void BackButtonClicked()
     {
-        SoundManager.Instance?.UI(UISound.Decline);
+        Sound.UI(UISound.Decline);
         SaveExhibitionSettings();
         Game?.ToMainMenu(false);
     }

@@ -15,6 +15,10 @@ namespace BallGame.Interface;
 /// </summary>
 public sealed class MainMenu : Component
 {
+    private SoundManager? sound;
+
+    private SoundManager Sound => sound ??= SoundManager.Of(Runtime);
+
     public const float TitlePulseScale = 1.05f;
     public const float TitlePulseSeconds = 3f;
     public const float WashOut = 0.5f;
@@ -61,25 +65,25 @@ public sealed class MainMenu : Component
 
     public void ExhibitionButtonClicked()
     {
-        SoundManager.Instance?.UI(UISound.Confirm);
+        Sound.UI(UISound.Confirm);
         GameManager.Instance?.ToExhibitionMenu(false);
     }
 
     public void PracticeButtonClicked()
     {
-        SoundManager.Instance?.UI(UISound.Confirm);
+        Sound.UI(UISound.Confirm);
         GameManager.Instance?.ToPractice();
     }
 
     public void CustomizationButtonClicked()
     {
-        SoundManager.Instance?.UI(UISound.Confirm);
+        Sound.UI(UISound.Confirm);
         GameManager.Instance?.ToCustomizationMenu();
     }
 
     public void SettingsMenuButtonClicked()
     {
-        SoundManager.Instance?.UI(UISound.Open);
+        Sound.UI(UISound.Open);
         startMenuRect?.Owner.SetActive(false);
         if (settingsMenu is null)
         {
@@ -109,7 +113,7 @@ public sealed class MainMenu : Component
     /// <summary>Opens the community page in the browser; a missing or bad link is logged and opens nothing.</summary>
     public void DiscordButtonClicked()
     {
-        SoundManager.Instance?.UI(UISound.Open);
+        Sound.UI(UISound.Open);
         (linkOpener ??= new UrlOpener(Log)).Open(communityLink);
     }
 

@@ -17,7 +17,7 @@ public static class MatchMenuQuestion
     /// </summary>
     public static bool Ask(Component menu, string question, Action<bool> handler)
     {
-        SoundManager.Instance?.UI(UISound.Open);
+        SoundManager.Of(menu.Runtime).UI(UISound.Open);
         ConfirmationModal? modal = GameManager.Instance?.confirmationModal;
         if (modal is null)
         {

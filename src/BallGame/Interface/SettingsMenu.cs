@@ -12,6 +12,10 @@ namespace BallGame.Interface;
 /// </summary>
 public sealed class SettingsMenu : Component
 {
+    private SoundManager? sound;
+
+    private SoundManager Sound => sound ??= SoundManager.Of(Runtime);
+
     /// <summary>Where the voice sample of the audio page is heard.</summary>
     public Transform2D? cameraTr;
 
@@ -96,7 +100,7 @@ public sealed class SettingsMenu : Component
     {
         SettingsManager.Instance?.SaveSettings();
         closed?.Invoke();
-        SoundManager.Instance?.UI(UISound.Close);
+        Sound.UI(UISound.Close);
     }
 
     private static void Show(Component? page) => page?.Owner.SetActive(true);
@@ -109,7 +113,7 @@ public sealed class SettingsMenu : Component
         }
     }
 
-    private static void Tab() => SoundManager.Instance?.UI(UISound.Tab);
+    private void Tab() => Sound.UI(UISound.Tab);
 
     private void OpenTab(Component? page, Button? tab, Selectable? first, Action open)
     {

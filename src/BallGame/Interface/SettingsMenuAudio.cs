@@ -11,6 +11,10 @@ namespace BallGame.Interface;
 /// </summary>
 public sealed class SettingsMenuAudio : Component
 {
+    private SoundManager? sound;
+
+    private SoundManager Sound => sound ??= SoundManager.Of(Runtime);
+
     public const int MaxVolume = 10;
 
     public SettingsMenu? settingsMenu;
@@ -51,10 +55,10 @@ public sealed class SettingsMenuAudio : Component
     public void OnVoiceVolumeChanged(float value)
     {
         if (Store(value, static (d, v) => d.voiceVolume = v, static (s, v) => s.SetVoiceVolume(v))
-            && SoundManager.Instance is { } sound && settingsMenu?.cameraTr is { } at)
+            && settingsMenu?.cameraTr is { } at)
         {
             System.Numerics.Vector3 p = at.Position;
-            sound.Jump(p.X, p.Y, p.Z);
+            Sound.Jump(p.X, p.Y, p.Z);
         }
     }
 
@@ -69,7 +73,8 @@ public sealed class SettingsMenuAudio : Component
         }
 
         write(SettingsManager.Instance!.data, v);
-        if (SoundManager.Instance is { } sound)
+        // The volumes go to the game's own sound manager; a page built without one only keeps the record.
+        if (Runtime.GetService<SoundManager>() is { } sound)
         {
             apply(sound, v);
         }
@@ -94,5 +99,5 @@ public sealed class SettingsMenuAudio : Component
         slider?.SetValueWithoutNotify(Math.Clamp(volume, 0, MaxVolume));
     }
 
-    private static void Click() => SoundManager.Instance?.UI(UISound.Click);
+    private void Click() => Sound.UI(UISound.Click);
 }

@@ -14,6 +14,10 @@ namespace BallGame.Presentation;
 /// </summary>
 public sealed class Actionworld : Component
 {
+    private SoundManager? sound;
+
+    private SoundManager Sound => sound ??= SoundManager.Of(Runtime);
+
     public const float ParallaxRange = 100f;
 
     /// <summary>The air the far rows fade into; also the camera's background.</summary>
@@ -180,7 +184,7 @@ public sealed class Actionworld : Component
 
         FillSeats(spectatorDensity);
         AmbienceIndex = spectatorDensity >= 0.5f ? 1 : 0;
-        SoundManager.Instance?.ArenaAmbience(spectatorDensity);
+        Sound.ArenaAmbience(spectatorDensity);
     }
 
     /// <summary>Each seat is taken with chance <paramref name="density"/> by a random spectator; an empty seat keeps its sprite.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using BallGame.Core;
+using BallGame.Engine.Hosting;
 using BallGame.Engine.Rendering;
 using BallGame.Engine.Scenes;
 
@@ -37,6 +38,9 @@ public class PopupManager : SingletonComponent<PopupManager>
 
     // The alpha each state machine computes; it may step a little past 0..1 for a frame and is clamped when drawn.
     private float[] alphas = Array.Empty<float>();
+
+    /// <summary>The scene's popups, or, for a scene without them, <see cref="NoPopupManager"/>.</summary>
+    public static PopupManager Of(GameRuntime runtime) => RunningOrStandIn<NoPopupManager>(runtime);
 
     /// <summary>The alpha the slot's state machine last computed, before the clamp for drawing.</summary>
     public float RawAlpha(int index) => alphas[index];

@@ -2,6 +2,7 @@ using System.Numerics;
 using BallGame.Content;
 using BallGame.Core;
 using BallGame.Engine.Audio;
+using BallGame.Engine.Hosting;
 using BallGame.Engine.Rendering;
 using BallGame.Engine.Routines;
 using BallGame.Engine.Scenes;
@@ -70,6 +71,9 @@ public partial class SoundManager : SingletonComponent<SoundManager>
     public event Action? ambienceVolumeChanged;
 
     public SoundManager() => ambienceChange = new StepRoutine(AmbienceChangeSteps);
+
+    /// <summary>The game's sound manager, or, for a scene built without one, <see cref="NoSoundManager"/>.</summary>
+    public static SoundManager Of(GameRuntime runtime) => RunningOrStandIn<NoSoundManager>(runtime);
 
     protected override bool SurvivesSceneLoads => true;
 

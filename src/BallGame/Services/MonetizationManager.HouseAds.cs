@@ -54,8 +54,8 @@ public partial class MonetizationManager
             return;
         }
 
-        SoundManager.Instance?.MuteAll(false);
-        SoundManager.Instance?.UI((int)UISound.Open);
+        Sound.MuteAll(false);
+        Sound.UI((int)UISound.Open);
         if (houseAdIndex >= 0 && houseAdIndex < houseAds.Count)
         {
             (linkOpener ??= new UrlOpener(Log)).Open(houseAds[houseAdIndex].androidLink);
@@ -74,8 +74,8 @@ public partial class MonetizationManager
             return;
         }
 
-        SoundManager.Instance?.MuteAll(false);
-        SoundManager.Instance?.UI((int)UISound.Close);
+        Sound.MuteAll(false);
+        Sound.UI((int)UISound.Close);
         houseAdCanvas!.Owner.SetActive(false);
         GameManager.Instance?.FinalizeLoadScene(ThankYouText);
     }
@@ -94,7 +94,7 @@ public partial class MonetizationManager
             yield break;
         }
 
-        SoundManager.Instance?.MuteAll(true);
+        Sound.MuteAll(true);
         houseAdCanvas.Owner.SetActive(true);
 
         houseAdIndex = Random.Range(0, houseAds.Count);

@@ -263,7 +263,7 @@ public sealed partial class Baller
         ColorF color = ShotPercentColor(percent);
         if (showShotPercentage)
         {
-            PopupManager.Instance?.DisplayPopup(ShotPercentText(percent), color, from.X, from.Y, ShotPopupTime);
+            Popups.DisplayPopup(ShotPercentText(percent), color, from.X, from.Y, ShotPopupTime);
         }
 
         Vector2 d = target - new Vector2(from.X, from.Y);
@@ -289,7 +289,7 @@ public sealed partial class Baller
         RemoveBallFromPossession();
         shotBall?.Invoke(lastJumpXPosition);
         Vector3 p = Root.Position;
-        SoundManager.Instance?.ShootBall(p.X, p.Y, p.Z);
+        Sound.ShootBall(p.X, p.Y, p.Z);
     }
 
     /// <summary>Aiming starts (Shooting enters Execution): the label is written afresh.</summary>

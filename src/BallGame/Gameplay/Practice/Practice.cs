@@ -20,6 +20,10 @@ namespace BallGame.Gameplay;
 /// </summary>
 public sealed class Practice : ZVActivity
 {
+    private SoundManager? sound;
+
+    private SoundManager Sound => sound ??= SoundManager.Of(Runtime);
+
     public const float DropHeight = 4f;
 
     public const float SlowMotionDelay = 0.1f;
@@ -66,7 +70,7 @@ public sealed class Practice : ZVActivity
 
     public override void PauseButtonClicked()
     {
-        SoundManager.Instance?.UI((int)UISound.Click);
+        Sound.UI((int)UISound.Click);
         Leave();
     }
 
@@ -88,7 +92,7 @@ public sealed class Practice : ZVActivity
         }
         else
         {
-            SoundManager.Instance?.ArenaAmbience(0f);
+            Sound.ArenaAmbience(0f);
         }
 
         teamController?.Init(true, game?.homeTeamDevice, home);
@@ -99,7 +103,7 @@ public sealed class Practice : ZVActivity
             gameCamera.SetFollow();
         }
 
-        SoundManager.Instance?.PlayCourtBeat(true);
+        Sound.PlayCourtBeat(true);
         if (balls.Length > 0)
         {
             InboundBall(balls[0]);
@@ -125,7 +129,7 @@ public sealed class Practice : ZVActivity
 
         if (Random.Range(0, 3) == 0)
         {
-            SoundManager.Instance?.PlayCourtBeat(false);
+            Sound.PlayCourtBeat(false);
         }
     }
 
