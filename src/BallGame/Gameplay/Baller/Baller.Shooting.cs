@@ -32,6 +32,15 @@ public sealed partial class Baller
     /// <summary>The kind of the last attempt that left this baller's hands (a shot, a layup or a dunk).</summary>
     public ShotType LastShotKind { get; private set; }
 
+    /// <summary>The last jump shot's or layup's rating as worked out, before a low one is replaced for the popup (0 to 100).</summary>
+    public int LastShotRating { get; private set; }
+
+    /// <summary>The throwing pose of the last jump shot or layup.</summary>
+    public ShotAimType LastShotPose { get; private set; }
+
+    /// <summary>The spin the last jump shot or layup was given (counter-clockwise positive).</summary>
+    public float LastShotSpin { get; private set; }
+
     /// <summary>
     /// The launch velocity of a throw that peaks <paramref name="maxHeight"/> above the ball and passes
     /// through <paramref name="displacement"/>; a target above the peak lifts the peak to 0.1 over it.
@@ -255,6 +264,7 @@ public sealed partial class Baller
         Vector2 target = choice.Aim + (0.5f * offset) + (0.5f * spray * new Vector2(u1, u2));
 
         int percent = RateShot(target, net, board, targetHoop.faceDirection);
+        LastShotRating = percent;
         if (percent <= LowestShownPercent)
         {
             percent = Random.Range(10, 20);
@@ -285,6 +295,8 @@ public sealed partial class Baller
 
         ToggleOffShotIndicator(color);
         LastShotKind = choice.Layup ? ShotType.Layup : ShotType.Shot;
+        LastShotPose = pose;
+        LastShotSpin = spin;
         held.Shoot(v, spin);
         RemoveBallFromPossession();
         shotBall?.Invoke(lastJumpXPosition);
