@@ -10,11 +10,12 @@ namespace BallGame.Bench;
 
 /// <summary>
 /// Whether shots go where they are aimed. First, throws with no error at all, through the real court
-/// physics: from 1 to 7 units in front of each hoop in steps of 0.1, from seven heights 0 to 1.2 below
-/// the net point, by a shooter facing the hoop and one facing away, each with the arc, pose and spin a
-/// standing shooter's release gives; the share that scores, overall and per unit of distance. Then
-/// seeded CPU matches (one team on both sides): the share of jump shots and layups that went in for
-/// each band of the rating the popup shows, and each side's throwing poses and spin.
+/// physics: from 1 unit in front of each hoop to the far end line (10.5) in steps of 0.1, from seven
+/// heights 0 to 1.2 below the net point, by a shooter facing the hoop and one facing away, each with
+/// the arc, pose and spin a standing shooter's release gives; the share that scores, overall and per
+/// unit of distance. Then seeded CPU matches (one team on both sides): the share of jump shots and
+/// layups that went in for each band of the rating the popup shows (all of them, those not blocked,
+/// jump shots and layups apart), and each side's throwing poses and spin.
 /// </summary>
 public static class ShotsBench
 {
@@ -39,12 +40,12 @@ public static class ShotsBench
         bool scored = false;
         ball.scored += (_, _, _, _) => scored = true;
 
-        var made = new int[7];
-        var thrown = new int[7];
+        var made = new int[10];
+        var thrown = new int[10];
         foreach (Hoop hoop in new[] { court.LeftHoop, court.RightHoop })
         {
             Vector3 net = hoop.netTr!.Position;
-            for (int tenth = 10; tenth <= 70; tenth++)
+            for (int tenth = 10; tenth <= 105; tenth++)
             {
                 float distance = tenth / 10f;
                 for (int height = 0; height <= 6; height++)
@@ -67,7 +68,7 @@ public static class ShotsBench
                             host.Step();
                         }
 
-                        int bucket = Math.Min(6, tenth / 10 - 1);
+                        int bucket = Math.Min(9, (tenth / 10) - 1);
                         thrown[bucket]++;
                         made[bucket] += scored ? 1 : 0;
                     }
@@ -77,9 +78,9 @@ public static class ShotsBench
 
         BenchStats.Print("shots-error-free-throws", thrown.Sum(), "throws");
         BenchStats.Print("shots-error-free-made", 100.0 * made.Sum() / thrown.Sum(), "%");
-        for (int b = 0; b < 7; b++)
+        for (int b = 0; b < 10; b++)
         {
-            string name = b < 6 ? string.Create(CultureInfo.InvariantCulture, $"{b + 1}-{b + 2}") : "7";
+            string name = b < 9 ? string.Create(CultureInfo.InvariantCulture, $"{b + 1}-{b + 2}") : "10-10.5";
             BenchStats.Print($"shots-error-free-made-{name}", 100.0 * made[b] / thrown[b], "%");
         }
     }
@@ -96,6 +97,9 @@ public static class ShotsBench
 
         var made = new int[Bands.Length];
         var shot = new int[Bands.Length];
+        var blocked = new int[Bands.Length];
+        var madeJump = new int[Bands.Length];
+        var shotJump = new int[Bands.Length];
         var up = new int[2];
         var backspin = new int[2];
         var sides = new int[2];
@@ -105,6 +109,9 @@ public static class ShotsBench
             {
                 made[b] += t.Made[b];
                 shot[b] += t.Shot[b];
+                blocked[b] += t.Blocked[b];
+                madeJump[b] += t.MadeJump[b];
+                shotJump[b] += t.ShotJump[b];
             }
 
             for (int s = 0; s < 2; s++)
@@ -120,6 +127,9 @@ public static class ShotsBench
         for (int b = 0; b < Bands.Length; b++)
         {
             BenchStats.Print($"shots-made-rated-{Bands[b].Low}-{Bands[b].High}", shot[b] > 0 ? 100.0 * made[b] / shot[b] : 0, $"% of {shot[b]}");
+            BenchStats.Print($"shots-made-rated-{Bands[b].Low}-{Bands[b].High}-unblocked", shot[b] - blocked[b] > 0 ? 100.0 * made[b] / (shot[b] - blocked[b]) : 0, $"% of {shot[b] - blocked[b]}");
+            BenchStats.Print($"shots-made-rated-{Bands[b].Low}-{Bands[b].High}-jump", shotJump[b] > 0 ? 100.0 * madeJump[b] / shotJump[b] : 0, $"% of {shotJump[b]}");
+            BenchStats.Print($"shots-made-rated-{Bands[b].Low}-{Bands[b].High}-layup", shot[b] - shotJump[b] > 0 ? 100.0 * (made[b] - madeJump[b]) / (shot[b] - shotJump[b]) : 0, $"% of {shot[b] - shotJump[b]}");
         }
 
         for (int s = 0; s < 2; s++)
@@ -140,7 +150,11 @@ public static class ShotsBench
         public readonly int[] Up = new int[2];
         public readonly int[] Backspin = new int[2];
         public readonly int[] Sides = new int[2];
+        public readonly int[] Blocked = new int[Bands.Length];
+        public readonly int[] MadeJump = new int[Bands.Length];
+        public readonly int[] ShotJump = new int[Bands.Length];
         private int open = -1;
+        private bool openJump;
 
         public void Watch(BallGameManager m)
         {
@@ -149,6 +163,7 @@ public static class ShotsBench
                 if (!dunk && open >= 0)
                 {
                     Made[open]++;
+                    MadeJump[open] += openJump ? 1 : 0;
                 }
 
                 open = -1;
@@ -160,6 +175,14 @@ public static class ShotsBench
                 foreach (Baller b in team.ballers)
                 {
                     Baller shooter = b;
+                    shooter.blockedBall += () =>
+                    {
+                        if (open >= 0)
+                        {
+                            Blocked[open]++;
+                            open = -1;
+                        }
+                    };
                     shooter.shotBall += _ =>
                     {
                         open = -1;
@@ -170,6 +193,8 @@ public static class ShotsBench
 
                         open = Band(shooter.LastShotRating);
                         Shot[open]++;
+                        openJump = shooter.LastShotKind == ShotType.Shot;
+                        ShotJump[open] += openJump ? 1 : 0;
                         Sides[s]++;
                         Up[s] += shooter.LastShotPose == ShotAimType.Up ? 1 : 0;
                         Backspin[s] += shooter.LastShotSpin * shooter.faceDirection > 0f ? 1 : 0;

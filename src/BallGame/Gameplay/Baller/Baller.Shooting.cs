@@ -108,13 +108,22 @@ public sealed partial class Baller
     /// The systematic error: for a jump shot it grows with speed and with a lean away from 18 degrees
     /// back, for a layup with any lean; shrunk by the difficulty and never longer than 2.
     /// </summary>
+    /// <remarks>
+    /// The lean's part is the home side's (facing -1) as the shot sums give it, along (1, -1), and its
+    /// mirror image for the road side: written alike for both facings it threw the home side long and
+    /// high and the road side long and low, and the home side won seven matches in ten between one
+    /// team on both sides.
+    /// </remarks>
     public static Vector2 ShotOffsetError(bool layup, float tilt, int faceDirection, Vector2 velocity, float difficulty)
     {
         Vector2 o = Vector2.Zero;
+
+        // Leaning back is positive for either facing, so a lean and its mirror image read the same.
+        float lean = tilt * faceDirection;
         float a;
         if (layup)
         {
-            a = tilt;
+            a = -lean;
         }
         else
         {
@@ -125,12 +134,12 @@ public sealed partial class Baller
             }
 
             o.Y = Utilities.RemapRange(velocity.Y, 0f, 3f, 0f, 0.2f);
-            a = (tilt * faceDirection) - TiltErrorBalance;
+            a = lean - TiltErrorBalance;
         }
 
         a *= TiltErrorScale;
         o.X += -faceDirection * a;
-        o.Y += faceDirection * a;
+        o.Y -= a;
         o *= difficulty;
         float length = o.Length();
         return length > MaxOffsetError ? o * (MaxOffsetError / length) : o;
@@ -185,9 +194,14 @@ public sealed partial class Baller
     }
 
     /// <summary>The throwing pose for this baller's launch velocity.</summary>
+    /// <remarks>
+    /// A baller is mirrored by its root's negative x scale, which the transform's right vector carries;
+    /// the rule wants the right vector without it (the facing gives the sign), or every forward throw
+    /// of a mirrored baller reads as one back over the head.
+    /// </remarks>
     public ShotAimType GetShotType(Vector2 force)
     {
-        Vector3 right = Root.Right;
+        Vector3 right = Root.Right * (Root.LossyScale.X < 0f ? -1f : 1f);
         Vector3 up = Root.Up;
         return GetShotType(force, new Vector2(right.X, right.Y), new Vector2(up.X, up.Y), faceDirection);
     }
