@@ -10,7 +10,8 @@ namespace BallGame.Interface;
 /// <summary>
 /// The customisation start panel: a team choice with a preview baller of that team, and the ways to
 /// reset the database, create a team, open the team and player editors, or go back. The editors change
-/// the database's records in place; this panel writes the database each time one of them closes.
+/// the database's records in place; this panel writes the database each time one of them closes, and
+/// when a team is created or a reset confirmed.
 /// </summary>
 public sealed class CustomizationMenu : Component
 {
@@ -123,6 +124,7 @@ public sealed class CustomizationMenu : Component
         }
 
         data.SetGameDatabase(defaults);
+        data.SaveCustomGameDatabase();
         teamSelector?.Init(data.teams);
         teamSelected = 0;
         UpdateBaller();
@@ -137,6 +139,9 @@ public sealed class CustomizationMenu : Component
             var team = new TeamData();
             team.ballers.Add(newBaller.id);
             data.AddTeam(team);
+
+            // On disk at once: the exhibition set-up may store the new team's index.
+            data.SaveCustomGameDatabase();
             teamSelector?.Init(data.teams);
             teamSelector?.SetIndex(data.teams.Count - 1);
             teamSelected = data.teams.Count - 1;

@@ -114,6 +114,8 @@ public class PopupManager : SingletonComponent<PopupManager>
         }
     }
 
+    // A state whose timer has run out spends one more frame on its change: a popup of lifetime 0.5 is
+    // seen for 0.1 in, 0.5 held and 0.1 out, and a frame at each of the three changes.
     protected override void Update()
     {
         float dt = Time.DeltaTime;
@@ -124,21 +126,30 @@ public class PopupManager : SingletonComponent<PopupManager>
                 continue;
             }
 
-            timers[i] -= dt;
+            Vector3 p = rects[i].Position;
+            rects[i].Position = new Vector3(p.X, p.Y + (riseSpeed * dt), 0f);
             switch (states[i])
             {
                 case 0:
-                    alphas[i] = 1f - (timers[i] / fadeInTimer);
-                    if (timers[i] <= 0f)
+                    if (timers[i] > 0f)
                     {
+                        timers[i] -= dt;
+                        alphas[i] = 1f - (timers[i] / fadeInTimer);
+                    }
+                    else
+                    {
+                        alphas[i] = 1f;
                         states[i] = 1;
                         timers[i] = lifetimes[i];
                     }
 
                     break;
                 case 1:
-                    alphas[i] = 1f;
-                    if (timers[i] <= 0f)
+                    if (timers[i] > 0f)
+                    {
+                        timers[i] -= dt;
+                    }
+                    else
                     {
                         states[i] = 2;
                         timers[i] = fadeOutTimer;
@@ -146,8 +157,12 @@ public class PopupManager : SingletonComponent<PopupManager>
 
                     break;
                 default:
-                    alphas[i] = timers[i] / fadeOutTimer;
-                    if (timers[i] <= 0f)
+                    if (timers[i] > 0f)
+                    {
+                        timers[i] -= dt;
+                        alphas[i] = timers[i] / fadeOutTimer;
+                    }
+                    else
                     {
                         RemovePopup(i);
                         continue;
@@ -156,8 +171,6 @@ public class PopupManager : SingletonComponent<PopupManager>
                     break;
             }
 
-            Vector3 p = rects[i].Position;
-            rects[i].Position = new Vector3(p.X, p.Y + (riseSpeed * dt), p.Z);
             Apply(i);
         }
     }

@@ -91,8 +91,9 @@ public sealed partial class Baller
     }
 
     /// <summary>
-    /// The ball reaches the hand; a fallen baller or a dead ball drops it instead. Only a ball that
-    /// ends up in the hand is announced as gained.
+    /// The ball reaches the hand; a fallen baller or a dead ball drops it instead. Either way the glide's
+    /// end is announced as a gain, last: after a drop the listeners hear the loss and then the gain, so
+    /// the CPU's wait starts over as after any pickup.
     /// </summary>
     public void SetBallInPossession(Ball held)
     {
@@ -100,12 +101,14 @@ public sealed partial class Baller
         if (state == BallerState.Ragdolled || held.state == BallState.Inactive)
         {
             DropBall();
-            return;
+        }
+        else
+        {
+            held.SetInPossession(this);
+            ToggleNameTag(true);
+            character?.SetHandPose(HandSide.Both, HandPose.Open);
         }
 
-        held.SetInPossession(this);
-        ToggleNameTag(true);
-        character?.SetHandPose(HandSide.Both, HandPose.Open);
         possessionChanged?.Invoke(this, true);
     }
 
