@@ -7,7 +7,8 @@ public class DebugLogTests
     [Fact]
     public void TheFileIsRotatedAtItsCapKeepingOnePreviousFile()
     {
-        string path = Path.Combine(TempFolder.Create(), "debug.log");
+        using var folder = new TempFolder();
+        string path = folder["debug.log"];
         const long cap = 1000;
         using (var log = new DebugLog(toStandardError: false, path, maxFileBytes: cap))
         {
@@ -33,7 +34,8 @@ public class DebugLogTests
     [Fact]
     public void ALogReopenedOverAnExistingFileAppendsUntilTheCap()
     {
-        string path = Path.Combine(TempFolder.Create(), "debug.log");
+        using var folder = new TempFolder();
+        string path = folder["debug.log"];
         File.WriteAllText(path, new string('x', 900) + "\n");
 
         using (var log = new DebugLog(toStandardError: false, path, maxFileBytes: 1000))
@@ -52,7 +54,8 @@ public class DebugLogTests
     [MemberData(nameof(Obstacles))]
     public void AFileThatCannotBeWrittenIsTriedAgainLater(string obstacle)
     {
-        string path = Path.Combine(TempFolder.Create(), "debug.log");
+        using var folder = new TempFolder();
+        string path = folder["debug.log"];
         if (obstacle == "full disk")
         {
             File.CreateSymbolicLink(path, "/dev/full");
