@@ -46,33 +46,15 @@ public class DebugLogTests
         Assert.Equal(["[Info] " + new string('y', 200)], File.ReadAllLines(path));
     }
 
-    public static TheoryData<string> Obstacles() => new() { "full disk", "folder in the way" };
-
-    [Theory]
-    [MemberData(nameof(Obstacles))]
-    public void AFileThatCannotBeWrittenIsTriedAgainLater(string obstacle)
+    [Fact]
+    public void AFileThatCannotBeWrittenIsTriedAgainLater()
     {
         string path = Path.Combine(TempFolder.Create(), "debug.log");
-        if (obstacle == "full disk")
-        {
-            File.CreateSymbolicLink(path, "/dev/full");
-        }
-        else
-        {
-            Directory.CreateDirectory(path);
-        }
-
+        var disk = new FullDiskStore { Full = true };
         var clock = new ManualClock();
-        using var log = new DebugLog(toStandardError: false, path, clock: clock);
+        using var log = new DebugLog(toStandardError: false, path, clock: clock, store: disk);
         log.Warning("lost: the disk is full");
-        if (obstacle == "full disk")
-        {
-            File.Delete(path);
-        }
-        else
-        {
-            Directory.Delete(path);
-        }
+        disk.Full = false;
 
         log.Warning("lost: too soon to try again");
         Assert.False(File.Exists(path));
@@ -82,5 +64,53 @@ public class DebugLogTests
 
         Assert.Equal(["[Warning] 2 lines could not be written to this file.", "[Warning] written"], File.ReadAllLines(path));
         Assert.Equal(3, log.Entries.Count);
+    }
+
+    public static TheoryData<string> NotFiles() => new() { "pipe", "link to an endless device", "folder" };
+
+    [Theory]
+    [MemberData(nameof(NotFiles))]
+    public async Task APathThatIsNoRegularFileIsNamedOnceAndTheLogKeepsToMemory(string what)
+    {
+        string path = Path.Combine(TempFolder.Create(), "debug.log");
+        switch (what)
+        {
+            case "pipe":
+                using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", path))
+                {
+                    mkfifo.WaitForExit();
+                }
+
+                break;
+            case "link to an endless device":
+                File.CreateSymbolicLink(path, "/dev/zero");
+                break;
+            default:
+                Directory.CreateDirectory(path);
+                break;
+        }
+
+        var errors = new StringWriter();
+        using var log = new DebugLog(toStandardError: false, path, errorOutput: errors);
+        Task lines = Task.Run(() =>
+        {
+            log.Info("one");
+            log.Warning("two");
+            log.Info("three");
+        });
+        bool done = await Task.WhenAny(lines, Task.Delay(TimeSpan.FromSeconds(10))) == lines;
+        if (!done && what == "pipe")
+        {
+            // Let a blocked open go on, so the run does not hang with the failure.
+            using (new FileStream(path, FileMode.Open, FileAccess.ReadWrite))
+            {
+                await Task.WhenAny(lines, Task.Delay(TimeSpan.FromSeconds(5)));
+            }
+        }
+
+        Assert.True(done, "writing the log blocked");
+        Assert.Equal($"[Warning] The log {path} is not a regular file; the log is kept in memory only.{Environment.NewLine}", errors.ToString());
+        Assert.Equal(["one", "two", "three"], log.Entries.Select(e => e.Message));
+        Assert.Null(log.FilePath);
     }
 }
