@@ -1,5 +1,5 @@
-using System.Diagnostics;
 using BallGame.Engine.Input;
+using BallGame.Engine.Tests;
 
 namespace BallGame.Tests;
 
@@ -11,7 +11,7 @@ public class ScriptFileTests
         // what stands at the path -> what the error says after the path, and the line it names
         { "nothing", ": there is no such file.", 0 },
         { "pipe", ": it is not a regular file.", 0 },
-        { "link to an endless device", ": it is not a regular file.", 0 },
+        { "link to zeros", ": it is not a regular file.", 0 },
         { "folder", ": it is not a regular file.", 0 },
         { "file past 1 MB", $": it holds {InputScript.MaxFileBytes + 1} bytes, more than the {InputScript.MaxFileBytes} a script may.", 0 },
         { "invalid UTF-8 on line 3", " line 3: the text is not valid UTF-8.", 3 },
@@ -27,16 +27,7 @@ public class ScriptFileTests
         {
             Lay(path, what);
             Task<InputScriptException> load = Task.Run(() => Assert.Throws<InputScriptException>(() => InputScript.Load(path)));
-            if (await Task.WhenAny(load, Task.Delay(TimeSpan.FromSeconds(10))) != load)
-            {
-                // Let a blocked open go on before failing, so the run does not hang.
-                using (new FileStream(path, FileMode.Open, FileAccess.ReadWrite))
-                {
-                    await Task.WhenAny(load, Task.Delay(TimeSpan.FromSeconds(5)));
-                }
-
-                Assert.Fail("reading the script blocked");
-            }
+            Assert.True(await SpecialFiles.FinishesWithoutBlocking(load, path), "reading the script blocked");
 
             InputScriptException ex = await load;
             Assert.EndsWith(path + error, ex.Message);
@@ -63,21 +54,13 @@ public class ScriptFileTests
 
     private static void Lay(string path, string what)
     {
+        if (SpecialFiles.TryLay(path, what))
+        {
+            return;
+        }
+
         switch (what)
         {
-            case "pipe":
-                using (Process mkfifo = Process.Start("mkfifo", path))
-                {
-                    mkfifo.WaitForExit();
-                }
-
-                break;
-            case "link to an endless device":
-                File.CreateSymbolicLink(path, "/dev/zero");
-                break;
-            case "folder":
-                Directory.CreateDirectory(path);
-                break;
             case "file past 1 MB":
                 using (FileStream big = File.Create(path))
                 {

@@ -66,30 +66,14 @@ public class DebugLogTests
         Assert.Equal(3, log.Entries.Count);
     }
 
-    public static TheoryData<string> NotFiles() => new() { "pipe", "link to an endless device", "folder" };
+    public static TheoryData<string> NotFiles() => new() { "pipe", "link to zeros", "folder" };
 
     [Theory]
     [MemberData(nameof(NotFiles))]
     public async Task APathThatIsNoRegularFileIsNamedOnceAndTheLogKeepsToMemory(string what)
     {
         string path = Path.Combine(TempFolder.Create(), "debug.log");
-        switch (what)
-        {
-            case "pipe":
-                using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", path))
-                {
-                    mkfifo.WaitForExit();
-                }
-
-                break;
-            case "link to an endless device":
-                File.CreateSymbolicLink(path, "/dev/zero");
-                break;
-            default:
-                Directory.CreateDirectory(path);
-                break;
-        }
-
+        Assert.True(SpecialFiles.TryLay(path, what));
         var errors = new StringWriter();
         using var log = new DebugLog(toStandardError: false, path, errorOutput: errors);
         Task lines = Task.Run(() =>
@@ -98,17 +82,7 @@ public class DebugLogTests
             log.Warning("two");
             log.Info("three");
         });
-        bool done = await Task.WhenAny(lines, Task.Delay(TimeSpan.FromSeconds(10))) == lines;
-        if (!done && what == "pipe")
-        {
-            // Let a blocked open go on, so the run does not hang with the failure.
-            using (new FileStream(path, FileMode.Open, FileAccess.ReadWrite))
-            {
-                await Task.WhenAny(lines, Task.Delay(TimeSpan.FromSeconds(5)));
-            }
-        }
-
-        Assert.True(done, "writing the log blocked");
+        Assert.True(await SpecialFiles.FinishesWithoutBlocking(lines, path), "writing the log blocked");
         Assert.Equal($"[Warning] The log {path} is not a regular file; the log is kept in memory only.{Environment.NewLine}", errors.ToString());
         Assert.Equal(["one", "two", "three"], log.Entries.Select(e => e.Message));
         Assert.Null(log.FilePath);
