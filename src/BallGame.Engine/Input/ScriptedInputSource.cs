@@ -47,6 +47,11 @@ public sealed class ScriptedInputSource : IInputSource
     /// <summary>Set false to play a window that lost focus.</summary>
     public bool HasFocus { get; set; } = true;
 
+    /// <summary>The rumbles asked of the pads, in order: strength and seconds.</summary>
+    public List<(float Strength, float Seconds)> Rumbles { get; } = new();
+
+    public void Rumble(float strength, float seconds) => Rumbles.Add((strength, seconds));
+
     public void Press(InputControl control, long frame) => schedule.Add(frame, (Normalize(control), true));
 
     public void Release(InputControl control, long frame) => schedule.Add(frame, (Normalize(control), false));

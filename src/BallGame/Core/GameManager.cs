@@ -72,9 +72,20 @@ public sealed class GameManager : SingletonComponent<GameManager>
     /// <summary>Every caller plays the game as on a touch screen: the mouse is the finger.</summary>
     public static bool IsMobile() => true;
 
-    /// <summary>Nothing calls it, and a desktop has nothing to vibrate.</summary>
-    public static void Vibrate()
+    /// <summary>How long and how hard <see cref="Vibrate"/> shakes the pads: a short buzz.</summary>
+    public const float VibrateSeconds = 0.25f;
+    public const float VibrateStrength = 0.8f;
+
+    /// <summary>
+    /// One short rumble of the connected pads, when the settings allow vibration; nothing calls it. Without
+    /// a pad, or on a platform whose pads cannot rumble, nothing happens.
+    /// </summary>
+    public void Vibrate()
     {
+        if (SettingsManager.Instance?.data.vibrate ?? new SettingsData().vibrate)
+        {
+            Runtime.Input.Source.Rumble(VibrateStrength, VibrateSeconds);
+        }
     }
 
     public void ToMainMenu(bool canShowAd)

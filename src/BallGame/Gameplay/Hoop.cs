@@ -111,7 +111,7 @@ public sealed class Hoop : Component
             return;
         }
 
-        // A soft touch: no swing, the light rim sound.
+        // A soft touch: no swing, and the rim's hard sound, not the backboard's.
         SoundManager.Instance?.BallBounceRim(RimSound.Hard, at.X, at.Y, at.Z);
         shook?.Invoke(0.5f);
     }

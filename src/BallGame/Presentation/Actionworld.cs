@@ -84,6 +84,41 @@ public sealed class Actionworld : Component
     }
 
     /// <summary>
+    /// A row's share of the camera's movement as this arena numbers them: row 1 stays with the court,
+    /// row 0 takes the first row's share, and each later row the share of the row before it.
+    /// </summary>
+    public float GetMultiplierForRow(int row)
+    {
+        if (row == 1)
+        {
+            return 0f;
+        }
+
+        int index = row == 0 ? 0 : row - 1;
+        if (index < 0 || index >= parallaxMultipliers.Length)
+        {
+            Log.Warning($"Arena: no parallax row {row}; it stays with the court.");
+            return 0f;
+        }
+
+        return parallaxMultipliers[index];
+    }
+
+    /// <summary>Grows each row by its zoom share of <paramref name="zoom"/>; a row without a share keeps its size.</summary>
+    public void SetZoom(float zoom)
+    {
+        int n = Math.Min(rowTrs.Length, zoomMultipliers.Length);
+        for (int i = 0; i < n; i++)
+        {
+            float s = 1f + (zoomMultipliers[i] * zoom);
+            rowTrs[i].LocalScale = new Vector3(s, s, 0f);
+        }
+    }
+
+    /// <summary>The transform whose x the rows scroll with.</summary>
+    public void AssignCameraTransform(Transform2D tr) => camTr = tr;
+
+    /// <summary>
     /// Colours the arena in <paramref name="colors"/> (three), the parquet in its wood tone, fills seats by
     /// <paramref name="spectatorDensity"/> (0 leaves every seat as it is) and picks the ambience.
     /// </summary>
@@ -140,7 +175,7 @@ public sealed class Actionworld : Component
 
         foreach (SpriteRenderer sr in fadeSrs)
         {
-            sr.Color = atmosphereColor.WithAlpha(sr.Color.A);
+            sr.Color = atmosphereColor;
         }
 
         FillSeats(spectatorDensity);

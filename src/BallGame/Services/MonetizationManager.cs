@@ -59,7 +59,7 @@ public partial class MonetizationManager : SingletonComponent<MonetizationManage
 
     protected override void Start()
     {
-        consentPlatform ??= Runtime.GetService<IConsentPlatform>() ?? new LocalConsentPlatform();
+        consentPlatform ??= Runtime.GetService<IConsentPlatform>() ?? new LocalConsentPlatform(Log);
         advertising ??= Runtime.GetService<IAdvertisingSdk>() ?? new LocalAdvertisingSdk(Log);
         cloudServices ??= Runtime.GetService<ICloudServices>() ?? new LocalCloudServices(Log);
         analytics ??= Runtime.GetService<IAnalyticsService>() ?? new LocalAnalytics(Log);

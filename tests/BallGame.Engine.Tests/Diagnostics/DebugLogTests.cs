@@ -7,7 +7,8 @@ public class DebugLogTests
     [Fact]
     public void TheFileIsRotatedAtItsCapKeepingOnePreviousFile()
     {
-        string path = Path.Combine(TempFolder.Create(), "debug.log");
+        using var folder = new TempFolder();
+        string path = folder["debug.log"];
         const long cap = 1000;
         using (var log = new DebugLog(toStandardError: false, path, maxFileBytes: cap))
         {
@@ -33,7 +34,8 @@ public class DebugLogTests
     [Fact]
     public void ALogReopenedOverAnExistingFileAppendsUntilTheCap()
     {
-        string path = Path.Combine(TempFolder.Create(), "debug.log");
+        using var folder = new TempFolder();
+        string path = folder["debug.log"];
         File.WriteAllText(path, new string('x', 900) + "\n");
 
         using (var log = new DebugLog(toStandardError: false, path, maxFileBytes: 1000))
@@ -49,7 +51,8 @@ public class DebugLogTests
     [Fact]
     public void AFileThatCannotBeWrittenIsTriedAgainLater()
     {
-        string path = Path.Combine(TempFolder.Create(), "debug.log");
+        using var folder = new TempFolder();
+        string path = folder["debug.log"];
         var disk = new FullDiskStore { Full = true };
         var clock = new ManualClock();
         using var log = new DebugLog(toStandardError: false, path, clock: clock, store: disk);
@@ -72,7 +75,8 @@ public class DebugLogTests
     [MemberData(nameof(NotFiles))]
     public async Task APathThatIsNoRegularFileIsNamedOnceAndTheLogKeepsToMemory(string what)
     {
-        string path = Path.Combine(TempFolder.Create(), "debug.log");
+        using var folder = new TempFolder();
+        string path = folder["debug.log"];
         Assert.True(SpecialFiles.TryLay(path, what));
         var errors = new StringWriter();
         using var log = new DebugLog(toStandardError: false, path, errorOutput: errors);

@@ -126,4 +126,17 @@ public class InputScriptTests
         Assert.Equal((new Vector2(5, 5), new Vector2(100, 100), new Vector2(7, 7)), (before, scripted, overlay.PointerPosition));
         Assert.True(overlay.IsDown(Key.Space));
     }
+
+    [Fact]
+    public void A_rumble_through_a_script_reaches_the_real_pads_only()
+    {
+        var devices = new ScriptedInputSource();
+        var script = new ScriptedInputSource();
+        IInputSource overlay = new OverlayInputSource(devices, script);
+
+        overlay.Rumble(0.5f, 0.2f);
+
+        Assert.Equal([(0.5f, 0.2f)], devices.Rumbles);
+        Assert.Empty(script.Rumbles);
+    }
 }

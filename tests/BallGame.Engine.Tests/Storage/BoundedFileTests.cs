@@ -19,7 +19,8 @@ public class BoundedFileTests
     [MemberData(nameof(Entries))]
     public void AnEntryIsToldApartBeforeItIsOpened(string entry, FileEntryKind kind, long length)
     {
-        string folder = TempFolder.Create();
+        using var temp = new TempFolder();
+        string folder = temp.Path;
         string path = Path.Combine(folder, "save.json");
         File.WriteAllText(Path.Combine(folder, "real.json"), "12345");
         switch (entry)

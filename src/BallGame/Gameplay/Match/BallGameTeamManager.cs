@@ -109,7 +109,7 @@ public sealed class BallGameTeamManager : Component
             return;
         }
 
-        ApplyTimings(CpuTimings.ForDifficulty(SettingsManager.Instance?.data.exhibitionDifficulty ?? 0));
+        ApplyTimings(CpuTimings.ForDifficulty(SettingsManager.Instance?.data.exhibitionDifficulty ?? SettingsData.DefaultExhibitionDifficulty));
     }
 
     public void OnActionStarted()
