@@ -19,7 +19,7 @@ public sealed class CustomizationMenuPlayers : Component
 
     private SoundManager Sound => sound ??= SoundManager.Of(Runtime);
 
-    public const int NameLimit = 16;
+    public const int NameLimit = NameLimits.Baller;
     public const int SkillCount = Utilities.maxSkillValue;
     public const int InfoCategory = 0;
     public const int AppearanceCategory = 1;
@@ -411,7 +411,7 @@ public sealed class CustomizationMenuPlayers : Component
             return;
         }
 
-        label.Text = Data?.GetBaller(team.ballers[index]) is { } b ? Utilities.FormatBallerName(b) : MissingPlayerLabel;
+        label.Text = Data?.GetBaller(team.ballers[index]) is { } b ? Utilities.ShownBallerName(b) : MissingPlayerLabel;
     }
 
     public void SelectPlayer(int index)

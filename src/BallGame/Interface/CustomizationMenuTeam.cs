@@ -18,9 +18,9 @@ public sealed class CustomizationMenuTeam : Component
 
     private SoundManager Sound => sound ??= SoundManager.Of(Runtime);
 
-    public const int CityNameLimit = 16;
-    public const int TeamNameLimit = 16;
-    public const int AcronymLimit = 3;
+    public const int CityNameLimit = NameLimits.City;
+    public const int TeamNameLimit = NameLimits.Team;
+    public const int AcronymLimit = NameLimits.Acronym;
 
     public static readonly string[] KitSelectorTitles = ["Base", "Primary", "Secondary", "Primary", "Secondary", "Primary", "Secondary"];
 
