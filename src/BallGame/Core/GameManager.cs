@@ -86,7 +86,7 @@ public sealed class GameManager : SingletonComponent<GameManager>
     /// </summary>
     public void Vibrate()
     {
-        if (SettingsManager.Instance?.data.vibrate ?? new SettingsData().vibrate)
+        if (Runtime.GetService<SettingsManager>()?.data.vibrate ?? new SettingsData().vibrate)
         {
             Runtime.Input.Source.Rumble(VibrateStrength, VibrateSeconds);
         }
@@ -175,7 +175,7 @@ public sealed class GameManager : SingletonComponent<GameManager>
             confirmationModal.Owner.SetActive(false);
         }
 
-        MonetizationManager? ads = MonetizationManager.Instance;
+        MonetizationManager? ads = Runtime.GetService<MonetizationManager>();
         if (canShowAd && ads is not null && ads.ShouldShowInterstitial())
         {
             foreach ((string text, float seconds) in AdvertCountdown)

@@ -115,7 +115,7 @@ public sealed class BallGameHUD : Component
         homeTeamButton?.Owner.SetActive(homeTeamIsPlayer);
         roadTeamButton?.Owner.SetActive(roadTeamIsPlayer);
 
-        BallGameData? setup = ballGame ?? GameManager.Instance?.ballGame;
+        BallGameData? setup = ballGame ?? Runtime.GetService<GameManager>()?.ballGame;
         InitSide(homeTeamData, setup?.homeTeam.kitIndex ?? 0, homeTeamBG, homeTeamNameText, homeTeamDisplay, homeScoreBg, homeScoreRect);
         InitSide(roadTeamData, setup?.roadTeam.kitIndex ?? 1, roadTeamBG, roadTeamNameText, roadTeamDisplay, roadScoreBg, roadScoreRect);
     }
@@ -390,7 +390,7 @@ public sealed class BallGameHUD : Component
 
     private void InitSide(TeamData team, int kitIndex, Image? bg, Label? name, TeamNameDisplay? display, Image? scoreBg, RectTransform? scoreRect)
     {
-        ColorF color = ContentDataManager.Instance?.GetItemColor(team.GetKitFromIndex(kitIndex).baseColor) ?? ColorF.White;
+        ColorF color = Runtime.GetService<ContentDataManager>()?.GetItemColor(team.GetKitFromIndex(kitIndex).baseColor) ?? ColorF.White;
         if (name is not null)
         {
             name.Text = Utilities.ShownName(team.acronym, NameLimits.Acronym);

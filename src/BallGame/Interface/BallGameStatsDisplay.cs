@@ -40,7 +40,7 @@ public sealed class BallGameStatsDisplay : Component
     /// <summary>The caption and the quarter are the caller's; the table always shows the match totals.</summary>
     public void Init(BallGameData ballGame, string subTitleText, int quarter, bool gameEnded)
     {
-        if (GameDataManager.Instance is { } data)
+        if (Runtime.GetService<GameDataManager>() is { } data)
         {
             homeTeam = data.GetTeam(ballGame.homeTeam.id);
             roadTeam = data.GetTeam(ballGame.roadTeam.id);
@@ -154,7 +154,7 @@ public sealed class BallGameStatsDisplay : Component
     /// <summary>Each side's rows in its home kit's base colour, whatever kit it wears in the match.</summary>
     private void PaintBackgrounds()
     {
-        if (ContentDataManager.Instance is not { } content)
+        if (Runtime.GetService<ContentDataManager>() is not { } content)
         {
             return;
         }

@@ -38,7 +38,7 @@ public sealed class CustomizationMenu : Component
 
     private ConfirmationModal? askingModal;
 
-    private static GameDataManager? Data => GameDataManager.Instance;
+    private GameDataManager? Data => Runtime.GetService<GameDataManager>();
 
     private List<TeamData> Teams => Data?.teams ?? [];
 
@@ -88,13 +88,13 @@ public sealed class CustomizationMenu : Component
         TeamData? team = SelectedTeam();
         BallerData record = ExhibitionMenu.PreviewBaller(team, 0, id => Data?.GetBaller(id));
         KitData kit = team?.homeKit ?? new KitData();
-        LogoData? logo = team is null ? null : ContentDataManager.Instance?.GetLogo(team.logoId);
+        LogoData? logo = team is null ? null : Runtime.GetService<ContentDataManager>()?.GetLogo(team.logoId);
         baller.Init(record, kit, logo);
     }
 
     public void ResetButtonClicked()
     {
-        if (GameManager.Instance?.confirmationModal is not { } modal)
+        if (Runtime.GetService<GameManager>()?.confirmationModal is not { } modal)
         {
             Log.Warning("Reset asked for without the yes/no dialog; nothing was reset.");
             return;
@@ -110,7 +110,7 @@ public sealed class CustomizationMenu : Component
 
     public void ResetConfirmed(bool confirmed)
     {
-        ConfirmationModal? modal = askingModal ?? GameManager.Instance?.confirmationModal;
+        ConfirmationModal? modal = askingModal ?? Runtime.GetService<GameManager>()?.confirmationModal;
         StopAsking();
         modal?.Owner.SetActive(false);
         Reselect(resetButton);
@@ -192,7 +192,7 @@ public sealed class CustomizationMenu : Component
     public void BackButtonClicked()
     {
         Sound.UI(UISound.Close);
-        GameManager.Instance?.ToMainMenu(false);
+        Runtime.GetService<GameManager>()?.ToMainMenu(false);
     }
 
     public void OnCustomizeTeamMenuClosed()

@@ -109,9 +109,9 @@ public sealed class CustomizationMenuPlayers : Component
     /// <summary>The record the pages edit: the selected baller's own, or none.</summary>
     public BallerData? SelectedRecord => record;
 
-    private static ContentDataManager? Content => ContentDataManager.Instance;
+    private ContentDataManager? Content => Runtime.GetService<ContentDataManager>();
 
-    private static GameDataManager? Data => GameDataManager.Instance;
+    private GameDataManager? Data => Runtime.GetService<GameDataManager>();
 
     private int RosterCount => team?.ballers.Count ?? 0;
 

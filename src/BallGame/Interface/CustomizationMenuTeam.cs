@@ -64,7 +64,7 @@ public sealed class CustomizationMenuTeam : Component
         jerseyPatternOneSelector, jerseyPatternTwoSelector, shortsPatternOneSelector, shortsPatternTwoSelector,
     ];
 
-    private static ContentDataManager? Content => ContentDataManager.Instance;
+    private ContentDataManager? Content => Runtime.GetService<ContentDataManager>();
 
     protected override void Start() => Subscribe();
 

@@ -66,19 +66,19 @@ public sealed class MainMenu : Component
     public void ExhibitionButtonClicked()
     {
         Sound.UI(UISound.Confirm);
-        GameManager.Instance?.ToExhibitionMenu(false);
+        Runtime.GetService<GameManager>()?.ToExhibitionMenu(false);
     }
 
     public void PracticeButtonClicked()
     {
         Sound.UI(UISound.Confirm);
-        GameManager.Instance?.ToPractice();
+        Runtime.GetService<GameManager>()?.ToPractice();
     }
 
     public void CustomizationButtonClicked()
     {
         Sound.UI(UISound.Confirm);
-        GameManager.Instance?.ToCustomizationMenu();
+        Runtime.GetService<GameManager>()?.ToCustomizationMenu();
     }
 
     public void SettingsMenuButtonClicked()
@@ -122,9 +122,9 @@ public sealed class MainMenu : Component
 
     protected override void Start()
     {
-        GameManager? manager = GameManager.Instance;
-        GameDataManager? data = GameDataManager.Instance;
-        ContentDataManager? content = ContentDataManager.Instance;
+        GameManager? manager = Runtime.GetService<GameManager>();
+        GameDataManager? data = Runtime.GetService<GameDataManager>();
+        ContentDataManager? content = Runtime.GetService<ContentDataManager>();
         if (manager is not null && data is not null && content is not null)
         {
             actionworld?.Init(BackdropColors(manager.ballGame, data.teams, content), 0, 0);

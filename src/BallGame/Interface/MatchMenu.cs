@@ -35,10 +35,10 @@ public abstract class MatchMenu : Component
     public event Action? quit;
 
     public void OnRestartConfirmed(bool confirmed) =>
-        MatchMenuQuestion.Answered(OnRestartConfirmed, confirmed, restartBtn, () => restarted?.Invoke());
+        MatchMenuQuestion.Answered(this, OnRestartConfirmed, confirmed, restartBtn, () => restarted?.Invoke());
 
     public void OnQuitConfirmed(bool confirmed) =>
-        MatchMenuQuestion.Answered(OnQuitConfirmed, confirmed, quitBtn, () => quit?.Invoke());
+        MatchMenuQuestion.Answered(this, OnQuitConfirmed, confirmed, quitBtn, () => quit?.Invoke());
 
     protected void Resume()
     {

@@ -32,7 +32,7 @@ public sealed class SettingsMenuAudio : Component
 
     public void Open()
     {
-        SettingsData? data = SettingsManager.Instance?.data;
+        SettingsData? data = Runtime.GetService<SettingsManager>()?.data;
         readyToPlaySound = false;
         if (data is not null)
         {
@@ -72,7 +72,7 @@ public sealed class SettingsMenuAudio : Component
             return false;
         }
 
-        write(SettingsManager.Instance!.data, v);
+        write(Runtime.GetService<SettingsManager>()!.data, v);
         // The volumes go to the game's own sound manager; a page built without one only keeps the record.
         if (Runtime.GetService<SoundManager>() is { } sound)
         {
@@ -86,7 +86,7 @@ public sealed class SettingsMenuAudio : Component
     /// <summary>A slider value as a volume (nearest, halves to even, 0..10); none while filling or without settings.</summary>
     private int? Take(float value)
     {
-        if (!readyToPlaySound || SettingsManager.Instance is null)
+        if (!readyToPlaySound || Runtime.GetService<SettingsManager>() is null)
         {
             return null;
         }

@@ -40,7 +40,7 @@ public sealed class SettingsMenuDisplay : Component
 
     public void Open()
     {
-        SettingsData? data = SettingsManager.Instance?.data;
+        SettingsData? data = Runtime.GetService<SettingsManager>()?.data;
         if (data is null)
         {
             return;
@@ -87,7 +87,7 @@ public sealed class SettingsMenuDisplay : Component
     /// </summary>
     public void ApplySettings()
     {
-        SettingsManager? settings = SettingsManager.Instance;
+        SettingsManager? settings = Runtime.GetService<SettingsManager>();
         if (settings is not null)
         {
             SettingsData data = settings.data;

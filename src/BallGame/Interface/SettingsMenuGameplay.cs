@@ -32,7 +32,7 @@ public sealed class SettingsMenuGameplay : Component
     /// <summary>Where keyboard and pad navigation lands when the page opens.</summary>
     public Selectable? firstControl;
 
-    private static SettingsData? Data => SettingsManager.Instance?.data;
+    private SettingsData? Data => Runtime.GetService<SettingsManager>()?.data;
 
     public void Open()
     {

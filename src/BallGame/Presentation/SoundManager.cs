@@ -79,7 +79,7 @@ public partial class SoundManager : SingletonComponent<SoundManager>
 
     private TweenSystem Tweens => Runtime.Tweens;
 
-    private static SettingsData Settings => SettingsManager.Instance?.data ?? new SettingsData();
+    private SettingsData Settings => Runtime.GetService<SettingsManager>()?.data ?? new SettingsData();
 
     /// <summary>
     /// The music map's key of a clip name: " (SoundManager)" removed, spaces made hyphens, lower case.

@@ -62,7 +62,7 @@ public partial class MonetizationManager
         }
 
         houseAdCanvas!.Owner.SetActive(false);
-        GameManager.Instance?.FinalizeLoadScene(ThankYouText);
+        Runtime.GetService<GameManager>()?.FinalizeLoadScene(ThankYouText);
     }
 
     /// <summary>The skip button, usable once its countdown has run.</summary>
@@ -77,7 +77,7 @@ public partial class MonetizationManager
         Sound.MuteAll(false);
         Sound.UI((int)UISound.Close);
         houseAdCanvas!.Owner.SetActive(false);
-        GameManager.Instance?.FinalizeLoadScene(ThankYouText);
+        Runtime.GetService<GameManager>()?.FinalizeLoadScene(ThankYouText);
     }
 
     private IEnumerator ShowHouseAdEnum()
@@ -90,7 +90,7 @@ public partial class MonetizationManager
                 Log.Warning("The house advert has no canvas to show on; the break ends at once.");
             }
 
-            GameManager.Instance?.FinalizeLoadScene(GameManager.LoadingText);
+            Runtime.GetService<GameManager>()?.FinalizeLoadScene(GameManager.LoadingText);
             yield break;
         }
 

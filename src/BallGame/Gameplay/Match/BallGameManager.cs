@@ -190,7 +190,7 @@ public sealed partial class BallGameManager : ZVActivity
         quarterStats = ballGame.quarterStats[Math.Clamp(quarter, 0, OvertimeQuarter)];
         TipOff(0f, 1.2f);
         Sound.PlayCourtBeat(true);
-        MonetizationManager.Instance?.StartAdCounting();
+        Runtime.GetService<MonetizationManager>()?.StartAdCounting();
         quarterStarted?.Invoke(quarter);
     }
 
@@ -246,7 +246,7 @@ public sealed partial class BallGameManager : ZVActivity
 
         Sound.GameSound(0, 0f, 0f, 0f);
         Sound.PlayCourtBeat(true);
-        MonetizationManager.Instance?.StartAdCounting();
+        Runtime.GetService<MonetizationManager>()?.StartAdCounting();
     }
 
     /// <summary>The wait after the clock ran out with the ball live: ends once the ball changes state.</summary>
@@ -344,16 +344,16 @@ public sealed partial class BallGameManager : ZVActivity
 
     private static Baller[] Team(BallGameTeamManager? manager) => manager?.ballers ?? Array.Empty<Baller>();
 
-    private static TeamData FindTeam(int id)
+    private TeamData FindTeam(int id)
     {
-        GameDataManager? data = GameDataManager.Instance;
+        GameDataManager? data = Runtime.GetService<GameDataManager>();
         return data is null || data.teams.Count == 0 ? new TeamData() : data.GetTeam(SideResolver.ClampTeamId(id, data.teams.Count));
     }
 
     /// <summary>A kit's base, primary and secondary colours, washed out half way, as the arena wears them.</summary>
-    private static ColorF[] ArenaColors(KitData kit)
+    private ColorF[] ArenaColors(KitData kit)
     {
-        ContentDataManager? content = ContentDataManager.Instance;
+        ContentDataManager? content = Runtime.GetService<ContentDataManager>();
         ColorF[] colors = content is null
             ? new[] { ColorF.Grey, ColorF.Grey, ColorF.White }
             : new[] { content.GetItemColor(kit.baseColor), content.GetItemColor(kit.primaryColor), content.GetItemColor(kit.secondaryColor) };

@@ -77,7 +77,7 @@ public sealed class Practice : ZVActivity
     /// <summary>Sets the court up for the home side of the current match set-up and drops the first ball.</summary>
     public void Init()
     {
-        GameManager? game = GameManager.Instance;
+        GameManager? game = Runtime.GetService<GameManager>();
         BallGameData setup = game?.ballGame ?? ExhibitionFile.DefaultSetup();
         BallGameTeamData home = setup.homeTeam;
 
@@ -208,13 +208,13 @@ public sealed class Practice : ZVActivity
     public void OnPauseMenuQuit() => Leave();
 
     /// <summary>A restart of practice is practice again.</summary>
-    public void OnPauseMenuRestarted() => GameManager.Instance?.ToPractice();
+    public void OnPauseMenuRestarted() => Runtime.GetService<GameManager>()?.ToPractice();
 
     /// <summary>The home kit's colours of the set-up's home team, washed out as the main menu shows them.</summary>
-    public static ColorF[] ArenaColors(BallGameData setup)
+    public ColorF[] ArenaColors(BallGameData setup)
     {
-        GameDataManager? data = GameDataManager.Instance;
-        ContentDataManager? content = ContentDataManager.Instance;
+        GameDataManager? data = Runtime.GetService<GameDataManager>();
+        ContentDataManager? content = Runtime.GetService<ContentDataManager>();
         if (data is null || content is null)
         {
             return Utilities.WashOutArenaColors([ShellColors.Wall, ShellColors.Band, ShellColors.Floor], MainMenu.WashOut);
@@ -265,7 +265,7 @@ public sealed class Practice : ZVActivity
 
     private void Leave()
     {
-        if (GameManager.Instance is { } game)
+        if (Runtime.GetService<GameManager>() is { } game)
         {
             game.ToMainMenu(false);
         }
