@@ -3,6 +3,7 @@ using System.Globalization;
 using BallGame.Core;
 using BallGame.Engine.Hosting;
 using BallGame.Engine.Physics;
+using BallGame.Engine.Timing;
 using BallGame.Gameplay;
 using BallGame.Interface;
 using BallGame.Scenes;
@@ -19,8 +20,12 @@ namespace BallGame.Bench;
 public static class MatchBench
 {
     private const int MaxOvertimes = 20;
+    private const int FloorFrames = 12_000;
 
     private static int frameRate = 60;
+
+    // The warm-up match's bodies, frame by frame, for the frame's floor.
+    private static MatchPhysicsFloor? floor;
 
     public static void Run(string[] args)
     {
@@ -46,6 +51,9 @@ public static class MatchBench
         double sim = results.Sum(r => r.SimulatedSeconds);
         double wall = results.Sum(r => r.WallSeconds);
         double cpu = results.Sum(r => r.CpuSeconds);
+        double wholeCpu = results.Sum(r => r.WholeCpuSeconds);
+        double frameMicroseconds = cpu * 1e6 / results.Sum(r => r.Frames);
+        double floorMicroseconds = floor!.MicrosecondsPerStep(GameTime.FixedStep, rounds: 3) * results.Sum(r => r.Steps) / results.Sum(r => r.Frames);
         BenchStats.Print("match-matches", matches, "matches");
         BenchStats.Print("match-points", results.Average(r => r.Points), "per-match");
         BenchStats.Print("match-points-per-quarter", results.Average(r => r.Points / (double)r.Quarters), "per-quarter");
@@ -63,6 +71,11 @@ public static class MatchBench
         BenchStats.Print("match-lead-changes", results.Average(r => r.LeadChanges), "per-match");
         BenchStats.Print("match-real-time", wall > 0 ? sim / wall : 0, "x");
         BenchStats.Print("match-cpu-time", cpu > 0 ? sim / cpu : 0, "x");
+        BenchStats.Print("match-whole-cpu-time", wholeCpu > 0 ? sim / wholeCpu : 0, "x");
+        BenchStats.Print("match-setup-cpu", (wholeCpu - cpu) / matches * 1000.0, "ms/match");
+        BenchStats.Print("match-frame-cpu", frameMicroseconds, "us");
+        BenchStats.Print("match-frame-floor-cpu", floorMicroseconds, "us");
+        BenchStats.Print("match-frame-floor-ratio", frameMicroseconds / floorMicroseconds, "x");
         BenchStats.Print("match-alloc", results.Average(r => r.BytesPerFrame), "bytes/frame");
         BenchStats.Print("match-alloc-physics-library", results.Average(r => r.LibraryBytesPerFrame), "bytes/frame");
     }
@@ -128,9 +141,21 @@ public static class MatchBench
         return i >= 0 && i + 1 < args.Length && int.TryParse(args[i + 1], NumberStyles.Integer, CultureInfo.InvariantCulture, out int v) ? v : null;
     }
 
+    /// <summary>One match on a new host; its whole CPU time counts the host's making, the set-up and its disposal too.</summary>
     private static Result Play(int seed, int difficulty, int referenceSide, TimeSpan? playFor = null, bool sameTeam = false)
     {
-        using var host = new HeadlessHost(new HostOptions { Seed = seed, FrameRate = frameRate });
+        TimeSpan before = Process.GetCurrentProcess().TotalProcessorTime;
+        Result result;
+        using (var host = new HeadlessHost(new HostOptions { Seed = seed, FrameRate = frameRate }))
+        {
+            result = PlayOn(host, difficulty, referenceSide, playFor, sameTeam);
+        }
+
+        return result with { WholeCpuSeconds = (Process.GetCurrentProcess().TotalProcessorTime - before).TotalSeconds };
+    }
+
+    private static Result PlayOn(HeadlessHost host, int difficulty, int referenceSide, TimeSpan? playFor, bool sameTeam)
+    {
         GameSetup.Install(host.Runtime);
         SettingsManager.Instance!.data.exhibitionDifficulty = difficulty;
         var setup = new BallGameData
@@ -163,6 +188,7 @@ public static class MatchBench
         const int warmup = 600;
         long frames = 0, bytes = 0, libraryBytes = 0, measured = 0;
         PhysicsWorld physics = host.Runtime.Physics;
+        long stepsBefore = physics.StepCount;
         TimeSpan cpuBefore = Process.GetCurrentProcess().TotalProcessorTime;
         var watch = Stopwatch.StartNew();
         while (playFor is { } limit ? watch.Elapsed < limit : frames < frameRate * 3600)
@@ -171,6 +197,19 @@ public static class MatchBench
             long libraryBefore = physics.LibraryAllocatedBytes;
             host.Step();
             frames++;
+            if (playFor is not null)
+            {
+                // A match's worth of the warm-up's frames once play is under way, for the floor.
+                if (frames == warmup)
+                {
+                    floor = new MatchPhysicsFloor(physics, FloorFrames);
+                }
+                else
+                {
+                    floor?.Record();
+                }
+            }
+
             if (frames > warmup && !m.EndOfQuarterMenuOpen)
             {
                 // Ours and the physics library's apart.
@@ -201,7 +240,7 @@ public static class MatchBench
         watch.Stop();
         TimeSpan cpu = Process.GetCurrentProcess().TotalProcessorTime - cpuBefore;
         BallGameQuarterStatsData[] q = m.ballGame.quarterStats;
-        var result = new Result(
+        return new Result(
             Points: m.homeTeamPoints + m.roadTeamPoints,
             Quarters: 4 + overtimes,
             Attempts: q.Sum(s => s.homeTeamStats.fieldGoalsAttempted + s.roadTeamStats.fieldGoalsAttempted),
@@ -218,9 +257,10 @@ public static class MatchBench
             SimulatedSeconds: host.Runtime.Time.Time,
             WallSeconds: watch.Elapsed.TotalSeconds,
             CpuSeconds: cpu.TotalSeconds,
+            Frames: frames,
+            Steps: physics.StepCount - stepsBefore,
             BytesPerFrame: measured > 0 ? bytes / (double)measured : 0,
             LibraryBytesPerFrame: measured > 0 ? libraryBytes / (double)measured : 0);
-        return result;
     }
 
     private readonly record struct Result(
@@ -240,6 +280,9 @@ public static class MatchBench
         double SimulatedSeconds,
         double WallSeconds,
         double CpuSeconds,
+        long Frames,
+        long Steps,
         double BytesPerFrame,
-        double LibraryBytesPerFrame);
+        double LibraryBytesPerFrame,
+        double WholeCpuSeconds = 0);
 }

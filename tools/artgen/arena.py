@@ -8,7 +8,7 @@ replacement); overlays are white with a dark outline and are tinted by the game.
 """
 import math, os, sys
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
-import px
+import manifest, px
 from px import PAL, Canvas, Sprite, rect, ellipse, poly, edge, to_svg
 
 ART = os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "..", "src", "BallGame", "Content", "Art")
@@ -247,6 +247,7 @@ def main():
         out.append(save("Overlays/icon-%s-outline.svg" % kind, icon_outline(kind)))
     for rel, pivot, size in out:
         print(rel, pivot, size)
+    manifest.write()
 
 
 if __name__ == "__main__":

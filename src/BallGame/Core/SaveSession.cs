@@ -56,7 +56,7 @@ public sealed class SaveSession
     /// <summary>Where this run saves <paramref name="path"/>: the file itself, or the sibling its failed load chose.</summary>
     public string SavePathOf(string path) => elsewhere.TryGetValue(Key(path), out string? other) ? other : path;
 
-    /// <summary>The oldest notice not yet shown; the on-screen notice takes them one by one.</summary>
+    /// <summary>The oldest notice not yet shown (what was not saved, or where it went); the on-screen notice takes them.</summary>
     public bool TryTakeNotice([NotNullWhen(true)] out string? text) => notices.TryDequeue(out text);
 
     /// <summary>
@@ -143,7 +143,7 @@ public sealed class SaveSession
             Log.Error($"Failed to save {what}: {ex.Message}");
             if (shownFailing.Add(key))
             {
-                notices.Enqueue($"Could not save the {what}.\nThe log says why: {LogName()}");
+                notices.Enqueue($"Could not save the {what}.");
             }
 
             return false;
@@ -220,8 +220,6 @@ public sealed class SaveSession
             return false;
         }
     }
-
-    private string LogName() => Log.FilePath ?? "the game's log";
 
     private static string Key(string path) => Path.GetFullPath(path);
 }

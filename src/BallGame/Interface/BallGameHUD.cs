@@ -389,7 +389,7 @@ public sealed class BallGameHUD : Component
         ColorF color = ContentDataManager.Instance?.GetItemColor(team.GetKitFromIndex(kitIndex).baseColor) ?? ColorF.White;
         if (name is not null)
         {
-            name.Text = team.acronym ?? string.Empty;
+            name.Text = Utilities.ShownName(team.acronym, NameLimits.Acronym);
         }
 
         if (bg is not null)

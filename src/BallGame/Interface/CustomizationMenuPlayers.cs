@@ -15,7 +15,7 @@ namespace BallGame.Interface;
 /// </summary>
 public sealed class CustomizationMenuPlayers : Component
 {
-    public const int NameLimit = 16;
+    public const int NameLimit = NameLimits.Baller;
     public const int SkillCount = Utilities.maxSkillValue;
     public const int InfoCategory = 0;
     public const int AppearanceCategory = 1;
@@ -407,7 +407,7 @@ public sealed class CustomizationMenuPlayers : Component
             return;
         }
 
-        label.Text = Data?.GetBaller(team.ballers[index]) is { } b ? Utilities.FormatBallerName(b) : MissingPlayerLabel;
+        label.Text = Data?.GetBaller(team.ballers[index]) is { } b ? Utilities.ShownBallerName(b) : MissingPlayerLabel;
     }
 
     public void SelectPlayer(int index)

@@ -14,9 +14,9 @@ namespace BallGame.Interface;
 /// </summary>
 public sealed class CustomizationMenuTeam : Component
 {
-    public const int CityNameLimit = 16;
-    public const int TeamNameLimit = 16;
-    public const int AcronymLimit = 3;
+    public const int CityNameLimit = NameLimits.City;
+    public const int TeamNameLimit = NameLimits.Team;
+    public const int AcronymLimit = NameLimits.Acronym;
 
     public static readonly string[] KitSelectorTitles = ["Base", "Primary", "Secondary", "Primary", "Secondary", "Primary", "Secondary"];
 

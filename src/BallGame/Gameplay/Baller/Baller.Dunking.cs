@@ -229,8 +229,9 @@ public sealed partial class Baller
         ColorF color = ShotPercentColor(percent);
         if (showShotPercentage && ball is not null)
         {
-            Vector3 b = ball.Transform.Position;
-            PopupManager.Instance?.DisplayPopup(ShotPercentText(percent), color, b.X, b.Y, DunkPopupTime);
+            string text = ShotPercentText(percent);
+            Vector2 at = ShotPopupPosition(ball.Transform.Position, text);
+            PopupManager.Instance?.DisplayPopup(text, color, at.X, at.Y, DunkPopupTime);
         }
 
         ToggleOffShotIndicator(color);

@@ -25,6 +25,10 @@ public sealed partial class Baller
     private static float MaxOffsetError => BallerTuning.Standard.MaxOffsetError;
     private static float MaxSprayError => BallerTuning.Standard.MaxSprayError;
     private static float ShotPopupTime => BallerTuning.Standard.ShotPopupTime;
+
+    // Between the aim label and a shot's percentage popup beside it.
+    private const float PopupBesideLabelGap = 0.08f;
+
     private static float ShootOutFadeTime => BallerTuning.Standard.ShootOutFadeTime;
     private static float RatedHalfMiss => BallerTuning.Standard.RatedHalfMiss;
     private static int LowestShownPercent => BallerTuning.Standard.LowestShownPercent;
@@ -263,7 +267,9 @@ public sealed partial class Baller
         ColorF color = ShotPercentColor(percent);
         if (showShotPercentage)
         {
-            PopupManager.Instance?.DisplayPopup(ShotPercentText(percent), color, from.X, from.Y, ShotPopupTime);
+            string text = ShotPercentText(percent);
+            Vector2 at = ShotPopupPosition(from, text);
+            PopupManager.Instance?.DisplayPopup(text, color, at.X, at.Y, ShotPopupTime);
         }
 
         Vector2 d = target - new Vector2(from.X, from.Y);
@@ -290,6 +296,22 @@ public sealed partial class Baller
         shotBall?.Invoke(lastJumpXPosition);
         Vector3 p = Root.Position;
         SoundManager.Instance?.ShootBall(p.X, p.Y, p.Z);
+    }
+
+    /// <summary>
+    /// Where a shot's or dunk's percentage starts: at the ball, or, when the aim label stands over the ball,
+    /// level with the label just ahead of it (toward the hoop), so the two read side by side as the popup
+    /// rises and the label fades. Above the label it would often stand under the scoreboard.
+    /// </summary>
+    private Vector2 ShotPopupPosition(Vector3 ball, string text)
+    {
+        if (!IsAimDisplayShown || PopupManager.Instance is not { } popups || !shotIndicator!.TryGetLabelBox(out Vector2 label, out Vector2 labelHalf))
+        {
+            return new Vector2(ball.X, ball.Y);
+        }
+
+        float x = label.X + (faceDirection * (labelHalf.X + popups.HalfSize(text).X + PopupBesideLabelGap));
+        return new Vector2(x, label.Y);
     }
 
     /// <summary>Aiming starts (Shooting enters Execution): the label is written afresh.</summary>

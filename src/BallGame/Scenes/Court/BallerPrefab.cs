@@ -212,6 +212,9 @@ public static class BallerPrefab
         TextRenderer text = textObject.AddComponent<TextRenderer>(t =>
         {
             t.FontSize = SkillTextSize;
+
+            // The skill's value is in its colour.
+            t.RichText = true;
             t.SortingLayerName = ShotIndicatorSortingLayer;
             t.SortingOrder = 26;
         });

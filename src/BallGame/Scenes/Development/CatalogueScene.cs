@@ -279,8 +279,8 @@ public static class CatalogueScene
             // Stand the rig's root on the floor's top edge, not the art's lowest pixel.
             (Vector2 min, Vector2 max) = CatalogueSheet.Bounds(pieces);
             sheet.Cell($"Baller {i}", pieces, x + (i * pitch), floorY - ((int)max.Y * 2), pitch, (int)(max.Y - min.Y) * 2, 2, order: 20);
-            sheet.Label($"{team.acronym} {KitNames[Math.Clamp(kitIndex, 0, 2)]}", x + (i * pitch) + (pitch / 2), floorY + 14, CatalogueSheet.LabelSize, CatalogueSheet.CaptionColor, TextAlignment.Center);
-            sheet.Label(Utilities.FormatBallerName(baller), x + (i * pitch) + (pitch / 2), floorY + 26, CatalogueSheet.LabelSize, CatalogueSheet.CaptionColor, TextAlignment.Center);
+            sheet.Label($"{Utilities.ShownName(team.acronym, NameLimits.Acronym)} {KitNames[Math.Clamp(kitIndex, 0, 2)]}", x + (i * pitch) + (pitch / 2), floorY + 14, CatalogueSheet.LabelSize, CatalogueSheet.CaptionColor, TextAlignment.Center);
+            sheet.Label(Utilities.ShownBallerName(baller), x + (i * pitch) + (pitch / 2), floorY + 26, CatalogueSheet.LabelSize, CatalogueSheet.CaptionColor, TextAlignment.Center);
         }
     }
 
