@@ -6,12 +6,12 @@ namespace BallGame.Gameplay;
 /// <summary>Baskets, the quarter's statistics and the two violations.</summary>
 public sealed partial class BallGameManager
 {
-    /// <summary>A shot from this far past centre court, away from the target hoop, is a three-point attempt.</summary>
-    public const float ThreePointAttemptDistance = 1.75f;
-
     /// <summary>True when a shot from <paramref name="x"/> by a team facing <paramref name="faceDirection"/> is a three-point attempt.</summary>
-    public static bool IsThreePointAttempt(float x, int faceDirection) =>
-        faceDirection > 0 ? x <= -ThreePointAttemptDistance : x >= ThreePointAttemptDistance;
+    public static bool IsThreePointAttempt(float x, int faceDirection)
+    {
+        float line = CourtGeometry.Standard.ThreePointAttemptX;
+        return faceDirection > 0 ? x <= -line : x >= line;
+    }
 
     public void Score(Ball scoredBall, int hoopFaceDirection, int points, bool dunk)
     {
