@@ -77,8 +77,8 @@ public sealed class AimDisplayLayoutTests
         rig.Step();
         Vector2 head = b.GetHeadPosition();
         Assert.Equal(1f, b.nameTag.Alpha);
-        Assert.Equal(head.X, b.nameTagTr!.Position.X, 2);
-        Assert.Equal(head.Y + 0.5f, b.nameTagTr.Position.Y, 2);
+        Assert.Equal(head.X, b.nameTagTr!.Position.X, 0.005f);
+        Assert.Equal(head.Y + 0.5f, b.nameTagTr.Position.Y, 0.005f);
         Assert.Equal(TextAlignment.Center, b.nameTag.Alignment);
     }
 
