@@ -32,6 +32,7 @@ public static class MatchBench
         int matches = IntOption(args, "--matches") ?? 20;
         frameRate = IntOption(args, "--fps") ?? 60;
         int? difficulty = IntOption(args, "--difficulty");
+        bool sameTeam = args.Contains("--same-team");
         if (args.Contains("--ladder"))
         {
             // Nothing is timed here, so no warm-up; matches run on several threads, each on its own host.
@@ -43,7 +44,7 @@ public static class MatchBench
         var results = new List<Result>();
         for (int m = 0; m < matches; m++)
         {
-            results.Add(Play(1000 + m, difficulty ?? (m % 3), referenceSide: -1));
+            results.Add(Play(1000 + m, difficulty ?? (m % 3), referenceSide: -1, sameTeam: sameTeam));
         }
 
         double shots = results.Sum(r => r.Attempts);
@@ -66,7 +67,11 @@ public static class MatchBench
         BenchStats.Print("match-blocks-share", shots > 0 ? 100.0 * results.Sum(r => r.Blocks) / shots : 0, "%-of-attempts");
         BenchStats.Print("match-steals-share", shots > 0 ? 100.0 * results.Sum(r => r.Steals) / shots : 0, "%-of-attempts");
         BenchStats.Print("match-dunks-share", shots > 0 ? 100.0 * results.Sum(r => r.Dunks) / shots : 0, "%-of-attempts");
-        BenchStats.Print("match-home-wins", 100.0 * results.Count(r => r.HomeWon) / matches, "%");
+        int homeWins = results.Count(r => r.HomeWon);
+        (double homeLow, double homeHigh) = Wilson(homeWins, matches);
+        BenchStats.Print("match-home-wins", 100.0 * homeWins / matches, "%");
+        BenchStats.Print("match-home-wins-low", 100.0 * homeLow, "%");
+        BenchStats.Print("match-home-wins-high", 100.0 * homeHigh, "%");
         BenchStats.Print("match-overtimes", results.Average(r => r.Overtimes), "per-match");
         BenchStats.Print("match-lead-changes", results.Average(r => r.LeadChanges), "per-match");
         BenchStats.Print("match-real-time", wall > 0 ? sim / wall : 0, "x");
@@ -124,7 +129,7 @@ public static class MatchBench
     }
 
     /// <summary>The 95 % Wilson interval of a share of wins; it stays inside 0..1 with few matches.</summary>
-    private static (double Low, double High) Wilson(int wins, int n)
+    internal static (double Low, double High) Wilson(int wins, int n)
     {
         const double z = 1.96;
         double p = wins / (double)n;
@@ -135,26 +140,29 @@ public static class MatchBench
 
     private static string Name(int d) => d switch { 0 => "easy", 1 => "normal", _ => "hard" };
 
-    private static int? IntOption(string[] args, string name)
+    internal static int? IntOption(string[] args, string name)
     {
         int i = Array.IndexOf(args, name);
         return i >= 0 && i + 1 < args.Length && int.TryParse(args[i + 1], NumberStyles.Integer, CultureInfo.InvariantCulture, out int v) ? v : null;
     }
 
-    /// <summary>One match on a new host; its whole CPU time counts the host's making, the set-up and its disposal too.</summary>
-    private static Result Play(int seed, int difficulty, int referenceSide, TimeSpan? playFor = null, bool sameTeam = false)
+    /// <summary>
+    /// One match on a new host; its whole CPU time counts the host's making, the set-up and its disposal
+    /// too. <paramref name="observe"/> sees the manager before the first frame.
+    /// </summary>
+    internal static Result Play(int seed, int difficulty, int referenceSide, TimeSpan? playFor = null, bool sameTeam = false, Action<BallGameManager>? observe = null)
     {
         TimeSpan before = Process.GetCurrentProcess().TotalProcessorTime;
         Result result;
         using (var host = new HeadlessHost(new HostOptions { Seed = seed, FrameRate = frameRate }))
         {
-            result = PlayOn(host, difficulty, referenceSide, playFor, sameTeam);
+            result = PlayOn(host, difficulty, referenceSide, playFor, sameTeam, observe);
         }
 
         return result with { WholeCpuSeconds = (Process.GetCurrentProcess().TotalProcessorTime - before).TotalSeconds };
     }
 
-    private static Result PlayOn(HeadlessHost host, int difficulty, int referenceSide, TimeSpan? playFor, bool sameTeam)
+    private static Result PlayOn(HeadlessHost host, int difficulty, int referenceSide, TimeSpan? playFor, bool sameTeam, Action<BallGameManager>? observe)
     {
         GameSetup.Install(host.Runtime);
         SettingsManager.Instance!.data.exhibitionDifficulty = difficulty;
@@ -184,6 +192,7 @@ public static class MatchBench
         m.ball!.scored += (_, _, _, dunk) => dunks += dunk ? 1 : 0;
         m.quarterStarted += q => overtimes += q == BallGameManager.OvertimeQuarter ? 1 : 0;
         m.endOfQuarterMenuOpened += over => ended = over;
+        observe?.Invoke(m);
 
         const int warmup = 600;
         long frames = 0, bytes = 0, libraryBytes = 0, measured = 0;
@@ -263,7 +272,7 @@ public static class MatchBench
             LibraryBytesPerFrame: measured > 0 ? libraryBytes / (double)measured : 0);
     }
 
-    private readonly record struct Result(
+    internal readonly record struct Result(
         int Points,
         int Quarters,
         int Attempts,

@@ -53,7 +53,7 @@ public static class ArenaBuilder
     public static ColorF[] HomeColors(CourtTeams teams)
     {
         KitData? kit = teams.HomeCenter.ballerKit?.Kit;
-        if (kit is null || ContentDataManager.Instance is not { } c)
+        if (kit is null || teams.HomeCenter.Runtime.GetService<ContentDataManager>() is not { } c)
         {
             return WashedOut([CourtPalette.Wall, CourtPalette.Steel, CourtPalette.Line]);
         }
@@ -226,8 +226,8 @@ public static class ArenaBuilder
         ];
         SpriteRenderer[] threes =
         [
-            Tile("Three Left", line, -BallGameManager.ThreePointAttemptDistance, 0.06f, depth, 4, CourtPalette.Line),
-            Tile("Three Right", line, BallGameManager.ThreePointAttemptDistance, 0.06f, depth, 4, CourtPalette.Line),
+            Tile("Three Left", line, -CourtGeometry.Standard.ThreePointAttemptX, 0.06f, depth, 4, CourtPalette.Line),
+            Tile("Three Right", line, CourtGeometry.Standard.ThreePointAttemptX, 0.06f, depth, 4, CourtPalette.Line),
             Tile("End Line Left", line, -half, 0.06f, depth, 4, CourtPalette.Line),
             Tile("End Line Right", line, half, 0.06f, depth, 4, CourtPalette.Line),
         ];
