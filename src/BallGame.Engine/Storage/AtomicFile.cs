@@ -12,15 +12,15 @@ public static class AtomicFile
 
     private static readonly UTF8Encoding Utf8NoBom = new(false);
 
-    public static void WriteAllText(string path, string text) =>
+    public static void WriteAllText(string path, string text, FileStore? store = null) =>
         Write(path, stream =>
         {
             byte[] bytes = Utf8NoBom.GetBytes(text);
             stream.Write(bytes, 0, bytes.Length);
-        });
+        }, store);
 
-    public static void WriteAllBytes(string path, byte[] bytes) =>
-        Write(path, stream => stream.Write(bytes, 0, bytes.Length));
+    public static void WriteAllBytes(string path, byte[] bytes, FileStore? store = null) =>
+        Write(path, stream => stream.Write(bytes, 0, bytes.Length), store);
 
     /// <summary>
     /// Runs <paramref name="writer"/> against a temporary file and moves it over <paramref name="path"/>.
@@ -30,8 +30,9 @@ public static class AtomicFile
     /// A "name.tmp" left behind by a kill is harmless: nothing ever reads a temporary file, and the next
     /// write of that file truncates it (<see cref="FileMode.Create"/>) before writing, then renames it away.
     /// </remarks>
-    public static void Write(string path, Action<Stream> writer)
+    public static void Write(string path, Action<Stream> writer, FileStore? store = null)
     {
+        store ??= FileStore.Disk;
         string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
         if (!string.IsNullOrEmpty(folder))
         {
@@ -41,13 +42,20 @@ public static class AtomicFile
         string temporary = path + TemporarySuffix;
         try
         {
-            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+            using (Stream stream = store.Create(temporary))
             {
                 writer(stream);
-                stream.Flush(flushToDisk: true);
+                if (stream is FileStream file)
+                {
+                    file.Flush(flushToDisk: true);
+                }
+                else
+                {
+                    stream.Flush();
+                }
             }
 
-            File.Move(temporary, path, overwrite: true);
+            store.Move(temporary, path);
         }
         catch
         {
@@ -61,8 +69,9 @@ public static class AtomicFile
     /// is written like any save, so an earlier backup is either kept whole or replaced whole, never by a
     /// piece of the new one (a full disk).
     /// </summary>
-    public static string? KeepBackup(string path, string suffix = ".bak")
+    public static string? KeepBackup(string path, string suffix = ".bak", FileStore? store = null)
     {
+        store ??= FileStore.Disk;
         switch (BoundedFile.Probe(path, out _))
         {
             case FileEntryKind.Missing:
@@ -73,16 +82,16 @@ public static class AtomicFile
         }
 
         string backup = path + suffix;
-        using var source = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
-        Write(backup, source.CopyTo);
+        using Stream source = store.OpenRead(path);
+        Write(backup, source.CopyTo, store);
         return backup;
     }
 
-    /// <summary>As <see cref="KeepBackup(string, string)"/> with the bytes already read from the file.</summary>
-    public static string KeepBackup(string path, byte[] content, string suffix = ".bak")
+    /// <summary>As <see cref="KeepBackup(string, string, FileStore)"/> with the bytes already read from the file.</summary>
+    public static string KeepBackup(string path, byte[] content, string suffix = ".bak", FileStore? store = null)
     {
         string backup = path + suffix;
-        WriteAllBytes(backup, content);
+        WriteAllBytes(backup, content, store);
         return backup;
     }
 

@@ -45,7 +45,7 @@ public sealed class EventSystem : IFrameSystem
     private MoveDirection repeatDirection;
     private float nextRepeatAt;
     private bool selecting;
-    private float submitHeldUntil = float.NegativeInfinity;
+    private float pressesHeldUntil = float.NegativeInfinity;
     private Rendering.RenderSystem? drawingWith;
 
     internal EventSystem(GameRuntime runtime)
@@ -88,11 +88,12 @@ public sealed class EventSystem : IFrameSystem
     public IReadOnlyList<Canvas> Canvases => canvases;
 
     /// <summary>
-    /// Drops Submit presses for the next <paramref name="realSeconds"/>: a panel that opens under a
-    /// player's hands must not be pressed by a key meant for the game (Space is an action key too).
+    /// Drops Submit presses and pointer presses begun in the next <paramref name="realSeconds"/>: a panel
+    /// that opens under a player's hands must not be pressed by a key or click meant for the game (Space
+    /// is an action key too). A press begun then does nothing when it ends, either.
     /// </summary>
-    public void HoldSubmit(float realSeconds) =>
-        submitHeldUntil = Math.Max(submitHeldUntil, Runtime.Time.UnscaledTime + realSeconds);
+    public void HoldPresses(float realSeconds) =>
+        pressesHeldUntil = Math.Max(pressesHeldUntil, Runtime.Time.UnscaledTime + realSeconds);
 
     public void SetSelected(Selectable? selectable, BaseEventData? eventData = null) =>
         SetSelectedGameObject(selectable?.Owner, eventData);
@@ -299,7 +300,7 @@ public sealed class EventSystem : IFrameSystem
         pointer.PointerCurrentRaycast = hit;
         UpdateHover(hit);
 
-        bool pressed = source.WasPressed(MouseButton.Left);
+        bool pressed = source.WasPressed(MouseButton.Left) && Runtime.Time.UnscaledTime >= pressesHeldUntil;
         if (pressed && pressTarget is null)
         {
             PointerDown(hit, position);
@@ -438,7 +439,7 @@ public sealed class EventSystem : IFrameSystem
             Move(held);
         }
 
-        if (now >= submitHeldUntil && Any(source, SubmitControls, true))
+        if (now >= pressesHeldUntil && Any(source, SubmitControls, true))
         {
             SendToSelection<ISubmitHandler>(h => h.OnSubmit(new BaseEventData(this)));
         }

@@ -16,6 +16,7 @@ public sealed class GameDataManager : SingletonComponent<GameDataManager>
     public const string JsonFileName = "gdb.json";
     public const string GzipFileName = "gdb.zv";
     private const int BallerIdLength = 8;
+    private const string What = "game database";
 
     /// <summary>
     /// The largest "gdb.json" (or "gdb.zv", decompressed) read: a real database is a few megabytes and even a
@@ -37,6 +38,13 @@ public sealed class GameDataManager : SingletonComponent<GameDataManager>
 
     /// <summary>The JSON file is the one in use; the compressed variant stays switched off.</summary>
     public bool useJson = true;
+
+    /// <summary>
+    /// How many teams the next start will find: those of the file as loaded or last saved, or of the default
+    /// when the file is missing or could not be loaded (a later start falls back the same way). A team index
+    /// stored elsewhere must stay below it.
+    /// </summary>
+    public int TeamsOnDisk { get; private set; }
 
     /// <summary>Installs a database: its lists become the live lists themselves and the lookup is rebuilt.</summary>
     /// <remarks>
@@ -127,22 +135,34 @@ public sealed class GameDataManager : SingletonComponent<GameDataManager>
     public GameDatabase LoadCustomOrDefaultGameDatabase()
     {
         string path = GetSaveFilePath() + (useJson ? JsonFileName : GzipFileName);
-        SaveFileStatus status = SaveFile.Load(path, MaxFileBytes, ParseSaved, Log, "game database", keepBackup: true, out GameDatabase? db);
+        SaveFileStatus status = SaveSession.Of(Runtime).Load(path, MaxFileBytes, ParseSaved, What, "the default database is used", replacedAtOnce: false, out GameDatabase? db);
         return status == SaveFileStatus.Loaded && db is not null ? db : LoadDefaultGameDatabase();
     }
 
     /// <summary>A new database parsed from <see cref="gameDatabaseDefault"/>; an empty one (logged) when that text is missing or bad.</summary>
     public GameDatabase LoadDefaultGameDatabase() =>
-        SaveFile.ParseDefault(gameDatabaseDefault, Log, "game database", EmptyDatabase);
+        SaveFile.ParseDefault(gameDatabaseDefault, Log, What, EmptyDatabase);
 
-    /// <summary>Writes the live database to "gdb.json", replacing the file; false (logged) when the write failed.</summary>
+    /// <summary>
+    /// Writes the live database to "gdb.json", replacing the file (or to its sibling, see <see cref="SaveSession"/>);
+    /// false (logged and shown) when the write failed.
+    /// </summary>
     public bool SaveCustomGameDatabase()
     {
         var db = new GameDatabase(teams, ballers);
-        string folder = GetSaveFilePath();
-        return useJson
-            ? SaveFile.Save(folder + JsonFileName, GameDatabaseToJson(db), Log, "game database")
-            : SaveFile.Save(folder + GzipFileName, stream => stream.Write(GameDatabaseToGzip(db)), Log, "game database");
+        string path = GetSaveFilePath() + (useJson ? JsonFileName : GzipFileName);
+        SaveSession saves = SaveSession.Of(Runtime);
+        bool saved = useJson
+            ? saves.Save(path, GameDatabaseToJson(db), What)
+            : saves.Save(path, stream => stream.Write(GameDatabaseToGzip(db)), What);
+
+        // A save beside an unreadable file is not what the next start reads.
+        if (saved && saves.SavePathOf(path) == path)
+        {
+            TeamsOnDisk = teams.Count;
+        }
+
+        return saved;
     }
 
     /// <summary>The indented JSON text of "gdb.json".</summary>
@@ -176,6 +196,7 @@ public sealed class GameDataManager : SingletonComponent<GameDataManager>
     protected override void OnCreated()
     {
         SetGameDatabase(LoadCustomOrDefaultGameDatabase());
+        TeamsOnDisk = teams.Count;
     }
 
     private GameDatabase ParseSaved(byte[] bytes)

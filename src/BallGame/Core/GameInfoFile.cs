@@ -21,22 +21,24 @@ public static class GameInfoFile
     public const long MaxFileBytes = 64 * 1024;
 
     private const int PrefixBytes = 4;
+    private const string What = "game info";
 
     public static string GetPath(GameRuntime runtime) => Utilities.GetSaveFilePath(runtime) + FileName;
 
     /// <summary>
     /// The stored record; a new one (count 0) when the file is missing (nothing logged), holds "null", or
-    /// cannot be read, the last with the warning "Failed to load game info: " and the failure's message.
+    /// cannot be read, the last with the warning "Failed to load game info: " and the failure's message. A
+    /// damaged file is kept as "gi.zv.bak" first, like every save file, so the count written next replaces it.
     /// </summary>
-    public static ZVGameInfo Load(string path, DebugLog log)
+    public static ZVGameInfo Load(GameRuntime runtime)
     {
-        SaveFileStatus status = SaveFile.Load(path, MaxFileBytes, ReadRecord, log, "game info", keepBackup: false, out ZVGameInfo? info);
+        SaveFileStatus status = SaveSession.Of(runtime).Load(GetPath(runtime), MaxFileBytes, ReadRecord, What, "the launch counter starts again from 1", replacedAtOnce: true, out ZVGameInfo? info);
         return status == SaveFileStatus.Loaded && info is not null ? info : new ZVGameInfo();
     }
 
-    /// <summary>Writes the record, replacing the file; false (logged) when the write failed.</summary>
-    public static bool Save(string path, ZVGameInfo info, DebugLog log) =>
-        SaveFile.Save(path, stream => stream.Write(Encode(info)), log, "game info");
+    /// <summary>Writes the record, replacing the file (or its sibling, see <see cref="SaveSession"/>); false (logged) when the write failed.</summary>
+    public static bool Save(GameRuntime runtime, ZVGameInfo info) =>
+        SaveSession.Of(runtime).Save(GetPath(runtime), stream => stream.Write(Encode(info)), What);
 
     /// <summary>The whole file: the gzip-compressed prefix and JSON.</summary>
     public static byte[] Encode(ZVGameInfo info)

@@ -38,7 +38,7 @@ public sealed class SettingsManager : SingletonComponent<SettingsManager>
     public void LoadSettings()
     {
         string path = GetPath();
-        switch (SaveFile.LoadJson(path, MaxFileBytes, Log, What, keepBackup: true, out SettingsData? stored))
+        switch (SaveSession.Of(Runtime).LoadJson(path, MaxFileBytes, What, "the default settings are used", replacedAtOnce: false, out SettingsData? stored))
         {
             case SaveFileStatus.Loaded:
                 data = stored!;
@@ -54,7 +54,7 @@ public sealed class SettingsManager : SingletonComponent<SettingsManager>
     }
 
     /// <summary>Writes <see cref="data"/>, replacing the file; false (logged) when the write failed.</summary>
-    public bool SaveSettings() => SaveFile.Save(GetPath(), GameJson.Serialize(data, indented: true), Log, What);
+    public bool SaveSettings() => SaveSession.Of(Runtime).Save(GetPath(), GameJson.Serialize(data, indented: true), What);
 
     /// <summary>
     /// Clamps <c>resolutionScaling</c> to 0..2 (stored back) and sizes the render target to 50, 75 or 100 %

@@ -17,10 +17,11 @@ public sealed class EndOfQuarterMenu : MatchMenu
     public Label? resumeText;
 
     /// <summary>
-    /// Real seconds after opening in which a submit key is ignored: the menu comes up while the player
-    /// may still be pressing the action key, and at the end of the game that press would restart at once.
+    /// Real seconds after opening in which no press (a submit key, a click) counts: the menu comes up
+    /// while the player may still be pressing the action key, and at the end of the game that press would
+    /// restart at once and throw the final table away. Long enough to read the table.
     /// </summary>
-    public const float SubmitHoldSeconds = 0.5f;
+    public const float SubmitHoldSeconds = 1f;
 
     /// <summary>Quarters count from 0; 4 and above are overtimes, as is anything below 0.</summary>
     public static string CaptionFor(int quarter, bool gameEnded) => quarter switch
@@ -48,7 +49,7 @@ public sealed class EndOfQuarterMenu : MatchMenu
         }
 
         Runtime.EventSystem.SetSelected(gameEnded ? restartBtn : resumeBtn);
-        Runtime.EventSystem.HoldSubmit(SubmitHoldSeconds);
+        Runtime.EventSystem.HoldPresses(SubmitHoldSeconds);
         this.gameEnded = gameEnded;
     }
 

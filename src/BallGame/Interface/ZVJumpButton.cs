@@ -118,4 +118,10 @@ public sealed class ZVJumpButton : Component
     }
 
     public bool IsHeldBy(int source) => heldBy.Contains(source);
+
+    /// <summary>
+    /// Hidden (a menu over the HUD) it can no longer hear its pointer's up, so it lets go now; a key
+    /// still held when it shows again presses it only after a new press.
+    /// </summary>
+    protected override void OnDisable() => ReleaseAll();
 }

@@ -48,4 +48,18 @@ public class RaylibValueTests
         Assert.All(Enum.GetValues<Key>().Where(k => k != Key.None), k => Assert.True(Enum.IsDefined((RaylibKey)(int)k), k.ToString()));
         Assert.All(Enum.GetValues<MouseButton>(), b => Assert.Equal(b.ToString(), ((RaylibMouse)(int)b).ToString()));
     }
+
+    /// <summary>The window system's button numbers, as its raw button events give them, reach raylib's buttons.</summary>
+    [Theory]
+    [InlineData(1, (int)RaylibMouse.Left)]
+    [InlineData(2, (int)RaylibMouse.Middle)]
+    [InlineData(3, (int)RaylibMouse.Right)]
+    [InlineData(4, -1)]
+    [InlineData(7, -1)]
+    [InlineData(8, (int)RaylibMouse.Side)]
+    [InlineData(11, (int)RaylibMouse.Back)]
+    [InlineData(12, -1)]
+    [InlineData(0, -1)]
+    public void X_buttons_map_to_raylibs(int xButton, int raylib) =>
+        Assert.Equal(raylib, BallGame.Engine.Platform.Raylib.RaylibInputSource.ButtonOfX(xButton));
 }

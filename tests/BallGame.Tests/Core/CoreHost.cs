@@ -8,9 +8,10 @@ namespace BallGame.Tests.Core;
 /// <summary>A test's headless host, over the fresh save folder it owns and deletes on dispose.</summary>
 public sealed class CoreHost : IDisposable
 {
-    public CoreHost()
+    /// <summary>A host over a fresh folder, or over <paramref name="dataFolder"/> (a later start on the same saves), which it leaves.</summary>
+    public CoreHost(string? dataFolder = null)
     {
-        Host = new HeadlessHost();
+        Host = new HeadlessHost(dataFolder is null ? null : new HostOptions { DataDirectory = dataFolder });
         Folder = Host.Runtime.DataPath;
     }
 

@@ -48,11 +48,10 @@ public class GameInfoFileTests
     /// <summary>The launch count as the game manager will do it: load, count one, save.</summary>
     private static int Launch(CoreHost host)
     {
-        string path = GameInfoFile.GetPath(host.Runtime);
-        ZVGameInfo info = GameInfoFile.Load(path, host.Log);
+        ZVGameInfo info = GameInfoFile.Load(host.Runtime);
         info.sessionCount += 1;
-        Assert.True(GameInfoFile.Save(path, info, host.Log));
-        return GameInfoFile.Load(path, host.Log).sessionCount;
+        Assert.True(GameInfoFile.Save(host.Runtime, info));
+        return GameInfoFile.Load(host.Runtime).sessionCount;
     }
 
     public static TheoryData<string, byte[]?, int, bool> FileStates() => new()
@@ -98,7 +97,40 @@ public class GameInfoFileTests
             Assert.Empty(host.Problems);
         }
 
-        Assert.False(File.Exists(host.PathOf("gi.zv.bak")), state);
+        // A damaged counter is kept aside before the new count replaces it; a sound one needs no copy.
+        Assert.Equal(warned, File.Exists(host.PathOf("gi.zv.bak")));
+    }
+
+    /// <summary>A damaged counter, and one too large to copy: the line tells what the start then does with each.</summary>
+    public static TheoryData<string, bool, string> Damage() => new()
+    {
+        { "plain JSON, not gzip", false, "(kept a copy as gi.zv.bak); the launch counter starts again from 1 and the file is replaced." },
+        { "past the cap", true, "; the launch counter starts again from 1, the file is left as it is and this run saves the game info to gi.zv.new." },
+    };
+
+    [Theory]
+    [MemberData(nameof(Damage))]
+    public void TheWarningSaysWhatHappensToTheFile(string state, bool tooLarge, string tail)
+    {
+        using var host = new CoreHost();
+        string path = host.PathOf("gi.zv");
+        byte[] damaged = Encoding.UTF8.GetBytes("""{"sessionCount":3}""");
+        using (FileStream file = File.Create(path))
+        {
+            file.Write(damaged);
+            if (tooLarge)
+            {
+                file.SetLength(GameInfoFile.MaxFileBytes + 1);
+            }
+        }
+
+        GameSetup.CreateSceneFlow(host.Runtime);
+
+        Assert.EndsWith(tail, Assert.Single(host.Problems, line => line.StartsWith("Failed to load game info: ")));
+        string holdsOne = tooLarge ? path + ".new" : path;
+        Assert.Equal(GameInfoFile.Encode(new ZVGameInfo { sessionCount = 1 }), File.ReadAllBytes(holdsOne));
+        Assert.Equal(tooLarge, new FileInfo(path).Length == GameInfoFile.MaxFileBytes + 1);
+        Assert.Equal(damaged, File.ReadAllBytes(tooLarge ? path : path + ".bak")[..damaged.Length]);
     }
 
     [Fact]
@@ -117,7 +149,7 @@ public class GameInfoFileTests
         string path = host.PathOf("gi.zv");
         Directory.CreateDirectory(path);
 
-        Assert.False(GameInfoFile.Save(path, new ZVGameInfo { sessionCount = 1 }, host.Log));
+        Assert.False(GameInfoFile.Save(host.Runtime, new ZVGameInfo { sessionCount = 1 }));
         Assert.StartsWith("Failed to save game info: ", Assert.Single(host.Problems));
     }
 }

@@ -10,10 +10,9 @@ public class GameManagerCreationTests
     public void Each_launch_is_counted_once_and_written_at_once(int? stored, int expected)
     {
         using var core = new CoreHost();
-        string path = GameInfoFile.GetPath(core.Runtime);
         if (stored is int count)
         {
-            GameInfoFile.Save(path, new ZVGameInfo { sessionCount = count }, core.Log);
+            GameInfoFile.Save(core.Runtime, new ZVGameInfo { sessionCount = count });
         }
 
         GameManager manager = GameSetup.CreateSceneFlow(core.Runtime);
@@ -21,7 +20,7 @@ public class GameManagerCreationTests
         core.Host.Step();
 
         Assert.Equal(expected, manager.gameInfo.sessionCount);
-        Assert.Equal(expected, GameInfoFile.Load(path, core.Log).sessionCount);
+        Assert.Equal(expected, GameInfoFile.Load(core.Runtime).sessionCount);
         Assert.True(second.Owner.IsDestroyed);
         Assert.Same(manager, GameManager.Instance);
         Assert.Empty(core.Problems);

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Text;
 using BallGame.Core;
+using BallGame.Engine.Tests;
 
 namespace BallGame.Tests.Core;
 
@@ -37,7 +38,7 @@ public class SaveFileHazardTests
     /// One kind of save file: its name, how the game loads it and how its defaults look, and whether its
     /// defaults replace a damaged file at once (once a copy is kept).
     /// </summary>
-    public sealed record Kind(string FileName, string What, long MaxBytes, bool KeepsBackup, bool SavesDefaults, byte[] WithInvalidUtf8, Func<CoreHost, bool> LoadsDefaults)
+    public sealed record Kind(string FileName, string What, long MaxBytes, bool SavesDefaults, byte[] WithInvalidUtf8, Func<CoreHost, bool> LoadsDefaults)
     {
         public override string ToString() => FileName;
     }
@@ -46,7 +47,6 @@ public class SaveFileHazardTests
         GameDataManager.JsonFileName,
         "game database",
         GameDataManager.MaxFileBytes,
-        true,
         false,
         Encoding.UTF8.GetBytes(Fixtures.SmallDatabaseJson().Replace("Lakeside", "Harbor\u0001City")).Select(b => b == 1 ? (byte)0xFF : b).ToArray(),
         host => host.Add<GameDataManager>(m => m.gameDatabaseDefault = Fixtures.SmallDatabaseJson()).teams[0].cityName == "Lakeside");
@@ -55,7 +55,6 @@ public class SaveFileHazardTests
         SettingsManager.FileName,
         "settings",
         SettingsManager.MaxFileBytes,
-        true,
         false,
         [.. """{"bloom":true,"note":"caf"""u8, 0xE9, .. "\"}"u8],
         host => GameJson.Serialize(host.Add<SettingsManager>().data) == GameJson.Serialize(new SettingsData()));
@@ -65,7 +64,6 @@ public class SaveFileHazardTests
         "exhibition set-up",
         ExhibitionFile.MaxFileBytes,
         true,
-        true,
         [.. """{"homeTeam":{"id":1,"kitIndex":2},"note":"caf"""u8, 0xE9, .. "\"}"u8],
         host => ExhibitionFile.Load(host.Runtime, """{"homeTeam":{"guardBallerIndex":7}}""").homeTeam.guardBallerIndex == 7);
 
@@ -74,9 +72,8 @@ public class SaveFileHazardTests
         "game info",
         GameInfoFile.MaxFileBytes,
         false,
-        false,
         [],
-        host => GameInfoFile.Load(GameInfoFile.GetPath(host.Runtime), host.Log).sessionCount == 0);
+        host => GameInfoFile.Load(host.Runtime).sessionCount == 0);
 
     public static TheoryData<Kind, Hazard> Cases()
     {
@@ -87,13 +84,14 @@ public class SaveFileHazardTests
             cases.Add(kind, Hazard.Pipe);
             cases.Add(kind, Hazard.LinkToZeros);
 
-            // The launch counter is no player's work: it is decoded leniently, keeps no copy and is rewritten at once.
-            if (kind.KeepsBackup)
+            // The launch counter is decoded leniently, as its format asks: a stray byte in it is no failure.
+            if (kind.WithInvalidUtf8.Length > 0)
             {
                 cases.Add(kind, Hazard.InvalidUtf8);
-                cases.Add(kind, Hazard.BackupBlocked);
-                cases.Add(kind, Hazard.BackupOnFullDisk);
             }
+
+            cases.Add(kind, Hazard.BackupBlocked);
+            cases.Add(kind, Hazard.BackupOnFullDisk);
         }
 
         return cases;
@@ -157,14 +155,10 @@ public class SaveFileHazardTests
 
                 break;
             case Hazard.Pipe:
-                using (Process mkfifo = Process.Start("mkfifo", path))
-                {
-                    mkfifo.WaitForExit();
-                }
-
+                SpecialFiles.TryLay(path, "pipe");
                 break;
             case Hazard.LinkToZeros:
-                File.CreateSymbolicLink(path, "/dev/zero");
+                SpecialFiles.TryLay(path, "link to zeros");
                 break;
             case Hazard.InvalidUtf8:
                 File.WriteAllBytes(path, damaged);

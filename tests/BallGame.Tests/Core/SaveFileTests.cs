@@ -34,11 +34,11 @@ public class SaveFileTests
         string path = host.PathOf("Exhibition.json");
         File.WriteAllText(path, "previous");
 
-        bool saved = SaveFile.Save(path, stream =>
+        bool saved = new SaveSession(log).Save(path, stream =>
         {
             stream.WriteByte((byte)'{');
             throw new UnauthorizedAccessException("Access denied");
-        }, log, "exhibition set-up");
+        }, "exhibition set-up");
 
         Assert.False(saved);
         Assert.Equal("Failed to save exhibition set-up: Access denied", Assert.Single(log.Problems).Message);
@@ -51,7 +51,7 @@ public class SaveFileTests
         using var host = new CoreHost();
         string path = Path.Combine(host.Folder, "gone", "Settings.json");
 
-        Assert.True(SaveFile.Save(path, "{}", host.Log, "settings"));
+        Assert.True(SaveSession.Of(host.Runtime).Save(path, "{}", "settings"));
         Assert.Equal("{}", File.ReadAllText(path));
     }
 
@@ -59,7 +59,7 @@ public class SaveFileTests
     public void AMissingFileIsNoFailure()
     {
         var log = new DebugLog(toStandardError: false);
-        SaveFileStatus status = SaveFile.LoadJson(Path.Combine(Path.GetTempPath(), Guid.NewGuid().ToString("N")), 1024, log, "x", true, out SettingsData? value);
+        SaveFileStatus status = new SaveSession(log).LoadJson(Path.Combine(Path.GetTempPath(), Guid.NewGuid().ToString("N")), 1024, "x", "y", false, out SettingsData? value);
 
         Assert.Equal(SaveFileStatus.Missing, status);
         Assert.Null(value);

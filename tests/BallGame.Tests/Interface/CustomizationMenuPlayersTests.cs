@@ -385,7 +385,9 @@ public class CustomizationMenuPlayersTests
         p.AddPlayerButtonPressed();
         p.EditCategoryButtonPressed(CustomizationMenuPlayers.SkillsCategory);
         p.staminaSelector!.OnRightPressed();
-        Assert.False(rig.Saved);
+
+        // The created team is on disk with its one baller; the editor's changes wait for its close.
+        Assert.Single(rig.Stored.teams[^1].ballers);
 
         rig.Click(p.backButton!);
 

@@ -11,7 +11,7 @@ public class CustomizationMenuTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void A_reset_waits_for_the_dialog_and_leaves_the_file_to_the_next_close(bool yes)
+    public void A_reset_waits_for_the_dialog_and_a_yes_is_saved(bool yes)
     {
         using var rig = new CustomizationRig();
         rig.Menu.CreateTeamButtonClicked();
@@ -31,7 +31,7 @@ public class CustomizationMenuTests
         Assert.Equal(yes ? defaults.teams[0].cityName : "Edited", rig.Data.teams[0].cityName);
         Assert.Equal(yes ? 0 : teams - 1, rig.Menu.teamSelected);
         Assert.Equal(Name(rig.Data.teams[rig.Menu.teamSelected]), $"{rig.Menu.teamSelector!.teamNameDisplay!.cityNameText!.Text} {rig.Menu.teamSelector.teamNameDisplay.teamNameText!.Text}");
-        Assert.False(rig.Saved);
+        Assert.Equal(yes ? defaults.teams.Count : teams, rig.Stored.teams.Count);
 
         // A second question must not reach the first answer's handler.
         rig.Menu.ResetButtonClicked();
@@ -73,7 +73,7 @@ public class CustomizationMenuTests
         Assert.Same(rig.Data.GetBaller(Assert.Single(team.ballers)), rig.Menu.baller!.data);
         Assert.Same(team.homeKit, rig.Menu.baller.ballerKit!.Kit);
         Assert.Equal([UISound.Confirm, UISound.Confirm], rig.Sound.Sounds);
-        Assert.False(rig.Saved);
+        Assert.Equal(teams + 2, rig.Stored.teams.Count);
 
         rig.Menu.EditTeamButtonClicked();
         Assert.Same(team, rig.TeamMenu.team);

@@ -178,27 +178,88 @@ public sealed class MatchMenusTests
         Assert.Equal(new[] { $"UI {(int)sound}" }, rig.Sound.Calls);
     }
 
+    public static TheoryData<string, bool, string?> PressesAsTheMenuOpens() => new()
+    {
+        // case, game ended, what the menu raises
+        { "the action key held from play through the opening and on", true, null },
+        { "the action key held from play, let go and pressed again after the guard", true, "restart" },
+        { "a tap just inside the guard", true, null },
+        { "a tap just inside the guard while the game goes on", false, null },
+        { "a click begun inside the guard and let go after it", true, null },
+        { "a tap after the guard", true, "restart" },
+        { "a tap after the guard while the game goes on", false, "resume" },
+        { "a click after the guard", true, "restart" },
+    };
+
+    /// <summary>
+    /// A menu the match opens over play acts only on a press begun after it has been up for its guard:
+    /// a player still pressing to shoot as the buzzer goes must not restart the game.
+    /// </summary>
     [Theory]
-    [InlineData(true, "restart")]
-    [InlineData(false, "resume")]
-    public void TheActionKeyStillPressedAsTheEndOfQuarterMenuOpensDoesNotPressItsButton(bool ended, string pressedLater)
+    [MemberData(nameof(PressesAsTheMenuOpens))]
+    public void TheEndOfQuarterMenuActsOnlyOnAPressBegunAfterItsGuard(string name, bool ended, string? raises)
     {
         using var rig = new MatchRig(homeIsPlayer: true);
         rig.StepUntilPlaying();
+        ScriptedInputSource input = rig.Input;
+        // Long enough to read the table: a second of real time.
+        const float guard = 1f;
+        int frameRate = rig.Host.Options.FrameRate;
+        bool heldFromPlay = name.StartsWith("the action key held from play", StringComparison.Ordinal);
+        if (heldFromPlay)
+        {
+            input.Press(Key.Space, rig.Host.Frames + 1);
+            rig.Host.Step(5);
+        }
+
         rig.Manager.OpenEndOfQuarterMenu(3, ended);
         EndOfQuarterMenu menu = rig.Manager.endOfQuarterMenu!;
         var raised = new List<string>();
         menu.restarted += () => raised.Add("restart");
         menu.resumed += () => raised.Add("resume");
+        var left = InputControl.Of(MouseButton.Left);
+        long opened = rig.Host.Frames;
+        long justInside = opened + (long)(guard * frameRate) - 2;
+        long after = opened + (long)(guard * frameRate) + 2;
+        input.PointerPosition = CentreOf(ended ? menu.restartBtn! : menu.resumeBtn!);
 
-        rig.Input.Tap(Key.Space, rig.Host.Frames + 2);
-        rig.Host.Step(3);
-        Assert.Empty(raised);
+        if (name.Contains("let go and pressed again", StringComparison.Ordinal))
+        {
+            input.Release(Key.Space, after);
+            input.Tap(Key.Space, after + 5);
+        }
+        else if (name.StartsWith("a tap just inside", StringComparison.Ordinal))
+        {
+            input.Tap(Key.Space, justInside);
+        }
+        else if (name.StartsWith("a click begun inside", StringComparison.Ordinal))
+        {
+            input.Press(left, justInside);
+            input.Release(left, after);
+        }
+        else if (name.StartsWith("a tap after", StringComparison.Ordinal))
+        {
+            input.Tap(Key.Space, after);
+        }
+        else if (name.StartsWith("a click after", StringComparison.Ordinal))
+        {
+            input.Press(left, after);
+            input.Release(left, after + 1);
+        }
 
-        rig.Host.StepSeconds(EndOfQuarterMenu.SubmitHoldSeconds);
-        rig.Input.Tap(Key.Enter, rig.Host.Frames + 1);
-        rig.Host.Step(2);
-        Assert.Equal(new[] { pressedLater }, raised);
+        rig.Host.StepSeconds(guard * 3f);
+
+        Assert.Equal(raises is null ? [] : new[] { raises }, raised);
+        if (raises is null)
+        {
+            Assert.Same(ended ? menu.restartBtn : menu.resumeBtn, rig.Host.Runtime.EventSystem.CurrentSelected);
+        }
+    }
+
+    private static System.Numerics.Vector2 CentreOf(Button button)
+    {
+        RectTransform rect = button.RectTransform;
+        return rect.Canvas!.CanvasToScreen(rect.CanvasBounds.Center);
     }
 
     [Fact]

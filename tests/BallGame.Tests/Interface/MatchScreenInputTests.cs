@@ -92,6 +92,62 @@ public sealed class MatchScreenInputTests
         }
     }
 
+    public static TheoryData<string> MenusOverAHeldButton() => new() { "pause", "end of quarter" };
+
+    [Theory]
+    [MemberData(nameof(MenusOverAHeldButton))]
+    public void AButtonHeldByThePointerAsAMenuHidesItIsLetGoAndItsKeysWorkAfter(string menu)
+    {
+        using var rig = new MatchRig(homeIsPlayer: true);
+        rig.StepUntilPlaying();
+        ZVJumpButton home = rig.Screen.homeButton!;
+        int downs = 0, ups = 0;
+        home.pointerDown += () => downs++;
+        home.pointerUp += () => ups++;
+        ScriptedInputSource input = rig.Input;
+        var left = InputControl.Of(MouseButton.Left);
+        input.PointerPosition = rig.Screen.ScreenCenterOf(home);
+        input.Press(left, rig.Host.Frames + 1);
+        rig.Host.Step(3);
+        Assert.True(home.LooksPressed);
+
+        if (menu == "pause")
+        {
+            rig.Manager.PauseButtonClicked();
+        }
+        else
+        {
+            rig.Manager.OpenEndOfQuarterMenu(0, false);
+        }
+
+        rig.Host.Step(3);
+        Assert.False(home.LooksPressed, "the hidden button still looks pressed");
+
+        // The mouse lets go somewhere over the menu.
+        input.PointerPosition = new Vector2(640f, 100f);
+        input.Release(left, rig.Host.Frames + 1);
+        rig.Host.Step(3);
+        if (menu == "pause")
+        {
+            rig.Manager.pauseMenu!.ResumeButtonClicked();
+        }
+        else
+        {
+            rig.Manager.endOfQuarterMenu!.ResumeButtonClicked();
+        }
+
+        rig.StepUntilPlaying();
+        Assert.Equal((1, 1), (downs, ups));
+        for (int i = 0; i < 5; i++)
+        {
+            input.Tap(Key.Space, rig.Host.Frames + 1);
+            rig.Host.Step(5);
+        }
+
+        Assert.True((6, 6) == (downs, ups), $"{menu}: {downs - 1} of 5 Space presses got through");
+        Assert.False(home.LooksPressed || home.IsHeld);
+    }
+
     [Fact]
     public void EscapeOpensThePauseMenuAndEnterResumes()
     {

@@ -3,7 +3,7 @@ using BallGame.Presentation;
 
 namespace BallGame.Tests.Presentation;
 
-/// <summary>The music's fades counted in bytes, alone after the parallel tests, as every count of the process's bytes is.</summary>
+/// <summary>Counts the bytes of a round of music fades, so it runs alone: see the collection.</summary>
 [Collection(QuietProcessCollection.Name)]
 public class SoundManagerMusicAllocationTests
 {
@@ -35,16 +35,27 @@ public class SoundManagerMusicAllocationTests
         }
 
         Round();
-        int first = ends.Count;
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Round();
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var firstEnds = ends.ToList();
 
-        Assert.Equal(ends.Take(first), ends.Skip(first));
-        Assert.All(ends.Where(e => e.Item1 != "stopped"), e => Assert.Equal(sound.masterVolume * sound.musicVolume, e.Item3, 3));
+        // A short round runs before the compiler has optimised it, and unoptimised code boxes what the
+        // optimised keeps on the stack: rounds go on until one allocates nothing. A round that makes
+        // something each time never gets there.
+        long allocated = -1;
+        for (int round = 0; round < MaxRounds && allocated != 0; round++)
+        {
+            ends.Clear();
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            Round();
+            allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            Assert.Equal(firstEnds, ends);
+        }
+
+        Assert.All(firstEnds.Where(e => e.Item1 != "stopped"), e => Assert.Equal(sound.masterVolume * sound.musicVolume, e.Item3, 3));
         Assert.True(sound.masterVolume * sound.musicVolume > 0f);
         Assert.Equal(0, allocated);
     }
+
+    private const int MaxRounds = 400;
 
     private static readonly string[] RoundKeys = { "court-beat-01", "court-beat-02" };
 }

@@ -17,6 +17,7 @@ public sealed class WindowHost : IDisposable
 {
     private bool closeRequested;
     private bool disposed;
+    private readonly RaylibInputSource devices;
 
     public WindowHost(HostOptions options, WindowOptions? window = null)
     {
@@ -48,7 +49,8 @@ public sealed class WindowHost : IDisposable
         Runtime.SetService<IDisplay>(Display);
         Renderer = new RaylibRenderer(Runtime.Log, Display.RenderWidth, Display.RenderHeight, Window.ColorReplacement);
         RenderSystem = Runtime.Render.UseRenderer(Renderer);
-        Input = Runtime.Input.UseSource(new RaylibInputSource(p => Display.Letterbox.WindowToRender(p)));
+        devices = new RaylibInputSource(p => Display.Letterbox.WindowToRender(p), Runtime.Log);
+        Input = Runtime.Input.UseSource(devices);
 
         if (Window.Audio)
         {
@@ -146,6 +148,7 @@ public sealed class WindowHost : IDisposable
 
         // The runtime disposes its services, the renderer's GPU objects among them, while the window lives.
         Runtime.Dispose();
+        devices.Dispose();
         if (AudioDeviceReady)
         {
             Rl.CloseAudioDevice();
@@ -191,7 +194,14 @@ public sealed class WindowHost : IDisposable
         string? reason = null;
         try
         {
-            Rl.InitAudioDevice();
+            // The audio library's own failure messages would repeat on the console what the log says once below.
+            AlsaMessages.Silenced(() =>
+            {
+                Rl.SetTraceLogLevel(TraceLogLevel.Error);
+                Rl.InitAudioDevice();
+                Rl.SetTraceLogLevel(TraceLogLevel.Warning);
+            });
+
             AudioDeviceReady = Rl.IsAudioDeviceReady();
         }
         catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException or InvalidOperationException)

@@ -47,7 +47,7 @@ public sealed partial class Baller
     {
         tapped.Tap(new Vector2(-faceDirection * 0.8f, 1f));
         Vector3 at = tapped.Transform.Position;
-        ActionVFXManager.Instance?.SpawnImpactFX(at.X, at.Y);
+        Effects.SpawnImpactFX(at.X, at.Y);
         EnterState(BallerState.Idle);
         torsoAnim?.CrossFadeInFixedTime(tShootOutUpAnimId, TapFadeTime);
     }
@@ -66,10 +66,10 @@ public sealed partial class Baller
         else if (taken.state == BallState.Rebound)
         {
             Vector3 hands = GetHandsBetweenPosition();
-            PopupManager.Instance?.DisplayPopup("Rebound", Utilities.greenColor, hands.X, hands.Y, ReboundPopupTime);
+            Popups.DisplayPopup("Rebound", Utilities.greenColor, hands.X, hands.Y, ReboundPopupTime);
             reboundedBall?.Invoke(this, taken);
             Vector3 b = taken.Transform.Position;
-            SoundManager.Instance?.BallSpecial(BallSpecialSound.Rebound, b.X, b.Y, b.Z);
+            Sound.BallSpecial(BallSpecialSound.Rebound, b.X, b.Y, b.Z);
         }
 
         Vector3 from = taken.Transform.Position;
@@ -82,7 +82,7 @@ public sealed partial class Baller
         taken.GetPickedUp();
         ball = taken;
         Vector3 p = Root.Position;
-        SoundManager.Instance?.PickupBall(p.X, p.Y, p.Z);
+        Sound.PickupBall(p.X, p.Y, p.Z);
         bool high = Root.InverseTransformPoint(from).Y > Root.InverseTransformPoint(hand).Y;
         torsoAnim?.CrossFadeInFixedTime(high ? tGrabBallHighAnimId : tIdleWBallAnimId, PickupBallFadeTime);
 
@@ -91,8 +91,9 @@ public sealed partial class Baller
     }
 
     /// <summary>
-    /// The ball reaches the hand; a fallen baller or a dead ball drops it instead. Only a ball that
-    /// ends up in the hand is announced as gained.
+    /// The ball reaches the hand; a fallen baller or a dead ball drops it instead. Either way the glide's
+    /// end is announced as a gain, last: after a drop the listeners hear the loss and then the gain, so
+    /// the CPU's wait starts over as after any pickup.
     /// </summary>
     public void SetBallInPossession(Ball held)
     {
@@ -100,12 +101,14 @@ public sealed partial class Baller
         if (state == BallerState.Ragdolled || held.state == BallState.Inactive)
         {
             DropBall();
-            return;
+        }
+        else
+        {
+            held.SetInPossession(this);
+            ToggleNameTag(true);
+            character?.SetHandPose(HandSide.Both, HandPose.Open);
         }
 
-        held.SetInPossession(this);
-        ToggleNameTag(true);
-        character?.SetHandPose(HandSide.Both, HandPose.Open);
         possessionChanged?.Invoke(this, true);
     }
 
@@ -185,7 +188,7 @@ public sealed partial class Baller
         }
 
         Vector3 b = shot.Transform.Position;
-        ActionVFXManager.Instance?.SpawnImpactFX(b.X, b.Y);
+        Effects.SpawnImpactFX(b.X, b.Y);
         return success;
     }
 
@@ -288,10 +291,10 @@ public sealed partial class Baller
     /// <summary>The popup and, with the action indicators on, the range ring of a block or steal attempt.</summary>
     private void ShowAttempt(string text, Vector3 at, float range, ColorF color, float popupTime, float ringTime)
     {
-        PopupManager.Instance?.DisplayPopup(text, color, at.X, at.Y, popupTime);
+        Popups.DisplayPopup(text, color, at.X, at.Y, popupTime);
         if (showActionIndicators)
         {
-            ActionVFXManager.Instance?.SpawnRangerFX(at.X, at.Y, range, color, null, ringTime);
+            Effects.SpawnRangerFX(at.X, at.Y, range, color, null, ringTime);
         }
     }
 

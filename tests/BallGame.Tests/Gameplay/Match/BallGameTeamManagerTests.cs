@@ -1,5 +1,6 @@
 using System.Numerics;
 using BallGame.Core;
+using BallGame.Engine.Hosting;
 using BallGame.Engine.Scenes;
 using BallGame.Gameplay;
 using BallGame.Tests.Core;
@@ -150,6 +151,45 @@ public sealed class BallGameTeamManagerTests
 
         Assert.False(team.aiIsDoingAction);
         Assert.InRange(team.aiTimer, CpuTimings.Hard.MinShootAfterPossessionTime, CpuTimings.Hard.MaxShootAfterPossessionTime);
+    }
+
+    [Fact]
+    public void AGlideThatEndsInADropStillStartsTheWaitOfAGain()
+    {
+        using var rig = new CourtRig(seed: 5);
+        rig.Settings.data.exhibitionDifficulty = 2;
+
+        // Paused, the CPU's own step stands still: only the possession events move its timer.
+        var activity = rig.Scene.CreateObject("Activity").AddComponent<FakeActivity>(a => a.paused = true);
+        BallGameTeamManager team = HomeTeam(rig, isPlayer: false, activity);
+        Activate(rig);
+        team.MakeAIDecision();
+        Assert.True(team.aiIsDoingAction);
+        var heard = new List<bool>();
+        rig.HomeCenter.possessionChanged += (_, gained) => heard.Add(gained);
+
+        rig.PutBall(new Vector2(rig.HomeCenter.Transform.Position.X, 1f));
+        rig.HomeCenter.PickupBall(rig.Ball, false);
+        rig.Ball.SetInactive();
+        rig.Host.StepUntil(() => !rig.HomeCenter.pickingUpBall, 30);
+
+        Assert.Equal([false, true], heard);
+        Assert.False(rig.HomeCenter.HasBall());
+        Assert.False(team.aiIsDoingAction);
+        Assert.InRange(team.aiTimer, CpuTimings.Hard.MinShootAfterPossessionTime, CpuTimings.Hard.MaxShootAfterPossessionTime);
+    }
+
+    [Fact]
+    public void WithNoSettingsLoadedTheCpuTakesTheDifficultyTheBallersFallBackTo()
+    {
+        using var host = new HeadlessHost();
+        BallGameTeamManager team = host.Runtime.Scenes.ActiveScene.CreateObject("Team").AddComponent<BallGameTeamManager>();
+
+        team.UpdateSettings();
+
+        CpuTimings fallback = CpuTimings.ForDifficulty(new SettingsData().exhibitionDifficulty);
+        Assert.Equal((fallback.MaxShotTime, fallback.MaxBlockTime), (team.maxShotTime, team.maxBlockTime));
+        Assert.Equal(CpuTimings.Normal, fallback);
     }
 
     [Fact]
