@@ -28,7 +28,8 @@ public sealed class RaylibPostProcess : IDisposable
     private Shader bright;
     private Shader blur;
     private Shader composite;
-    private int locThreshold, locTexel, locStep, locBloomTexture, locBloomIntensity, locVignetteIntensity, locVignetteSmoothness, locAspect;
+    private int locThreshold, locTexel, locStep, locBloomTexture, locBloomIntensity, locVignetteInBloom;
+    private VignetteLocations blurVignette, compositeVignette;
     private int width, height;
     private bool loaded;
     private bool failed;
@@ -64,9 +65,9 @@ public sealed class RaylibPostProcess : IDisposable
             locStep = Rl.GetShaderLocation(blur, "step");
             locBloomTexture = Rl.GetShaderLocation(composite, "bloomTexture");
             locBloomIntensity = Rl.GetShaderLocation(composite, "bloomIntensity");
-            locVignetteIntensity = Rl.GetShaderLocation(composite, "vignetteIntensity");
-            locVignetteSmoothness = Rl.GetShaderLocation(composite, "vignetteSmoothness");
-            locAspect = Rl.GetShaderLocation(composite, "aspect");
+            locVignetteInBloom = Rl.GetShaderLocation(composite, "vignetteInBloom");
+            blurVignette = VignetteLocations.Of(blur);
+            compositeVignette = VignetteLocations.Of(composite);
             loaded = true;
         }
 
@@ -109,9 +110,11 @@ public sealed class RaylibPostProcess : IDisposable
         EndPass(bloomA, world.Texture);
         BeginPass(bloomB, blur);
         Rl.SetShaderValue(blur, locStep, new Vector2(BlurStepPixels / world.Texture.Width, 0f), ShaderUniformDataType.Vec2);
+        blurVignette.Set(blur, 0f, settings.VignetteSmoothness, width, height);
         EndPass(bloomB, bloomA.Texture);
         BeginPass(bloomA, blur);
         Rl.SetShaderValue(blur, locStep, new Vector2(0f, BlurStepPixels / world.Texture.Height), ShaderUniformDataType.Vec2);
+        blurVignette.Set(blur, settings.VignetteActive ? settings.VignetteIntensity : 0f, settings.VignetteSmoothness, width, height);
         EndPass(bloomA, bloomB.Texture);
         Rlgl.EnableColorBlend();
     }
@@ -121,9 +124,8 @@ public sealed class RaylibPostProcess : IDisposable
     {
         Rl.BeginShaderMode(composite);
         Rl.SetShaderValue(composite, locBloomIntensity, settings.BloomActive ? settings.BloomIntensity : 0f, ShaderUniformDataType.Float);
-        Rl.SetShaderValue(composite, locVignetteIntensity, settings.VignetteActive ? settings.VignetteIntensity : 0f, ShaderUniformDataType.Float);
-        Rl.SetShaderValue(composite, locVignetteSmoothness, settings.VignetteSmoothness, ShaderUniformDataType.Float);
-        Rl.SetShaderValue(composite, locAspect, new Vector2(1f, frameHeight / (float)Math.Max(1, frameWidth)), ShaderUniformDataType.Vec2);
+        Rl.SetShaderValue(composite, locVignetteInBloom, settings.BloomActive ? 1f : 0f, ShaderUniformDataType.Float);
+        compositeVignette.Set(composite, settings.VignetteActive ? settings.VignetteIntensity : 0f, settings.VignetteSmoothness, frameWidth, frameHeight);
         Rl.SetShaderValueTexture(composite, locBloomTexture, settings.BloomActive ? bloomA.Texture : world.Texture);
         Rlgl.DisableColorBlend();
         DrawFlipped(world.Texture, frameWidth, frameHeight);
@@ -177,5 +179,19 @@ public sealed class RaylibPostProcess : IDisposable
 
         world = bloomA = bloomB = default;
         width = height = 0;
+    }
+
+    /// <summary>Where a shader with the vignette keeps its three values.</summary>
+    private readonly record struct VignetteLocations(int Intensity, int Smoothness, int Aspect)
+    {
+        public static VignetteLocations Of(Shader shader) =>
+            new(Rl.GetShaderLocation(shader, "vignetteIntensity"), Rl.GetShaderLocation(shader, "vignetteSmoothness"), Rl.GetShaderLocation(shader, "aspect"));
+
+        public void Set(Shader shader, float intensity, float smoothness, int frameWidth, int frameHeight)
+        {
+            Rl.SetShaderValue(shader, Intensity, intensity, ShaderUniformDataType.Float);
+            Rl.SetShaderValue(shader, Smoothness, smoothness, ShaderUniformDataType.Float);
+            Rl.SetShaderValue(shader, Aspect, new Vector2(1f, frameHeight / (float)Math.Max(1, frameWidth)), ShaderUniformDataType.Vec2);
+        }
     }
 }
