@@ -63,32 +63,36 @@ internal static class PostProcessShaderSource
         }
         """;
 
-    // With the bloom on, the vignette comes in the bloom texture's alpha; without it, it is worked out here.
-    public const string Composite = $$"""
+    // With the bloom on: the vignette comes in the bloom texture's alpha.
+    public const string CompositeBloom = """
         #version 330
         in vec2 fragTexCoord;
         in vec4 fragColor;
         uniform sampler2D texture0;
         uniform sampler2D bloomTexture;
         uniform float bloomIntensity;
-        uniform float vignetteInBloom;
         out vec4 finalColor;
-        {{Vignette}}
         void main()
         {
             // The world is the frame's size: its pixel under this one, unfiltered.
             vec3 c = texelFetch(texture0, ivec2(gl_FragCoord.xy), 0).rgb;
-            if (vignetteInBloom > 0.5)
-            {
-                vec4 bloom = texture(bloomTexture, fragTexCoord);
-                c = (c + (bloom.rgb * bloomIntensity)) * bloom.a;
-            }
-            else
-            {
-                c *= vignetteKeep(fragTexCoord);
-            }
+            vec4 bloom = texture(bloomTexture, fragTexCoord);
+            finalColor = vec4((c + (bloom.rgb * bloomIntensity)) * bloom.a, 1.0);
+        }
+        """;
 
-            finalColor = vec4(c, 1.0);
+    // The vignette alone, worked out at every pixel.
+    public const string CompositeVignette = $$"""
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        out vec4 finalColor;
+        {{Vignette}}
+        void main()
+        {
+            vec3 c = texelFetch(texture0, ivec2(gl_FragCoord.xy), 0).rgb;
+            finalColor = vec4(c * vignetteKeep(fragTexCoord), 1.0);
         }
         """;
 }

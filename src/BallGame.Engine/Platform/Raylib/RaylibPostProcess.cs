@@ -27,9 +27,10 @@ public sealed class RaylibPostProcess : IDisposable
     private RenderTexture2D bloomB;
     private Shader bright;
     private Shader blur;
-    private Shader composite;
-    private int locThreshold, locTexel, locStep, locBloomTexture, locBloomIntensity, locVignetteInBloom;
-    private VignetteLocations blurVignette, compositeVignette;
+    private Shader compositeBloom;
+    private Shader compositeVignette;
+    private int locThreshold, locTexel, locStep, locBloomTexture, locBloomIntensity;
+    private VignetteLocations blurVignette, vignetteOnly;
     private int width, height;
     private bool loaded;
     private bool failed;
@@ -50,10 +51,10 @@ public sealed class RaylibPostProcess : IDisposable
         {
             bright = Rl.LoadShaderFromMemory(null, PostProcessShaderSource.BrightPass);
             blur = Rl.LoadShaderFromMemory(null, PostProcessShaderSource.Blur);
-            composite = Rl.LoadShaderFromMemory(null, PostProcessShaderSource.Composite);
+            compositeBloom = Rl.LoadShaderFromMemory(null, PostProcessShaderSource.CompositeBloom);
+            compositeVignette = Rl.LoadShaderFromMemory(null, PostProcessShaderSource.CompositeVignette);
             uint fallback = Rlgl.GetShaderIdDefault();
-            if (!Rl.IsShaderValid(bright) || !Rl.IsShaderValid(blur) || !Rl.IsShaderValid(composite)
-                || bright.Id == fallback || blur.Id == fallback || composite.Id == fallback)
+            if (new[] { bright, blur, compositeBloom, compositeVignette }.Any(s => !Rl.IsShaderValid(s) || s.Id == fallback))
             {
                 log.Warning("The bloom and vignette shaders did not compile; the world is drawn without them.");
                 failed = true;
@@ -63,11 +64,10 @@ public sealed class RaylibPostProcess : IDisposable
             locThreshold = Rl.GetShaderLocation(bright, "threshold");
             locTexel = Rl.GetShaderLocation(bright, "texel");
             locStep = Rl.GetShaderLocation(blur, "step");
-            locBloomTexture = Rl.GetShaderLocation(composite, "bloomTexture");
-            locBloomIntensity = Rl.GetShaderLocation(composite, "bloomIntensity");
-            locVignetteInBloom = Rl.GetShaderLocation(composite, "vignetteInBloom");
+            locBloomTexture = Rl.GetShaderLocation(compositeBloom, "bloomTexture");
+            locBloomIntensity = Rl.GetShaderLocation(compositeBloom, "bloomIntensity");
             blurVignette = VignetteLocations.Of(blur);
-            compositeVignette = VignetteLocations.Of(composite);
+            vignetteOnly = VignetteLocations.Of(compositeVignette);
             loaded = true;
         }
 
@@ -122,11 +122,18 @@ public sealed class RaylibPostProcess : IDisposable
     /// <summary>Draws the world with the bloom added and the vignette over it into whatever target is bound.</summary>
     public void Composite(PostProcessSettings settings, int frameWidth, int frameHeight)
     {
-        Rl.BeginShaderMode(composite);
-        Rl.SetShaderValue(composite, locBloomIntensity, settings.BloomActive ? settings.BloomIntensity : 0f, ShaderUniformDataType.Float);
-        Rl.SetShaderValue(composite, locVignetteInBloom, settings.BloomActive ? 1f : 0f, ShaderUniformDataType.Float);
-        compositeVignette.Set(composite, settings.VignetteActive ? settings.VignetteIntensity : 0f, settings.VignetteSmoothness, frameWidth, frameHeight);
-        Rl.SetShaderValueTexture(composite, locBloomTexture, settings.BloomActive ? bloomA.Texture : world.Texture);
+        if (settings.BloomActive)
+        {
+            Rl.BeginShaderMode(compositeBloom);
+            Rl.SetShaderValue(compositeBloom, locBloomIntensity, settings.BloomIntensity, ShaderUniformDataType.Float);
+            Rl.SetShaderValueTexture(compositeBloom, locBloomTexture, bloomA.Texture);
+        }
+        else
+        {
+            Rl.BeginShaderMode(compositeVignette);
+            vignetteOnly.Set(compositeVignette, settings.VignetteActive ? settings.VignetteIntensity : 0f, settings.VignetteSmoothness, frameWidth, frameHeight);
+        }
+
         Rlgl.DisableColorBlend();
         DrawFlipped(world.Texture, frameWidth, frameHeight);
         Rl.EndShaderMode();
@@ -140,7 +147,8 @@ public sealed class RaylibPostProcess : IDisposable
         {
             Rl.UnloadShader(bright);
             Rl.UnloadShader(blur);
-            Rl.UnloadShader(composite);
+            Rl.UnloadShader(compositeBloom);
+            Rl.UnloadShader(compositeVignette);
             loaded = false;
         }
     }
