@@ -8,8 +8,9 @@ namespace BallGame.Engine.Platform.Raylib;
 
 /// <summary>
 /// Bloom and vignette as render passes: the world is drawn into a texture of its own, its bright parts
-/// are taken into a texture a quarter of its size across and blurred across and down there, and the
-/// composite adds them back and darkens the corners onto the frame. A glow is soft, so its passes
+/// are taken into a texture a quarter of its size across and blurred across and down there (the last
+/// blur also working out the vignette, into alpha), and the composite adds them back and darkens the
+/// corners onto the frame. A glow is soft, so its passes
 /// cost a sixteenth of the frame's pixels; the composite is the one pass over every pixel. The passes
 /// overwrite their targets whole, so they draw unblended and uncleared. Shaders or targets that fail
 /// leave the world drawn plain.
