@@ -38,6 +38,9 @@ public sealed class Transform2D
     /// <summary>Raised when code moves or turns this transform (not when physics writes it back).</summary>
     public event Action? poseWritten;
 
+    /// <summary>Something listens to <see cref="poseWritten"/>, so even a write of the pose it has is seen.</summary>
+    internal bool HasPoseListeners => poseWritten is not null;
+
     public Vector3 LocalPosition
     {
         get => localPosition;
