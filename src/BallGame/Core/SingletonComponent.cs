@@ -14,6 +14,10 @@ public abstract class SingletonComponent<T> : Component
 {
     public static T? Instance => GameRuntime.Current?.GetService<T>();
 
+    /// <summary>The running copy of <paramref name="scene"/>'s runtime, or a new one on an object of its type's name in that scene.</summary>
+    public static T Ensure(Scene scene) =>
+        scene.Runtime.GetService<T>() ?? scene.CreateObject(typeof(T).Name).AddComponent((T)Activator.CreateInstance(typeof(T))!);
+
     /// <summary>
     /// The runtime's copy, or for a scene that may be built without one (a bare court, the practice's
     /// missing popups) a stand-in that does nothing: made once per runtime and said once in the log.
