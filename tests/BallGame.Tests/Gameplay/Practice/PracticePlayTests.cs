@@ -79,7 +79,7 @@ public sealed class PracticePlayTests
     public void AHomeSideStoredAsTheCpusIsPlayedByTheHuman()
     {
         using var rig = new PracticeRig(setup: data => data.homeTeam.isPlayer = false);
-        SettingsManager.Instance!.data.exhibitionDifficulty = (int)BallGameDifficulty.Easy;
+        rig.Host.Runtime.RequireService<SettingsManager>().data.exhibitionDifficulty = (int)BallGameDifficulty.Easy;
         rig.Practice.team!.UpdateSettings();
 
         Assert.True(rig.Baller.isPlayer);
@@ -111,7 +111,7 @@ public sealed class PracticePlayTests
             data.homeTeam.centerBallerIndex = center;
         });
         Assert.NotNull(rig.Baller.data);
-        Assert.Equal(teamId, GameManager.Instance!.ballGame.homeTeam.id);
+        Assert.Equal(teamId, rig.Host.Runtime.RequireService<GameManager>().ballGame.homeTeam.id);
 
         rig.Input.Tap(Key.Space, rig.Host.Frames + 1);
         rig.Host.StepSeconds(0.3f);
@@ -220,7 +220,7 @@ public sealed class PracticePlayTests
         Assert.Equal($"UI {(int)UISound.Click}", Assert.Single(rig.Sound.Calls, c => c.StartsWith("UI", StringComparison.Ordinal)));
         Assert.Equal(0, ads!.Shown);
         Assert.Equal(0, ads.Asked);
-        Assert.Equal(GameMode.None, GameManager.Instance!.gameMode);
+        Assert.Equal(GameMode.None, rig.Host.Runtime.RequireService<GameManager>().gameMode);
     }
 
     [Fact]
