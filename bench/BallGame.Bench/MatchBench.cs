@@ -3,6 +3,7 @@ using System.Globalization;
 using BallGame.Core;
 using BallGame.Engine.Hosting;
 using BallGame.Engine.Physics;
+using BallGame.Engine.Timing;
 using BallGame.Gameplay;
 using BallGame.Interface;
 using BallGame.Scenes;
@@ -19,14 +20,19 @@ namespace BallGame.Bench;
 public static class MatchBench
 {
     private const int MaxOvertimes = 20;
+    private const int FloorFrames = 12_000;
 
     private static int frameRate = 60;
+
+    // The warm-up match's bodies, frame by frame, for the frame's floor.
+    private static MatchPhysicsFloor? floor;
 
     public static void Run(string[] args)
     {
         int matches = IntOption(args, "--matches") ?? 20;
         frameRate = IntOption(args, "--fps") ?? 60;
         int? difficulty = IntOption(args, "--difficulty");
+        bool sameTeam = args.Contains("--same-team");
         if (args.Contains("--ladder"))
         {
             // Nothing is timed here, so no warm-up; matches run on several threads, each on its own host.
@@ -38,7 +44,7 @@ public static class MatchBench
         var results = new List<Result>();
         for (int m = 0; m < matches; m++)
         {
-            results.Add(Play(1000 + m, difficulty ?? (m % 3), referenceSide: -1));
+            results.Add(Play(1000 + m, difficulty ?? (m % 3), referenceSide: -1, sameTeam: sameTeam));
         }
 
         double shots = results.Sum(r => r.Attempts);
@@ -46,6 +52,9 @@ public static class MatchBench
         double sim = results.Sum(r => r.SimulatedSeconds);
         double wall = results.Sum(r => r.WallSeconds);
         double cpu = results.Sum(r => r.CpuSeconds);
+        double wholeCpu = results.Sum(r => r.WholeCpuSeconds);
+        double frameMicroseconds = cpu * 1e6 / results.Sum(r => r.Frames);
+        double floorMicroseconds = floor!.MicrosecondsPerStep(GameTime.FixedStep, rounds: 3) * results.Sum(r => r.Steps) / results.Sum(r => r.Frames);
         BenchStats.Print("match-matches", matches, "matches");
         BenchStats.Print("match-points", results.Average(r => r.Points), "per-match");
         BenchStats.Print("match-points-per-quarter", results.Average(r => r.Points / (double)r.Quarters), "per-quarter");
@@ -58,11 +67,20 @@ public static class MatchBench
         BenchStats.Print("match-blocks-share", shots > 0 ? 100.0 * results.Sum(r => r.Blocks) / shots : 0, "%-of-attempts");
         BenchStats.Print("match-steals-share", shots > 0 ? 100.0 * results.Sum(r => r.Steals) / shots : 0, "%-of-attempts");
         BenchStats.Print("match-dunks-share", shots > 0 ? 100.0 * results.Sum(r => r.Dunks) / shots : 0, "%-of-attempts");
-        BenchStats.Print("match-home-wins", 100.0 * results.Count(r => r.HomeWon) / matches, "%");
+        int homeWins = results.Count(r => r.HomeWon);
+        (double homeLow, double homeHigh) = Wilson(homeWins, matches);
+        BenchStats.Print("match-home-wins", 100.0 * homeWins / matches, "%");
+        BenchStats.Print("match-home-wins-low", 100.0 * homeLow, "%");
+        BenchStats.Print("match-home-wins-high", 100.0 * homeHigh, "%");
         BenchStats.Print("match-overtimes", results.Average(r => r.Overtimes), "per-match");
         BenchStats.Print("match-lead-changes", results.Average(r => r.LeadChanges), "per-match");
         BenchStats.Print("match-real-time", wall > 0 ? sim / wall : 0, "x");
         BenchStats.Print("match-cpu-time", cpu > 0 ? sim / cpu : 0, "x");
+        BenchStats.Print("match-whole-cpu-time", wholeCpu > 0 ? sim / wholeCpu : 0, "x");
+        BenchStats.Print("match-setup-cpu", (wholeCpu - cpu) / matches * 1000.0, "ms/match");
+        BenchStats.Print("match-frame-cpu", frameMicroseconds, "us");
+        BenchStats.Print("match-frame-floor-cpu", floorMicroseconds, "us");
+        BenchStats.Print("match-frame-floor-ratio", frameMicroseconds / floorMicroseconds, "x");
         BenchStats.Print("match-alloc", results.Average(r => r.BytesPerFrame), "bytes/frame");
         BenchStats.Print("match-alloc-physics-library", results.Average(r => r.LibraryBytesPerFrame), "bytes/frame");
     }
@@ -111,7 +129,7 @@ public static class MatchBench
     }
 
     /// <summary>The 95 % Wilson interval of a share of wins; it stays inside 0..1 with few matches.</summary>
-    private static (double Low, double High) Wilson(int wins, int n)
+    internal static (double Low, double High) Wilson(int wins, int n)
     {
         const double z = 1.96;
         double p = wins / (double)n;
@@ -122,15 +140,30 @@ public static class MatchBench
 
     private static string Name(int d) => d switch { 0 => "easy", 1 => "normal", _ => "hard" };
 
-    private static int? IntOption(string[] args, string name)
+    internal static int? IntOption(string[] args, string name)
     {
         int i = Array.IndexOf(args, name);
         return i >= 0 && i + 1 < args.Length && int.TryParse(args[i + 1], NumberStyles.Integer, CultureInfo.InvariantCulture, out int v) ? v : null;
     }
 
-    private static Result Play(int seed, int difficulty, int referenceSide, TimeSpan? playFor = null, bool sameTeam = false)
+    /// <summary>
+    /// One match on a new host; its whole CPU time counts the host's making, the set-up and its disposal
+    /// too. <paramref name="observe"/> sees the manager before the first frame.
+    /// </summary>
+    internal static Result Play(int seed, int difficulty, int referenceSide, TimeSpan? playFor = null, bool sameTeam = false, Action<BallGameManager>? observe = null)
     {
-        using var host = new HeadlessHost(new HostOptions { Seed = seed, FrameRate = frameRate });
+        TimeSpan before = Process.GetCurrentProcess().TotalProcessorTime;
+        Result result;
+        using (var host = new HeadlessHost(new HostOptions { Seed = seed, FrameRate = frameRate }))
+        {
+            result = PlayOn(host, difficulty, referenceSide, playFor, sameTeam, observe);
+        }
+
+        return result with { WholeCpuSeconds = (Process.GetCurrentProcess().TotalProcessorTime - before).TotalSeconds };
+    }
+
+    private static Result PlayOn(HeadlessHost host, int difficulty, int referenceSide, TimeSpan? playFor, bool sameTeam, Action<BallGameManager>? observe)
+    {
         GameSetup.Install(host.Runtime);
         SettingsManager.Instance!.data.exhibitionDifficulty = difficulty;
         var setup = new BallGameData
@@ -159,10 +192,12 @@ public static class MatchBench
         m.ball!.scored += (_, _, _, dunk) => dunks += dunk ? 1 : 0;
         m.quarterStarted += q => overtimes += q == BallGameManager.OvertimeQuarter ? 1 : 0;
         m.endOfQuarterMenuOpened += over => ended = over;
+        observe?.Invoke(m);
 
         const int warmup = 600;
         long frames = 0, bytes = 0, libraryBytes = 0, measured = 0;
         PhysicsWorld physics = host.Runtime.Physics;
+        long stepsBefore = physics.StepCount;
         TimeSpan cpuBefore = Process.GetCurrentProcess().TotalProcessorTime;
         var watch = Stopwatch.StartNew();
         while (playFor is { } limit ? watch.Elapsed < limit : frames < frameRate * 3600)
@@ -171,6 +206,19 @@ public static class MatchBench
             long libraryBefore = physics.LibraryAllocatedBytes;
             host.Step();
             frames++;
+            if (playFor is not null)
+            {
+                // A match's worth of the warm-up's frames once play is under way, for the floor.
+                if (frames == warmup)
+                {
+                    floor = new MatchPhysicsFloor(physics, FloorFrames);
+                }
+                else
+                {
+                    floor?.Record();
+                }
+            }
+
             if (frames > warmup && !m.EndOfQuarterMenuOpen)
             {
                 // Ours and the physics library's apart.
@@ -201,7 +249,7 @@ public static class MatchBench
         watch.Stop();
         TimeSpan cpu = Process.GetCurrentProcess().TotalProcessorTime - cpuBefore;
         BallGameQuarterStatsData[] q = m.ballGame.quarterStats;
-        var result = new Result(
+        return new Result(
             Points: m.homeTeamPoints + m.roadTeamPoints,
             Quarters: 4 + overtimes,
             Attempts: q.Sum(s => s.homeTeamStats.fieldGoalsAttempted + s.roadTeamStats.fieldGoalsAttempted),
@@ -218,12 +266,13 @@ public static class MatchBench
             SimulatedSeconds: host.Runtime.Time.Time,
             WallSeconds: watch.Elapsed.TotalSeconds,
             CpuSeconds: cpu.TotalSeconds,
+            Frames: frames,
+            Steps: physics.StepCount - stepsBefore,
             BytesPerFrame: measured > 0 ? bytes / (double)measured : 0,
             LibraryBytesPerFrame: measured > 0 ? libraryBytes / (double)measured : 0);
-        return result;
     }
 
-    private readonly record struct Result(
+    internal readonly record struct Result(
         int Points,
         int Quarters,
         int Attempts,
@@ -240,6 +289,9 @@ public static class MatchBench
         double SimulatedSeconds,
         double WallSeconds,
         double CpuSeconds,
+        long Frames,
+        long Steps,
         double BytesPerFrame,
-        double LibraryBytesPerFrame);
+        double LibraryBytesPerFrame,
+        double WholeCpuSeconds = 0);
 }

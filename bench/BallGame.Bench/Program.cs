@@ -11,7 +11,8 @@ public static class Program
         ("startup", "start to the first window frame [SCENE], with an empty and then a warm raster cache (needs a display)", StartupBench.Run),
         ("saves", "a start with a database of 100,000 ballers sharing ids: load time and lines added to debug.log", _ => SaveBench.Run()),
         ("palette", "colour replacement: recolouring cost on the CPU, and shader against recoloured textures in a window", _ => PaletteBench.Run()),
-        ("match", "whole CPU matches [--matches N] [--difficulty D] [--fps F] [--ladder [--threads T]] [--warmup S]: play averages, real-time factor, bytes per frame; the reference side's wins per difficulty", MatchBench.Run),
+        ("match", "whole CPU matches [--matches N] [--difficulty D] [--fps F] [--same-team] [--ladder [--threads T]] [--warmup S]: play averages, home wins, real-time factor, bytes per frame; the reference side's wins per difficulty", MatchBench.Run),
+        ("shots", "throws with no error through the court physics, then CPU matches [--matches N] [--difficulty D] [--threads T]: made share per distance and per rated band, each side's poses and spin", ShotsBench.Run),
     };
 
     public static int Main(string[] args)

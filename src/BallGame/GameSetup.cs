@@ -3,6 +3,7 @@ using BallGame.Core;
 using BallGame.Engine.Hosting;
 using BallGame.Engine.Rendering;
 using BallGame.Engine.Scenes;
+using BallGame.Interface;
 using BallGame.Presentation;
 using BallGame.Scenes;
 using BallGame.Services;
@@ -58,7 +59,7 @@ public static class GameSetup
         Singletons.Ensure<GameDataManager>(scene);
         Singletons.Ensure<ContentDataManager>(scene);
 
-        if (SoundManager.Instance is null)
+        if (runtime.GetService<SoundManager>() is null)
         {
             runtime.Scenes.DontDestroyOnLoad(runtime.Scenes.CreateObject("SoundManager").AddComponent<SoundManager>().Owner);
         }
@@ -75,8 +76,8 @@ public static class GameSetup
     }
 
     /// <summary>
-    /// <see cref="GameManager"/> with its loading overlay and yes/no dialog, each on an object of its own
-    /// that survives every load; both start hidden.
+    /// <see cref="GameManager"/> with its loading overlay, yes/no dialog and the notice of failed saves, each
+    /// on an object of its own that survives every load; all start hidden.
     /// </summary>
     public static GameManager CreateSceneFlow(GameRuntime runtime)
     {
@@ -89,6 +90,10 @@ public static class GameSetup
         runtime.Scenes.DontDestroyOnLoad(overlay);
         LoadSceneCanvas canvas = overlay.AddComponent<LoadSceneCanvas>();
         SceneFlowUi.BuildOverlay(canvas);
+
+        SceneObject noticeObj = runtime.Scenes.CreateObject("SaveNotice");
+        runtime.Scenes.DontDestroyOnLoad(noticeObj);
+        SceneFlowUi.BuildSaveNotice(noticeObj.AddComponent<SaveNotice>());
 
         SceneObject dialog = runtime.Scenes.CreateObject("ConfirmationModal", active: false);
         runtime.Scenes.DontDestroyOnLoad(dialog);

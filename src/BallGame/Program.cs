@@ -12,7 +12,13 @@ public static class Program
     public const int BadArguments = 2;
     public const int Failed = 1;
 
-    public static int Main(string[] args)
+    public static int Main(string[] args) => Run(args, userCache: true);
+
+    /// <summary>
+    /// The game as the command line starts it. A test passes no user cache, so that its rasters stay
+    /// in memory and a test run leaves nothing in the player's cache folder.
+    /// </summary>
+    public static int Run(string[] args, bool userCache)
     {
         if (!LaunchOptions.TryParse(args, out LaunchOptions options, out string error))
         {
@@ -58,7 +64,7 @@ public static class Program
             AppName = GameSetup.AppName,
             DataDirectory = options.DataDirectory,
             UseUserDataFolder = true,
-            UseUserCacheFolder = true,
+            UseUserCacheFolder = userCache,
             LogToStandardError = true,
             LogToFile = true,
         };

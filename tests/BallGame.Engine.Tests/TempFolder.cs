@@ -1,11 +1,19 @@
 namespace BallGame.Engine.Tests;
 
-public static class TempFolder
+/// <summary>A test's own folder in the temporary folder, removed with everything in it when disposed.</summary>
+public sealed class TempFolder : IDisposable
 {
-    public static string Create()
+    public TempFolder() => Path = Directory.CreateTempSubdirectory("ballgame-test-").FullName;
+
+    public string Path { get; }
+
+    public string this[params string[] parts] => System.IO.Path.Combine([Path, .. parts]);
+
+    public void Dispose()
     {
-        string path = Path.Combine(Path.GetTempPath(), "ballgame-tests", Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(path);
-        return path;
+        if (Directory.Exists(Path))
+        {
+            Directory.Delete(Path, recursive: true);
+        }
     }
 }

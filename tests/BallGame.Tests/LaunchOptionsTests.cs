@@ -63,7 +63,7 @@ public class LaunchOptionsTests
     [InlineData("--scene nowhere --headless --frames 1")]
     public void Bad_switches_and_unknown_scenes_exit_with_2(string line)
     {
-        Assert.Equal(2, Program.Main(Split(line)));
+        Assert.Equal(2, Program.Run(Split(line), userCache: false));
     }
 
     [Theory]
@@ -82,7 +82,7 @@ public class LaunchOptionsTests
         Console.SetError(error);
         try
         {
-            Assert.Equal(2, Program.Main(new[] { "--headless", "--frames", "1", "--script", script }));
+            Assert.Equal(2, Program.Run(new[] { "--headless", "--frames", "1", "--script", script }, userCache: false));
         }
         finally
         {
@@ -99,7 +99,7 @@ public class LaunchOptionsTests
         string data = Path.Combine(Path.GetTempPath(), "ballgame-headless-" + Guid.NewGuid().ToString("N"));
         try
         {
-            Assert.Equal(0, Program.Main(new[] { "--headless", "--frames", "30", "--seed", "3", "--data-dir", data }));
+            Assert.Equal(0, Program.Run(new[] { "--headless", "--frames", "30", "--seed", "3", "--data-dir", data }, userCache: false));
             Assert.Contains("opening scene 'Boot'", File.ReadAllText(Path.Combine(data, "debug.log")));
         }
         finally

@@ -8,7 +8,7 @@ replacement); overlays are white with a dark outline and are tinted by the game.
 """
 import math, os, sys
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
-import px
+import manifest, px
 from px import PAL, Canvas, Sprite, rect, ellipse, poly, edge, to_svg
 
 ART = os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "..", "src", "BallGame", "Content", "Art")
@@ -129,12 +129,13 @@ def seat():
     return Sprite(r, (10, 28))
 
 
-def fade():
-    """Ordered-dither fade, solid at the bottom, empty at the top; tinted with the atmosphere colour; 64x32."""
+def fade(cover=1.0):
+    """Ordered-dither fade, `cover` of its pixels set at the bottom, none at the top; tinted with the
+    atmosphere colour; 64x32."""
     bayer = [[0, 8, 2, 10], [12, 4, 14, 6], [3, 11, 1, 9], [15, 7, 13, 5]]
     r = grid(64, 32)
     for y in range(32):
-        level = (y + 0.5) / 32 * 16
+        level = (y + 0.5) / 32 * 16 * cover
         for x in range(64):
             if bayer[y % 4][x % 4] < level:
                 r[y][x] = W
@@ -234,6 +235,8 @@ def main():
         save("Arena/boards.svg", boards()),
         save("Arena/seat.svg", seat()),
         save("Arena/fade.svg", fade()),
+        # The wall shows through its fade: the lamps and pennants stay readable under the air.
+        save("Arena/fade-light.svg", fade(0.6)),
         save("Overlays/marker.svg", marker()),
         save("Overlays/shadow.svg", shadow()),
         save("Overlays/aim-ring.svg", ring(32, 3, notches=8)),
@@ -244,6 +247,7 @@ def main():
         out.append(save("Overlays/icon-%s-outline.svg" % kind, icon_outline(kind)))
     for rel, pivot, size in out:
         print(rel, pivot, size)
+    manifest.write()
 
 
 if __name__ == "__main__":

@@ -1,7 +1,7 @@
 import json, os, sys
 sys.path.insert(0, os.path.dirname(__file__))
 from px import *
-import body, face, hair, parts, kit, extras, court, logos, crowd
+import body, face, hair, parts, kit, extras, court, logos, crowd, manifest
 
 ROOT = os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "..", "src", "BallGame", "Content")
 
@@ -149,3 +149,4 @@ for folder in sorted(set(os.path.dirname(rel) for rel in REG)):
         if name.endswith(".svg") and os.path.join(folder, name) not in REG:
             os.remove(os.path.join(OUT, folder, name))
 print("sprites written:", len(REG))
+manifest.write()

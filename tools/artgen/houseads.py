@@ -1,8 +1,8 @@
 """The house adverts' pictures (Art/HouseAds/): 160 x 90 pixel scenes in the game's palette.
 
-Run on its own (python3 houseads.py); it writes only the three pictures into this checkout.
+Run on its own (python3 houseads.py); it writes only the three pictures into this checkout, and the art manifest.
 """
-import math, os
+import manifest, math, os
 
 ART = os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "..", "src", "BallGame", "Content", "Art", "HouseAds")
 W, H = 160, 90
@@ -244,6 +244,7 @@ def main():
     for name, draw in (("customize", customise), ("practice", practice), ("two-players", two_players)):
         with open(os.path.join(ART, name + ".svg"), "w") as f:
             f.write(draw().svg())
+    manifest.write()
 
 
 if __name__ == "__main__":

@@ -10,8 +10,14 @@ public static class Program
     {
         if (args.Length < 1)
         {
-            Console.Error.WriteLine("usage: SoundGen OUT_DIR [music|sfx|all]");
+            Console.Error.WriteLine("usage: SoundGen OUT_DIR [music|sfx|all] | SoundGen level DIR");
             return 2;
+        }
+
+        if (args[0] == "level" && args.Length == 2)
+        {
+            Levels.Apply(args[1]);
+            return 0;
         }
 
         string outDir = args[0];

@@ -24,18 +24,28 @@ if [ "${1:-all}" != music ]; then
   done
 fi
 
+# Every clip to its family's loudness and peak targets (Levels.cs): several one-shots play at once
+# over the music and the ambience, and together they must stay below full scale.
+dotnet run -c Release --project "$here" -- level "$work"
+
 # Quality per family: music and ambience are long, so they are packed harder than one-shots.
 ( cd "$work" && find . -name '*.wav' | sort ) | while read -r wav; do
   rel="${wav#./}"
   out="$content/${rel%.wav}.ogg"
   mkdir -p "$(dirname "$out")"
-  # One-shots keep some headroom: several play at once over the music.
   case "$rel" in
-    Music/*) q=2; vol=1 ;;
-    Ambience/*) q=0; vol=1 ;;
-    *) q=3; vol=0.63 ;;
+    Music/*) q=2 ;;
+    Ambience/*) q=0 ;;
+    *) q=3 ;;
   esac
-  sox "$work/$rel" -C "$q" "$out" vol "$vol"
+  sox "$work/$rel" -C "$q" "$out"
+done
+
+# What the files hold once encoded, as sox reads them back: the peak of each family's loudest clip.
+for family in Music Ambience Sounds; do
+  find "$content/$family" -name '*.ogg' | while read -r ogg; do
+    sox "$ogg" -n stat 2>&1 | awk '/Maximum amplitude/ { a = $3 } /Minimum amplitude/ { b = -$3 } END { print (a > b ? a : b) }'
+  done | sort -g | tail -1 | xargs printf "$family: highest peak %s\n"
 done
 
 du -sh "$content/Music" "$content/Ambience" "$content/Sounds"

@@ -1,4 +1,5 @@
 using System.Text;
+using BallGame.Engine.Storage;
 
 namespace BallGame.Engine.Diagnostics;
 
@@ -10,7 +11,9 @@ namespace BallGame.Engine.Diagnostics;
 /// The file is kept open between lines and never grows past <see cref="MaxFileBytes"/>: a line that would
 /// pass the cap first moves the file to "name.1" (one previous file kept, an older one dropped). A line
 /// that cannot be written (a full disk) is skipped and the file is tried again after
-/// <see cref="RetryDelay"/>, with a line counting what was lost.
+/// <see cref="RetryDelay"/>, with a line counting what was lost. A path that is not a regular file (a pipe,
+/// whose opening blocks until someone reads it; a device; a folder) is named once on standard error, and
+/// the log keeps to memory for the rest of the run.
 /// </remarks>
 public sealed class DebugLog : IDisposable
 {
@@ -24,17 +27,21 @@ public sealed class DebugLog : IDisposable
     private readonly List<LogEntry> entries = new();
     private readonly bool toStandardError;
     private readonly TimeProvider clock;
+    private readonly FileStore store;
+    private readonly TextWriter errorOutput;
     private string? filePath;
-    private FileStream? file;
+    private Stream? file;
     private long failedAt;
     private bool failing;
     private int unwritten;
 
-    public DebugLog(bool toStandardError = true, string? filePath = null, long maxFileBytes = DefaultMaxFileBytes, TimeProvider? clock = null)
+    public DebugLog(bool toStandardError = true, string? filePath = null, long maxFileBytes = DefaultMaxFileBytes, TimeProvider? clock = null, FileStore? store = null, TextWriter? errorOutput = null)
     {
         this.toStandardError = toStandardError;
         this.filePath = filePath;
         this.clock = clock ?? TimeProvider.System;
+        this.store = store ?? FileStore.Disk;
+        this.errorOutput = errorOutput ?? Console.Error;
         MaxFileBytes = Math.Max(1, maxFileBytes);
     }
 
@@ -74,7 +81,7 @@ public sealed class DebugLog : IDisposable
         string line = $"[{level}] {message}";
         if (toStandardError)
         {
-            Console.Error.WriteLine(line);
+            errorOutput.WriteLine(line);
         }
 
         if (filePath is not null)
@@ -96,6 +103,14 @@ public sealed class DebugLog : IDisposable
 
         try
         {
+            // Looked at before every open: opening a pipe blocks until someone reads it.
+            if (file is null && BoundedFile.Probe(path, out _) is not (FileEntryKind.Missing or FileEntryKind.Regular))
+            {
+                filePath = null;
+                errorOutput.WriteLine($"[{LogLevel.Warning}] The log {path} is not a regular file; the log is kept in memory only.");
+                return;
+            }
+
             if (failing)
             {
                 string note = $"[{LogLevel.Warning}] {unwritten} lines could not be written to this file.";
@@ -119,24 +134,21 @@ public sealed class DebugLog : IDisposable
     private void Append(string path, string line)
     {
         byte[] bytes = Utf8NoBom.GetBytes(line + "\n");
-        file ??= Open(path);
+        file ??= store.OpenAppend(path);
         if (file.Length > 0 && file.Length + bytes.Length > MaxFileBytes)
         {
             CloseFile();
-            File.Move(path, path + PreviousFileSuffix, overwrite: true);
-            file = Open(path);
+            store.Move(path, path + PreviousFileSuffix);
+            file = store.OpenAppend(path);
         }
 
         // Unbuffered: each line reaches the file at once, so a crash keeps every line before it.
         file.Write(bytes, 0, bytes.Length);
     }
 
-    private static FileStream Open(string path) =>
-        new(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete, bufferSize: 0);
-
     private void CloseFile()
     {
-        FileStream? open = file;
+        Stream? open = file;
         file = null;
         try
         {

@@ -40,4 +40,12 @@ public interface IInputSource
 
     /// <summary>False while the window has lost the keyboard and mouse: held on-screen buttons let go.</summary>
     bool HasFocus => true;
+
+    /// <summary>
+    /// Shakes every connected gamepad at <paramref name="strength"/> (0..1) for <paramref name="seconds"/>,
+    /// where the platform can; a source without rumbling pads does nothing.
+    /// </summary>
+    void Rumble(float strength, float seconds)
+    {
+    }
 }

@@ -1,5 +1,9 @@
+using System.Buffers;
 using System.Globalization;
 using System.Numerics;
+using System.Text;
+using System.Text.Unicode;
+using BallGame.Engine.Storage;
 
 namespace BallGame.Engine.Input;
 
@@ -12,6 +16,11 @@ namespace BallGame.Engine.Input;
 /// </summary>
 public sealed class InputScript
 {
+    /// <summary>The largest script read: a line a frame for a long run is far below it.</summary>
+    public const long MaxFileBytes = 1024 * 1024;
+
+    private static ReadOnlySpan<byte> Utf8Mark => [0xEF, 0xBB, 0xBF];
+
     private InputScript(IReadOnlyList<InputScriptStep> steps) => Steps = steps;
 
     public IReadOnlyList<InputScriptStep> Steps { get; }
@@ -22,19 +31,62 @@ public sealed class InputScript
     /// <summary>The last frame the script does anything in (its release of a click counts).</summary>
     public long LastFrame => Steps.Count == 0 ? 0 : Steps.Max(s => s.Action == InputScriptAction.Click ? s.Frame + 1 : s.Frame);
 
+    /// <summary>
+    /// Reads a script file: a regular file (a pipe would block the start, a device never end) of at most
+    /// <see cref="MaxFileBytes"/>, in UTF-8 (a byte-order mark allowed). Anything else throws, naming the file
+    /// and, for a byte that is no UTF-8, its line.
+    /// </summary>
     public static InputScript Load(string path)
     {
-        string text;
+        byte[] bytes;
         try
         {
-            text = File.ReadAllText(path);
+            FileEntryKind kind = BoundedFile.Probe(path, out long length);
+            string? problem = kind switch
+            {
+                FileEntryKind.Missing => "there is no such file",
+                FileEntryKind.Regular when length > MaxFileBytes => $"it holds {length} bytes, more than the {MaxFileBytes} a script may",
+                FileEntryKind.Regular => null,
+                _ => "it is not a regular file",
+            };
+            if (problem is not null)
+            {
+                throw new InputScriptException($"Cannot read the script {path}: {problem}.", 0);
+            }
+
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+            bytes = BoundedFile.ReadAll(stream, MaxFileBytes, length);
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException or InvalidDataException)
         {
             throw new InputScriptException($"Cannot read the script {path}: {ex.Message}", 0);
         }
 
-        return Parse(text, path);
+        return Parse(Decode(bytes, path), path);
+    }
+
+    /// <summary>Strict UTF-8: a bad byte is the script's fault, named by its line, never patched over.</summary>
+    private static string Decode(byte[] bytes, string source)
+    {
+        ReadOnlySpan<byte> text = bytes;
+        if (text.StartsWith(Utf8Mark))
+        {
+            text = text[Utf8Mark.Length..];
+        }
+
+        if (Utf8.IsValid(text))
+        {
+            return Encoding.UTF8.GetString(text);
+        }
+
+        int offset = 0;
+        while (Rune.DecodeFromUtf8(text[offset..], out _, out int used) == OperationStatus.Done)
+        {
+            offset += used;
+        }
+
+        int line = text[..offset].Count((byte)'\n') + 1;
+        throw new InputScriptException($"{source} line {line}: the text is not valid UTF-8.", line);
     }
 
     /// <summary>Reads a script; the first bad line throws, naming <paramref name="source"/> and the line.</summary>

@@ -52,6 +52,8 @@ public sealed class OverlayInputSource : IInputSource
         typed.AddRange(script.TypedCharacters);
     }
 
+    public void Rumble(float strength, float seconds) => devices.Rumble(strength, seconds);
+
     public bool IsDown(InputControl control) => devices.IsDown(control) || script.IsDown(control);
 
     public bool WasPressed(InputControl control) => devices.WasPressed(control) || script.WasPressed(control);

@@ -9,18 +9,18 @@ namespace BallGame.Engine.Input;
 /// </summary>
 public sealed class ScriptedInputSource : IInputSource
 {
-    private readonly List<(long Frame, (InputControl Control, bool Down) Value)> schedule = new();
-    private readonly List<(long Frame, (InputControl Control, bool Down) Value)> due = new();
+    private readonly FrameSchedule<(InputControl Control, bool Down)> schedule = new();
+    private readonly List<(InputControl Control, bool Down)> due = new();
     private readonly HashSet<InputControl> down = new();
     private readonly HashSet<InputControl> pressed = new();
     private readonly HashSet<InputControl> released = new();
     private readonly Dictionary<(GamepadStick, int), Vector2> sticks = new();
     private readonly List<int> typed = new();
     private readonly List<int> pendingTyped = new();
-    private readonly List<(long Frame, Vector2 Position)> moves = new();
-    private readonly List<(long Frame, string Text)> timedText = new();
-    private readonly List<(long Frame, Vector2 Position)> dueMoves = new();
-    private readonly List<(long Frame, string Text)> dueText = new();
+    private readonly FrameSchedule<Vector2> moves = new();
+    private readonly FrameSchedule<string> timedText = new();
+    private readonly List<Vector2> dueMoves = new();
+    private readonly List<string> dueText = new();
     private Vector2 pendingScroll;
     private Vector2 pointerPosition;
 
@@ -47,9 +47,14 @@ public sealed class ScriptedInputSource : IInputSource
     /// <summary>Set false to play a window that lost focus.</summary>
     public bool HasFocus { get; set; } = true;
 
-    public void Press(InputControl control, long frame) => schedule.Add((frame, (Normalize(control), true)));
+    /// <summary>The rumbles asked of the pads, in order: strength and seconds.</summary>
+    public List<(float Strength, float Seconds)> Rumbles { get; } = new();
 
-    public void Release(InputControl control, long frame) => schedule.Add((frame, (Normalize(control), false)));
+    public void Rumble(float strength, float seconds) => Rumbles.Add((strength, seconds));
+
+    public void Press(InputControl control, long frame) => schedule.Add(frame, (Normalize(control), true));
+
+    public void Release(InputControl control, long frame) => schedule.Add(frame, (Normalize(control), false));
 
     /// <summary>Press and release within one frame.</summary>
     public void Tap(InputControl control, long frame)
@@ -83,18 +88,18 @@ public sealed class ScriptedInputSource : IInputSource
     }
 
     /// <summary>The pointer moves to <paramref name="position"/> (render-target pixels) at that frame.</summary>
-    public void MovePointer(Vector2 position, long frame) => moves.Add((frame, position));
+    public void MovePointer(Vector2 position, long frame) => moves.Add(frame, position);
 
     /// <summary>Text typed at that frame.</summary>
-    public void Type(string text, long frame) => timedText.Add((frame, text));
+    public void Type(string text, long frame) => timedText.Add(frame, text);
 
     public void Poll(long frame)
     {
         Frame = frame;
         if (moves.Count > 0)
         {
-            TakeDue(moves, frame, dueMoves);
-            foreach ((long _, Vector2 position) in dueMoves)
+            moves.TakeDue(frame, dueMoves);
+            foreach (Vector2 position in dueMoves)
             {
                 PointerPosition = position;
             }
@@ -102,8 +107,8 @@ public sealed class ScriptedInputSource : IInputSource
 
         if (timedText.Count > 0)
         {
-            TakeDue(timedText, frame, dueText);
-            foreach ((long _, string text) in dueText)
+            timedText.TakeDue(frame, dueText);
+            foreach (string text in dueText)
             {
                 Type(text);
             }
@@ -118,8 +123,8 @@ public sealed class ScriptedInputSource : IInputSource
         pendingTyped.Clear();
 
         // Stable order: events for earlier frames first, and within a frame as scheduled.
-        TakeDue(schedule, frame, due);
-        foreach ((long _, (InputControl control, bool isDown)) in due)
+        schedule.TakeDue(frame, due);
+        foreach ((InputControl control, bool isDown) in due)
         {
             if (isDown)
             {
@@ -159,32 +164,6 @@ public sealed class ScriptedInputSource : IInputSource
         }
 
         return best;
-    }
-
-    /// <summary>Moves the entries due by <paramref name="frame"/> into <paramref name="due"/>, earliest frame first, ties as added.</summary>
-    private static void TakeDue<T>(List<(long Frame, T Value)> from, long frame, List<(long Frame, T Value)> due)
-    {
-        due.Clear();
-        int kept = 0;
-        for (int i = 0; i < from.Count; i++)
-        {
-            (long Frame, T Value) e = from[i];
-            if (e.Frame > frame)
-            {
-                from[kept++] = e;
-                continue;
-            }
-
-            int at = due.Count;
-            while (at > 0 && due[at - 1].Frame > e.Frame)
-            {
-                at--;
-            }
-
-            due.Insert(at, e);
-        }
-
-        from.RemoveRange(kept, from.Count - kept);
     }
 
     private static InputControl Normalize(InputControl c) =>

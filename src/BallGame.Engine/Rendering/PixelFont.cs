@@ -114,6 +114,12 @@ public sealed class PixelFont
     /// <summary>Width in font pixels, counting the space after the last glyph (runs laid side by side keep their gap).</summary>
     public int Measure(string text) => Measure(text.AsSpan());
 
+    /// <summary>
+    /// The width of <paramref name="text"/> at a line height, in the line height's units, before any snapping
+    /// to whole screen pixels: for laying things out in the world away from a draw.
+    /// </summary>
+    public static float WidthAt(ReadOnlySpan<char> text, float lineHeight) => Default.Measure(text) * lineHeight / LineRows;
+
     public int Measure(ReadOnlySpan<char> text)
     {
         int width = 0;

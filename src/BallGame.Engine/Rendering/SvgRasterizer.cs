@@ -33,8 +33,8 @@ public static class SvgRasterizer
         }
 
         SKRect bounds = picture.CullRect;
-        int width = (int)MathF.Ceiling((bounds.Width * scale) - 1e-3f);
-        int height = (int)MathF.Ceiling((bounds.Height * scale) - 1e-3f);
+        int width = PixelsOf(bounds.Width, scale);
+        int height = PixelsOf(bounds.Height, scale);
         if (width <= 0 || height <= 0 || width > MaxSide || height > MaxSide)
         {
             throw new InvalidDataException($"'{name}' has an unusable size {bounds.Width}x{bounds.Height}.");
@@ -64,6 +64,9 @@ public static class SvgRasterizer
 
         return new SpriteImage(name, width, height, rgba);
     }
+
+    /// <summary>The pixels a side of <paramref name="units"/> SVG units takes at a scale (a sliver over a whole pixel is dropped).</summary>
+    public static int PixelsOf(float units, float scale) => (int)MathF.Ceiling((units * scale) - 1e-3f);
 
     public static SpriteImage Rasterize(string name, string svgText, float scale = 1f)
     {

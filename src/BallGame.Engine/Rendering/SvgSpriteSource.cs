@@ -4,11 +4,12 @@ using BallGame.Engine.Diagnostics;
 namespace BallGame.Engine.Rendering;
 
 /// <summary>
-/// Sprites from SVG files of a content root, rasterised once per path at
-/// <see cref="PixelsPerUnit"/> pixels per world unit (one SVG unit is one pixel at scale 1).
-/// With a raster cache, art drawn on an earlier start is not drawn again: its size comes from the
-/// cached file and its pixels are read when first used. A missing or broken file is logged once and
-/// draws as an empty sprite.
+/// Sprites from SVG files of a content root at <see cref="PixelsPerUnit"/> pixels per world unit (one
+/// SVG unit is one pixel at scale 1). A sprite in the art manifest takes its size from there and its
+/// pixels when first used: from the raster cache, else drawn from the vectors (and then kept in the
+/// cache), so a run that never draws parses no SVG. Art the manifest does not list is drawn when
+/// loaded, or sized from the cached file. A missing or broken file is logged once and draws as an
+/// empty sprite.
 /// </summary>
 public sealed class SvgSpriteSource : ISpriteSource
 {
@@ -18,12 +19,14 @@ public sealed class SvgSpriteSource : ISpriteSource
     private readonly Dictionary<(string Path, Vector2 Pivot), Sprite> sprites = new();
 
     private readonly RasterCache? cache;
+    private readonly ArtManifest? manifest;
 
-    public SvgSpriteSource(IContentRoot root, DebugLog log, float scale = 1f, float pixelsPerUnit = Sprite.DefaultPixelsPerUnit, RasterCache? cache = null)
+    public SvgSpriteSource(IContentRoot root, DebugLog log, float scale = 1f, float pixelsPerUnit = Sprite.DefaultPixelsPerUnit, RasterCache? cache = null, ArtManifest? manifest = null)
     {
         this.root = root;
         this.log = log;
         this.cache = cache;
+        this.manifest = manifest;
         Scale = scale > 0f && float.IsFinite(scale) ? scale : 1f;
         PixelsPerUnit = pixelsPerUnit * Scale;
     }
@@ -71,58 +74,102 @@ public sealed class SvgSpriteSource : ISpriteSource
             return known;
         }
 
-        SpriteImage? image = null;
+        SpriteImage? image = manifest is not null && manifest.TryGet(path, out ArtManifestEntry entry)
+            ? FromManifest(path, entry)
+            : ReadNow(path);
+        images[path] = image;
+        return image;
+    }
+
+    private SpriteImage FromManifest(string path, ArtManifestEntry entry)
+    {
+        int width = SvgRasterizer.PixelsOf(entry.Width, Scale);
+        int height = SvgRasterizer.PixelsOf(entry.Height, Scale);
+        return new SpriteImage(path, width, height, () => FirstUse(path, width, height));
+    }
+
+    /// <summary>The pixels of a sprite sized by the manifest: the cached raster, else the vectors drawn (and cached).</summary>
+    private byte[]? FirstUse(string path, int width, int height)
+    {
+        byte[]? svg = ReadBytes(path);
+        if (svg is null)
+        {
+            return null;
+        }
+
+        string? key = cache is null ? null : RasterCache.KeyOf(svg, Scale);
+        return (key is null ? null : cache!.ReadPixels(key, width, height)) ?? Draw(path, svg, width, height, key);
+    }
+
+    private SpriteImage? ReadNow(string path)
+    {
+        byte[]? svg = ReadBytes(path);
+        if (svg is null)
+        {
+            return null;
+        }
+
+        if (manifest is not null)
+        {
+            log.Warning($"Art '{path}' is not in the art manifest; its size is read from the SVG.");
+        }
+
+        try
+        {
+            if (cache is null)
+            {
+                return SvgRasterizer.Rasterize(path, new MemoryStream(svg, writable: false), Scale);
+            }
+
+            string key = RasterCache.KeyOf(svg, Scale);
+            if (cache.TryGetSize(key, out int width, out int height))
+            {
+                return new SpriteImage(path, width, height, () => cache.ReadPixels(key, width, height) ?? Draw(path, svg, width, height, key: null));
+            }
+
+            SpriteImage image = SvgRasterizer.Rasterize(path, new MemoryStream(svg, writable: false), Scale);
+            cache.Write(key, image);
+            return image;
+        }
+        catch (InvalidDataException ex)
+        {
+            log.Error($"Broken art '{path}' ({ex.Message}); drawing nothing in its place.");
+            return null;
+        }
+    }
+
+    private byte[]? ReadBytes(string path)
+    {
         try
         {
             using Stream? stream = root.Open(path);
             if (stream is null)
             {
                 log.Warning($"Missing art '{path}'; drawing nothing in its place.");
+                return null;
             }
-            else if (cache is null)
-            {
-                image = SvgRasterizer.Rasterize(path, stream, Scale);
-            }
-            else
-            {
-                image = FromCache(path, stream, cache);
-            }
+
+            using var copy = new MemoryStream();
+            stream.CopyTo(copy);
+            return copy.ToArray();
         }
-        catch (Exception ex) when (ex is InvalidDataException or IOException or UnauthorizedAccessException)
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             log.Error($"Broken art '{path}' ({ex.Message}); drawing nothing in its place.");
+            return null;
         }
-
-        images[path] = image;
-        return image;
     }
 
-    private SpriteImage FromCache(string path, Stream stream, RasterCache rasters)
+    /// <summary>
+    /// The vectors drawn at the size the sprite was given (by the manifest or a cached file), kept in the
+    /// cache under <paramref name="key"/> when one is given; null (logged) when they no longer draw at that size.
+    /// </summary>
+    private byte[]? Draw(string path, byte[] svg, int width, int height, string? key)
     {
-        using var copy = new MemoryStream();
-        stream.CopyTo(copy);
-        byte[] svg = copy.ToArray();
-        string key = RasterCache.KeyOf(svg, Scale);
-        if (rasters.TryGetSize(key, out int width, out int height))
-        {
-            return new SpriteImage(path, width, height, () => rasters.ReadPixels(key, width, height) ?? Redraw(path, svg, width, height));
-        }
-
-        SpriteImage image = SvgRasterizer.Rasterize(path, new MemoryStream(svg, writable: false), Scale);
-        rasters.Write(key, image);
-        return image;
-    }
-
-    /// <summary>The cached file went between start and first use: draw the vectors after all.</summary>
-    private byte[]? Redraw(string path, byte[] svg, int width, int height)
-    {
+        SpriteImage image;
         try
         {
-            SpriteImage image = SvgRasterizer.Rasterize(path, new MemoryStream(svg, writable: false), Scale);
-            if (image.Width == width && image.Height == height)
-            {
-                return image.Rgba;
-            }
+            image = SvgRasterizer.Rasterize(path, new MemoryStream(svg, writable: false), Scale);
         }
         catch (InvalidDataException ex)
         {
@@ -130,7 +177,17 @@ public sealed class SvgSpriteSource : ISpriteSource
             return null;
         }
 
-        log.Error($"Art '{path}' no longer matches its cached size; drawing nothing in its place.");
-        return null;
+        if (image.Width != width || image.Height != height)
+        {
+            log.Error($"Art '{path}' draws at {image.Width}x{image.Height}, not the {width}x{height} it was given; drawing nothing in its place.");
+            return null;
+        }
+
+        if (key is not null)
+        {
+            cache!.Write(key, image);
+        }
+
+        return image.Rgba;
     }
 }

@@ -72,7 +72,8 @@ public sealed class TextRenderer : Renderer
 
     public TextVerticalAlignment VerticalAlignment { get; set; } = TextVerticalAlignment.Middle;
 
-    public bool RichText { get; set; } = true;
+    /// <summary>Reads colour tags in the text; off unless asked for, so a name is drawn as it stands.</summary>
+    public bool RichText { get; set; }
 
     /// <summary>The lines and colour runs as they will be drawn.</summary>
     public IReadOnlyList<IReadOnlyList<TextRun>> Lines
@@ -123,6 +124,37 @@ public sealed class TextRenderer : Renderer
         value.CopyTo(characters);
         characterCount = value.Length;
         Invalidate();
+    }
+
+    /// <summary>
+    /// The text's size in the game's pixel font, in world units: its widest line, and its lines' height. For
+    /// keeping something else clear of it between draws; nothing is allocated.
+    /// </summary>
+    public Vector2 MeasureSize()
+    {
+        ReadOnlySpan<char> source = Source;
+        float size = fontSize * MathF.Abs(Transform.LossyScale.Y);
+        if (source.IsEmpty || size <= 0f)
+        {
+            return Vector2.Zero;
+        }
+
+        Layout();
+        int lineCount = lineStarts.Count;
+        float widest = 0f;
+        for (int l = 0; l < lineCount; l++)
+        {
+            int first = lineStarts[l], end = l + 1 < lineCount ? lineStarts[l + 1] : runs.Count;
+            float width = 0f;
+            for (int r = first; r < end; r++)
+            {
+                width += PixelFont.WidthAt(source.Slice(runs[r].Start, runs[r].Length), size);
+            }
+
+            widest = MathF.Max(widest, width);
+        }
+
+        return new Vector2(widest, size + (size * LineSpacing * (lineCount - 1)));
     }
 
     protected internal override void Draw(IRenderer renderer)

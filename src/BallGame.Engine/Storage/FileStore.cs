@@ -15,6 +15,10 @@ public class FileStore
     /// <summary>A new file, or an existing one truncated, open for writing.</summary>
     public virtual Stream Create(string path) => new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None);
 
+    /// <summary>A file open for appending, unbuffered, that others may read, move or delete meanwhile (a log).</summary>
+    public virtual Stream OpenAppend(string path) =>
+        new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete, bufferSize: 0);
+
     /// <summary>Moves <paramref name="from"/> over <paramref name="to"/> in one rename.</summary>
     public virtual void Move(string from, string to) => File.Move(from, to, overwrite: true);
 }

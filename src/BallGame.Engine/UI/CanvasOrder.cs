@@ -11,4 +11,7 @@ public static class CanvasOrder
     public const int Dialog = 200;
     public const int LoadingOverlay = 300;
     public const int HouseAdvert = 400;
+
+    /// <summary>Short notices that must be read whatever shows below; they take no pointer.</summary>
+    public const int Notice = 500;
 }

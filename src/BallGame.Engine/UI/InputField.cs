@@ -21,6 +21,9 @@ public class InputField : Selectable, IPointerClickHandler, ISubmitHandler, ITex
     public readonly UiEvent<string> onSubmit;
 
     private string text = string.Empty;
+    private string? shownFrom;
+    private int shownLimit;
+    private string shown = string.Empty;
     private int caret;
     private bool editing;
     private float blinkStart;
@@ -40,7 +43,10 @@ public class InputField : Selectable, IPointerClickHandler, ISubmitHandler, ITex
     /// <summary>Shown while the text is empty.</summary>
     public Graphic? Placeholder { get; set; }
 
-    /// <summary>The most characters the field holds; 0 for no limit.</summary>
+    /// <summary>
+    /// The most characters typing brings the field to; 0 for no limit. A longer text set in code (a name
+    /// stored before the limit, or edited by hand) is kept whole and edited whole; only typing stops at it.
+    /// </summary>
     public int CharacterLimit { get; set; }
 
     /// <summary>
@@ -270,11 +276,6 @@ public class InputField : Selectable, IPointerClickHandler, ISubmitHandler, ITex
     private void SetText(string? value, bool notify)
     {
         string v = value ?? string.Empty;
-        if (CharacterLimit > 0 && v.Length > CharacterLimit)
-        {
-            v = v[..CharacterLimit];
-        }
-
         if (v == text)
         {
             return;
@@ -289,13 +290,30 @@ public class InputField : Selectable, IPointerClickHandler, ISubmitHandler, ITex
         }
     }
 
+    /// <summary>
+    /// The text as the field draws it: whole up to twice its limit (a name stored before the limit reads in
+    /// full), past that its start and "...", so a huge stored text costs a frame no more than a full field.
+    /// </summary>
+    private string ShownText()
+    {
+        // Cut again only when the text changes: the field refreshes every frame it edits.
+        if (!ReferenceEquals(shownFrom, text) || shownLimit != CharacterLimit)
+        {
+            shownFrom = text;
+            shownLimit = CharacterLimit;
+            shown = EllipsisText.Cut(text, 2 * CharacterLimit);
+        }
+
+        return shown;
+    }
+
     private void Refresh()
     {
         if (TextComponent is not null)
         {
             TextComponent.RichText = false;
             TextComponent.WordWrap = false;
-            TextComponent.Text = text;
+            TextComponent.Text = ShownText();
             if (!editing)
             {
                 TextComponent.CaretIndex = -1;

@@ -4,8 +4,8 @@ using BallGame.Engine.Rendering;
 namespace BallGame.Engine.UI;
 
 /// <summary>
-/// Text inside its rectangle: colour and alpha (colour tags are multiplied by the alpha, so a fade
-/// fades every run), a line height in canvas units, alignment, and word wrap at the rectangle's
+/// Text inside its rectangle: colour and alpha (colour tags, where <see cref="RichText"/> turns them on,
+/// are multiplied by the alpha, so a fade fades every run), a line height in canvas units, alignment, and word wrap at the rectangle's
 /// width. Optionally shows a caret (text input fields use it). Layout is cached until something
 /// that changes it does.
 /// </summary>
@@ -42,7 +42,11 @@ public sealed class Label : Graphic
 
     public TextVerticalAlignment VerticalAlignment { get; set; } = TextVerticalAlignment.Middle;
 
-    public bool RichText { get; set; } = true;
+    /// <summary>
+    /// Reads colour tags in the text. Off unless asked for: a name a player typed or a file holds is
+    /// drawn as it stands, whatever brackets it has.
+    /// </summary>
+    public bool RichText { get; set; }
 
     /// <summary>Breaks lines between words to fit the rectangle's width.</summary>
     public bool WordWrap { get; set; } = true;

@@ -15,6 +15,10 @@ namespace BallGame.Core;
 /// </summary>
 public sealed class GameManager : SingletonComponent<GameManager>
 {
+    private SoundManager? sound;
+
+    private SoundManager Sound => sound ??= SoundManager.Of(Runtime);
+
     public const string MainTheme = "main-theme";
     public const string LoadingText = "Loading...";
 
@@ -72,28 +76,39 @@ public sealed class GameManager : SingletonComponent<GameManager>
     /// <summary>Every caller plays the game as on a touch screen: the mouse is the finger.</summary>
     public static bool IsMobile() => true;
 
-    /// <summary>Nothing calls it, and a desktop has nothing to vibrate.</summary>
-    public static void Vibrate()
+    /// <summary>How long and how hard <see cref="Vibrate"/> shakes the pads: a short buzz.</summary>
+    public const float VibrateSeconds = 0.25f;
+    public const float VibrateStrength = 0.8f;
+
+    /// <summary>
+    /// One short rumble of the connected pads, when the settings allow vibration; nothing calls it. Without
+    /// a pad, or on a platform whose pads cannot rumble, nothing happens.
+    /// </summary>
+    public void Vibrate()
     {
+        if (Runtime.GetService<SettingsManager>()?.data.vibrate ?? new SettingsData().vibrate)
+        {
+            Runtime.Input.Source.Rumble(VibrateStrength, VibrateSeconds);
+        }
     }
 
     public void ToMainMenu(bool canShowAd)
     {
-        SoundManager.Instance?.Music(MainTheme, slowFade: false, loop: true);
+        Sound.Music(MainTheme, slowFade: false, loop: true);
         LoadScene(SceneNames.MainMenu, 1, canShowAd);
         gameMode = GameMode.None;
     }
 
     public void ToCustomizationMenu()
     {
-        SoundManager.Instance?.Music(MainTheme, slowFade: false, loop: true);
+        Sound.Music(MainTheme, slowFade: false, loop: true);
         LoadScene(SceneNames.CustomizationMenu, 1, false);
         gameMode = GameMode.None;
     }
 
     public void ToExhibitionMenu(bool canShowAd)
     {
-        SoundManager.Instance?.Music(MainTheme, slowFade: false, loop: true);
+        Sound.Music(MainTheme, slowFade: false, loop: true);
         LoadScene(SceneNames.ExhibitionMenu, 1, canShowAd);
         gameMode = GameMode.Exhibition;
     }
@@ -160,7 +175,7 @@ public sealed class GameManager : SingletonComponent<GameManager>
             confirmationModal.Owner.SetActive(false);
         }
 
-        MonetizationManager? ads = MonetizationManager.Instance;
+        MonetizationManager? ads = Runtime.GetService<MonetizationManager>();
         if (canShowAd && ads is not null && ads.ShouldShowInterstitial())
         {
             foreach ((string text, float seconds) in AdvertCountdown)

@@ -27,6 +27,7 @@ public sealed class SaveSession
     private readonly Dictionary<string, string> elsewhere = new(StringComparer.Ordinal);
     private readonly HashSet<string> shownFailing = new(StringComparer.Ordinal);
     private readonly HashSet<string> shownElsewhere = new(StringComparer.Ordinal);
+    private readonly HashSet<string> savedElsewhere = new(StringComparer.Ordinal);
     private readonly Queue<string> notices = new();
 
     public SaveSession(DebugLog log, FileStore? store = null)
@@ -56,7 +57,7 @@ public sealed class SaveSession
     /// <summary>Where this run saves <paramref name="path"/>: the file itself, or the sibling its failed load chose.</summary>
     public string SavePathOf(string path) => elsewhere.TryGetValue(Key(path), out string? other) ? other : path;
 
-    /// <summary>The oldest notice not yet shown; the on-screen notice takes them one by one.</summary>
+    /// <summary>The oldest notice not yet shown (what was not saved, or where it went); the on-screen notice takes them.</summary>
     public bool TryTakeNotice([NotNullWhen(true)] out string? text) => notices.TryDequeue(out text);
 
     /// <summary>
@@ -70,6 +71,15 @@ public sealed class SaveSession
         where T : class
     {
         value = null;
+
+        // Loaded again in the run after a save went beside it (the exhibition set-up, each visit): what the
+        // run saved is what it reads back. The next start reads the file itself, and reports it again.
+        string key = Key(path);
+        if (savedElsewhere.Contains(key))
+        {
+            path = elsewhere[key];
+        }
+
         string name = Path.GetFileName(path);
         byte[] bytes;
         try
@@ -143,14 +153,20 @@ public sealed class SaveSession
             Log.Error($"Failed to save {what}: {ex.Message}");
             if (shownFailing.Add(key))
             {
-                notices.Enqueue($"Could not save the {what}.\nThe log says why: {LogName()}");
+                notices.Enqueue($"Could not save the {what}.");
             }
 
             return false;
         }
 
         shownFailing.Remove(key);
-        if (!string.Equals(target, path, StringComparison.Ordinal) && shownElsewhere.Add(key))
+        if (string.Equals(target, path, StringComparison.Ordinal))
+        {
+            return true;
+        }
+
+        savedElsewhere.Add(key);
+        if (shownElsewhere.Add(key))
         {
             string name = Path.GetFileName(path);
             Log.Warning($"Saved the {what} to {target}: {name} could not be loaded and is left as it is.");
@@ -220,8 +236,6 @@ public sealed class SaveSession
             return false;
         }
     }
-
-    private string LogName() => Log.FilePath ?? "the game's log";
 
     private static string Key(string path) => Path.GetFullPath(path);
 }

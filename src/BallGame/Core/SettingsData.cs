@@ -26,6 +26,9 @@ public sealed class SettingsData
     public int voiceVolume = 8;
     public int ambienceVolume = 5;
 
+    /// <summary>What the CPU plays at when no settings are loaded, as every part of a match reads it.</summary>
+    public const int DefaultExhibitionDifficulty = (int)BallGameDifficulty.Normal;
+
     /// <summary>A <see cref="BallGameDifficulty"/> as its number.</summary>
-    public int exhibitionDifficulty = 1;
+    public int exhibitionDifficulty = DefaultExhibitionDifficulty;
 }

@@ -3,6 +3,7 @@ using System.Text;
 using System.Text.RegularExpressions;
 using BallGame.Engine.Hosting;
 using BallGame.Engine.Rendering;
+using BallGame.Engine.UI;
 
 namespace BallGame.Core;
 
@@ -100,16 +101,29 @@ public static partial class Utilities
     /// "B. Baller": the first letter of the first name, ". ", the last name. A blank first name gives the
     /// last name alone. The letter is a whole text element, so an emoji or accented initial stays intact.
     /// </summary>
-    public static string FormatBallerName(BallerData baller)
+    public static string FormatBallerName(BallerData baller) => FormatBallerName(baller.firstName, baller.lastName ?? string.Empty);
+
+    /// <summary>The display name as the name tag and the roster buttons show it: the last name cut at its field's limit.</summary>
+    public static string ShownBallerName(BallerData baller) =>
+        FormatBallerName(baller.firstName, ShownName(baller.lastName, NameLimits.Baller));
+
+    /// <summary>
+    /// A name as a display shows it: whole up to <paramref name="limit"/> characters, else the first of them
+    /// and "...", so what a display lays out never grows with what a hand-edited file holds. The record
+    /// keeps the whole name.
+    /// </summary>
+    public static string ShownName(string? name, int limit) => EllipsisText.Cut(name, limit);
+
+    private static string FormatBallerName(string? firstName, string lastName)
     {
-        string lastName = baller.lastName ?? string.Empty;
-        string? firstName = baller.firstName?.TrimStart();
-        if (string.IsNullOrWhiteSpace(firstName))
+        // Only the initial is shown, so only the start of the first name is looked at, however long it is.
+        ReadOnlySpan<char> first = (firstName ?? string.Empty).AsSpan().TrimStart();
+        if (first.IsEmpty || first.IsWhiteSpace())
         {
             return lastName;
         }
 
-        return StringInfo.GetNextTextElement(firstName) + ". " + lastName;
+        return string.Concat(first[..StringInfo.GetNextTextElementLength(first)], ". ", lastName);
     }
 
     /// <summary>

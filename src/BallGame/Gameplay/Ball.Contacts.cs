@@ -23,9 +23,6 @@ public sealed partial class Ball
     private const int TwoPoints = 2;
     private const int ThreePoints = 3;
 
-    /// <summary>A take-off at least this far past centre court, on the side the hoop faces, makes a basket 3.</summary>
-    private const float ThreePointTakeOffX = 2.3f;
-
     /// <summary>
     /// A basket in <paramref name="hoop"/>: it reacts, <see cref="scored"/> is raised, and the ball drops
     /// out of the net. Does not ask <see cref="CanScore"/>: a made dunk scores this way.
@@ -92,8 +89,8 @@ public sealed partial class Ball
             return TwoPoints;
         }
 
-        bool beyond = (hoop.faceDirection >= 1 && lastBallerGroundedXPosition >= ThreePointTakeOffX)
-            || (hoop.faceDirection <= -1 && lastBallerGroundedXPosition <= -ThreePointTakeOffX);
+        bool beyond = (hoop.faceDirection >= 1 && lastBallerGroundedXPosition >= court.ThreePointX)
+            || (hoop.faceDirection <= -1 && lastBallerGroundedXPosition <= -court.ThreePointX);
         return beyond ? ThreePoints : TwoPoints;
     }
 
@@ -120,7 +117,7 @@ public sealed partial class Ball
         if (p.Y > rimY - RimReactionDepth || Velocity.Y >= RimReactionFallSpeed)
         {
             hoop.HitRim(hit);
-            ActionVFXManager.Instance?.SpawnImpactFX(p.X, p.Y);
+            Effects.SpawnImpactFX(p.X, p.Y);
         }
     }
 

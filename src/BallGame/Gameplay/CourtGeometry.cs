@@ -1,3 +1,4 @@
+using System.Numerics;
 using BallGame.Core;
 
 namespace BallGame.Gameplay;
@@ -27,17 +28,47 @@ public sealed record CourtGeometry
     /// <summary>The painted end lines: a ball (or a grounded holder) beyond ±this x, strictly, is out.</summary>
     public float OutOfBoundsX { get; init; } = 6f;
 
-    /// <summary>The hoops' net points stand at ±this x.</summary>
+    /// <summary>The hoops' rim centres stand at ±this x.</summary>
     public float HoopX { get; init; } = 4.5f;
 
     /// <summary>The rims' height above the floor; a basket also needs the ball to have been this high.</summary>
     public float RimHeight { get; init; } = Utilities.hoopHeight;
 
+    /// <summary>The front and back rim circles stand this far either side of the rim centre.</summary>
+    public float RimHalfSpan { get; init; } = 0.27f;
+
+    public float RimRadius { get; init; } = 0.03f;
+
+    /// <summary>The backboard's centre stands this far behind the rim centre.</summary>
+    public float BackboardOffset { get; init; } = 0.35f;
+
+    public float BackboardThickness { get; init; } = 0.06f;
+
     /// <summary>The top of the backboards; their bottom edge is level with the rim.</summary>
     public float BackboardTop { get; init; } = 3.5f;
 
-    /// <summary>How far below the net point the net's scoring trigger sits.</summary>
+    // The net point is where every jump shot, layup at the net and dunk aims, and what the rating
+    // measures from. The shot sums shorten slow throws by up to 3.5 % and the stepped flight falls a
+    // little below the smooth arc, so a throw aimed at the trigger under the rim, or level with the
+    // rim's middle, comes down short on the front rim: from 2 units out nothing thrown without error
+    // went in, and less aim error scored less. A throw that drops through comes in at about 45
+    // degrees, so the aims that score lie along a line from over the front rim down to the back rim;
+    // this point is in its middle, where an aim a little off either way still scores (a point near
+    // its edge would make small errors swing), and a throw with no error goes in from anywhere a
+    // player shoots from (`bench shots`). Aimed higher, a leap brings fewer dunkers' hands in reach.
+
+    /// <summary>How far above the rim the net point stands.</summary>
+    public float AimAboveRim { get; init; } = 0.1f;
+
+    /// <summary>How far past the rim centre, towards the board, the net point stands.</summary>
+    public float AimTowardBoard { get; init; } = 0.2f;
+
+    /// <summary>How far below the rim the net's scoring trigger sits, centred under the rim.</summary>
     public float NetDepth { get; init; } = 0.15f;
+
+    public float NetWidth { get; init; } = 0.3f;
+
+    public float NetHeight { get; init; } = 0.1f;
 
     public float BallRadius { get; init; } = 0.125f;
 
@@ -45,4 +76,16 @@ public sealed record CourtGeometry
 
     /// <summary>The height of the trigger that counts a basket.</summary>
     public float NetTriggerY => RimHeight - NetDepth;
+
+    /// <summary>Where the net point of the hoop facing <paramref name="faceDirection"/> stands (that hoop is at the other end).</summary>
+    public Vector2 NetPoint(int faceDirection) => new(-faceDirection * (HoopX + AimTowardBoard), RimHeight + AimAboveRim);
+
+    /// <summary>A basket counts 3 when its shooter took off at least this far past centre court, on the side the hoop faces.</summary>
+    public float ThreePointX { get; init; } = 2.3f;
+
+    /// <summary>
+    /// A shot from at least this far past centre court, away from the target hoop, counts as a three-point
+    /// attempt, and the line is painted here; a basket from between it and <see cref="ThreePointX"/> scores 2.
+    /// </summary>
+    public float ThreePointAttemptX { get; init; } = 1.75f;
 }

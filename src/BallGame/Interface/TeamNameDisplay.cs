@@ -32,7 +32,7 @@ public sealed class TeamNameDisplay : Component
             return;
         }
 
-        LogoData? data = ContentDataManager.Instance?.GetLogo(logoId);
+        LogoData? data = Runtime.GetService<ContentDataManager>()?.GetLogo(logoId);
         if (data is null)
         {
             logo.Sprite = null;
@@ -50,19 +50,19 @@ public sealed class TeamNameDisplay : Component
         logo.SetNativeSize();
     }
 
-    public void UpdateCityName(string? name) => Show(cityNameText, name);
+    public void UpdateCityName(string? name) => Show(cityNameText, name, NameLimits.City);
 
-    public void UpdateTeamName(string? name) => Show(teamNameText, name);
+    public void UpdateTeamName(string? name) => Show(teamNameText, name, NameLimits.Team);
 
     // A name is as long as the editor's field allows, whatever room a display gives it: one line, drawn
-    // smaller when it would run into the logo or past its panel.
-    private static void Show(Label? label, string? name)
+    // smaller when it would run into the logo or past its panel. A longer stored one is shown cut.
+    private static void Show(Label? label, string? name, int limit)
     {
         if (label is not null)
         {
             label.WordWrap = false;
             label.ShrinkToFit = true;
-            label.Text = name ?? string.Empty;
+            label.Text = Utilities.ShownName(name, limit);
         }
     }
 }

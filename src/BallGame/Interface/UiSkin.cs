@@ -172,6 +172,9 @@ public static class UiSkin
         Image well = Sliced(obj, UiArt.Well);
         Label shown = FieldText(obj, string.Empty, Text);
         shown.CaretColor = Heading;
+
+        // A stored name may be longer than typing allows; it is shown whole, smaller.
+        shown.ShrinkToFit = true;
         Label hint = FieldText(obj, placeholder, Dim);
         InputField field = obj.AddComponent<InputField>(f =>
         {

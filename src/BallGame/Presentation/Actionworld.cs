@@ -14,6 +14,10 @@ namespace BallGame.Presentation;
 /// </summary>
 public sealed class Actionworld : Component
 {
+    private SoundManager? sound;
+
+    private SoundManager Sound => sound ??= SoundManager.Of(Runtime);
+
     public const float ParallaxRange = 100f;
 
     /// <summary>The air the far rows fade into; also the camera's background.</summary>
@@ -84,6 +88,41 @@ public sealed class Actionworld : Component
     }
 
     /// <summary>
+    /// A row's share of the camera's movement as this arena numbers them: row 1 stays with the court,
+    /// row 0 takes the first row's share, and each later row the share of the row before it.
+    /// </summary>
+    public float GetMultiplierForRow(int row)
+    {
+        if (row == 1)
+        {
+            return 0f;
+        }
+
+        int index = row == 0 ? 0 : row - 1;
+        if (index < 0 || index >= parallaxMultipliers.Length)
+        {
+            Log.Warning($"Arena: no parallax row {row}; it stays with the court.");
+            return 0f;
+        }
+
+        return parallaxMultipliers[index];
+    }
+
+    /// <summary>Grows each row by its zoom share of <paramref name="zoom"/>; a row without a share keeps its size.</summary>
+    public void SetZoom(float zoom)
+    {
+        int n = Math.Min(rowTrs.Length, zoomMultipliers.Length);
+        for (int i = 0; i < n; i++)
+        {
+            float s = 1f + (zoomMultipliers[i] * zoom);
+            rowTrs[i].LocalScale = new Vector3(s, s, 0f);
+        }
+    }
+
+    /// <summary>The transform whose x the rows scroll with.</summary>
+    public void AssignCameraTransform(Transform2D tr) => camTr = tr;
+
+    /// <summary>
     /// Colours the arena in <paramref name="colors"/> (three), the parquet in its wood tone, fills seats by
     /// <paramref name="spectatorDensity"/> (0 leaves every seat as it is) and picks the ambience.
     /// </summary>
@@ -101,7 +140,7 @@ public sealed class Actionworld : Component
         if (floorSr is not null)
         {
             floorSr.Color = colors[1];
-            ColorF wood = ContentDataManager.Pick(parquetColors.Length > 0 ? parquetColors : ContentDataManager.Instance?.parquetColors, parquetColorIndex, ColorF.White);
+            ColorF wood = ContentDataManager.Pick(parquetColors.Length > 0 ? parquetColors : Runtime.GetService<ContentDataManager>()?.parquetColors, parquetColorIndex, ColorF.White);
             foreach (SpriteRenderer sr in parquetSrs)
             {
                 sr.Color = wood;
@@ -140,12 +179,12 @@ public sealed class Actionworld : Component
 
         foreach (SpriteRenderer sr in fadeSrs)
         {
-            sr.Color = atmosphereColor.WithAlpha(sr.Color.A);
+            sr.Color = atmosphereColor;
         }
 
         FillSeats(spectatorDensity);
         AmbienceIndex = spectatorDensity >= 0.5f ? 1 : 0;
-        SoundManager.Instance?.ArenaAmbience(spectatorDensity);
+        Sound.ArenaAmbience(spectatorDensity);
     }
 
     /// <summary>Each seat is taken with chance <paramref name="density"/> by a random spectator; an empty seat keeps its sprite.</summary>
@@ -156,7 +195,7 @@ public sealed class Actionworld : Component
             return;
         }
 
-        Sprite[] table = spectators.Length > 0 ? spectators : ContentDataManager.Instance?.spectators ?? Array.Empty<Sprite>();
+        Sprite[] table = spectators.Length > 0 ? spectators : Runtime.GetService<ContentDataManager>()?.spectators ?? Array.Empty<Sprite>();
         if (table.Length == 0)
         {
             return;

@@ -39,8 +39,13 @@ public sealed class BallGameCamera : Component
     /// <summary>The share of the way to the target the rig goes in a second; builds up from 0 on each follow.</summary>
     public float followSpeed;
 
+    public float ballFollowWeightModified;
     public float ballFollowWeightOriginal = 3f;
     public float ballFollowWeight = 3f;
+
+    /// <summary>1 when a raised weight is set, running down to 0 at <see cref="ballFollowWeightSpeed"/> a second while following.</summary>
+    public float ballFollowWeightTimer;
+    public float ballFollowWeightSpeed;
     public float ballersFollowWeight = 1f;
 
     public float handheldShakeAmount = 0.25f;
@@ -62,7 +67,6 @@ public sealed class BallGameCamera : Component
     private RandomSource? cosmetic;
     private float shakeTime = -1f;
     private Vector3 shakeStart;
-    private float ballWeightRelaxRate;
     private float handheldTime;
     private Vector2 lastCenter;
     private bool hasCenter;
@@ -103,12 +107,15 @@ public sealed class BallGameCamera : Component
         actionworld?.HandleParallax();
     }
 
-    /// <summary>The ball counts <paramref name="weight"/> times, relaxing back to its usual weight over <paramref name="duration"/> seconds of game time.</summary>
+    /// <summary>
+    /// The ball counts <paramref name="weight"/> times, relaxing back to its usual weight over
+    /// <paramref name="duration"/> seconds of game time spent following.
+    /// </summary>
     public void SetBallWeight(float weight, float duration)
     {
-        ballFollowWeight = weight;
-        float excess = weight - ballFollowWeightOriginal;
-        ballWeightRelaxRate = duration > 0f ? excess / duration : float.PositiveInfinity;
+        ballFollowWeightModified = weight;
+        ballFollowWeightTimer = 1f;
+        ballFollowWeightSpeed = duration > 0f ? 1f / duration : float.MaxValue;
     }
 
     /// <summary>Whether a shake is running.</summary>
@@ -228,7 +235,6 @@ public sealed class BallGameCamera : Component
     protected override void LateUpdate()
     {
         float dt = Time.DeltaTime;
-        RelaxBallWeight(dt);
         if (state == BallGameCameraState.Follow)
         {
             HandleFollowState(dt);
@@ -251,14 +257,6 @@ public sealed class BallGameCamera : Component
         (minZoom, maxZoom) = ZoomRange(cam.Aspect);
     }
 
-    private void RelaxBallWeight(float dt)
-    {
-        if (ballFollowWeight > ballFollowWeightOriginal)
-        {
-            ballFollowWeight = MathF.Max(ballFollowWeightOriginal, ballFollowWeight - (ballWeightRelaxRate * dt));
-        }
-    }
-
     private void HandleFollowState(float dt)
     {
         if (followSpeed < maxFollowSpeed)
@@ -270,6 +268,14 @@ public sealed class BallGameCamera : Component
         {
             float size = ZoomForSpread(SpreadBox(), minZoom, maxZoom);
             cam.OrthographicSize += (size - cam.OrthographicSize) * Math.Clamp(2f * dt, 0f, 1f);
+        }
+
+        // Only a following camera relaxes a raised weight: held still for a tip-off, the weight waits for the jump.
+        if (ballFollowWeightTimer > 0f)
+        {
+            ballFollowWeightTimer -= dt * ballFollowWeightSpeed;
+            float relaxed = Math.Clamp(1f - ballFollowWeightTimer, 0f, 1f);
+            ballFollowWeight = ballFollowWeightModified + ((ballFollowWeightOriginal - ballFollowWeightModified) * relaxed);
         }
 
         Vector2 position = ToVector2(Transform.Position);

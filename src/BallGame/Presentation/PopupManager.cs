@@ -1,5 +1,6 @@
 using System.Numerics;
 using BallGame.Core;
+using BallGame.Engine.Hosting;
 using BallGame.Engine.Rendering;
 using BallGame.Engine.Scenes;
 
@@ -14,6 +15,7 @@ public class PopupManager : SingletonComponent<PopupManager>
 {
     public const int DefaultSlots = 6;
     public const string SlotPrefix = "Popup_";
+    private const float ShadowDrop = 0.025f;
 
     public float fadeInTimer = 0.1f;
     public float fadeOutTimer = 0.1f;
@@ -37,6 +39,13 @@ public class PopupManager : SingletonComponent<PopupManager>
 
     // The alpha each state machine computes; it may step a little past 0..1 for a frame and is clamped when drawn.
     private float[] alphas = Array.Empty<float>();
+
+    /// <summary>The scene's popups, or, for a scene without them, <see cref="NoPopupManager"/>.</summary>
+    public static PopupManager Of(GameRuntime runtime) => RunningOrStandIn<NoPopupManager>(runtime);
+
+    /// <summary>Half the size of a popup of <paramref name="text"/> in world units, its shadow included: for a caller keeping one clear of something.</summary>
+    public Vector2 HalfSize(string text) =>
+        new((0.5f * PixelFont.WidthAt(text, fontSize)) + ShadowDrop, (0.5f * fontSize) + ShadowDrop);
 
     /// <summary>The alpha the slot's state machine last computed, before the clamp for drawing.</summary>
     public float RawAlpha(int index) => alphas[index];
@@ -94,19 +103,17 @@ public class PopupManager : SingletonComponent<PopupManager>
             SceneObject slot = Owner.CreateChild(SlotPrefix + i);
             rects[i] = slot.Transform;
             SceneObject shadowObj = slot.CreateChild("Shadow");
-            shadowObj.Transform.LocalPosition = new Vector3(0.025f, -0.025f, 0f);
+            shadowObj.Transform.LocalPosition = new Vector3(ShadowDrop, -ShadowDrop, 0f);
             shadows[i] = shadowObj.AddComponent<TextRenderer>(t =>
             {
                 t.FontSize = fontSize;
                 t.Color = new ColorF(0.08f, 0.08f, 0.1f, 1f);
-                t.RichText = false;
                 t.SortingLayerName = sortingLayerName;
                 t.SortingOrder = 40;
             });
             texts[i] = slot.CreateChild("Text").AddComponent<TextRenderer>(t =>
             {
                 t.FontSize = fontSize;
-                t.RichText = false;
                 t.SortingLayerName = sortingLayerName;
                 t.SortingOrder = 41;
             });
@@ -114,6 +121,8 @@ public class PopupManager : SingletonComponent<PopupManager>
         }
     }
 
+    // A state whose timer has run out spends one more frame on its change: a popup of lifetime 0.5 is
+    // seen for 0.1 in, 0.5 held and 0.1 out, and a frame at each of the three changes.
     protected override void Update()
     {
         float dt = Time.DeltaTime;
@@ -124,21 +133,30 @@ public class PopupManager : SingletonComponent<PopupManager>
                 continue;
             }
 
-            timers[i] -= dt;
+            Vector3 p = rects[i].Position;
+            rects[i].Position = new Vector3(p.X, p.Y + (riseSpeed * dt), 0f);
             switch (states[i])
             {
                 case 0:
-                    alphas[i] = 1f - (timers[i] / fadeInTimer);
-                    if (timers[i] <= 0f)
+                    if (timers[i] > 0f)
                     {
+                        timers[i] -= dt;
+                        alphas[i] = 1f - (timers[i] / fadeInTimer);
+                    }
+                    else
+                    {
+                        alphas[i] = 1f;
                         states[i] = 1;
                         timers[i] = lifetimes[i];
                     }
 
                     break;
                 case 1:
-                    alphas[i] = 1f;
-                    if (timers[i] <= 0f)
+                    if (timers[i] > 0f)
+                    {
+                        timers[i] -= dt;
+                    }
+                    else
                     {
                         states[i] = 2;
                         timers[i] = fadeOutTimer;
@@ -146,8 +164,12 @@ public class PopupManager : SingletonComponent<PopupManager>
 
                     break;
                 default:
-                    alphas[i] = timers[i] / fadeOutTimer;
-                    if (timers[i] <= 0f)
+                    if (timers[i] > 0f)
+                    {
+                        timers[i] -= dt;
+                        alphas[i] = timers[i] / fadeOutTimer;
+                    }
+                    else
                     {
                         RemovePopup(i);
                         continue;
@@ -156,8 +178,6 @@ public class PopupManager : SingletonComponent<PopupManager>
                     break;
             }
 
-            Vector3 p = rects[i].Position;
-            rects[i].Position = new Vector3(p.X, p.Y + (riseSpeed * dt), p.Z);
             Apply(i);
         }
     }

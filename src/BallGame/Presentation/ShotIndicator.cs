@@ -50,6 +50,21 @@ public sealed class ShotIndicator : Component
     /// <summary>The text last written on the label.</summary>
     public string SkillText => skillText?.Text ?? string.Empty;
 
+    /// <summary>The label's box while it shows, in world units: its centre and half its size. False while hidden.</summary>
+    public bool TryGetLabelBox(out Vector2 centre, out Vector2 halfSize)
+    {
+        centre = halfSize = Vector2.Zero;
+        if (skillText is not { Enabled: true } text)
+        {
+            return false;
+        }
+
+        Vector3 at = (skillTextTr ?? text.Transform).Position;
+        centre = new Vector2(at.X, at.Y);
+        halfSize = 0.5f * text.MeasureSize();
+        return true;
+    }
+
     /// <summary>The circle's size now (its local scale).</summary>
     public float Size => indicatorTr?.LocalScale.X ?? 0f;
 
@@ -82,11 +97,9 @@ public sealed class ShotIndicator : Component
 
         if (skillText is not null)
         {
-            if (!skillText.Enabled)
-            {
-                skillText.Enabled = true;
-                skillText.Alpha = 1f;
-            }
+            // Also when a fade-out of this display was stopped part-way: the label comes back with the circle.
+            skillText.Enabled = true;
+            skillText.Alpha = 1f;
 
             Transform2D textTr = skillTextTr ?? skillText.Transform;
             textTr.Position = new Vector3(position.X, position.Y + (TextAboveCircle * Size), 0f);

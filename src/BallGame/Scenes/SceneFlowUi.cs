@@ -42,6 +42,19 @@ public static class SceneFlowUi
         overlay.loadingText = ShellUi.Text(root, "LoadingText", string.Empty, ShellUi.Center, new Vector2(0f, -90f), new Vector2(800f, 48f), 32f, ColorF.White);
     }
 
+    /// <summary>A dark strip across the top of the screen, sized to its text when shown; nothing in it takes the pointer.</summary>
+    public static void BuildSaveNotice(SaveNotice notice)
+    {
+        SceneObject root = notice.Owner;
+        ShellUi.Canvas(root, CanvasOrder.Notice);
+        Image frame = ShellUi.Panel(root, "Panel", new Vector2(0.5f, 1f), new Vector2(0f, -74f), new Vector2(1120f, 92f), ShellUi.NavyDark);
+        frame.Color = ShellUi.Accent;
+        frame.RaycastTarget = false;
+        notice.panel = frame.Owner;
+        notice.text = ShellUi.Text(frame.Owner, "Text", string.Empty, ShellUi.Center, Vector2.Zero, new Vector2(1080f, 64f), 26f, ShellUi.Ink);
+        notice.panel.SetActive(false);
+    }
+
     public static void BuildDialog(ConfirmationModal modal)
     {
         SceneObject root = modal.Owner;

@@ -16,7 +16,10 @@ public sealed class LocalAdvertisingSdk : IAdvertisingSdk
 
     public bool Initialized { get; private set; }
 
-    /// <summary>What each partner was told, in order.</summary>
+    /// <summary>
+    /// The partners' values the game handed over, in order. No partner exists here to receive one, so
+    /// nothing is granted and the log does not claim it was.
+    /// </summary>
     public List<MediationConsent> Consents { get; } = new();
 
     public void Initialize(Action onInitialized)
@@ -26,11 +29,7 @@ public sealed class LocalAdvertisingSdk : IAdvertisingSdk
         onInitialized();
     }
 
-    public void SetMediationConsent(MediationConsent consent)
-    {
-        Consents.Add(consent);
-        log.Info($"Advertising: mediation partner '{consent.partner}' consent {consent.key} = {consent.value}.");
-    }
+    public void SetMediationConsent(MediationConsent consent) => Consents.Add(consent);
 
     public void LoadRewardedAd(string unitId, Action<IFullScreenAd?, string?> onLoaded) => onLoaded(null, NoNetwork);
 }

@@ -1,3 +1,5 @@
+using BallGame.Engine.Diagnostics;
+
 namespace BallGame.Services;
 
 /// <summary>
@@ -6,9 +8,19 @@ namespace BallGame.Services;
 /// </summary>
 public sealed class LocalConsentPlatform : IConsentPlatform
 {
+    public const string NotRequired = "Services: consent not required: no advertising network and no data leave this machine.";
+
+    private readonly DebugLog? log;
+
+    public LocalConsentPlatform(DebugLog? log = null) => this.log = log;
+
     public bool CanRequestAds => true;
 
     public void RequestConsentInfoUpdate(Action<string?> onUpdated) => onUpdated(null);
 
-    public void LoadAndShowConsentFormIfRequired(Action<string?> onDone) => onDone(null);
+    public void LoadAndShowConsentFormIfRequired(Action<string?> onDone)
+    {
+        log?.Info(NotRequired);
+        onDone(null);
+    }
 }

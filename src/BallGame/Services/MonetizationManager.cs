@@ -1,6 +1,7 @@
 using System.Collections;
 using BallGame.Core;
 using BallGame.Engine.Platform;
+using BallGame.Presentation;
 
 namespace BallGame.Services;
 
@@ -13,6 +14,10 @@ namespace BallGame.Services;
 /// </summary>
 public partial class MonetizationManager : SingletonComponent<MonetizationManager>
 {
+    private SoundManager? sound;
+
+    private SoundManager Sound => sound ??= SoundManager.Of(Runtime);
+
     public const string CloudEnvironment = "production";
 
     /// <summary>Advert test switch: the clock runs and breaks come, showing house adverts.</summary>
@@ -59,7 +64,7 @@ public partial class MonetizationManager : SingletonComponent<MonetizationManage
 
     protected override void Start()
     {
-        consentPlatform ??= Runtime.GetService<IConsentPlatform>() ?? new LocalConsentPlatform();
+        consentPlatform ??= Runtime.GetService<IConsentPlatform>() ?? new LocalConsentPlatform(Log);
         advertising ??= Runtime.GetService<IAdvertisingSdk>() ?? new LocalAdvertisingSdk(Log);
         cloudServices ??= Runtime.GetService<ICloudServices>() ?? new LocalCloudServices(Log);
         analytics ??= Runtime.GetService<IAnalyticsService>() ?? new LocalAnalytics(Log);

@@ -7,7 +7,8 @@ public class DebugLogTests
     [Fact]
     public void TheFileIsRotatedAtItsCapKeepingOnePreviousFile()
     {
-        string path = Path.Combine(TempFolder.Create(), "debug.log");
+        using var folder = new TempFolder();
+        string path = folder["debug.log"];
         const long cap = 1000;
         using (var log = new DebugLog(toStandardError: false, path, maxFileBytes: cap))
         {
@@ -33,7 +34,8 @@ public class DebugLogTests
     [Fact]
     public void ALogReopenedOverAnExistingFileAppendsUntilTheCap()
     {
-        string path = Path.Combine(TempFolder.Create(), "debug.log");
+        using var folder = new TempFolder();
+        string path = folder["debug.log"];
         File.WriteAllText(path, new string('x', 900) + "\n");
 
         using (var log = new DebugLog(toStandardError: false, path, maxFileBytes: 1000))
@@ -46,33 +48,16 @@ public class DebugLogTests
         Assert.Equal(["[Info] " + new string('y', 200)], File.ReadAllLines(path));
     }
 
-    public static TheoryData<string> Obstacles() => new() { "full disk", "folder in the way" };
-
-    [Theory]
-    [MemberData(nameof(Obstacles))]
-    public void AFileThatCannotBeWrittenIsTriedAgainLater(string obstacle)
+    [Fact]
+    public void AFileThatCannotBeWrittenIsTriedAgainLater()
     {
-        string path = Path.Combine(TempFolder.Create(), "debug.log");
-        if (obstacle == "full disk")
-        {
-            File.CreateSymbolicLink(path, "/dev/full");
-        }
-        else
-        {
-            Directory.CreateDirectory(path);
-        }
-
+        using var folder = new TempFolder();
+        string path = folder["debug.log"];
+        var disk = new FullDiskStore { Full = true };
         var clock = new ManualClock();
-        using var log = new DebugLog(toStandardError: false, path, clock: clock);
+        using var log = new DebugLog(toStandardError: false, path, clock: clock, store: disk);
         log.Warning("lost: the disk is full");
-        if (obstacle == "full disk")
-        {
-            File.Delete(path);
-        }
-        else
-        {
-            Directory.Delete(path);
-        }
+        disk.Full = false;
 
         log.Warning("lost: too soon to try again");
         Assert.False(File.Exists(path));
@@ -82,5 +67,28 @@ public class DebugLogTests
 
         Assert.Equal(["[Warning] 2 lines could not be written to this file.", "[Warning] written"], File.ReadAllLines(path));
         Assert.Equal(3, log.Entries.Count);
+    }
+
+    public static TheoryData<string> NotFiles() => new() { "pipe", "link to zeros", "folder" };
+
+    [Theory]
+    [MemberData(nameof(NotFiles))]
+    public async Task APathThatIsNoRegularFileIsNamedOnceAndTheLogKeepsToMemory(string what)
+    {
+        using var folder = new TempFolder();
+        string path = folder["debug.log"];
+        Assert.True(SpecialFiles.TryLay(path, what));
+        var errors = new StringWriter();
+        using var log = new DebugLog(toStandardError: false, path, errorOutput: errors);
+        Task lines = Task.Run(() =>
+        {
+            log.Info("one");
+            log.Warning("two");
+            log.Info("three");
+        });
+        Assert.True(await SpecialFiles.FinishesWithoutBlocking(lines, path), "writing the log blocked");
+        Assert.Equal($"[Warning] The log {path} is not a regular file; the log is kept in memory only.{Environment.NewLine}", errors.ToString());
+        Assert.Equal(["one", "two", "three"], log.Entries.Select(e => e.Message));
+        Assert.Null(log.FilePath);
     }
 }

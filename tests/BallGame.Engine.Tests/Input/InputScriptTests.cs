@@ -78,6 +78,36 @@ public class InputScriptTests
     }
 
     [Fact]
+    public void Steps_given_out_of_frame_order_are_taken_in_frame_order_and_ties_as_given()
+    {
+        var input = new ScriptedInputSource();
+        input.Press(Key.B, 3);
+        input.MovePointer(new Vector2(9, 9), 4);
+        input.Type("y", 4);
+        input.Press(Key.A, 2);
+        input.Release(Key.B, 3);
+        input.MovePointer(new Vector2(1, 1), 2);
+        input.Type("x", 2);
+        var seen = new List<string>();
+
+        for (long frame = 1; frame <= 5; frame++)
+        {
+            if (frame == 4)
+            {
+                // Given late, for a frame gone by: taken at the next poll, before the frame's own steps.
+                input.Release(Key.A, 2);
+                input.Press(Key.A, 4);
+            }
+
+            input.Poll(frame);
+            seen.Add($"{frame}:{(input.IsDown(Key.A) ? "A" : "")}{(input.WasPressed(Key.B) ? "b" : "")}{(input.IsDown(Key.B) ? "B" : "")}"
+                + $"@{input.PointerPosition.X}{string.Concat(input.TypedCharacters.Select(char.ConvertFromUtf32))}");
+        }
+
+        Assert.Equal(["1:@0", "2:A@1x", "3:Ab@1", "4:A@9y", "5:A@9"], seen);
+    }
+
+    [Fact]
     public void The_overlay_hands_the_pointer_to_whichever_moved_it_last()
     {
         var devices = new ScriptedInputSource { PointerPosition = new Vector2(5, 5) };
@@ -95,5 +125,18 @@ public class InputScriptTests
 
         Assert.Equal((new Vector2(5, 5), new Vector2(100, 100), new Vector2(7, 7)), (before, scripted, overlay.PointerPosition));
         Assert.True(overlay.IsDown(Key.Space));
+    }
+
+    [Fact]
+    public void A_rumble_through_a_script_reaches_the_real_pads_only()
+    {
+        var devices = new ScriptedInputSource();
+        var script = new ScriptedInputSource();
+        IInputSource overlay = new OverlayInputSource(devices, script);
+
+        overlay.Rumble(0.5f, 0.2f);
+
+        Assert.Equal([(0.5f, 0.2f)], devices.Rumbles);
+        Assert.Empty(script.Rumbles);
     }
 }

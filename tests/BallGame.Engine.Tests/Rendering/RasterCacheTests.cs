@@ -8,8 +8,8 @@ public sealed class RasterCacheTests : IDisposable
 {
     private const string Square = """<svg xmlns="http://www.w3.org/2000/svg" width="8" height="4" shape-rendering="crispEdges"><rect width="8" height="4" fill="#00FF00"/><rect width="2" height="2" fill="#FF0000"/></svg>""";
 
-    private readonly string content = TempFolder.Create();
-    private readonly string cacheFolder = TempFolder.Create();
+    private readonly TempFolder contentRoot = new();
+    private readonly TempFolder cacheRoot = new();
 
     public RasterCacheTests()
     {
@@ -19,8 +19,8 @@ public sealed class RasterCacheTests : IDisposable
 
     public void Dispose()
     {
-        Directory.Delete(content, recursive: true);
-        Directory.Delete(cacheFolder, recursive: true);
+        contentRoot.Dispose();
+        cacheRoot.Dispose();
     }
 
     [Fact]
@@ -101,6 +101,10 @@ public sealed class RasterCacheTests : IDisposable
         Assert.Equal((8, 4), (other.Width, other.Height));
         Assert.Single(log.Problems);
     }
+
+    private string content => contentRoot.Path;
+
+    private string cacheFolder => cacheRoot.Path;
 
     private SvgSpriteSource Source(DebugLog log) => new(new FolderContent(content), log, cache: new RasterCache(cacheFolder, log));
 

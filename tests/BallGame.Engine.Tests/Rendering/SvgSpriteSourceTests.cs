@@ -71,6 +71,82 @@ public sealed class SvgSpriteSourceTests : IDisposable
         Assert.Empty(log.Problems);
     }
 
+    public static TheoryData<string, int, int, string?> ManifestCases => new()
+    {
+        // Listed at its true size: sized without the vectors, drawn as without a manifest on first use.
+        { "Art/Test/square.svg", 8, 4, null },
+        // Listed at a size the vectors no longer draw at: the listed size, transparent, logged on first use.
+        { "Art/Test/square.svg", 9, 4, "draws at 16x8, not the 18x8" },
+        // Listed but unreadable: nothing is parsed until the pixels are wanted.
+        { "Art/Test/broken.svg", 8, 4, "Broken art" },
+    };
+
+    [Theory]
+    [MemberData(nameof(ManifestCases))]
+    public void A_listed_sprite_takes_its_size_from_the_manifest_and_its_pixels_on_first_use(string path, int width, int height, string? problemOnUse)
+    {
+        File.WriteAllText(Path.Combine(folder, "manifest.json"), $$"""{ "{{path}}": {"width": {{width}}, "height": {{height}}, "sha256": "{{new string('0', 64)}}"} }""");
+        var log = new DebugLog(false);
+        var content = new FolderContent(folder);
+        var source = new SvgSpriteSource(content, log, scale: 2f, manifest: ArtManifest.Load(content, "manifest.json", log));
+
+        SpriteImage image = source.Load(path, Vector2.Zero).Image;
+
+        Assert.Equal((width * 2, height * 2), (image.Width, image.Height));
+        Assert.False(image.IsLoaded);
+        Assert.Empty(log.Problems);
+
+        byte[] pixels = image.Rgba;
+
+        if (problemOnUse is null)
+        {
+            Assert.Equal(new SvgSpriteSource(content, new DebugLog(false), scale: 2f).Load(path, Vector2.Zero).Image.Rgba, pixels);
+            Assert.Empty(log.Problems);
+        }
+        else
+        {
+            Assert.All(pixels, b => Assert.Equal(0, b));
+            Assert.Contains(problemOnUse, Assert.Single(log.Problems).Message);
+        }
+    }
+
+    [Fact]
+    public void Art_the_manifest_does_not_list_is_sized_from_its_svg_and_logged()
+    {
+        File.WriteAllText(Path.Combine(folder, "manifest.json"), "{}");
+        var log = new DebugLog(false);
+        var content = new FolderContent(folder);
+        var source = new SvgSpriteSource(content, log, manifest: ArtManifest.Load(content, "manifest.json", log));
+
+        SpriteImage image = source.Load("Art/Test/square.svg", Vector2.Zero).Image;
+
+        Assert.Equal((8, 4), (image.Width, image.Height));
+        Assert.Contains("not in the art manifest", Assert.Single(log.Problems).Message);
+    }
+
+    [Fact]
+    public void With_a_cache_a_listed_sprite_is_drawn_and_kept_on_first_use_and_read_back_by_the_next_start()
+    {
+        File.WriteAllText(Path.Combine(folder, "manifest.json"), $$"""{ "Art/Test/square.svg": {"width": 8, "height": 4, "sha256": "{{new string('0', 64)}}"} }""");
+        string cacheFolder = Path.Combine(folder, "cache");
+        var log = new DebugLog(false);
+        var content = new FolderContent(folder);
+        SvgSpriteSource Start() => new(content, log, cache: new RasterCache(cacheFolder, log), manifest: ArtManifest.Load(content, "manifest.json", log));
+
+        SpriteImage first = Start().Load("Art/Test/square.svg", Vector2.Zero).Image;
+        Assert.False(Directory.Exists(cacheFolder));
+        byte[] drawn = first.Rgba;
+        string kept = Assert.Single(Directory.GetFiles(cacheFolder));
+        File.SetLastWriteTimeUtc(kept, new DateTime(2000, 1, 1, 0, 0, 0, DateTimeKind.Utc));
+
+        SpriteImage again = Start().Load("Art/Test/square.svg", Vector2.Zero).Image;
+
+        Assert.Equal(drawn, again.Rgba);
+        Assert.Equal(new DateTime(2000, 1, 1, 0, 0, 0, DateTimeKind.Utc), File.GetLastWriteTimeUtc(kept));
+        Assert.Equal(new SvgSpriteSource(content, new DebugLog(false)).Load("Art/Test/square.svg", Vector2.Zero).Image.Rgba, drawn);
+        Assert.Empty(log.Problems);
+    }
+
     public void Dispose()
     {
         try

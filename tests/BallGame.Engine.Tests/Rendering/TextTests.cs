@@ -31,8 +31,8 @@ public class TextTests
             string.Join('/', lines.Select(l => string.Join('|', l.Select(r => $"{r.Text}@{Hex(r.Color)}"))));
 
         // The renderer lays text out by its own pass over the characters: it must read tags the same.
-        var fromString = new TextRenderer { Color = half, Text = text };
-        var fromCharacters = new TextRenderer { Color = half };
+        var fromString = new TextRenderer { Color = half, Text = text, RichText = true };
+        var fromCharacters = new TextRenderer { Color = half, RichText = true };
         fromCharacters.SetText(text.AsSpan());
 
         Assert.Equal(expected, Show(RichText.Parse(text, half)));
@@ -61,7 +61,7 @@ public class TextTests
     [Fact]
     public void A_changed_text_or_colour_is_laid_out_again()
     {
-        var label = new TextRenderer { Text = "<color=#FF0000>a</color>" };
+        var label = new TextRenderer { Text = "<color=#FF0000>a</color>", RichText = true };
         Assert.Equal("a", Assert.Single(Assert.Single(label.Lines)).Text);
 
         label.SetText("b\nc".AsSpan());
@@ -82,6 +82,7 @@ public class TextTests
         TextRenderer text = host.Runtime.Scenes.ActiveScene.CreateObject("text").AddComponent<TextRenderer>(t =>
         {
             t.Text = "<color=#FF0000>ab</color>cd\nefgh";
+            t.RichText = true;
             t.FontSize = 1f;
             t.LineSpacing = 1f;
             t.Alignment = TextAlignment.Center;
@@ -100,18 +101,16 @@ public class TextTests
             t => Assert.Equal(("efgh", new Vector2(-1.2f, 0f)), (t.Text, t.TopLeft)));
     }
 
-    [Fact]
-    public void Without_rich_text_tags_are_drawn_as_written()
+    [Theory]
+    [InlineData("<color=#FF0000>x</color>")]
+    [InlineData("<color=#00FF00>R")]
+    [InlineData("</color>")]
+    public void Unless_asked_to_read_tags_a_text_is_drawn_as_written(string text)
     {
         using var host = new HeadlessHost();
-        TextRenderer text = host.Runtime.Scenes.ActiveScene.CreateObject("text").AddComponent<TextRenderer>(t =>
-        {
-            t.Text = "<color=#FF0000>x</color>";
-            t.RichText = false;
-        });
+        TextRenderer shown = host.Runtime.Scenes.ActiveScene.CreateObject("text").AddComponent<TextRenderer>(t => t.Text = text);
 
-        TextRun run = Assert.Single(Assert.Single(text.Lines));
-        Assert.Equal("<color=#FF0000>x</color>", run.Text);
+        Assert.Equal(new TextRun(text, ColorF.White), Assert.Single(Assert.Single(shown.Lines)));
     }
 
     private static string Hex(ColorF c)

@@ -7,7 +7,8 @@ public class AtomicFileTests
     [Fact]
     public void AWriteThatDiesHalfwayLeavesThePreviousFileIntact()
     {
-        string path = Path.Combine(TempFolder.Create(), "save.json");
+        using var folder = new TempFolder();
+        string path = folder["save.json"];
         AtomicFile.WriteAllText(path, "{\"old\":true}");
 
         Assert.Throws<IOException>(() => AtomicFile.Write(path, stream =>
@@ -23,7 +24,8 @@ public class AtomicFileTests
     [Fact]
     public void ABackupOnAFullDiskLeavesTheEarlierBackupWhole()
     {
-        string path = Path.Combine(TempFolder.Create(), "gdb.json");
+        using var folder = new TempFolder();
+        string path = folder["gdb.json"];
         File.WriteAllText(path, "{\"teams\":[" + new string(' ', 10000));
         File.WriteAllText(path + ".bak", "the earlier backup");
 
@@ -39,7 +41,8 @@ public class AtomicFileTests
     [Fact]
     public void AStaleTemporaryFileIsOverwrittenNotAppendedTo()
     {
-        string path = Path.Combine(TempFolder.Create(), "Settings.json");
+        using var folder = new TempFolder();
+        string path = folder["Settings.json"];
         File.WriteAllText(path + AtomicFile.TemporarySuffix, "a longer save that a kill interrupted half-way");
 
         AtomicFile.WriteAllText(path, "{}");
@@ -51,7 +54,8 @@ public class AtomicFileTests
     [Fact]
     public void TextIsWrittenAsUtf8WithoutBom()
     {
-        string path = Path.Combine(TempFolder.Create(), "a", "b.txt");
+        using var folder = new TempFolder();
+        string path = folder["a", "b.txt"];
         AtomicFile.WriteAllText(path, "É");
         Assert.Equal(new byte[] { 0xC3, 0x89 }, File.ReadAllBytes(path));
     }
@@ -59,7 +63,8 @@ public class AtomicFileTests
     [Fact]
     public void TheDataFolderOverrideWinsAndIsCreated()
     {
-        string target = Path.Combine(TempFolder.Create(), "nested", "data");
+        using var folder = new TempFolder();
+        string target = folder["nested", "data"];
         Assert.Equal(target, DataFolder.Resolve(target, "game"));
         Assert.True(Directory.Exists(target));
     }

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using BallGame.Engine.Storage;
 
 namespace BallGame.Engine.Tests.Storage;
@@ -20,7 +19,8 @@ public class BoundedFileTests
     [MemberData(nameof(Entries))]
     public void AnEntryIsToldApartBeforeItIsOpened(string entry, FileEntryKind kind, long length)
     {
-        string folder = TempFolder.Create();
+        using var temp = new TempFolder();
+        string folder = temp.Path;
         string path = Path.Combine(folder, "save.json");
         File.WriteAllText(Path.Combine(folder, "real.json"), "12345");
         switch (entry)
@@ -34,18 +34,10 @@ public class BoundedFileTests
             case "dangling link":
                 File.CreateSymbolicLink(path, Path.Combine(folder, "gone.json"));
                 break;
-            case "folder":
-                Directory.CreateDirectory(path);
+            case "missing":
                 break;
-            case "pipe":
-                using (Process mkfifo = Process.Start("mkfifo", path))
-                {
-                    mkfifo.WaitForExit();
-                }
-
-                break;
-            case "link to zeros":
-                File.CreateSymbolicLink(path, "/dev/zero");
+            default:
+                Assert.True(SpecialFiles.TryLay(path, entry));
                 break;
         }
 

@@ -37,6 +37,7 @@ public class CanvasDrawTests
         {
             l.FontSize = 20f;
             l.Text = "Reset all <color=#FF0000>teams</color> and players to default?";
+            l.RichText = true;
             l.Color = new ColorF(1f, 1f, 1f, 0.5f);
         });
 
@@ -52,6 +53,26 @@ public class CanvasDrawTests
         var teams = renderer.Texts.Single(t => t.Text == "teams");
         float expected = first.TopLeft.X + renderer.MeasureText("Reset all", 20f).X + renderer.MeasureText(" ", 20f).X;
         Assert.Equal(expected, teams.TopLeft.X, 3);
+    }
+
+    [Theory]
+    [InlineData("<color=#FF0000>R")]
+    [InlineData("<color=#00FF00>Go</color> on")]
+    [InlineData("a</color>b")]
+    public void ALabelDrawsTagsAsWrittenUnlessAskedToReadThem(string text)
+    {
+        using var rig = new UiRig();
+        RecordingRenderer renderer = rig.RecordDrawing();
+        rig.Element("name", 100f, 100f, 600f, 40f).AddComponent<Label>(l =>
+        {
+            l.FontSize = 20f;
+            l.WordWrap = false;
+            l.Text = text;
+            l.Color = ColorF.White;
+        });
+
+        rig.Host.Step();
+        Assert.Equal((text, ColorF.White), Assert.Single(renderer.Texts.Select(t => (t.Text, t.Color))));
     }
 
     public static TheoryData<string, string[]> PlainTexts => new()

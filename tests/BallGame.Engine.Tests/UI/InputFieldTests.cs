@@ -115,17 +115,69 @@ public class InputFieldTests
     }
 
     [Fact]
-    public void TextSetInCodeRaisesOnChangeOnlyAndKeepsTheLimit()
+    public void TextSetInCodeRaisesOnChangeOnlyAndIsKeptWholePastTheLimit()
     {
-        (UiRig rig, InputField field, Label text, List<string> log) = Field(limit: 5);
+        (UiRig rig, InputField field, Label text, List<string> log) = Field(limit: 8);
         using (rig)
         {
             field.Text = "Kofi";
             field.Text = "Kofi";
             field.SetTextWithoutNotify("Ama");
             field.Text = "Abena Mensah";
-            Assert.Equal(new[] { "change Kofi", "change Abena" }, log);
-            Assert.Equal("Abena", text.Text);
+            Assert.Equal(new[] { "change Kofi", "change Abena Mensah" }, log);
+            Assert.Equal("Abena Mensah", field.Text);
+            Assert.Equal("Abena Mensah", text.Text);
+        }
+    }
+
+    public static TheoryData<string, Key[], string, string> StoredPastTheLimit => new()
+    {
+        // stored (limit 16), keys, then typed, text after
+        { "Harbor City North", [Key.Backspace], string.Empty, "Harbor City Nort" },
+        { "Harbor City Northside", [Key.Backspace], string.Empty, "Harbor City Northsid" },
+        { "Harbor City Northside", [], "xyz", "Harbor City Northside" },
+        { "Harbor City Northside", [Key.Home, Key.Delete], "P", "arbor City Northside" },
+        { "Harbor City Northside", [Key.Backspace, Key.Backspace, Key.Backspace, Key.Backspace, Key.Backspace, Key.Backspace], "ab", "Harbor City Nora" },
+    };
+
+    /// <summary>A text longer than the limit (stored before it) is edited whole; typing stops at the limit, so it only adds once below it.</summary>
+    [Theory]
+    [MemberData(nameof(StoredPastTheLimit))]
+    public void ATextStoredPastTheLimitIsEditedWholeAndTypingStopsAtTheLimit(string stored, Key[] keys, string typed, string after)
+    {
+        (UiRig rig, InputField field, Label text, List<string> _) = Field(limit: 16);
+        using (rig)
+        {
+            field.SetTextWithoutNotify(stored);
+            Assert.Equal(stored, text.Text);
+            rig.Events.SimulateClick(field.Owner);
+            foreach (Key key in keys)
+            {
+                rig.Tap(key);
+            }
+
+            rig.Input.Type(typed);
+            rig.Host.Step();
+            Assert.Equal(after, field.Text);
+            Assert.Equal(after, text.Text);
+        }
+    }
+
+    [Fact]
+    public void AHugeStoredTextIsKeptWholeAndShownCutAtTwiceTheLimit()
+    {
+        (UiRig rig, InputField field, Label text, List<string> _) = Field(limit: 16);
+        using (rig)
+        {
+            string huge = new('N', 1_000_000);
+            field.SetTextWithoutNotify(huge);
+            Assert.Same(huge, field.Text);
+            Assert.Equal(new string('N', 32) + "...", text.Text);
+
+            rig.Events.SimulateClick(field.Owner);
+            rig.Tap(Key.Backspace);
+            Assert.Equal(huge.Length - 1, field.Text.Length);
+            Assert.Equal(new string('N', 32) + "...", text.Text);
         }
     }
 

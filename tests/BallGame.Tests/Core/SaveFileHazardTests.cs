@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Text;
 using BallGame.Core;
+using BallGame.Engine.Tests;
 
 namespace BallGame.Tests.Core;
 
@@ -154,14 +155,10 @@ public class SaveFileHazardTests
 
                 break;
             case Hazard.Pipe:
-                using (Process mkfifo = Process.Start("mkfifo", path))
-                {
-                    mkfifo.WaitForExit();
-                }
-
+                SpecialFiles.TryLay(path, "pipe");
                 break;
             case Hazard.LinkToZeros:
-                File.CreateSymbolicLink(path, "/dev/zero");
+                SpecialFiles.TryLay(path, "link to zeros");
                 break;
             case Hazard.InvalidUtf8:
                 File.WriteAllBytes(path, damaged);

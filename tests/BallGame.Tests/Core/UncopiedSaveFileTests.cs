@@ -25,68 +25,10 @@ public class UncopiedSaveFileTests
         NoRoomForTheBackup,
     }
 
-    /// <summary>
-    /// One kind of save file: how the game loads it (a start), the save that used to replace it, and what that
-    /// save holds, checked on the sibling.
-    /// </summary>
-    public sealed record Kind(string FileName, string What, long MaxBytes, Action<CoreHost> Start, Action<CoreHost> Save, Func<byte[], bool> HoldsTheSave)
+    public static TheoryData<SaveKind, Cause> Cases()
     {
-        public override string ToString() => FileName;
-    }
-
-    private static readonly Kind Database = new(
-        GameDataManager.JsonFileName,
-        "game database",
-        GameDataManager.MaxFileBytes,
-        host => host.Add<GameDataManager>(m => m.gameDatabaseDefault = Fixtures.SmallDatabaseJson()),
-        _ =>
-        {
-            // The player-editor flow: a change to a player, then the editor's close.
-            GameDataManager data = GameDataManager.Instance!;
-            data.ballers[0].firstName = "Edited";
-            data.SaveCustomGameDatabase();
-        },
-        bytes => SaveFile.ParseJson<GameDatabase>(bytes).ballers[0].firstName == "Edited");
-
-    private static readonly Kind Settings = new(
-        SettingsManager.FileName,
-        "settings",
-        SettingsManager.MaxFileBytes,
-        host => host.Add<SettingsManager>(),
-        _ =>
-        {
-            SettingsManager.Instance!.data.musicVolume = 3;
-            SettingsManager.Instance.SaveSettings();
-        },
-        bytes => SaveFile.ParseJson<SettingsData>(bytes).musicVolume == 3);
-
-    private static readonly Kind Exhibition = new(
-        ExhibitionFile.FileName,
-        "exhibition set-up",
-        ExhibitionFile.MaxFileBytes,
-        host => GameSetup.CreateSceneFlow(host.Runtime).ballGame = ExhibitionFile.Load(host.Runtime, ExhibitionFile.DefaultText),
-        host =>
-        {
-            // Start or Back on the set-up.
-            BallGameData setup = GameManager.Instance!.ballGame;
-            setup.homeTeam.kitIndex = 2;
-            ExhibitionFile.Save(host.Runtime, setup);
-        },
-        bytes => SaveFile.ParseJson<BallGameData>(bytes).homeTeam.kitIndex == 2);
-
-    // The launch counter loads and saves in one go when the game manager is made.
-    private static readonly Kind GameInfo = new(
-        GameInfoFile.FileName,
-        "game info",
-        GameInfoFile.MaxFileBytes,
-        host => GameSetup.CreateSceneFlow(host.Runtime),
-        _ => { },
-        bytes => bytes.SequenceEqual(GameInfoFile.Encode(new ZVGameInfo { sessionCount = 1 })));
-
-    public static TheoryData<Kind, Cause> Cases()
-    {
-        var cases = new TheoryData<Kind, Cause>();
-        foreach (Kind kind in new[] { Database, Settings, Exhibition, GameInfo })
+        var cases = new TheoryData<SaveKind, Cause>();
+        foreach (SaveKind kind in SaveKind.All)
         {
             foreach (Cause cause in Enum.GetValues<Cause>())
             {
@@ -99,7 +41,7 @@ public class UncopiedSaveFileTests
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void TheFileSurvivesAndTheSaveGoesBesideIt(Kind kind, Cause cause)
+    public void TheFileSurvivesAndTheSaveGoesBesideIt(SaveKind kind, Cause cause)
     {
         using var host = new CoreHost();
         string path = host.PathOf(kind.FileName);
@@ -140,20 +82,39 @@ public class UncopiedSaveFileTests
         File.WriteAllText(path + ".new", "an earlier run's settings");
         SaveSession.Of(host.Runtime).Store = store;
 
-        Settings.Start(host);
-        Settings.Save(host);
+        SaveKind.Settings.Start(host);
+        SaveKind.Settings.Save(host);
 
         Assert.Equal("an earlier run's settings", File.ReadAllText(path + ".new"));
-        Assert.True(Settings.HoldsTheSave(File.ReadAllBytes(path + ".new2")));
+        Assert.True(SaveKind.Settings.HoldsTheSave(File.ReadAllBytes(path + ".new2")));
+    }
+
+    [Fact]
+    public void TheSetUpShownAgainInTheRunIsTheOneItSavedBesideTheFile()
+    {
+        using var host = new CoreHost();
+        var store = new FaultyFileStore();
+        string path = host.PathOf(ExhibitionFile.FileName);
+        File.WriteAllBytes(path, PlayersOwn);
+        store.Unreadable.Add(path);
+        SaveSession.Of(host.Runtime).Store = store;
+        SaveKind.Exhibition.Start(host);
+        SaveKind.Exhibition.Save(host);
+
+        // The set-up opened a second time in the run (or a match opened straight from the command line).
+        BallGameData again = ExhibitionFile.Load(host.Runtime, ExhibitionFile.DefaultText);
+
+        Assert.Equal(2, again.homeTeam.kitIndex);
+        Assert.Equal(PlayersOwn, File.ReadAllBytes(path));
     }
 
     /// <summary>Lays the file for <paramref name="cause"/> and returns its first bytes (all of them but for the sparse giant).</summary>
-    private static byte[] Lay(string path, Kind kind, Cause cause, FaultyFileStore store)
+    private static byte[] Lay(string path, SaveKind kind, Cause cause, FaultyFileStore store)
     {
         switch (cause)
         {
             case Cause.Unreadable:
-                File.WriteAllBytes(path, kind == GameInfo ? GameInfoFile.Encode(new ZVGameInfo { sessionCount = 41 }) : PlayersOwn);
+                File.WriteAllBytes(path, kind == SaveKind.GameInfo ? GameInfoFile.Encode(new ZVGameInfo { sessionCount = 41 }) : PlayersOwn);
                 store.Unreadable.Add(path);
                 break;
             case Cause.OverTheCap:
@@ -173,7 +134,7 @@ public class UncopiedSaveFileTests
         return File.ReadAllBytes(path);
     }
 
-    private static void AssertUntouched(string path, byte[] head, Kind kind, Cause cause)
+    private static void AssertUntouched(string path, byte[] head, SaveKind kind, Cause cause)
     {
         if (cause == Cause.OverTheCap)
         {

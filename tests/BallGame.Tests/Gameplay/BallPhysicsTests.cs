@@ -65,8 +65,9 @@ public sealed class BallPhysicsTests
     public void A_ball_dropping_through_the_net_gets_one_trigger_enter_and_no_floor_reaction_from_it()
     {
         using var rig = new BallRig();
-        Vector3 net = rig.Court.LeftHoop.netTr!.Position;
-        rig.Launch(BallState.Shot, new Vector2(net.X, 3.3f), new Vector2(0f, -1f));
+        // Straight down through the middle of the rim.
+        Vector3 rim = rig.Court.LeftHoop.tr!.Position;
+        rig.Launch(BallState.Shot, new Vector2(rim.X, 3.3f), new Vector2(0f, -1f));
         rig.Ball.maxYSinceLoose = 3.3f;
 
         rig.Host.StepUntil(() => rig.Trace.Count > 0, 60);

@@ -1,4 +1,6 @@
 using BallGame.Core;
+using BallGame.Engine.Input;
+using BallGame.Engine.UI;
 using BallGame.Interface;
 
 namespace BallGame.Tests.Interface;
@@ -40,6 +42,21 @@ public class CustomizationMenuTeamTests
         Assert.Equal([true, false, true], team.kitBtns.Select(b => b.Interactable));
         Assert.Equal(System.Numerics.Vector2.Zero, team.kitContentRect.AnchoredPosition);
         Assert.Equal([UISound.Open], rig.Sound.Sounds);
+    }
+
+    [Fact]
+    public void A_stored_city_longer_than_the_field_is_shown_whole_and_one_backspace_takes_one_letter()
+    {
+        using CustomizationRig rig = Open(t => t.cityName = "Harbor City Northside");
+        InputField city = rig.TeamMenu.cityNameInput!;
+        Assert.Equal("Harbor City Northside", city.TextComponent!.Text);
+
+        rig.Click(city);
+        rig.Tap(Key.Backspace);
+        rig.Tap(Key.Enter);
+        rig.TeamMenu.BackButtonClicked();
+
+        Assert.Equal("Harbor City Northsid", rig.Stored.teams[0].cityName);
     }
 
     public static TheoryData<string, int[]> Randomisers => new()

@@ -27,6 +27,7 @@ public class ActionworldTests
             w.rowTrs = [row.Transform];
             w.rowFogDensities = [0.3f];
             w.fadeSrs = [Renderer("fade")];
+            w.fadeSrs[0].Color = ColorF.White.WithAlpha(0.6f);
             w.parquetColors = [new ColorF(0.7f, 0.5f, 0.3f), new ColorF(0.5f, 0.3f, 0.2f)];
             w.spectators = [LookRig.Named("fan0"), LookRig.Named("fan1")];
             w.spectatorSrs = Enumerable.Range(0, seats).Select(i => Renderer("seat")).ToArray();
@@ -51,12 +52,47 @@ public class ActionworldTests
             world.HandleParallax();
             Assert.Equal(new Vector3(5f, 2f, 3f), world.rowTrs[0].Position);
 
-            world.camTr = cam.Transform;
+            world.AssignCameraTransform(cam.Transform);
             cam.Transform.Position = new Vector3(-2.4f, 9f, 0f);
             world.HandleParallax();
 
             Assert.Equal(share, world.parallaxMultipliers[0], 4);
             Assert.Equal(new Vector3(-2.4f * share, 2f, 3f), world.rowTrs[0].Position);
+        }
+    }
+
+    [Theory]
+    [InlineData(0, 0.5f)] // the first row's share
+    [InlineData(1, 0f)] // stays with the court
+    [InlineData(2, 0.75f)] // the share of the row before
+    [InlineData(3, 1f / 6f)]
+    [InlineData(4, 0f)] // past the rows: logged
+    public void ARowsMultiplierIsReadAsTheArenaNumbersItsRows(int row, float multiplier)
+    {
+        (CoreHost host, Actionworld world) = Build();
+        using (host)
+        {
+            world.rowDistances = [100f, 300f, 20f];
+            world.CalculateParallaxMultipliers(Actionworld.ParallaxRange);
+
+            Assert.Equal(multiplier, world.GetMultiplierForRow(row), 4);
+            Assert.Equal(row == 4, host.Runtime.Log.Problems.Any());
+        }
+    }
+
+    [Fact]
+    public void ZoomGrowsEachRowByItsShareAndARowWithoutOneKeepsItsSize()
+    {
+        (CoreHost host, Actionworld world) = Build();
+        using (host)
+        {
+            Scene scene = host.Runtime.Scenes.ActiveScene;
+            world.rowTrs = [world.rowTrs[0], scene.CreateObject("Second").Transform, scene.CreateObject("Third").Transform];
+            world.zoomMultipliers = [0.5f, 0f];
+
+            world.SetZoom(2f);
+
+            Assert.Equal([new Vector3(2f, 2f, 0f), new Vector3(1f, 1f, 0f), Vector3.One], world.rowTrs.Select(r => r.LocalScale));
         }
     }
 

@@ -152,14 +152,17 @@ public class BallGameCameraTests
         Assert.Equal(size, BallGameCamera.ZoomForSpread(new Vector2(w, h), 2.5f, 3.5f), 3);
 
     [Fact]
-    public void TheBallWeightRelaxesBackInOneSecondOfGameTimeAndNotWhilePaused()
+    public void TheBallWeightRelaxesInOneSecondOfGameTimeSpentFollowing()
     {
         using var rig = new Rig();
         rig.Camera.SetBallWeight(30f, 1f);
 
+        // Held still (a tip-off's line-up), then paused: the raised weight waits.
+        rig.Host.StepSeconds(2f);
+        rig.Camera.SetFollow();
         rig.Host.Runtime.Time.TimeScale = 0f;
         rig.Host.StepSeconds(2f);
-        Assert.Equal(30f, rig.Camera.ballFollowWeight);
+        Assert.Equal(1f, rig.Camera.ballFollowWeightTimer);
 
         rig.Host.Runtime.Time.TimeScale = 1f;
         rig.Host.StepSeconds(0.5f);

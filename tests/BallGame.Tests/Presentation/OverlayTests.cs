@@ -198,17 +198,25 @@ public class OverlayTests
         }
     }
 
-    [Fact]
-    public void AimingAgainDuringTheFadeOutKeepsTheDisplayShown()
+    [Theory]
+    [InlineData(0.1f)]
+    [InlineData(0.3f)]
+    [InlineData(0.45f)]
+    public void AimingAgainDuringTheFadeOutBringsCircleAndLabelBackTogether(float into)
     {
         (CoreHost host, ShotIndicator aim) = Aim();
         using (host)
         {
             aim.Refresh(Vector2.Zero, Vector2.Zero, 0f);
             aim.ToggleOff(ColorF.White);
-            host.Host.StepSeconds(0.3f);
+            host.Host.StepSeconds(into);
+            Assert.InRange(aim.skillText!.Alpha, 0.01f, 0.99f);
 
             aim.ToggleOn(aim.baller!);
+            aim.Refresh(Vector2.Zero, Vector2.Zero, 0f);
+            Assert.Equal(0.66f, aim.indicatorSr!.Color.A, 3);
+            Assert.Equal(1f, aim.skillText.Alpha);
+
             for (int i = 0; i < 60; i++)
             {
                 aim.Refresh(Vector2.Zero, Vector2.Zero, 0f);
@@ -216,8 +224,9 @@ public class OverlayTests
             }
 
             Assert.True(aim.IsShown);
-            Assert.True(aim.skillText!.Enabled);
-            Assert.Equal(0.66f, aim.indicatorSr!.Color.A, 3);
+            Assert.True(aim.skillText.Enabled);
+            Assert.Equal(0.66f, aim.indicatorSr.Color.A, 3);
+            Assert.Equal(1f, aim.skillText.Alpha);
             Assert.False(aim.IsFading);
         }
     }

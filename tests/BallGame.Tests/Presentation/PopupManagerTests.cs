@@ -28,7 +28,7 @@ public class PopupManagerTests
             popups.DisplayPopup("Rebound", Green, 2f, 1f, 1f);
             Assert.Equal(["Block", "Steal"], popups.texts.Select(t => t.Text));
 
-            host.Host.StepSeconds(0.1f + 0.5f + 0.1f + 0.05f);
+            host.Host.StepSeconds(0.1f + 0.5f + 0.1f + 0.1f);
             Assert.Equal(1, Alive(popups));
             popups.DisplayPopup("Rebound", Green, 2f, 1f, 1f);
             Assert.Equal(("Rebound", true), (popups.texts[0].Text, popups.isAlives[0]));
@@ -41,19 +41,49 @@ public class PopupManagerTests
         (CoreHost host, PopupManager popups) = Create();
         using (host)
         {
+            host.Host.FrameTime = 1f / 64f;
             popups.DisplayPopup("54%", Green, 0f, 1f, 1f);
             Assert.Equal(0f, popups.texts[0].Alpha);
 
-            host.Host.StepSeconds(0.1f);
+            // 0.1 s in is 7 frames of 1/64 s, then a frame for the change; a second held, then the change.
+            host.Host.Step(7);
             Assert.InRange(popups.texts[0].Alpha, 0.999f, 1f);
             Assert.Equal((0f, 1f, 0f), (popups.texts[0].Color.R, popups.texts[0].Color.G, popups.texts[0].Color.B));
-            host.Host.StepSeconds(1f);
-            Assert.True(popups.isAlives[0]);
-            host.Host.StepSeconds(0.05f);
+            host.Host.Step(1 + 64 + 1);
+            Assert.Equal((2, 1f), (popups.states[0], popups.texts[0].Alpha));
+            host.Host.Step(3);
             Assert.InRange(popups.texts[0].Alpha, 0.01f, 0.99f);
-            host.Host.StepSeconds(0.1f);
+            host.Host.Step(4);
+            Assert.True(popups.isAlives[0]);
+            host.Host.Step();
             Assert.False(popups.isAlives[0]);
-            Assert.InRange(popups.rects[0].Position.Y, 1f + (0.25f * 1.2f) - 0.02f, 1f + (0.25f * 1.25f) + 0.02f);
+            Assert.Equal(1f + (0.25f * 81f / 64f), popups.rects[0].Position.Y, 4);
+        }
+    }
+
+    [Fact]
+    public void APopupSpendsAFrameAtEachChangeOfState()
+    {
+        (CoreHost host, PopupManager popups) = Create();
+        using (host)
+        {
+            // Times a whole number of frames long, so no timer lands a hair either side of zero.
+            host.Host.FrameTime = 1f / 64f;
+            popups.fadeInTimer = popups.fadeOutTimer = 0.125f;
+            popups.DisplayPopup("Rebound", Green, 0f, 1f, 0.5f);
+            var states = new List<int>();
+            while (popups.isAlives[0])
+            {
+                host.Host.Step();
+                if (popups.isAlives[0])
+                {
+                    states.Add(popups.states[0]);
+                }
+            }
+
+            // 8 frames in, the change, 32 held, the change, 8 out; the slot is freed on the frame after.
+            int[] runs = states.GroupBy(s => s).Select(g => g.Count()).ToArray();
+            Assert.Equal([8, 1 + 32, 1 + 8], runs);
         }
     }
 

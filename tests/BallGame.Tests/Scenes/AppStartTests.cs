@@ -52,7 +52,7 @@ public class AppStartTests
         File.WriteAllText(script, "330 move 640 436\n340 click 640 436\n");
         try
         {
-            Assert.Equal(0, Program.Main(new[] { "--headless", "--frames", "420", "--seed", "1", "--script", script, "--data-dir", folder }));
+            Assert.Equal(0, Program.Run(new[] { "--headless", "--frames", "420", "--seed", "1", "--script", script, "--data-dir", folder }, userCache: false));
 
             string[] activations = File.ReadAllLines(Path.Combine(folder, "debug.log")).Where(l => l.Contains(" activated.", StringComparison.Ordinal)).ToArray();
             Assert.Equal(new[] { "Boot", "Intro", "Main-Menu", "Practice" }, activations.Select(l => l.Split('\'')[1]));

@@ -115,6 +115,19 @@ public class ServicesStartTests
     }
 
     [Fact]
+    public void On_the_desktop_the_log_says_consent_was_not_required_and_claims_no_partner_was_granted_it()
+    {
+        using var core = new BallGame.Tests.Core.CoreHost();
+        core.Add<MonetizationManager>();
+        core.Host.Step();
+
+        string[] lines = core.Log.Entries.Select(e => e.Message).ToArray();
+        Assert.Single(lines, l => l == "Services: consent not required: no advertising network and no data leave this machine.");
+        Assert.DoesNotContain(lines, l => l.Contains("= true", StringComparison.Ordinal));
+        Assert.Empty(core.Problems);
+    }
+
+    [Fact]
     public void The_shipped_settings_hold_the_switches_off_and_every_advert_has_its_picture_and_a_link()
     {
         using var core = new BallGame.Tests.Core.CoreHost();

@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using BallGame.Engine.Input;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
@@ -31,6 +33,12 @@ public sealed class RaylibInputSource : IInputSource, IDisposable
     private readonly bool[] rawPressSeenBefore = new bool[MouseButtons];
     private readonly int[] heldOnlyByRaw = new int[MouseButtons];
     private bool pointerOnWindow;
+
+    [ThreadStatic]
+    private static bool probeHeardRefusal;
+
+    private bool rumbleProbed;
+    private bool rumbleRefused;
 
     public RaylibInputSource(Func<Vector2, Vector2> windowToRender, Diagnostics.DebugLog? log = null)
     {
@@ -130,6 +138,69 @@ public sealed class RaylibInputSource : IInputSource, IDisposable
         }
 
         return best;
+    }
+
+    /// <summary>
+    /// Rumbles every connected pad. Raylib's desktop build (on GLFW) has no rumble and only logs a
+    /// warning for each request, so the first request listens for that warning and, when it comes,
+    /// asks no more.
+    /// </summary>
+    public void Rumble(float strength, float seconds)
+    {
+        if (rumbleRefused)
+        {
+            return;
+        }
+
+        float s = Math.Clamp(strength, 0f, 1f);
+        for (int g = 0; g < MaxGamepads; g++)
+        {
+            if (!Rl.IsGamepadAvailable(g))
+            {
+                continue;
+            }
+
+            if (!rumbleProbed)
+            {
+                rumbleProbed = true;
+                rumbleRefused = !ProbeRumble(g, s, seconds);
+                if (rumbleRefused)
+                {
+                    return;
+                }
+
+                continue;
+            }
+
+            Rl.SetGamepadVibration(g, s, s, seconds);
+        }
+    }
+
+    private static unsafe bool ProbeRumble(int gamepad, float strength, float seconds)
+    {
+        probeHeardRefusal = false;
+        Rl.SetTraceLogCallback(&OnProbeLog);
+        try
+        {
+            Rl.SetGamepadVibration(gamepad, strength, strength, seconds);
+        }
+        finally
+        {
+            // Back to raylib's own logging.
+            Rl.SetTraceLogCallback(null);
+        }
+
+        return !probeHeardRefusal;
+    }
+
+    [UnmanagedCallersOnly(CallConvs = new[] { typeof(CallConvCdecl) })]
+    private static unsafe void OnProbeLog(int level, sbyte* text, sbyte* args)
+    {
+        string? message = Marshal.PtrToStringUTF8((IntPtr)text);
+        if (message is not null && message.Contains("not available", StringComparison.Ordinal))
+        {
+            probeHeardRefusal = true;
+        }
     }
 
     private static bool AnyGamepad(InputControl control, Func<int, Raylib_cs.GamepadButton, bool> test)

@@ -194,7 +194,14 @@ public sealed class WindowHost : IDisposable
         string? reason = null;
         try
         {
-            Rl.InitAudioDevice();
+            // The audio library's own failure messages would repeat on the console what the log says once below.
+            AlsaMessages.Silenced(() =>
+            {
+                Rl.SetTraceLogLevel(TraceLogLevel.Error);
+                Rl.InitAudioDevice();
+                Rl.SetTraceLogLevel(TraceLogLevel.Warning);
+            });
+
             AudioDeviceReady = Rl.IsAudioDeviceReady();
         }
         catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException or InvalidOperationException)

@@ -229,8 +229,9 @@ public sealed partial class Baller
         ColorF color = ShotPercentColor(percent);
         if (showShotPercentage && ball is not null)
         {
-            Vector3 b = ball.Transform.Position;
-            PopupManager.Instance?.DisplayPopup(ShotPercentText(percent), color, b.X, b.Y, DunkPopupTime);
+            string text = ShotPercentText(percent);
+            Vector2 at = ShotPopupPosition(ball.Transform.Position, text);
+            Popups.DisplayPopup(text, color, at.X, at.Y, DunkPopupTime);
         }
 
         ToggleOffShotIndicator(color);
@@ -246,7 +247,7 @@ public sealed partial class Baller
         if (ball is not null)
         {
             Vector3 b = ball.Transform.Position;
-            SoundManager.Instance?.BallSpecial(BallSpecialSound.Dunk, b.X, b.Y, b.Z);
+            Sound.BallSpecial(BallSpecialSound.Dunk, b.X, b.Y, b.Z);
         }
 
         glide.Timer = 0f;
@@ -295,8 +296,8 @@ public sealed partial class Baller
         if (dunked is not null)
         {
             Vector3 b = dunked.Transform.Position;
-            SoundManager.Instance?.ShootBall(b.X, b.Y, b.Z);
-            SoundManager.Instance?.BallBounceRim(RimSound.Light, b.X, b.Y, b.Z);
+            Sound.ShootBall(b.X, b.Y, b.Z);
+            Sound.BallBounceRim(RimSound.Light, b.X, b.Y, b.Z);
             RemoveBallFromPossession();
         }
 

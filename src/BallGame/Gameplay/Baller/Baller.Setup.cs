@@ -11,11 +11,18 @@ public sealed partial class Baller
     private static float NameTagFadeTime => BallerTuning.Standard.NameTagFadeTime;
     private static float NameTagAboveIcon => BallerTuning.Standard.NameTagAboveIcon;
     private static float NameTagAboveHead => BallerTuning.Standard.NameTagAboveHead;
+    private static float NameTagBehindHead => BallerTuning.Standard.NameTagBehindHead;
     private static float DebugTextAboveHead => BallerTuning.Standard.DebugTextAboveHead;
     private static float PlacementHeight => BallerTuning.Standard.PlacementHeight;
     private static float PlacementPushImmuneTime => BallerTuning.Standard.PlacementPushImmuneTime;
 
     private Routine nameTagFadeRoutine;
+
+    // The tag's own opacity (shown, fading, hidden), and where it stands beside the aim display; see HandleNameTag.
+    private float nameTagAlpha;
+    private bool nameTagAside;
+    private bool nameTagLeftBehind;
+    private Vector3 nameTagLeftAt;
     private float nameTagFadeFrom;
     private float nameTagFadeElapsed;
     private readonly WaitForSecondsRealtime delayToggleWait = new(0f);
@@ -36,10 +43,13 @@ public sealed partial class Baller
 
         if (nameTag is not null)
         {
-            nameTag.Text = Utilities.FormatBallerName(ballerData);
+            nameTag.Text = Utilities.ShownBallerName(ballerData);
             nameTag.Color = ColorF.White;
             nameTag.Alpha = 0f;
         }
+
+        nameTagAlpha = 0f;
+        nameTagAside = nameTagLeftBehind = false;
 
         UpdateSkillMultipliers();
         character?.SetAppearance(ballerData.appearance);
@@ -215,7 +225,10 @@ public sealed partial class Baller
         return new Vector2(p.X, p.Y);
     }
 
-    /// <summary>Shows the name tag at once, or fades it out over a second.</summary>
+    /// <summary>
+    /// Shows the name tag at once, or fades it out over a second. A fade that begins beside the aim display
+    /// (the ball shot or lost while aiming) stays where the tag stood, as the label and the popup do.
+    /// </summary>
     public void ToggleNameTag(bool toggle)
     {
         StopRoutine(nameTagFadeRoutine);
@@ -227,12 +240,33 @@ public sealed partial class Baller
 
         if (toggle)
         {
-            nameTag.Alpha = 1f;
+            nameTagAlpha = 1f;
+            nameTagLeftBehind = false;
         }
         else
         {
-            nameTagFadeFrom = nameTag.Alpha;
+            nameTagLeftBehind = nameTagAside;
+            nameTagLeftAt = nameTagTr?.Position ?? Vector3.Zero;
+            nameTagFadeFrom = nameTagAlpha;
             nameTagFadeRoutine = StartRoutine(nameTagFade);
+        }
+
+        ShowNameTag();
+    }
+
+    /// <summary>Whether this baller's aim circle and label are up (fading out counts).</summary>
+    public bool IsAimDisplayShown => shotIndicator is { IsShown: true } aim && aim.baller == this;
+
+    /// <summary>Whether the name tag stands aside, behind the head or where the last aim left it.</summary>
+    public bool IsNameTagAside => nameTagAside;
+
+    // While the display fades where the ball left, a tag following the head could run into it: a tag shown
+    // then (a ball caught at once) waits until the display has gone.
+    private void ShowNameTag()
+    {
+        if (nameTag is not null)
+        {
+            nameTag.Alpha = !nameTagLeftBehind && shotIndicator is { IsFading: true } && IsAimDisplayShown ? 0f : nameTagAlpha;
         }
     }
 
@@ -304,9 +338,38 @@ public sealed partial class Baller
             return;
         }
 
-        Vector2 head = GetHeadPosition();
-        float above = icon is not null && icon.IsVisible ? NameTagAboveIcon : NameTagAboveHead;
-        nameTagTr.SetPositionAndRotation(new Vector3(head.X, head.Y + above, 0f), 0f);
+        // The aim label and the shot's popup take the band above the head: while this baller aims, the tag
+        // steps behind the head, reading away from it. When the aim ends the display fades where the ball
+        // left, and a tag fading out with it stays where it stood (left behind) rather than follow the body
+        // into the display; shown again, it is back above the head.
+        nameTagLeftBehind &= nameTagFadeRoutine.IsRunning;
+        bool aiming = IsAimDisplayShown && shotIndicator is { IsFading: false };
+        nameTagAside = aiming || nameTagLeftBehind;
+        if (nameTagLeftBehind)
+        {
+            // The tag hangs on the body: held in the world, upright.
+            nameTagTr.SetPositionAndRotation(nameTagLeftAt, 0f);
+        }
+        else
+        {
+            Vector2 head = GetHeadPosition();
+            if (aiming)
+            {
+                nameTagTr.SetPositionAndRotation(new Vector3(head.X - (faceDirection * NameTagBehindHead), head.Y, 0f), 0f);
+            }
+            else
+            {
+                float above = icon is not null && icon.IsVisible ? NameTagAboveIcon : NameTagAboveHead;
+                nameTagTr.SetPositionAndRotation(new Vector3(head.X, head.Y + above, 0f), 0f);
+            }
+        }
+
+        if (nameTag is not null)
+        {
+            nameTag.Alignment = !nameTagAside ? TextAlignment.Center : faceDirection > 0 ? TextAlignment.Right : TextAlignment.Left;
+        }
+
+        ShowNameTag();
     }
 
     private void HandleDebugText()
@@ -334,10 +397,8 @@ public sealed partial class Baller
 
         // Sine-in: slow at first, quick at the end.
         float eased = 1f - MathF.Cos(t * MathF.PI * 0.5f);
-        if (nameTag is not null)
-        {
-            nameTag.Alpha = nameTagFadeFrom * (1f - eased);
-        }
+        nameTagAlpha = nameTagFadeFrom * (1f - eased);
+        ShowNameTag();
 
         return nameTagFadeElapsed < NameTagFadeTime ? StepRoutine.AgainNextFrame : EndNameTagFade();
     }
@@ -362,7 +423,7 @@ public sealed partial class Baller
 
     private ColorF ItemColor(int index)
     {
-        ContentDataManager? content = ContentDataManager.Instance;
+        ContentDataManager? content = Runtime.GetService<ContentDataManager>();
         if (content is null)
         {
             Log.Warning($"Baller '{Owner.Name}': no content catalogue; its team colour is white.");
@@ -374,7 +435,7 @@ public sealed partial class Baller
 
     private SettingsData Settings()
     {
-        SettingsData? settings = SettingsManager.Instance?.data;
+        SettingsData? settings = Runtime.GetService<SettingsManager>()?.data;
         if (settings is null)
         {
             Log.Warning($"Baller '{Owner.Name}': no settings loaded; using the defaults.");

@@ -25,12 +25,25 @@ public sealed partial class Baller
     private static float MaxOffsetError => BallerTuning.Standard.MaxOffsetError;
     private static float MaxSprayError => BallerTuning.Standard.MaxSprayError;
     private static float ShotPopupTime => BallerTuning.Standard.ShotPopupTime;
+
+    // Between the aim label and a shot's percentage popup beside it.
+    private const float PopupBesideLabelGap = 0.08f;
+
     private static float ShootOutFadeTime => BallerTuning.Standard.ShootOutFadeTime;
     private static float RatedHalfMiss => BallerTuning.Standard.RatedHalfMiss;
     private static int LowestShownPercent => BallerTuning.Standard.LowestShownPercent;
 
     /// <summary>The kind of the last attempt that left this baller's hands (a shot, a layup or a dunk).</summary>
     public ShotType LastShotKind { get; private set; }
+
+    /// <summary>The last jump shot's or layup's rating as worked out, before a low one is replaced for the popup (0 to 100).</summary>
+    public int LastShotRating { get; private set; }
+
+    /// <summary>The throwing pose of the last jump shot or layup.</summary>
+    public ShotAimType LastShotPose { get; private set; }
+
+    /// <summary>The spin the last jump shot or layup was given (counter-clockwise positive).</summary>
+    public float LastShotSpin { get; private set; }
 
     /// <summary>
     /// The launch velocity of a throw that peaks <paramref name="maxHeight"/> above the ball and passes
@@ -99,13 +112,22 @@ public sealed partial class Baller
     /// The systematic error: for a jump shot it grows with speed and with a lean away from 18 degrees
     /// back, for a layup with any lean; shrunk by the difficulty and never longer than 2.
     /// </summary>
+    /// <remarks>
+    /// The lean's part is the home side's (facing -1) as the shot sums give it, along (1, -1), and its
+    /// mirror image for the road side: written alike for both facings it threw the home side long and
+    /// high and the road side long and low, and the home side won seven matches in ten between one
+    /// team on both sides.
+    /// </remarks>
     public static Vector2 ShotOffsetError(bool layup, float tilt, int faceDirection, Vector2 velocity, float difficulty)
     {
         Vector2 o = Vector2.Zero;
+
+        // Leaning back is positive for either facing, so a lean and its mirror image read the same.
+        float lean = tilt * faceDirection;
         float a;
         if (layup)
         {
-            a = tilt;
+            a = -lean;
         }
         else
         {
@@ -116,12 +138,12 @@ public sealed partial class Baller
             }
 
             o.Y = Utilities.RemapRange(velocity.Y, 0f, 3f, 0f, 0.2f);
-            a = (tilt * faceDirection) - TiltErrorBalance;
+            a = lean - TiltErrorBalance;
         }
 
         a *= TiltErrorScale;
         o.X += -faceDirection * a;
-        o.Y += faceDirection * a;
+        o.Y -= a;
         o *= difficulty;
         float length = o.Length();
         return length > MaxOffsetError ? o * (MaxOffsetError / length) : o;
@@ -176,9 +198,14 @@ public sealed partial class Baller
     }
 
     /// <summary>The throwing pose for this baller's launch velocity.</summary>
+    /// <remarks>
+    /// A baller is mirrored by its root's negative x scale, which the transform's right vector carries;
+    /// the rule wants the right vector without it (the facing gives the sign), or every forward throw
+    /// of a mirrored baller reads as one back over the head.
+    /// </remarks>
     public ShotAimType GetShotType(Vector2 force)
     {
-        Vector3 right = Root.Right;
+        Vector3 right = Root.Right * (Root.LossyScale.X < 0f ? -1f : 1f);
         Vector3 up = Root.Up;
         return GetShotType(force, new Vector2(right.X, right.Y), new Vector2(up.X, up.Y), faceDirection);
     }
@@ -255,6 +282,7 @@ public sealed partial class Baller
         Vector2 target = choice.Aim + (0.5f * offset) + (0.5f * spray * new Vector2(u1, u2));
 
         int percent = RateShot(target, net, board, targetHoop.faceDirection);
+        LastShotRating = percent;
         if (percent <= LowestShownPercent)
         {
             percent = Random.Range(10, 20);
@@ -263,7 +291,9 @@ public sealed partial class Baller
         ColorF color = ShotPercentColor(percent);
         if (showShotPercentage)
         {
-            PopupManager.Instance?.DisplayPopup(ShotPercentText(percent), color, from.X, from.Y, ShotPopupTime);
+            string text = ShotPercentText(percent);
+            Vector2 at = ShotPopupPosition(from, text);
+            Popups.DisplayPopup(text, color, at.X, at.Y, ShotPopupTime);
         }
 
         Vector2 d = target - new Vector2(from.X, from.Y);
@@ -285,11 +315,29 @@ public sealed partial class Baller
 
         ToggleOffShotIndicator(color);
         LastShotKind = choice.Layup ? ShotType.Layup : ShotType.Shot;
+        LastShotPose = pose;
+        LastShotSpin = spin;
         held.Shoot(v, spin);
         RemoveBallFromPossession();
         shotBall?.Invoke(lastJumpXPosition);
         Vector3 p = Root.Position;
-        SoundManager.Instance?.ShootBall(p.X, p.Y, p.Z);
+        Sound.ShootBall(p.X, p.Y, p.Z);
+    }
+
+    /// <summary>
+    /// Where a shot's or dunk's percentage starts: at the ball, or, when the aim label stands over the ball,
+    /// level with the label just ahead of it (toward the hoop), so the two read side by side as the popup
+    /// rises and the label fades. Above the label it would often stand under the scoreboard.
+    /// </summary>
+    private Vector2 ShotPopupPosition(Vector3 ball, string text)
+    {
+        if (!IsAimDisplayShown || !shotIndicator!.TryGetLabelBox(out Vector2 label, out Vector2 labelHalf))
+        {
+            return new Vector2(ball.X, ball.Y);
+        }
+
+        float x = label.X + (faceDirection * (labelHalf.X + Popups.HalfSize(text).X + PopupBesideLabelGap));
+        return new Vector2(x, label.Y);
     }
 
     /// <summary>Aiming starts (Shooting enters Execution): the label is written afresh.</summary>

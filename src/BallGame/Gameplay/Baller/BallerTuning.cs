@@ -143,6 +143,9 @@ public sealed record BallerTuning
 
     public float NameTagAboveHead { get; init; } = 0.5f;
 
+    /// <summary>How far behind the head's centre the name tag ends while the aim display shows.</summary>
+    public float NameTagBehindHead { get; init; } = 0.35f;
+
     public float DebugTextAboveHead { get; init; } = 0.3f;
 
     public float PlacementHeight { get; init; } = 0.01f;

@@ -6,12 +6,12 @@ namespace BallGame.Gameplay;
 /// <summary>Baskets, the quarter's statistics and the two violations.</summary>
 public sealed partial class BallGameManager
 {
-    /// <summary>A shot from this far past centre court, away from the target hoop, is a three-point attempt.</summary>
-    public const float ThreePointAttemptDistance = 1.75f;
-
     /// <summary>True when a shot from <paramref name="x"/> by a team facing <paramref name="faceDirection"/> is a three-point attempt.</summary>
-    public static bool IsThreePointAttempt(float x, int faceDirection) =>
-        faceDirection > 0 ? x <= -ThreePointAttemptDistance : x >= ThreePointAttemptDistance;
+    public static bool IsThreePointAttempt(float x, int faceDirection)
+    {
+        float line = CourtGeometry.Standard.ThreePointAttemptX;
+        return faceDirection > 0 ? x <= -line : x >= line;
+    }
 
     public void Score(Ball scoredBall, int hoopFaceDirection, int points, bool dunk)
     {
@@ -40,7 +40,7 @@ public sealed partial class BallGameManager
         gameState = BallGameState.Paused;
         hud?.Score(home, points, dunk);
         hud?.DisplayScore(homeTeamPoints, roadTeamPoints, 0.6f, home, !home, 0.2f);
-        Sound()?.ScorePoints(dunk ? 0 : points == 2 ? 1 : 2);
+        Sound.ScorePoints(dunk ? 0 : points == 2 ? 1 : 2);
         StopRoutine(gameRoutine);
         homeTeamScoredLast = home;
         gameRoutine = StartRoutine(scoreSequence);
@@ -99,8 +99,8 @@ public sealed partial class BallGameManager
         gameState = BallGameState.Paused;
         outBall.SetInactive();
         hud?.OutOfBounds();
-        Sound()?.GameSound(2, 0f, 0f, 0f);
-        Sound()?.Violation(0);
+        Sound.GameSound(2, 0f, 0f, 0f);
+        Sound.Violation(0);
         if (last is not null)
         {
             InboundBall(last.faceDirection, 1f);
@@ -130,12 +130,12 @@ public sealed partial class BallGameManager
         ball?.SetInactive();
         baller.EnterState(BallerState.Idle);
         hud?.TravelingViolation();
-        Sound()?.GameSound(2, 0f, 0f, 0f);
-        Sound()?.Violation(1);
+        Sound.GameSound(2, 0f, 0f, 0f);
+        Sound.Violation(1);
         InboundBall(baller.faceDirection, 1f);
     }
 
-    private static void Count(BallGameQuarterTeamStatsData stats, int points)
+    private void Count(BallGameQuarterTeamStatsData stats, int points)
     {
         if (points == 3)
         {
@@ -144,7 +144,7 @@ public sealed partial class BallGameManager
 
         stats.fieldGoalsMade++;
         stats.points += points;
-        Sound()?.AudienceReaction(0);
+        Sound.AudienceReaction(0);
     }
 
     private static void CountShot(BallGameQuarterTeamStatsData stats, float x, int faceDirection)

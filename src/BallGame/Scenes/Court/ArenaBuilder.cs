@@ -53,7 +53,7 @@ public static class ArenaBuilder
     public static ColorF[] HomeColors(CourtTeams teams)
     {
         KitData? kit = teams.HomeCenter.ballerKit?.Kit;
-        if (kit is null || ContentDataManager.Instance is not { } c)
+        if (kit is null || teams.HomeCenter.Runtime.GetService<ContentDataManager>() is not { } c)
         {
             return WashedOut([CourtPalette.Wall, CourtPalette.Steel, CourtPalette.Line]);
         }
@@ -82,11 +82,11 @@ public static class ArenaBuilder
         SceneObject root = scene.CreateObject("Actionworld");
 
         // Back to front; each strip's pivot at its bottom middle.
-        Transform2D boards = Row(root, "Row 0 Boards", 4);
-        Strip(boards, Load("Arena/boards.svg", 32, 24), 0f, new Vector2(RowHalfWidth * 2f, BoardsHeight), 40);
+        ActionworldRow boards = Row(root, "Row 0 Boards", 4);
+        Strip(boards.terrainRoot!, Load("Arena/boards.svg", 32, 24), 0f, new Vector2(RowHalfWidth * 2f, BoardsHeight), 40);
 
-        Transform2D near = Row(root, "Row 1 Stands", 3);
-        Strip(near, Load("Arena/stands.svg", 32, 64), BoardsHeight, new Vector2(RowHalfWidth * 2f, 1.1f), 30);
+        ActionworldRow near = Row(root, "Row 1 Stands", 3);
+        Strip(near.terrainRoot!, Load("Arena/stands.svg", 32, 64), BoardsHeight, new Vector2(RowHalfWidth * 2f, 1.1f), 30);
         Sprite seat = Load("Arena/seat.svg", 10, 28);
         var seats = new List<SpriteRenderer>();
         for (int tier = 0; tier < 2; tier++)
@@ -95,7 +95,7 @@ public static class ArenaBuilder
             float shift = tier * SeatPitch * 0.5f;
             for (float x = -SeatHalfSpan + shift; x <= SeatHalfSpan; x += SeatPitch)
             {
-                SceneObject s = near.Owner.CreateChild("Seat");
+                SceneObject s = near.objectsRoot!.Owner.CreateChild("Seat");
                 s.Transform.LocalPosition = new Vector3(x, y, 0f);
                 seats.Add(s.AddComponent<SpriteRenderer>(r =>
                 {
@@ -106,18 +106,18 @@ public static class ArenaBuilder
             }
         }
 
-        Transform2D crowd = Row(root, "Row 2 Crowd", 2);
-        Strip(crowd, Load("Arena/crowd.svg", 32, 32), 1.45f, new Vector2(RowHalfWidth * 2f, 1.5f), 20);
+        ActionworldRow crowd = Row(root, "Row 2 Crowd", 2);
+        Strip(crowd.terrainRoot!, Load("Arena/crowd.svg", 32, 32), 1.45f, new Vector2(RowHalfWidth * 2f, 1.5f), 20);
 
-        Transform2D wall = Row(root, "Row 3 Wall", 1);
-        Strip(wall, Load("Arena/wall.svg", 32, 48), 2.9f, new Vector2(RowHalfWidth * 2f, 1.5f), 10);
+        ActionworldRow wall = Row(root, "Row 3 Wall", 1);
+        Strip(wall.terrainRoot!, Load("Arena/wall.svg", 32, 48), 2.9f, new Vector2(RowHalfWidth * 2f, 1.5f), 10);
 
-        Transform2D roof = Row(root, "Row 4 Roof", 0);
-        Strip(roof, Load("Arena/roof.svg", 32, 32), 4.35f, new Vector2(RowHalfWidth * 2f, 1.5f), 0);
+        ActionworldRow roof = Row(root, "Row 4 Roof", 0);
+        Strip(roof.terrainRoot!, Load("Arena/roof.svg", 32, 32), 4.35f, new Vector2(RowHalfWidth * 2f, 1.5f), 0);
 
-        Sprite fadeSprite = Load("Arena/fade.svg", 32, 32);
-        SpriteRenderer topFade = Fade(root, "Fade Top", fadeSprite, 5.0f, 1.4f, true, 5, 1f);
-        SpriteRenderer wallFade = Fade(root, "Fade Wall", fadeSprite, 2.9f, 0.8f, false, 15, 0.6f);
+        // Both fades take the air's colour whole; the wall's is a lighter dither, so the wall shows through.
+        SpriteRenderer topFade = Fade(root, "Fade Top", Load("Arena/fade.svg", 32, 32), 5.0f, 1.4f, true, 5);
+        SpriteRenderer wallFade = Fade(root, "Fade Wall", Load("Arena/fade-light.svg", 32, 32), 2.9f, 0.8f, false, 15);
 
         (SpriteRenderer floor, SpriteRenderer parquet, SpriteRenderer[][] markings) = Floor(scene, g, Load, floorDepth, shownDepth ?? floorDepth);
 
@@ -129,21 +129,28 @@ public static class ArenaBuilder
             w.floorSr = floor;
             w.parquetSrs = [parquet];
             w.markingSrs = markings;
-            w.rowTrs = [boards, near, crowd, wall, roof];
+            w.rowTrs = [boards.Transform, near.Transform, crowd.Transform, wall.Transform, roof.Transform];
             w.rowDistances = RowDistances;
             w.rowFogDensities = RowFog;
             w.camTr = camTr;
+            w.zoomMultipliers = new float[RowDistances.Length]; // the rows keep their size at every zoom
             w.fadeSrs = [topFade, wallFade];
             w.spectatorSrs = seats.ToArray();
             w.CalculateParallaxMultipliers(Actionworld.ParallaxRange);
         });
     }
 
-    private static Transform2D Row(SceneObject root, string name, int depth)
+    // The fades stand outside the rows, which scroll: a row's fades root stays empty.
+    private static ActionworldRow Row(SceneObject root, string name, int depth)
     {
         SceneObject row = root.CreateChild(name);
         row.Transform.LocalPosition = new Vector3(0f, 0f, depth);
-        return row.Transform;
+        return row.AddComponent<ActionworldRow>(r =>
+        {
+            r.terrainRoot = row.CreateChild("Terrain").Transform;
+            r.fadesRoot = row.CreateChild("Fades").Transform;
+            r.objectsRoot = row.CreateChild("Objects").Transform;
+        });
     }
 
     private static SpriteRenderer Strip(Transform2D row, Sprite sprite, float bottom, Vector2 size, int order)
@@ -160,7 +167,7 @@ public static class ArenaBuilder
         });
     }
 
-    private static SpriteRenderer Fade(SceneObject root, string name, Sprite sprite, float y, float height, bool solidAtTop, int order, float alpha)
+    private static SpriteRenderer Fade(SceneObject root, string name, Sprite sprite, float y, float height, bool solidAtTop, int order)
     {
         SceneObject obj = root.CreateChild(name);
         obj.Transform.LocalPosition = new Vector3(0f, solidAtTop ? y + height : y, 0f);
@@ -170,7 +177,7 @@ public static class ArenaBuilder
             r.DrawMode = SpriteDrawMode.Tiled;
             r.Size = new Vector2(FadeWidth, height);
             r.FlipY = solidAtTop;
-            r.Color = CourtPalette.Night.WithAlpha(alpha);
+            r.Color = CourtPalette.Night;
             r.SortingLayerName = BackdropLayer;
             r.SortingOrder = order;
         });
@@ -219,8 +226,8 @@ public static class ArenaBuilder
         ];
         SpriteRenderer[] threes =
         [
-            Tile("Three Left", line, -BallGameManager.ThreePointAttemptDistance, 0.06f, depth, 4, CourtPalette.Line),
-            Tile("Three Right", line, BallGameManager.ThreePointAttemptDistance, 0.06f, depth, 4, CourtPalette.Line),
+            Tile("Three Left", line, -CourtGeometry.Standard.ThreePointAttemptX, 0.06f, depth, 4, CourtPalette.Line),
+            Tile("Three Right", line, CourtGeometry.Standard.ThreePointAttemptX, 0.06f, depth, 4, CourtPalette.Line),
             Tile("End Line Left", line, -half, 0.06f, depth, 4, CourtPalette.Line),
             Tile("End Line Right", line, half, 0.06f, depth, 4, CourtPalette.Line),
         ];

@@ -212,6 +212,9 @@ public static class BallerPrefab
         TextRenderer text = textObject.AddComponent<TextRenderer>(t =>
         {
             t.FontSize = SkillTextSize;
+
+            // The skill's value is in its colour.
+            t.RichText = true;
             t.SortingLayerName = ShotIndicatorSortingLayer;
             t.SortingOrder = 26;
         });
@@ -325,7 +328,7 @@ public static class BallerPrefab
     /// </summary>
     private static void AddArt(SceneObject art, BallerPrefabSettings settings, Character character, BallerKit kit)
     {
-        if (ContentDataManager.Instance is not { } content)
+        if (art.Runtime.GetService<ContentDataManager>() is not { } content)
         {
             return;
         }

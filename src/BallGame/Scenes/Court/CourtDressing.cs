@@ -133,10 +133,9 @@ public static class CourtDressing
             }
         }
 
+        CourtGeometry g = CourtGeometry.Standard;
         float rimY = root.Transform.Position.Y;
-        float boardFront = hoop.backboardTr is { } board
-            ? (MathF.Abs(board.LocalPosition.X) - (CourtPhysics.BackboardThickness / 2f))
-            : CourtPhysics.BackboardOffset - (CourtPhysics.BackboardThickness / 2f);
+        float boardFront = (hoop.backboardTr is { } board ? MathF.Abs(board.LocalPosition.X) : g.BackboardOffset) - (g.BackboardThickness / 2f);
         float boardHeight = hoop.backboardTr is { } b2 ? b2.LocalPosition.Y * 2f : 0.8f;
 
         SceneObject art = root.CreateChild(HoopArtName);
@@ -168,13 +167,13 @@ public static class CourtDressing
 
         SceneObject rimBone = boardBone.CreateChild(RimBone);
         // The ring spans the two rim colliders.
-        float ringScale = CourtPhysics.RimHalfSpan / (16f * px);
+        float ringScale = g.RimHalfSpan / (16f * px);
         SpriteRenderer rim = Part(rimBone, "Rim", "rim.svg", new Vector2(25f, 4f), new Vector2(boardFront, 0f), new Vector2(ringScale, 1f), "Foreground", 2);
 
         SceneObject netRig = art.CreateChild("Net Rig");
         SceneObject netBone = netRig.CreateChild(NetBone);
         netBone.Transform.LocalPosition = new Vector3(0f, -px, 0f);
-        float netScale = (CourtPhysics.RimHalfSpan + CourtPhysics.RimRadius) / (15f * px);
+        float netScale = (g.RimHalfSpan + g.RimRadius) / (15f * px);
         Part(netBone, "Net", "net.svg", new Vector2(15f, 0f), Vector2.Zero, new Vector2(netScale, netScale), "Foreground", 1);
 
         Animator hoopAnim = art.AddComponent<Animator>(a =>

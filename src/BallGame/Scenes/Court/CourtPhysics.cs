@@ -26,14 +26,6 @@ public static class CourtPhysics
     // Rims, board, floor and walls keep bounciness 0: the ball's own, the larger, is the one used.
     public const float CourtFriction = 0.4f;
 
-    // Hoops: the net point is the hoop's origin, at rim height
-    public const float RimRadius = 0.03f;
-    public const float RimHalfSpan = 0.27f;
-    public const float BackboardOffset = 0.35f;
-    public const float BackboardThickness = 0.06f;
-    public const float NetWidth = 0.3f;
-    public const float NetHeight = 0.1f;
-
     // Ball
     public const float BallGravityScale = 1.25f;
     public const float BallLinearDamping = 0f;
@@ -91,9 +83,10 @@ public static class CourtPhysics
     }
 
     /// <summary>
-    /// A hoop whose net point (its origin) stands at (<paramref name="x"/>, rim height): front and back
-    /// rim circles either side of it, the backboard behind it (away from the way it faces) and the net
-    /// trigger just below.
+    /// A hoop whose rim centre (its origin) stands at (<paramref name="x"/>, rim height): front and back
+    /// rim circles either side of it, the backboard behind it (away from the way it faces), the net point
+    /// over the rim towards the board, and the net's trigger, a collider of the net point's object (the
+    /// ball knows a net by that object), under the rim centre.
     /// </summary>
     public static Hoop CreateHoop(Scene scene, CourtGeometry g, string name, float x, int faceDirection, int belongsToTeam)
     {
@@ -101,29 +94,33 @@ public static class CourtPhysics
         root.Transform.Position = new Vector3(x, g.RimHeight, 0f);
         PhysicsWorld physics = scene.Runtime.Physics;
 
-        SceneObject rimFront = CreateRim(root, "Rim Front", RimHalfSpan * faceDirection, physics);
-        SceneObject rimBack = CreateRim(root, "Rim Back", -RimHalfSpan * faceDirection, physics);
+        SceneObject rimFront = CreateRim(root, "Rim Front", g.RimHalfSpan * faceDirection, g.RimRadius, physics);
+        SceneObject rimBack = CreateRim(root, "Rim Back", -g.RimHalfSpan * faceDirection, g.RimRadius, physics);
 
         SceneObject board = root.CreateChild("Backboard");
         board.Transform.LocalPosition = new Vector3(
-            -BackboardOffset * faceDirection, ((g.RimHeight + g.BackboardTop) / 2f) - g.RimHeight, 0f);
+            -g.BackboardOffset * faceDirection, ((g.RimHeight + g.BackboardTop) / 2f) - g.RimHeight, 0f);
         physics.SetLayer(board, CourtLayers.HoopLayer);
         board.AddComponent<BoxCollider2D>(b =>
         {
-            b.Size = new Vector2(BackboardThickness, g.BackboardTop - g.RimHeight);
+            b.Size = new Vector2(g.BackboardThickness, g.BackboardTop - g.RimHeight);
             b.Friction = CourtFriction;
         });
-        Draw(board, ShapeKind.Rectangle, new Vector2(BackboardThickness, g.BackboardTop - g.RimHeight), CourtPalette.Backboard, HoopSortingLayerName, 0);
+        Draw(board, ShapeKind.Rectangle, new Vector2(g.BackboardThickness, g.BackboardTop - g.RimHeight), CourtPalette.Backboard, HoopSortingLayerName, 0);
 
         SceneObject net = root.CreateChild("Net");
-        net.Transform.LocalPosition = new Vector3(0f, -g.NetDepth, 0f);
+        var aim = new Vector2(-g.AimTowardBoard * faceDirection, g.AimAboveRim);
+        net.Transform.LocalPosition = new Vector3(aim, 0f);
         physics.SetLayer(net, CourtLayers.NetLayer);
+        var trigger = new Vector2(0f, -g.NetDepth) - aim;
+        var netSize = new Vector2(g.NetWidth, g.NetHeight);
         net.AddComponent<BoxCollider2D>(b =>
         {
-            b.Size = new Vector2(NetWidth, NetHeight);
+            b.Size = netSize;
+            b.Offset = trigger;
             b.IsTrigger = true;
         });
-        Draw(net, ShapeKind.Rectangle, new Vector2(NetWidth, NetHeight), CourtPalette.NetTrigger, HoopSortingLayerName, 2);
+        Draw(net, ShapeKind.Rectangle, netSize, CourtPalette.NetTrigger, HoopSortingLayerName, 2).Offset = trigger;
 
         return root.AddComponent<Hoop>(h =>
         {
@@ -190,17 +187,17 @@ public static class CourtPhysics
             r.SortingOrder = order;
         });
 
-    private static SceneObject CreateRim(SceneObject hoop, string name, float x, PhysicsWorld physics)
+    private static SceneObject CreateRim(SceneObject hoop, string name, float x, float radius, PhysicsWorld physics)
     {
         SceneObject rim = hoop.CreateChild(name);
         rim.Transform.LocalPosition = new Vector3(x, 0f, 0f);
         physics.SetLayer(rim, CourtLayers.HoopLayer);
         rim.AddComponent<CircleCollider2D>(c =>
         {
-            c.Radius = RimRadius;
+            c.Radius = radius;
             c.Friction = CourtFriction;
         });
-        Draw(rim, ShapeKind.Circle, new Vector2(RimRadius * 2f), CourtPalette.Rim, HoopSortingLayerName, 1);
+        Draw(rim, ShapeKind.Circle, new Vector2(radius * 2f), CourtPalette.Rim, HoopSortingLayerName, 1);
         return rim;
     }
 

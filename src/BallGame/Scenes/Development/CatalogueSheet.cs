@@ -53,7 +53,6 @@ public sealed class CatalogueSheet
         return obj.AddComponent<TextRenderer>(t =>
         {
             t.Text = text;
-            t.RichText = false;
             t.FontSize = size * Utilities.pixelUnit;
             t.Color = color;
             t.Alignment = alignment;

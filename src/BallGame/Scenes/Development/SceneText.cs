@@ -17,6 +17,9 @@ public static class SceneText
             t.FontSize = size;
             t.Color = color;
             t.SortingLayerName = "Foreground";
+
+            // The development scenes' own words, some with a highlighted one.
+            t.RichText = true;
         });
     }
 }

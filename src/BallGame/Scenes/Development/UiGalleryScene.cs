@@ -63,6 +63,7 @@ public static class UiGalleryScene
         locked.Interactable = false;
         Label clicks = UiSkin.Label(panel, "Clicks", "clicked: nothing yet", TopLeft, new Vector2(16f, -108f), new Vector2(580f, 24f), UiSkin.BodySize, UiSkin.Dim);
         clicks.RectTransform.Pivot = TopLeft;
+        clicks.RichText = true;
         exhibition.onClick.AddListener(() => clicks.Text = "clicked: <color=#F7C733>Exhibition</color>");
         practice.onClick.AddListener(() => clicks.Text = "clicked: <color=#F7C733>Practice</color>");
 
@@ -133,6 +134,7 @@ public static class UiGalleryScene
 
         Label score = UiSkin.Label(panel, "Score", "<color=#F7C733>Home</color> 54 - 48 <color=#7FB2FF>Road</color>", TopLeft, new Vector2(16f, -104f), new Vector2(584f, 30f));
         score.RectTransform.Pivot = TopLeft;
+        score.RichText = true;
         Label latin = UiSkin.Label(panel, "Latin-1", "ÀÁÂÃÄÅÆÇ ÈÉÊË ÌÍÎÏ ÐÑ ÒÓÔÕÖØ ÙÚÛÜ ÝÞß àáâãäåæç èéêë ìíîï ðñ òóôõöø ùúûü ýþÿ ¡¿ «» £¥¢ ©®° ±×÷ ½¼¾ µ§¶", TopLeft, new Vector2(16f, -140f), new Vector2(584f, 60f), UiSkin.BodySize, UiSkin.Text);
         latin.RectTransform.Pivot = TopLeft;
         latin.VerticalAlignment = TextVerticalAlignment.Top;

@@ -10,15 +10,13 @@ namespace BallGame.Tests.Gameplay;
 
 /// <summary>
 /// A headless court at 50 frames a second, so every frame is exactly one physics step: the court
-/// layers, a floor with its top at y 0, two hoops (net points only), a ball and four ballers built by
+/// layers, a floor with its top at y 0, two hoops (net points only, where the court has them), a ball and four ballers built by
 /// the prefab and initialised from default records, standing apart at x -9, -6, 6 and 9 until a test
 /// moves them.
 /// </summary>
 internal sealed class CourtRig : IDisposable
 {
     public const int FrameRate = 50;
-    /// <summary>The height of the nets' scoring triggers.</summary>
-    public static float NetHeight => CourtGeometry.Standard.NetTriggerY;
 
     public CourtRig(int seed = 1, bool floor = true, Action<BallerData>? homeCenterRecord = null)
     {
@@ -118,7 +116,7 @@ internal sealed class CourtRig : IDisposable
         SceneObject hoop = scene.CreateObject(name);
         hoop.Transform.Position = new Vector3(x, 0f, 0f);
         SceneObject net = hoop.CreateChild("Net");
-        net.Transform.Position = new Vector3(x, NetHeight, 0f);
+        net.Transform.Position = new Vector3(CourtGeometry.Standard.NetPoint(face), 0f);
         return hoop.AddComponent<Hoop>(h =>
         {
             h.netTr = net.Transform;

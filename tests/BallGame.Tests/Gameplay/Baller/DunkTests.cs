@@ -7,7 +7,7 @@ namespace BallGame.Tests.Gameplay;
 /// <summary>The dunk: the look-ahead's verdict, its chance and glide, and the routine through the real physics.</summary>
 public sealed class DunkTests
 {
-    private static readonly Vector2 Net = new(-4.5f, 2.55f);
+    private static readonly Vector2 Net = CourtGeometry.Standard.NetPoint(1);
 
     public static TheoryData<string, int, Vector2, Vector2, float, bool, float> LookAheads => new()
     {
@@ -164,36 +164,54 @@ public sealed class DunkTests
     }
 
     [Theory]
-    [InlineData(50, -3.8f)] // a short look-ahead: from close in
-    [InlineData(99, -3.2f)]
-    public void A_dunk_released_as_soon_as_the_look_ahead_allows_reaches_the_net(int dunking, float x)
+    [InlineData(50, 5)] // a short look-ahead: from close in only
+    [InlineData(99, 5)]
+    [InlineData(50, 0)] // the shortest and the tallest body
+    [InlineData(99, 0)]
+    [InlineData(50, 9)]
+    public void A_dunk_released_as_soon_as_the_look_ahead_allows_reaches_the_net(int dunking, int height)
     {
-        using var rig = new CourtRig(homeCenterRecord: d => d.skills.dunking = dunking);
-        Baller b = rig.HomeCenter;
-        b.ToggleActive(true);
-        Hold(rig, b, x);
-        var dunkedAt = new List<Vector3>();
-        b.shotBall += _ => dunkedAt.Add(b.dunkPosition!.Position);
-
-        b.OnActionStarted();
-        b.OnActionPerformed(Vector2.UnitY);
-        Assert.Equal(BallerState.Shooting, b.state);
-        bool released = false;
-        for (int f = 0; f < 100 && !released; f++)
+        // From the first spot, walking out from under the net, where a standing leap brings the hand in reach.
+        for (float x = Net.X + 0.5f; x < Net.X + 1.6f; x += 0.1f)
         {
-            rig.Step();
-            if (b.statePhase == BallerStatePhase.Execution && b.CanDunk(out _))
+            using var rig = new CourtRig(homeCenterRecord: d =>
             {
-                b.OnActionCanceled();
-                released = true;
+                d.skills.dunking = dunking;
+                d.appearance.height = height;
+            });
+            Baller b = rig.HomeCenter;
+            b.ToggleActive(true);
+            Hold(rig, b, x);
+            var dunkedAt = new List<Vector3>();
+            b.shotBall += _ => dunkedAt.Add(b.dunkPosition!.Position);
+
+            b.OnActionStarted();
+            b.OnActionPerformed(Vector2.UnitY);
+            Assert.Equal(BallerState.Shooting, b.state);
+            bool released = false;
+            for (int f = 0; f < 100 && !released; f++)
+            {
+                rig.Step();
+                if (b.statePhase == BallerStatePhase.Execution && b.CanDunk(out _))
+                {
+                    b.OnActionCanceled();
+                    released = true;
+                }
             }
+
+            if (!released)
+            {
+                continue;
+            }
+
+            rig.Host.StepUntil(() => dunkedAt.Count > 0, 60);
+            Assert.Equal(ShotType.Dunk, b.LastShotKind);
+            Vector3 at = dunkedAt[0];
+            Assert.True(Vector2.Distance(new Vector2(at.X, at.Y), Net) < 0.01f, $"the dunk point reached {at}");
+            return;
         }
 
-        Assert.True(released, "the leap never brought the hand in reach of the net");
-        rig.Host.StepUntil(() => dunkedAt.Count > 0, 60);
-        Assert.Equal(ShotType.Dunk, b.LastShotKind);
-        Vector3 at = dunkedAt[0];
-        Assert.True(Vector2.Distance(new Vector2(at.X, at.Y), Net) < 0.01f, $"the dunk point reached {at}");
+        Assert.Fail("the leap never brought the hand in reach of the net");
     }
 
     /// <summary>Stands the baller at <paramref name="x"/> in front of its hoop with the ball settled in its hand.</summary>

@@ -92,6 +92,62 @@ public sealed class ShootingTests
     }
 
     /// <summary>A bare baller at <paramref name="feet"/> facing -1 toward the left hoop, holding the ball at hand height, with an aim display.</summary>
+    public static TheoryData<string, float, float, ShotAimType> MirroredThrows => new()
+    {
+        // name, the throw along the thrower's facing and up, the pose
+        { "nearly straight up", 0.2f, 3f, ShotAimType.Up },
+        { "steep", 1.2f, 3f, ShotAimType.High },
+        { "flat", 3f, 1f, ShotAimType.Medium },
+        { "falling", 3f, -0.5f, ShotAimType.Low },
+        { "back over the head", -1f, 3f, ShotAimType.Up },
+    };
+
+    /// <summary>Prefab ballers are mirrored by their root's scale: the pose must not see the mirror.</summary>
+    [Theory]
+    [MemberData(nameof(MirroredThrows))]
+    public void Prefab_ballers_facing_either_way_take_the_same_pose_for_mirrored_throws(string name, float forward, float up, ShotAimType pose)
+    {
+        using var rig = new BallRig();
+        Baller[] ballers = rig.AddTeams();
+        foreach (Baller b in new[] { ballers[0], ballers[2] })
+        {
+            ShotAimType got = b.GetShotType(new Vector2(forward * b.faceDirection, up));
+            Assert.True(pose == got, $"{name}, facing {b.faceDirection}: {got}");
+        }
+
+        // One of the two is the mirrored one.
+        Assert.True(ballers[0].Transform.LossyScale.X * ballers[2].Transform.LossyScale.X < 0f);
+    }
+
+    [Fact]
+    public void Mirrored_shots_from_both_sides_take_the_same_pose_and_spin_the_opposite_way()
+    {
+        (ShotAimType Pose, float Spin) Shoot(int side)
+        {
+            using var rig = new BallRig();
+            Baller b = rig.AddTeams()[side == 0 ? 1 : 3];
+            b.rb!.SetPose(new Vector2(side == 0 ? -1f : 1f, 0f), 0f);
+            b.difficultyShotMultiplier = 0f;
+            b.ToggleActive(true);
+            rig.Hold(b);
+            b.OnActionStarted();
+            b.OnActionPerformed(Vector2.UnitY);
+            rig.Step(30);
+            b.OnActionCanceled();
+            rig.Host.StepUntil(() => rig.Ball.state == BallState.Shot, 30);
+            Assert.Equal(ShotType.Shot, b.LastShotKind);
+
+            // A forward throw spins backwards: the way its thrower faces.
+            Assert.True(b.LastShotSpin * b.faceDirection > 0f, $"facing {b.faceDirection}: spin {b.LastShotSpin}");
+            return (b.LastShotPose, b.LastShotSpin);
+        }
+
+        (ShotAimType homePose, float homeSpin) = Shoot(0);
+        (ShotAimType roadPose, float roadSpin) = Shoot(1);
+        Assert.Equal(homePose, roadPose);
+        Assert.Equal(-homeSpin, roadSpin, 2);
+    }
+
     private static (Baller Baller, ShotIndicator Indicator) Shooter(BallRig rig, Vector2 feet)
     {
         Baller b = rig.AddBaller("Shooter", feet, hand: feet + new Vector2(0f, 1.5f), faceDirection: -1);

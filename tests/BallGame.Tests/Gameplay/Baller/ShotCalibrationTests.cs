@@ -51,18 +51,66 @@ public sealed class ShotCalibrationTests
         Assert.InRange(crossedX - predictedX, -0.15f, 0.15f);
     }
 
+    public static TheoryData<float, float> ErrorFreeThrows()
+    {
+        // From just in front of the rim to the far end line, from level with the net point to 1.2 below it.
+        var data = new TheoryData<float, float>();
+        foreach (float dx in new[] { 1f, 2f, 3.5f, 5f, 7f, 9f, 10.5f })
+        {
+            foreach (float dy in new[] { 0f, -0.6f, -1.2f })
+            {
+                data.Add(dx, dy);
+                data.Add(-dx, dy);
+            }
+        }
+
+        return data;
+    }
+
     [Theory]
-    [InlineData(1f, 1.5f)]
-    [InlineData(1f, 0f)]
-    [InlineData(1f, -1f)]
-    [InlineData(-1f, 1.5f)]
-    [InlineData(-1f, -1f)]
-    [InlineData(2f, -1f)]
-    public void A_close_throw_with_no_error_scores(float dx, float dy)
+    [MemberData(nameof(ErrorFreeThrows))]
+    public void A_throw_with_no_error_scores_from_anywhere_a_player_shoots_from(float dx, float dy)
     {
         using var rig = new BallRig();
         Throw(rig, dx, dy);
-        rig.Host.StepUntil(() => rig.Trace.Count > 0, 150);
+        rig.Host.StepUntil(() => rig.Trace.Count > 0, 200);
+        Assert.Equal($"scored {(dx > 0f ? 1 : -1)} 2 False", Assert.Single(rig.Trace));
+    }
+
+    public static TheoryData<float, float> Layups()
+    {
+        // Close in, where a layup is taken off the board (further out it comes off the board too fast).
+        var data = new TheoryData<float, float>();
+        foreach (float dx in new[] { 0.8f, 1.2f, 1.6f, -0.8f, -1.2f, -1.6f })
+        {
+            foreach (float y in new[] { 1.8f, 2.4f, 3f })
+            {
+                data.Add(dx, y);
+            }
+        }
+
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Layups))]
+    public void A_layup_off_the_board_drops_through_the_net(float dx, float y)
+    {
+        // Running at the basket and rising, as a layup at the board point is taken.
+        using var rig = new BallRig();
+        Hoop hoop = dx > 0f ? rig.Court.LeftHoop : rig.Court.RightHoop;
+        Vector3 board = hoop.backboardTr!.Position;
+        var target = new Vector2(board.X, board.Y - 0.2f);
+        Vector3 net = hoop.netTr!.Position;
+        Vector3 rim = hoop.tr!.Position;
+        var from = new Vector2(rim.X + dx, y);
+        Vector2 d = target - from;
+        float h = MathF.Max(Math.Clamp(d.Y + (0.3f * MathF.Abs(d.X)) + (0.05f * 2f), 0.4f, 3f), d.Y + 0.5f);
+        Vector2 v = Baller.CalculateShotVelocity(h, d);
+        rig.Ball.GetPickedUp();
+        rig.Place(from);
+        rig.Ball.Shoot(v, 0f);
+        rig.Host.StepUntil(() => rig.Trace.Count > 0, 200);
         Assert.Equal($"scored {(dx > 0f ? 1 : -1)} 2 False", Assert.Single(rig.Trace));
     }
 

@@ -120,13 +120,40 @@ public sealed class ShotMathTests
     [InlineData(false, -18f, -1, 0f, 0f, 0f, 0f)]
     [InlineData(false, 18f, 1, 3f, 3f, 0.375f, 0.15f)] // moving: the speed part, scaled by 0.75
     [InlineData(false, 18f, 1, -2f, 1.5f, -0.1875f, 0.075f)]
-    [InlineData(true, 10f, 1, 3f, 3f, -0.15f, 0.15f)] // a layup: any lean, along (1, -1); speed does not count
-    [InlineData(true, 10f, -1, 0f, 0f, 0.15f, -0.15f)]
+    [InlineData(false, 0f, -1, 0f, 0f, -0.27f, 0.27f)] // the home side upright: long and high
+    [InlineData(false, -28f, -1, 0f, 0f, 0.15f, -0.15f)] // leaning 28 back: short and low
+    [InlineData(true, 10f, -1, 0f, 0f, 0.15f, -0.15f)] // a layup: any lean, along (1, -1) for the home side
+    [InlineData(true, -10f, -1, 3f, 3f, -0.15f, 0.15f)] // speed does not count
+    [InlineData(true, 10f, 1, 3f, 3f, 0.15f, 0.15f)] // the road side: the mirror image, along (-1, -1)
     public void The_offset_grows_with_speed_and_lean(bool layup, float tilt, int face, float vx, float vy, float ox, float oy)
     {
         Vector2 o = Baller.ShotOffsetError(layup, tilt, face, new Vector2(vx, vy), 0.75f);
         Assert.Equal(ox, o.X, 4);
         Assert.Equal(oy, o.Y, 4);
+    }
+
+    public static TheoryData<bool, float, float, float> MirroredLeans => new()
+    {
+        // layup, the home baller's tilt, vx, vy (the road baller leans and moves the mirrored way)
+        { false, 0f, 0f, 0f },
+        { false, -30f, -2.5f, 1f },
+        { false, 25f, 1.5f, -2f },
+        { false, -18f, -3f, 3f },
+        { true, 0f, 0f, 0f },
+        { true, 12f, -2f, 2f },
+        { true, -40f, 1f, 1f },
+        { true, 170f, 0f, 0f }, // long enough to be clamped
+    };
+
+    [Theory]
+    [MemberData(nameof(MirroredLeans))]
+    public void A_lean_and_its_mirror_image_err_in_mirrored_directions(bool layup, float tilt, float vx, float vy)
+    {
+        // The home side faces -1, the road side +1: a mirrored lean is the negated angle.
+        Vector2 home = Baller.ShotOffsetError(layup, tilt, -1, new Vector2(vx, vy), 1f);
+        Vector2 road = Baller.ShotOffsetError(layup, -tilt, 1, new Vector2(-vx, vy), 1f);
+        Assert.Equal(-home.X, road.X, 5);
+        Assert.Equal(home.Y, road.Y, 5);
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using System.Numerics;
 using BallGame.Core;
+using BallGame.Engine.Hosting;
 using BallGame.Engine.Scenes;
 using BallGame.Gameplay;
 using BallGame.Tests.Core;
@@ -176,6 +177,19 @@ public sealed class BallGameTeamManagerTests
         Assert.False(rig.HomeCenter.HasBall());
         Assert.False(team.aiIsDoingAction);
         Assert.InRange(team.aiTimer, CpuTimings.Hard.MinShootAfterPossessionTime, CpuTimings.Hard.MaxShootAfterPossessionTime);
+    }
+
+    [Fact]
+    public void WithNoSettingsLoadedTheCpuTakesTheDifficultyTheBallersFallBackTo()
+    {
+        using var host = new HeadlessHost();
+        BallGameTeamManager team = host.Runtime.Scenes.ActiveScene.CreateObject("Team").AddComponent<BallGameTeamManager>();
+
+        team.UpdateSettings();
+
+        CpuTimings fallback = CpuTimings.ForDifficulty(new SettingsData().exhibitionDifficulty);
+        Assert.Equal((fallback.MaxShotTime, fallback.MaxBlockTime), (team.maxShotTime, team.maxBlockTime));
+        Assert.Equal(CpuTimings.Normal, fallback);
     }
 
     [Fact]

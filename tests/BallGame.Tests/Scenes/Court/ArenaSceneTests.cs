@@ -29,6 +29,15 @@ public class ArenaSceneTests
         float[] blends = world.rowTrs.Select(r => r.Owner.GetComponentsInChildren<SpriteRenderer>().First().Palette.Blend).ToArray();
         Assert.Equal(ArenaBuilder.RowFog, blends);
         Assert.All(world.rowTrs, r => Assert.All(r.Owner.GetComponentsInChildren<SpriteRenderer>(), s => Assert.NotEqual(0, s.Palette.UsedMask)));
+        Assert.All(world.fadeSrs, f => Assert.Equal(world.atmosphereColor, f.Color));
+
+        // Each row is marked, its three parts its own children; the seats stand among the stands' objects.
+        Assert.All(world.rowTrs, r =>
+        {
+            ActionworldRow marker = r.Owner.GetComponent<ActionworldRow>()!;
+            Assert.All(new[] { marker.terrainRoot, marker.fadesRoot, marker.objectsRoot }, part => Assert.Same(r, part!.Parent));
+        });
+        Assert.All(world.spectatorSrs, s => Assert.Same(world.rowTrs[1].Owner.GetComponent<ActionworldRow>()!.objectsRoot, s.Transform.Parent));
         Assert.Equal(1, world.AmbienceIndex);
         Assert.Contains(world.spectatorSrs, s => s.Sprite?.Name.Contains("spectator", StringComparison.Ordinal) == true);
         Assert.Empty(host.Runtime.Log.Problems);

@@ -92,7 +92,7 @@ public sealed class BallerPrefabTests
     [InlineData(0)]
     [InlineData(5)]
     [InlineData(9)]
-    public void TheWindUpHoldsTheBallHandHighEnoughForADunkReach(int height)
+    public void TheWindUpKeepsTheDunkPointAtTheBallHand(int height)
     {
         using var rig = new CourtRig(homeCenterRecord: d => d.appearance.height = height);
         Baller b = rig.HomeCenter;
@@ -100,11 +100,9 @@ public sealed class BallerPrefabTests
         b.torsoAnim!.Play(b.tShootInAnimId);
         rig.Step(2);
 
-        // A standing hop rises about 0.84 in the quarter second before the dunk test reads the hand.
+        // The dunk point sits at the raised hand (that a leap brings it in reach of the net from
+        // close in, for every body height, is the dunk's own test).
         Vector3 hand = b.lHandSlot!.Position;
-        Assert.True(hand.Y - b.Transform.Position.Y >= CourtRig.NetHeight - 0.84f, $"hand at {hand.Y}");
-
-        // The dunk point sits at that raised hand.
         Assert.True(Vector3.Distance(hand, b.dunkPosition!.Position) < 0.2f, $"{hand} against {b.dunkPosition.Position}");
     }
 

@@ -21,10 +21,10 @@ public sealed class CourtDressingTests
         Transform2D art = DressedArt(hoop);
         float f = hoop.faceDirection;
 
-        float boardFace = hoop.backboardTr!.Position.X + (f * CourtPhysics.BackboardThickness / 2f);
+        float boardFace = hoop.backboardTr!.Position.X + (f * CourtGeometry.Standard.BackboardThickness / 2f);
         Assert.Equal(boardFace, Part(art, "Backboard").Position.X, 4);
         Assert.Equal(hoop.Transform.Position.X, Part(art, "Rim").Position.X, 4);
-        Assert.Equal(CourtPhysics.RimHalfSpan, 16f / 64f * MathF.Abs(Part(art, "Rim").LossyScale.X), 4);
+        Assert.Equal(CourtGeometry.Standard.RimHalfSpan, 16f / 64f * MathF.Abs(Part(art, "Rim").LossyScale.X), 4);
         Assert.Equal(f, MathF.Sign(art.LossyScale.X));
         // The glass reaches the top of its collider.
         Assert.Equal(rig.Court.Geometry.BackboardTop - rig.Court.Geometry.RimHeight, 60f / 64f * Part(art, "Backboard").LossyScale.Y, 3);

@@ -1,3 +1,4 @@
+using System.Numerics;
 using BallGame.Engine.Physics;
 using BallGame.Gameplay;
 using BallGame.Scenes;
@@ -43,7 +44,7 @@ public sealed class CourtPhysicsTests
         foreach (Hoop hoop in court.Hoops)
         {
             int face = hoop.faceDirection;
-            float netX = hoop.netTr!.Position.X;
+            float netX = hoop.tr!.Position.X;
             Assert.Equal(-g.HoopX * face, netX);
             Assert.Equal(face > 0 ? CourtPhysics.RoadTeam : CourtPhysics.HomeTeam, hoop.belongsToTeam);
             Assert.Equal(g.RimHeight, hoop.rimFrontTr!.Position.Y);
@@ -54,8 +55,16 @@ public sealed class CourtPhysicsTests
             Assert.True((hoop.rimBackTr.Position.X - netX) * face < 0f);
             Bounds2D board = hoop.backboardTr!.Owner.GetComponent<Collider2D>()!.Bounds;
             Assert.True(face > 0 ? board.Max.X < hoop.rimBackTr.Position.X : board.Min.X > hoop.rimBackTr.Position.X);
-            Assert.True(hoop.netTr.Owner.GetComponent<Collider2D>()!.IsTrigger);
-            Assert.True(hoop.netTr.Position.Y < g.RimHeight);
+
+            // Shots aim over the rim, towards the board; the trigger that counts them hangs under the rim's middle.
+            Vector3 aim = hoop.netTr!.Position;
+            Assert.Equal(g.NetPoint(face), new Vector2(aim.X, aim.Y));
+            Assert.True(aim.Y > g.RimHeight && (aim.X - netX) * face < 0f);
+            Collider2D trigger = hoop.netTr.Owner.GetComponent<Collider2D>()!;
+            Assert.True(trigger.IsTrigger);
+            Assert.Equal(netX, trigger.Bounds.Center.X, 4);
+            Assert.Equal(g.NetTriggerY, trigger.Bounds.Center.Y, 4);
+            Assert.True(trigger.Bounds.Max.Y < g.RimHeight);
         }
 
         Ball ball = court.Ball;

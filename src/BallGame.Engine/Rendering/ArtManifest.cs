@@ -1,0 +1,74 @@
+using System.Security.Cryptography;
+using System.Text.Json;
+using BallGame.Engine.Diagnostics;
+
+namespace BallGame.Engine.Rendering;
+
+/// <summary>
+/// The size and content hash of every SVG of a content root, written with the art: a run that never
+/// draws knows its sprites' sizes without parsing vectors, and a window reads or draws the pixels
+/// only when a sprite is first shown. The file is one JSON object of content paths to
+/// <c>{"width", "height", "sha256"}</c>.
+/// </summary>
+public sealed class ArtManifest
+{
+    private readonly Dictionary<string, ArtManifestEntry> entries;
+
+    private ArtManifest(Dictionary<string, ArtManifestEntry> entries) => this.entries = entries;
+
+    public IReadOnlyDictionary<string, ArtManifestEntry> Entries => entries;
+
+    /// <summary>The manifest at <paramref name="path"/>, or null (logged) when it is missing or unreadable.</summary>
+    public static ArtManifest? Load(IContentRoot root, string path, DebugLog log)
+    {
+        try
+        {
+            using Stream? stream = root.Open(path);
+            if (stream is null)
+            {
+                log.Warning($"No art manifest at '{path}'; every sprite's size is read from its SVG.");
+                return null;
+            }
+
+            return Parse(stream);
+        }
+        catch (Exception ex) when (ex is JsonException or InvalidDataException or IOException or UnauthorizedAccessException)
+        {
+            log.Error($"The art manifest '{path}' is unreadable ({ex.Message}); every sprite's size is read from its SVG.");
+            return null;
+        }
+    }
+
+    /// <summary>Throws <see cref="JsonException"/> or <see cref="InvalidDataException"/> on anything but a well-formed manifest.</summary>
+    public static ArtManifest Parse(Stream json)
+    {
+        using JsonDocument doc = JsonDocument.Parse(json);
+        if (doc.RootElement.ValueKind != JsonValueKind.Object)
+        {
+            throw new InvalidDataException("the manifest is not a JSON object");
+        }
+
+        var entries = new Dictionary<string, ArtManifestEntry>(StringComparer.Ordinal);
+        foreach (JsonProperty file in doc.RootElement.EnumerateObject())
+        {
+            JsonElement e = file.Value;
+            if (e.ValueKind != JsonValueKind.Object
+                || !e.TryGetProperty("width", out JsonElement w) || !w.TryGetInt32(out int width)
+                || !e.TryGetProperty("height", out JsonElement h) || !h.TryGetInt32(out int height)
+                || !e.TryGetProperty("sha256", out JsonElement s) || s.GetString() is not { Length: 64 } sha
+                || width <= 0 || height <= 0 || width > SvgRasterizer.MaxSide || height > SvgRasterizer.MaxSide)
+            {
+                throw new InvalidDataException($"a bad entry for '{file.Name}'");
+            }
+
+            entries[ContentPath.Normalize(file.Name)] = new ArtManifestEntry(width, height, sha);
+        }
+
+        return new ArtManifest(entries);
+    }
+
+    public bool TryGet(string path, out ArtManifestEntry entry) => entries.TryGetValue(ContentPath.Normalize(path), out entry);
+
+    /// <summary>The hash a manifest keeps of an SVG's bytes.</summary>
+    public static string HashOf(ReadOnlySpan<byte> svg) => Convert.ToHexStringLower(SHA256.HashData(svg));
+}
