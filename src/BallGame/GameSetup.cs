@@ -59,7 +59,7 @@ public static class GameSetup
         Singletons.Ensure<GameDataManager>(scene);
         Singletons.Ensure<ContentDataManager>(scene);
 
-        if (SoundManager.Instance is null)
+        if (runtime.GetService<SoundManager>() is null)
         {
             runtime.Scenes.DontDestroyOnLoad(runtime.Scenes.CreateObject("SoundManager").AddComponent<SoundManager>().Owner);
         }

@@ -11,6 +11,10 @@ namespace BallGame.Core;
 /// </summary>
 public sealed class ConfirmationModal : Component
 {
+    private SoundManager? sound;
+
+    private SoundManager Sound => sound ??= SoundManager.Of(Runtime);
+
     public const string YesLabel = "Yes";
     public const string NoLabel = "No";
 
@@ -54,7 +58,7 @@ public sealed class ConfirmationModal : Component
         // Marked before raising, so a handler that asks a follow-up question keeps it open.
         hasPressed = true;
         confirmed?.Invoke(wasConfirmButton);
-        SoundManager.Instance?.UI((int)(wasConfirmButton ? UISound.Confirm : UISound.Decline));
+        Sound.UI((int)(wasConfirmButton ? UISound.Confirm : UISound.Decline));
     }
 
     protected override void Start()

@@ -69,7 +69,7 @@ public static class ExhibitionFile
     /// </summary>
     public static bool Save(GameRuntime runtime, BallGameData data)
     {
-        if (GameDataManager.Instance is { } database && !OnDisk(data, database))
+        if (runtime.GetService<GameDataManager>() is { } database && !OnDisk(data, database))
         {
             if (database.teams.Count > database.TeamsOnDisk)
             {

@@ -15,6 +15,10 @@ namespace BallGame.Core;
 /// </summary>
 public sealed class GameManager : SingletonComponent<GameManager>
 {
+    private SoundManager? sound;
+
+    private SoundManager Sound => sound ??= SoundManager.Of(Runtime);
+
     public const string MainTheme = "main-theme";
     public const string LoadingText = "Loading...";
 
@@ -82,7 +86,7 @@ public sealed class GameManager : SingletonComponent<GameManager>
     /// </summary>
     public void Vibrate()
     {
-        if (SettingsManager.Instance?.data.vibrate ?? new SettingsData().vibrate)
+        if (Runtime.GetService<SettingsManager>()?.data.vibrate ?? new SettingsData().vibrate)
         {
             Runtime.Input.Source.Rumble(VibrateStrength, VibrateSeconds);
         }
@@ -90,21 +94,21 @@ public sealed class GameManager : SingletonComponent<GameManager>
 
     public void ToMainMenu(bool canShowAd)
     {
-        SoundManager.Instance?.Music(MainTheme, slowFade: false, loop: true);
+        Sound.Music(MainTheme, slowFade: false, loop: true);
         LoadScene(SceneNames.MainMenu, 1, canShowAd);
         gameMode = GameMode.None;
     }
 
     public void ToCustomizationMenu()
     {
-        SoundManager.Instance?.Music(MainTheme, slowFade: false, loop: true);
+        Sound.Music(MainTheme, slowFade: false, loop: true);
         LoadScene(SceneNames.CustomizationMenu, 1, false);
         gameMode = GameMode.None;
     }
 
     public void ToExhibitionMenu(bool canShowAd)
     {
-        SoundManager.Instance?.Music(MainTheme, slowFade: false, loop: true);
+        Sound.Music(MainTheme, slowFade: false, loop: true);
         LoadScene(SceneNames.ExhibitionMenu, 1, canShowAd);
         gameMode = GameMode.Exhibition;
     }
@@ -171,7 +175,7 @@ public sealed class GameManager : SingletonComponent<GameManager>
             confirmationModal.Owner.SetActive(false);
         }
 
-        MonetizationManager? ads = MonetizationManager.Instance;
+        MonetizationManager? ads = Runtime.GetService<MonetizationManager>();
         if (canShowAd && ads is not null && ads.ShouldShowInterstitial())
         {
             foreach ((string text, float seconds) in AdvertCountdown)

@@ -7,7 +7,7 @@ public sealed class Intro : Component
 {
     protected override void Start()
     {
-        if (GameManager.Instance is not { } manager)
+        if (Runtime.GetService<GameManager>() is not { } manager)
         {
             Log.Error("Intro: no GameManager to open the main menu with.");
             return;

@@ -27,6 +27,7 @@ public sealed class SaveSession
     private readonly Dictionary<string, string> elsewhere = new(StringComparer.Ordinal);
     private readonly HashSet<string> shownFailing = new(StringComparer.Ordinal);
     private readonly HashSet<string> shownElsewhere = new(StringComparer.Ordinal);
+    private readonly HashSet<string> savedElsewhere = new(StringComparer.Ordinal);
     private readonly Queue<string> notices = new();
 
     public SaveSession(DebugLog log, FileStore? store = null)
@@ -70,6 +71,15 @@ public sealed class SaveSession
         where T : class
     {
         value = null;
+
+        // Loaded again in the run after a save went beside it (the exhibition set-up, each visit): what the
+        // run saved is what it reads back. The next start reads the file itself, and reports it again.
+        string key = Key(path);
+        if (savedElsewhere.Contains(key))
+        {
+            path = elsewhere[key];
+        }
+
         string name = Path.GetFileName(path);
         byte[] bytes;
         try
@@ -150,7 +160,13 @@ public sealed class SaveSession
         }
 
         shownFailing.Remove(key);
-        if (!string.Equals(target, path, StringComparison.Ordinal) && shownElsewhere.Add(key))
+        if (string.Equals(target, path, StringComparison.Ordinal))
+        {
+            return true;
+        }
+
+        savedElsewhere.Add(key);
+        if (shownElsewhere.Add(key))
         {
             string name = Path.GetFileName(path);
             Log.Warning($"Saved the {what} to {target}: {name} could not be loaded and is left as it is.");

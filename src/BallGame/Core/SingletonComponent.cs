@@ -14,6 +14,29 @@ public abstract class SingletonComponent<T> : Component
 {
     public static T? Instance => GameRuntime.Current?.GetService<T>();
 
+    /// <summary>
+    /// The runtime's copy, or for a scene that may be built without one (a bare court, a rig of the
+    /// tests) a stand-in that does nothing: made once per runtime and said once in the log.
+    /// </summary>
+    protected static T RunningOrStandIn<TStandIn>(GameRuntime runtime)
+        where TStandIn : T, new()
+    {
+        if (runtime.GetService<T>() is { } running)
+        {
+            return running;
+        }
+
+        if (runtime.GetService<TStandIn>() is { } standIn)
+        {
+            return standIn;
+        }
+
+        runtime.Log.Info($"No {typeof(T).Name} here: what it would do is skipped.");
+        TStandIn made = new();
+        runtime.SetService(made);
+        return made;
+    }
+
     /// <summary>Application-wide managers move to the objects that survive scene loads.</summary>
     protected virtual bool SurvivesSceneLoads => false;
 

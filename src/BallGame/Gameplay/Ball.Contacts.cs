@@ -117,7 +117,7 @@ public sealed partial class Ball
         if (p.Y > rimY - RimReactionDepth || Velocity.Y >= RimReactionFallSpeed)
         {
             hoop.HitRim(hit);
-            ActionVFXManager.Instance?.SpawnImpactFX(p.X, p.Y);
+            Effects.SpawnImpactFX(p.X, p.Y);
         }
     }
 

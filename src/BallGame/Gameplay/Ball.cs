@@ -18,6 +18,12 @@ namespace BallGame.Gameplay;
 /// </summary>
 public sealed partial class Ball : Component, ICollisionHandler, ITriggerHandler
 {
+    private SoundManager? sound;
+    private ActionVFXManager? effects;
+
+    private SoundManager Sound => sound ??= SoundManager.Of(Runtime);
+    private ActionVFXManager Effects => effects ??= ActionVFXManager.Of(Runtime);
+
     private const float CourtMargin = 0.02f;
     private const float ClearanceMargin = 0.02f;
 
@@ -253,10 +259,7 @@ public sealed partial class Ball : Component, ICollisionHandler, ITriggerHandler
 
     private void PlaySound(Action<SoundManager, float, float, float> play)
     {
-        if (SoundManager.Instance is { } sound)
-        {
-            Vector3 p = Position;
-            play(sound, p.X, p.Y, p.Z);
-        }
+        Vector3 p = Position;
+        play(Sound, p.X, p.Y, p.Z);
     }
 }

@@ -16,6 +16,10 @@ namespace BallGame.Gameplay;
 /// </summary>
 public sealed class Hoop : Component
 {
+    private SoundManager? sound;
+
+    private SoundManager Sound => sound ??= SoundManager.Of(Runtime);
+
     // A rim hit this hard (squared speed) rattles the hoop; this hard shakes it most.
     private const float RimShakeHit = 30f;
     private const float RimHardHit = 99f;
@@ -90,11 +94,11 @@ public sealed class Hoop : Component
         Vector3 at = PositionOf(netTr);
         if (hitSqrMagnitude < RimShakeHit)
         {
-            SoundManager.Instance?.BallBounceRim(RimSound.Light, at.X, at.Y, at.Z);
+            Sound.BallBounceRim(RimSound.Light, at.X, at.Y, at.Z);
             return;
         }
 
-        SoundManager.Instance?.BallBounceRim(RimSound.Hard, at.X, at.Y, at.Z);
+        Sound.BallBounceRim(RimSound.Hard, at.X, at.Y, at.Z);
         shook?.Invoke(hitSqrMagnitude < RimHardHit ? 0.5f : 3f);
     }
 
@@ -106,13 +110,13 @@ public sealed class Hoop : Component
         {
             Play(hoopAnim, backboardHitAnimId);
             Play(netAnim, backboardHitAnimId);
-            SoundManager.Instance?.BallBounceBackboard(BackboardSound.Touch, at.X, at.Y, at.Z);
+            Sound.BallBounceBackboard(BackboardSound.Touch, at.X, at.Y, at.Z);
             shook?.Invoke(1f);
             return;
         }
 
         // A soft touch: no swing, and the rim's hard sound, not the backboard's.
-        SoundManager.Instance?.BallBounceRim(RimSound.Hard, at.X, at.Y, at.Z);
+        Sound.BallBounceRim(RimSound.Hard, at.X, at.Y, at.Z);
         shook?.Invoke(0.5f);
     }
 
@@ -133,7 +137,7 @@ public sealed class Hoop : Component
         Play(netAnim, netState);
         float s2 = ballVelocity.LengthSquared();
         Vector3 at = PositionOf(tr ?? Transform);
-        SoundManager.Instance?.HoopNetRattle(s2 >= ScoreFastSpeed ? NetRattleSound.Fast : NetRattleSound.Slow, at.X, at.Y, at.Z);
+        Sound.HoopNetRattle(s2 >= ScoreFastSpeed ? NetRattleSound.Fast : NetRattleSound.Slow, at.X, at.Y, at.Z);
         shook?.Invoke(s2 >= ScoreFastSpeed ? 2f : 1.5f);
     }
 

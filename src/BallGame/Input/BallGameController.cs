@@ -148,10 +148,10 @@ public sealed class BallGameController : Component
         actionBtn.pointerUp -= ActionUpButton;
     }
 
-    private static ColorF? KitColor(BallGameTeamData side)
+    private ColorF? KitColor(BallGameTeamData side)
     {
-        GameDataManager? data = GameDataManager.Instance;
-        ContentDataManager? content = ContentDataManager.Instance;
+        GameDataManager? data = Runtime.GetService<GameDataManager>();
+        ContentDataManager? content = Runtime.GetService<ContentDataManager>();
         if (data is null || data.teams.Count == 0 || content is null)
         {
             return null;

@@ -18,6 +18,10 @@ namespace BallGame.Interface;
 /// </summary>
 public sealed class BallGameHUD : Component
 {
+    private SoundManager? sound;
+
+    private SoundManager Sound => sound ??= SoundManager.Of(Runtime);
+
     public const float TitleIconScale = 1.5f;
 
     // Where the swoosh's panels fly from, drift between and fly to (anchored x, canvas units).
@@ -111,7 +115,7 @@ public sealed class BallGameHUD : Component
         homeTeamButton?.Owner.SetActive(homeTeamIsPlayer);
         roadTeamButton?.Owner.SetActive(roadTeamIsPlayer);
 
-        BallGameData? setup = ballGame ?? GameManager.Instance?.ballGame;
+        BallGameData? setup = ballGame ?? Runtime.GetService<GameManager>()?.ballGame;
         InitSide(homeTeamData, setup?.homeTeam.kitIndex ?? 0, homeTeamBG, homeTeamNameText, homeTeamDisplay, homeScoreBg, homeScoreRect);
         InitSide(roadTeamData, setup?.roadTeam.kitIndex ?? 1, roadTeamBG, roadTeamNameText, roadTeamDisplay, roadScoreBg, roadScoreRect);
     }
@@ -143,7 +147,7 @@ public sealed class BallGameHUD : Component
         }
 
         DisplayTitleIcon(Icon(Math.Clamp(quarter + 7, 7, 11)), TitleIconScale, 0.8f, 0.2f);
-        SoundManager.Instance?.StartOfQuarter(quarter);
+        Sound.StartOfQuarter(quarter);
     }
 
     public void EndQuarter(int quarter) => DisplayTitleIcon(Icon(Math.Clamp(quarter + 12, 12, 16)), TitleIconScale, 1.2f, 0f);
@@ -360,9 +364,9 @@ public sealed class BallGameHUD : Component
 
     public void OnDisplayTitleTextEnded() => titleText?.Owner.SetActive(false);
 
-    public void OnDisplayScoreSwooshIn() => SoundManager.Instance?.ScoreSwoosh(0);
+    public void OnDisplayScoreSwooshIn() => Sound.ScoreSwoosh(0);
 
-    public void OnDisplayScoreSwooshOut() => SoundManager.Instance?.ScoreSwoosh(1);
+    public void OnDisplayScoreSwooshOut() => Sound.ScoreSwoosh(1);
 
     public void OnDisplayScoreEnded()
     {
@@ -386,7 +390,7 @@ public sealed class BallGameHUD : Component
 
     private void InitSide(TeamData team, int kitIndex, Image? bg, Label? name, TeamNameDisplay? display, Image? scoreBg, RectTransform? scoreRect)
     {
-        ColorF color = ContentDataManager.Instance?.GetItemColor(team.GetKitFromIndex(kitIndex).baseColor) ?? ColorF.White;
+        ColorF color = Runtime.GetService<ContentDataManager>()?.GetItemColor(team.GetKitFromIndex(kitIndex).baseColor) ?? ColorF.White;
         if (name is not null)
         {
             name.Text = Utilities.ShownName(team.acronym, NameLimits.Acronym);

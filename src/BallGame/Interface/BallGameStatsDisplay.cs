@@ -13,6 +13,10 @@ namespace BallGame.Interface;
 /// </summary>
 public sealed class BallGameStatsDisplay : Component
 {
+    private SoundManager? sound;
+
+    private SoundManager Sound => sound ??= SoundManager.Of(Runtime);
+
     public const int Rows = 7;
     public const string SubTitleText = "Stats";
 
@@ -36,7 +40,7 @@ public sealed class BallGameStatsDisplay : Component
     /// <summary>The caption and the quarter are the caller's; the table always shows the match totals.</summary>
     public void Init(BallGameData ballGame, string subTitleText, int quarter, bool gameEnded)
     {
-        if (GameDataManager.Instance is { } data)
+        if (Runtime.GetService<GameDataManager>() is { } data)
         {
             homeTeam = data.GetTeam(ballGame.homeTeam.id);
             roadTeam = data.GetTeam(ballGame.roadTeam.id);
@@ -76,7 +80,7 @@ public sealed class BallGameStatsDisplay : Component
     }
 
     /// <summary>For buttons that pick a quarter: they only click, the table keeps showing the totals.</summary>
-    public void QuarterButtonClicked(int quarter) => SoundManager.Instance?.UI(UISound.Click);
+    public void QuarterButtonClicked(int quarter) => Sound.UI(UISound.Click);
 
     /// <summary>A fresh record holding the sums over every slot of the match.</summary>
     public static BallGameQuarterStatsData Totals(BallGameData ballGame)
@@ -150,7 +154,7 @@ public sealed class BallGameStatsDisplay : Component
     /// <summary>Each side's rows in its home kit's base colour, whatever kit it wears in the match.</summary>
     private void PaintBackgrounds()
     {
-        if (ContentDataManager.Instance is not { } content)
+        if (Runtime.GetService<ContentDataManager>() is not { } content)
         {
             return;
         }

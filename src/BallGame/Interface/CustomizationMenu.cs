@@ -15,6 +15,10 @@ namespace BallGame.Interface;
 /// </summary>
 public sealed class CustomizationMenu : Component
 {
+    private SoundManager? sound;
+
+    private SoundManager Sound => sound ??= SoundManager.Of(Runtime);
+
     public const string ResetQuestion = "Reset all teams and players to default?";
 
     private static readonly ColorF[] White = [ColorF.White, ColorF.White, ColorF.White];
@@ -34,7 +38,7 @@ public sealed class CustomizationMenu : Component
 
     private ConfirmationModal? askingModal;
 
-    private static GameDataManager? Data => GameDataManager.Instance;
+    private GameDataManager? Data => Runtime.GetService<GameDataManager>();
 
     private List<TeamData> Teams => Data?.teams ?? [];
 
@@ -84,13 +88,13 @@ public sealed class CustomizationMenu : Component
         TeamData? team = SelectedTeam();
         BallerData record = ExhibitionMenu.PreviewBaller(team, 0, id => Data?.GetBaller(id));
         KitData kit = team?.homeKit ?? new KitData();
-        LogoData? logo = team is null ? null : ContentDataManager.Instance?.GetLogo(team.logoId);
+        LogoData? logo = team is null ? null : Runtime.GetService<ContentDataManager>()?.GetLogo(team.logoId);
         baller.Init(record, kit, logo);
     }
 
     public void ResetButtonClicked()
     {
-        if (GameManager.Instance?.confirmationModal is not { } modal)
+        if (Runtime.GetService<GameManager>()?.confirmationModal is not { } modal)
         {
             Log.Warning("Reset asked for without the yes/no dialog; nothing was reset.");
             return;
@@ -101,12 +105,12 @@ public sealed class CustomizationMenu : Component
         modal.Init(ResetQuestion);
         modal.confirmed += ResetConfirmed;
         askingModal = modal;
-        SoundManager.Instance?.UI(UISound.Confirm);
+        Sound.UI(UISound.Confirm);
     }
 
     public void ResetConfirmed(bool confirmed)
     {
-        ConfirmationModal? modal = askingModal ?? GameManager.Instance?.confirmationModal;
+        ConfirmationModal? modal = askingModal ?? Runtime.GetService<GameManager>()?.confirmationModal;
         StopAsking();
         modal?.Owner.SetActive(false);
         Reselect(resetButton);
@@ -148,7 +152,7 @@ public sealed class CustomizationMenu : Component
             UpdateBaller();
         }
 
-        SoundManager.Instance?.UI(UISound.Confirm);
+        Sound.UI(UISound.Confirm);
     }
 
     public void EditTeamButtonClicked()
@@ -165,7 +169,7 @@ public sealed class CustomizationMenu : Component
         teamMenu.closed -= OnCustomizeTeamMenuClosed;
         teamMenu.closed += OnCustomizeTeamMenuClosed;
         Reselect(teamMenu.FirstControl);
-        SoundManager.Instance?.UI(UISound.Open);
+        Sound.UI(UISound.Open);
     }
 
     public void EditPlayersButtonClicked()
@@ -182,13 +186,13 @@ public sealed class CustomizationMenu : Component
         playersMenu.closed -= OnCustomizePlayersMenuClosed;
         playersMenu.closed += OnCustomizePlayersMenuClosed;
         Reselect(playersMenu.FirstControl);
-        SoundManager.Instance?.UI(UISound.Open);
+        Sound.UI(UISound.Open);
     }
 
     public void BackButtonClicked()
     {
-        SoundManager.Instance?.UI(UISound.Close);
-        GameManager.Instance?.ToMainMenu(false);
+        Sound.UI(UISound.Close);
+        Runtime.GetService<GameManager>()?.ToMainMenu(false);
     }
 
     public void OnCustomizeTeamMenuClosed()

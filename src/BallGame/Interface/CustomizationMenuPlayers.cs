@@ -15,6 +15,10 @@ namespace BallGame.Interface;
 /// </summary>
 public sealed class CustomizationMenuPlayers : Component
 {
+    private SoundManager? sound;
+
+    private SoundManager Sound => sound ??= SoundManager.Of(Runtime);
+
     public const int NameLimit = NameLimits.Baller;
     public const int SkillCount = Utilities.maxSkillValue;
     public const int InfoCategory = 0;
@@ -105,9 +109,9 @@ public sealed class CustomizationMenuPlayers : Component
     /// <summary>The record the pages edit: the selected baller's own, or none.</summary>
     public BallerData? SelectedRecord => record;
 
-    private static ContentDataManager? Content => ContentDataManager.Instance;
+    private ContentDataManager? Content => Runtime.GetService<ContentDataManager>();
 
-    private static GameDataManager? Data => GameDataManager.Instance;
+    private GameDataManager? Data => Runtime.GetService<GameDataManager>();
 
     private int RosterCount => team?.ballers.Count ?? 0;
 
@@ -168,7 +172,7 @@ public sealed class CustomizationMenuPlayers : Component
             Runtime.EventSystem.SetSelected(NeighbourInRoster(index));
         }
 
-        SoundManager.Instance?.UI(UISound.Click);
+        Sound.UI(UISound.Click);
     }
 
     public void OnFirstNameValueChanged(string text)
@@ -269,7 +273,7 @@ public sealed class CustomizationMenuPlayers : Component
             }
         }
 
-        SoundManager.Instance?.UI(UISound.Open);
+        Sound.UI(UISound.Open);
     }
 
     public void AddPlayerButtonPressed()
@@ -294,7 +298,7 @@ public sealed class CustomizationMenuPlayers : Component
             SelectPlayer(RosterCount - 1);
         }
 
-        SoundManager.Instance?.UI(UISound.Click);
+        Sound.UI(UISound.Click);
     }
 
     public void DeletePlayerButtonPressed()
@@ -315,7 +319,7 @@ public sealed class CustomizationMenuPlayers : Component
             SelectPlayer(playerSelected < RosterCount ? playerSelected : playerSelected - 1);
         }
 
-        SoundManager.Instance?.UI(UISound.Click);
+        Sound.UI(UISound.Click);
     }
 
     public void RandomizeInfoButtonPressed()
@@ -328,7 +332,7 @@ public sealed class CustomizationMenuPlayers : Component
             UpdatePlayerButton(playerSelected);
         }
 
-        SoundManager.Instance?.UI(UISound.Click);
+        Sound.UI(UISound.Click);
     }
 
     public void RandomizeAppearanceButtonPressed()
@@ -339,7 +343,7 @@ public sealed class CustomizationMenuPlayers : Component
             UpdateAppearanceSelectors();
         }
 
-        SoundManager.Instance?.UI(UISound.Click);
+        Sound.UI(UISound.Click);
     }
 
     /// <summary>New random shoes for the selected baller alone; every other accessory and every other baller is kept.</summary>
@@ -352,7 +356,7 @@ public sealed class CustomizationMenuPlayers : Component
             UpdateAccessorySelectors();
         }
 
-        SoundManager.Instance?.UI(UISound.Click);
+        Sound.UI(UISound.Click);
     }
 
     public void RandomizeSkillsButtonPressed()
@@ -373,12 +377,12 @@ public sealed class CustomizationMenuPlayers : Component
             UpdateSkillSelectors();
         }
 
-        SoundManager.Instance?.UI(UISound.Click);
+        Sound.UI(UISound.Click);
     }
 
     public void BackButtonClicked()
     {
-        SoundManager.Instance?.UI(UISound.Close);
+        Sound.UI(UISound.Close);
         closed?.Invoke();
     }
 

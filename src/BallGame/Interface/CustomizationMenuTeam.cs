@@ -14,6 +14,10 @@ namespace BallGame.Interface;
 /// </summary>
 public sealed class CustomizationMenuTeam : Component
 {
+    private SoundManager? sound;
+
+    private SoundManager Sound => sound ??= SoundManager.Of(Runtime);
+
     public const int CityNameLimit = NameLimits.City;
     public const int TeamNameLimit = NameLimits.Team;
     public const int AcronymLimit = NameLimits.Acronym;
@@ -60,7 +64,7 @@ public sealed class CustomizationMenuTeam : Component
         jerseyPatternOneSelector, jerseyPatternTwoSelector, shortsPatternOneSelector, shortsPatternTwoSelector,
     ];
 
-    private static ContentDataManager? Content => ContentDataManager.Instance;
+    private ContentDataManager? Content => Runtime.GetService<ContentDataManager>();
 
     protected override void Start() => Subscribe();
 
@@ -185,7 +189,7 @@ public sealed class CustomizationMenuTeam : Component
             }
         }
 
-        SoundManager.Instance?.UI(UISound.Open);
+        Sound.UI(UISound.Open);
     }
 
     public void RandomizeKitButtonClicked() => Randomize(KitSelectors);
@@ -198,7 +202,7 @@ public sealed class CustomizationMenuTeam : Component
 
     public void BackButtonClicked()
     {
-        SoundManager.Instance?.UI(UISound.Close);
+        Sound.UI(UISound.Close);
         closed?.Invoke();
     }
 
@@ -295,7 +299,7 @@ public sealed class CustomizationMenuTeam : Component
             selector?.Randomize();
         }
 
-        SoundManager.Instance?.UI(UISound.Click);
+        Sound.UI(UISound.Click);
     }
 
     private void ScrollKitsToTop()

@@ -11,6 +11,10 @@ namespace BallGame.Interface;
 /// </summary>
 public abstract class CycleSelector : Selectable
 {
+    private SoundManager? sound;
+
+    private SoundManager Sound => sound ??= SoundManager.Of(Runtime);
+
     private readonly NavigateRepeat repeat = new() { RepeatDelay = EventSystem.DefaultRepeatDelay, RepeatRate = EventSystem.DefaultRepeatRate };
     private InputAction? subscribedAction;
 
@@ -230,5 +234,5 @@ public abstract class CycleSelector : Selectable
         }
     }
 
-    private static void PlayClick() => SoundManager.Instance?.UI((int)UISound.Click);
+    private void PlayClick() => Sound.UI((int)UISound.Click);
 }

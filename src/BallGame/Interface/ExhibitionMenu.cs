@@ -15,6 +15,10 @@ namespace BallGame.Interface;
 /// </summary>
 public sealed class ExhibitionMenu : Component
 {
+    private SoundManager? sound;
+
+    private SoundManager Sound => sound ??= SoundManager.Of(Runtime);
+
     public const int HomeKit = 0;
     public const int RoadKit = 1;
     public const int AlternateKit = 2;
@@ -47,7 +51,7 @@ public sealed class ExhibitionMenu : Component
 
     private static readonly ColorF[] White = [ColorF.White, ColorF.White, ColorF.White];
 
-    private static GameManager? Game => GameManager.Instance;
+    private GameManager? Game => Runtime.GetService<GameManager>();
 
     /// <summary>The set-up the menu works on; a bare runtime without a game manager keeps its own.</summary>
     public BallGameData BallGame
@@ -147,38 +151,38 @@ public sealed class ExhibitionMenu : Component
     {
         SwitchKit(BallGame.homeTeam, homeKitBtns, index);
         UpdateHomeTeamBallers();
-        SoundManager.Instance?.UI(UISound.Click);
+        Sound.UI(UISound.Click);
     }
 
     public void RoadKitButtonPressed(int index)
     {
         SwitchKit(BallGame.roadTeam, roadKitBtns, index);
         UpdateRoadTeamBallers();
-        SoundManager.Instance?.UI(UISound.Click);
+        Sound.UI(UISound.Click);
     }
 
     public void HomeTeamPlayerControlsButtonClicked()
     {
         SetHomeTeamControls(true, playerInputDevice);
-        SoundManager.Instance?.UI(UISound.Click);
+        Sound.UI(UISound.Click);
     }
 
     public void HomeTeamCPUControlsButtonClicked()
     {
         SetHomeTeamControls(false, playerInputDevice);
-        SoundManager.Instance?.UI(UISound.Click);
+        Sound.UI(UISound.Click);
     }
 
     public void RoadTeamPlayerControlsButtonClicked()
     {
         SetRoadTeamControls(true, playerInputDevice);
-        SoundManager.Instance?.UI(UISound.Click);
+        Sound.UI(UISound.Click);
     }
 
     public void RoadTeamCPUControlsButtonClicked()
     {
         SetRoadTeamControls(false, playerInputDevice);
-        SoundManager.Instance?.UI(UISound.Click);
+        Sound.UI(UISound.Click);
     }
 
     /// <summary>
@@ -191,14 +195,14 @@ public sealed class ExhibitionMenu : Component
 
     public void StartGameButtonClicked()
     {
-        SoundManager.Instance?.UI(UISound.Confirm);
+        Sound.UI(UISound.Confirm);
         SaveExhibitionSettings();
         Game?.ToBallGame(false);
     }
 
     public void BackButtonClicked()
     {
-        SoundManager.Instance?.UI(UISound.Decline);
+        Sound.UI(UISound.Decline);
         SaveExhibitionSettings();
         Game?.ToMainMenu(false);
     }
@@ -220,7 +224,7 @@ public sealed class ExhibitionMenu : Component
     private void ShowSide(BallGameTeamData side, TeamCycleSelector? selector, Action<int> updated, Action update, Button[] kitButtons)
     {
         // A saved team the database no longer has: clamped and kept, so the selector, previews and match agree.
-        List<TeamData> teams = GameDataManager.Instance?.teams ?? [];
+        List<TeamData> teams = Runtime.GetService<GameDataManager>()?.teams ?? [];
         int clamped = SideResolver.ClampTeamId(side.id, teams.Count);
         if (clamped != side.id)
         {
@@ -302,19 +306,19 @@ public sealed class ExhibitionMenu : Component
         return slot < buttons.Length ? buttons[slot] : null;
     }
 
-    private static TeamData? Team(BallGameTeamData side)
+    private TeamData? Team(BallGameTeamData side)
     {
-        List<TeamData>? teams = GameDataManager.Instance?.teams;
+        List<TeamData>? teams = Runtime.GetService<GameDataManager>()?.teams;
         return teams is { Count: > 0 } ? teams[SideResolver.ClampTeamId(side.id, teams.Count)] : null;
     }
 
     private void DressPreviews(BallGameTeamData side, Baller? center, Baller? guard)
     {
         TeamData? team = Team(side);
-        GameDataManager? data = GameDataManager.Instance;
+        GameDataManager? data = Runtime.GetService<GameDataManager>();
         Func<string?, BallerData?> lookup = id => data?.GetBaller(id);
         KitData kit = team?.GetKitFromIndex(side.kitIndex) ?? new KitData();
-        LogoData? logo = team is null ? null : ContentDataManager.Instance?.GetLogo(team.logoId);
+        LogoData? logo = team is null ? null : Runtime.GetService<ContentDataManager>()?.GetLogo(team.logoId);
         center?.Init(PreviewBaller(team, side.centerBallerIndex, lookup), kit, logo);
         guard?.Init(PreviewBaller(team, side.guardBallerIndex, lookup), kit, logo);
     }

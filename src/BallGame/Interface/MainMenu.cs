@@ -15,6 +15,10 @@ namespace BallGame.Interface;
 /// </summary>
 public sealed class MainMenu : Component
 {
+    private SoundManager? sound;
+
+    private SoundManager Sound => sound ??= SoundManager.Of(Runtime);
+
     public const float TitlePulseScale = 1.05f;
     public const float TitlePulseSeconds = 3f;
     public const float WashOut = 0.5f;
@@ -61,25 +65,25 @@ public sealed class MainMenu : Component
 
     public void ExhibitionButtonClicked()
     {
-        SoundManager.Instance?.UI(UISound.Confirm);
-        GameManager.Instance?.ToExhibitionMenu(false);
+        Sound.UI(UISound.Confirm);
+        Runtime.GetService<GameManager>()?.ToExhibitionMenu(false);
     }
 
     public void PracticeButtonClicked()
     {
-        SoundManager.Instance?.UI(UISound.Confirm);
-        GameManager.Instance?.ToPractice();
+        Sound.UI(UISound.Confirm);
+        Runtime.GetService<GameManager>()?.ToPractice();
     }
 
     public void CustomizationButtonClicked()
     {
-        SoundManager.Instance?.UI(UISound.Confirm);
-        GameManager.Instance?.ToCustomizationMenu();
+        Sound.UI(UISound.Confirm);
+        Runtime.GetService<GameManager>()?.ToCustomizationMenu();
     }
 
     public void SettingsMenuButtonClicked()
     {
-        SoundManager.Instance?.UI(UISound.Open);
+        Sound.UI(UISound.Open);
         startMenuRect?.Owner.SetActive(false);
         if (settingsMenu is null)
         {
@@ -109,7 +113,7 @@ public sealed class MainMenu : Component
     /// <summary>Opens the community page in the browser; a missing or bad link is logged and opens nothing.</summary>
     public void DiscordButtonClicked()
     {
-        SoundManager.Instance?.UI(UISound.Open);
+        Sound.UI(UISound.Open);
         (linkOpener ??= new UrlOpener(Log)).Open(communityLink);
     }
 
@@ -118,9 +122,9 @@ public sealed class MainMenu : Component
 
     protected override void Start()
     {
-        GameManager? manager = GameManager.Instance;
-        GameDataManager? data = GameDataManager.Instance;
-        ContentDataManager? content = ContentDataManager.Instance;
+        GameManager? manager = Runtime.GetService<GameManager>();
+        GameDataManager? data = Runtime.GetService<GameDataManager>();
+        ContentDataManager? content = Runtime.GetService<ContentDataManager>();
         if (manager is not null && data is not null && content is not null)
         {
             actionworld?.Init(BackdropColors(manager.ballGame, data.teams, content), 0, 0);

@@ -10,6 +10,10 @@ namespace BallGame.Interface;
 /// </summary>
 public abstract class MatchMenu : Component
 {
+    private SoundManager? sound;
+
+    private SoundManager Sound => sound ??= SoundManager.Of(Runtime);
+
     public BallGameStatsDisplay? statsDisplay;
     public Button? resumeBtn;
     public Button? restartBtn;
@@ -31,14 +35,14 @@ public abstract class MatchMenu : Component
     public event Action? quit;
 
     public void OnRestartConfirmed(bool confirmed) =>
-        MatchMenuQuestion.Answered(OnRestartConfirmed, confirmed, restartBtn, () => restarted?.Invoke());
+        MatchMenuQuestion.Answered(this, OnRestartConfirmed, confirmed, restartBtn, () => restarted?.Invoke());
 
     public void OnQuitConfirmed(bool confirmed) =>
-        MatchMenuQuestion.Answered(OnQuitConfirmed, confirmed, quitBtn, () => quit?.Invoke());
+        MatchMenuQuestion.Answered(this, OnQuitConfirmed, confirmed, quitBtn, () => quit?.Invoke());
 
     protected void Resume()
     {
-        SoundManager.Instance?.UI(UISound.Confirm);
+        Sound.UI(UISound.Confirm);
         resumed?.Invoke();
     }
 
@@ -63,14 +67,14 @@ public abstract class MatchMenu : Component
     /// <summary>Restart without asking, with the sound of a yes.</summary>
     protected void Restart()
     {
-        SoundManager.Instance?.UI(UISound.Confirm);
+        Sound.UI(UISound.Confirm);
         restarted?.Invoke();
     }
 
     /// <summary>Quit without asking, with the sound of a no.</summary>
     protected void Quit()
     {
-        SoundManager.Instance?.UI(UISound.Decline);
+        Sound.UI(UISound.Decline);
         quit?.Invoke();
     }
 }

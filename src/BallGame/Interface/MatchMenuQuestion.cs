@@ -17,8 +17,8 @@ public static class MatchMenuQuestion
     /// </summary>
     public static bool Ask(Component menu, string question, Action<bool> handler)
     {
-        SoundManager.Instance?.UI(UISound.Open);
-        ConfirmationModal? modal = GameManager.Instance?.confirmationModal;
+        SoundManager.Of(menu.Runtime).UI(UISound.Open);
+        ConfirmationModal? modal = menu.Runtime.GetService<GameManager>()?.confirmationModal;
         if (modal is null)
         {
             menu.Log.Warning($"No yes/no dialog to ask \"{question}\"; taken as yes.");
@@ -36,9 +36,9 @@ public static class MatchMenuQuestion
     /// back to the button that asked; Yes runs <paramref name="onYes"/> and leaves the dialog up for the
     /// scene change to hide.
     /// </summary>
-    public static void Answered(Action<bool> handler, bool confirmed, Selectable? asker, Action onYes)
+    public static void Answered(Component menu, Action<bool> handler, bool confirmed, Selectable? asker, Action onYes)
     {
-        ConfirmationModal? modal = GameManager.Instance?.confirmationModal;
+        ConfirmationModal? modal = menu.Runtime.GetService<GameManager>()?.confirmationModal;
         if (modal is not null)
         {
             modal.confirmed -= handler;

@@ -16,6 +16,10 @@ namespace BallGame.Interface;
 /// </summary>
 public sealed class PracticeScreen : Component
 {
+    private SoundManager? sound;
+
+    private SoundManager Sound => sound ??= SoundManager.Of(Runtime);
+
     private static readonly InputControl[] ActionKeys = { Key.Space, Key.UpArrow, Key.W, InputControl.Of(GamepadButton.South) };
     private static readonly InputControl[] BackKeys = { Key.Escape, InputControl.Of(GamepadButton.Start) };
     private static readonly InputControl[] PreviousKeys = { Key.LeftArrow, InputControl.Of(GamepadButton.DPadLeft) };
@@ -141,7 +145,7 @@ public sealed class PracticeScreen : Component
             return;
         }
 
-        SoundManager.Instance?.UI(UISound.Tab);
+        Sound.UI(UISound.Tab);
         practice.SetMode(mode);
     }
 

@@ -12,6 +12,10 @@ namespace BallGame.Interface;
 /// </summary>
 public sealed class SettingsMenu : Component
 {
+    private SoundManager? sound;
+
+    private SoundManager Sound => sound ??= SoundManager.Of(Runtime);
+
     /// <summary>Where the voice sample of the audio page is heard.</summary>
     public Transform2D? cameraTr;
 
@@ -94,9 +98,9 @@ public sealed class SettingsMenu : Component
     /// <summary>Saves the settings (the only place they reach the file), tells the opener, then the close sound.</summary>
     public void Close()
     {
-        SettingsManager.Instance?.SaveSettings();
+        Runtime.GetService<SettingsManager>()?.SaveSettings();
         closed?.Invoke();
-        SoundManager.Instance?.UI(UISound.Close);
+        Sound.UI(UISound.Close);
     }
 
     private static void Show(Component? page) => page?.Owner.SetActive(true);
@@ -109,7 +113,7 @@ public sealed class SettingsMenu : Component
         }
     }
 
-    private static void Tab() => SoundManager.Instance?.UI(UISound.Tab);
+    private void Tab() => Sound.UI(UISound.Tab);
 
     private void OpenTab(Component? page, Button? tab, Selectable? first, Action open)
     {

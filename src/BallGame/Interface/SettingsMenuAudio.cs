@@ -11,6 +11,10 @@ namespace BallGame.Interface;
 /// </summary>
 public sealed class SettingsMenuAudio : Component
 {
+    private SoundManager? sound;
+
+    private SoundManager Sound => sound ??= SoundManager.Of(Runtime);
+
     public const int MaxVolume = 10;
 
     public SettingsMenu? settingsMenu;
@@ -28,7 +32,7 @@ public sealed class SettingsMenuAudio : Component
 
     public void Open()
     {
-        SettingsData? data = SettingsManager.Instance?.data;
+        SettingsData? data = Runtime.GetService<SettingsManager>()?.data;
         readyToPlaySound = false;
         if (data is not null)
         {
@@ -51,10 +55,10 @@ public sealed class SettingsMenuAudio : Component
     public void OnVoiceVolumeChanged(float value)
     {
         if (Store(value, static (d, v) => d.voiceVolume = v, static (s, v) => s.SetVoiceVolume(v))
-            && SoundManager.Instance is { } sound && settingsMenu?.cameraTr is { } at)
+            && settingsMenu?.cameraTr is { } at)
         {
             System.Numerics.Vector3 p = at.Position;
-            sound.Jump(p.X, p.Y, p.Z);
+            Sound.Jump(p.X, p.Y, p.Z);
         }
     }
 
@@ -68,8 +72,9 @@ public sealed class SettingsMenuAudio : Component
             return false;
         }
 
-        write(SettingsManager.Instance!.data, v);
-        if (SoundManager.Instance is { } sound)
+        write(Runtime.GetService<SettingsManager>()!.data, v);
+        // The volumes go to the game's own sound manager; a page built without one only keeps the record.
+        if (Runtime.GetService<SoundManager>() is { } sound)
         {
             apply(sound, v);
         }
@@ -81,7 +86,7 @@ public sealed class SettingsMenuAudio : Component
     /// <summary>A slider value as a volume (nearest, halves to even, 0..10); none while filling or without settings.</summary>
     private int? Take(float value)
     {
-        if (!readyToPlaySound || SettingsManager.Instance is null)
+        if (!readyToPlaySound || Runtime.GetService<SettingsManager>() is null)
         {
             return null;
         }
@@ -94,5 +99,5 @@ public sealed class SettingsMenuAudio : Component
         slider?.SetValueWithoutNotify(Math.Clamp(volume, 0, MaxVolume));
     }
 
-    private static void Click() => SoundManager.Instance?.UI(UISound.Click);
+    private void Click() => Sound.UI(UISound.Click);
 }

@@ -12,6 +12,10 @@ namespace BallGame.Interface;
 /// </summary>
 public sealed class SettingsMenuDisplay : Component
 {
+    private SoundManager? sound;
+
+    private SoundManager Sound => sound ??= SoundManager.Of(Runtime);
+
     public static readonly string[] ResolutionTexts = ["50%", "75%", "100%"];
     public static readonly string[] TargetFpsTexts = ["30", "60", "90", "120"];
 
@@ -36,7 +40,7 @@ public sealed class SettingsMenuDisplay : Component
 
     public void Open()
     {
-        SettingsData? data = SettingsManager.Instance?.data;
+        SettingsData? data = Runtime.GetService<SettingsManager>()?.data;
         if (data is null)
         {
             return;
@@ -83,7 +87,7 @@ public sealed class SettingsMenuDisplay : Component
     /// </summary>
     public void ApplySettings()
     {
-        SettingsManager? settings = SettingsManager.Instance;
+        SettingsManager? settings = Runtime.GetService<SettingsManager>();
         if (settings is not null)
         {
             SettingsData data = settings.data;
@@ -112,7 +116,7 @@ public sealed class SettingsMenuDisplay : Component
             }
         }
 
-        SoundManager.Instance?.UI(UISound.Confirm);
+        Sound.UI(UISound.Confirm);
     }
 
     // Looked up once the scene is built, and only in this page's scene: a court view of the scene being
@@ -152,7 +156,7 @@ public sealed class SettingsMenuDisplay : Component
     {
         if (!ignoreToggleSound)
         {
-            SoundManager.Instance?.UI(UISound.Click);
+            Sound.UI(UISound.Click);
         }
     }
 }

@@ -11,6 +11,10 @@ namespace BallGame.Interface;
 /// </summary>
 public sealed class SettingsMenuGameplay : Component
 {
+    private SoundManager? sound;
+
+    private SoundManager Sound => sound ??= SoundManager.Of(Runtime);
+
     public static readonly string[] DifficultyTexts = ["Easy", "Normal", "Hard"];
 
     public SettingsMenu? settingsMenu;
@@ -28,7 +32,7 @@ public sealed class SettingsMenuGameplay : Component
     /// <summary>Where keyboard and pad navigation lands when the page opens.</summary>
     public Selectable? firstControl;
 
-    private static SettingsData? Data => SettingsManager.Instance?.data;
+    private SettingsData? Data => Runtime.GetService<SettingsManager>()?.data;
 
     public void Open()
     {
@@ -107,7 +111,7 @@ public sealed class SettingsMenuGameplay : Component
 
         if (!ignoreToggleSound)
         {
-            SoundManager.Instance?.UI(UISound.Click);
+            Sound.UI(UISound.Click);
         }
     }
 }

@@ -32,7 +32,7 @@ public sealed class TeamNameDisplay : Component
             return;
         }
 
-        LogoData? data = ContentDataManager.Instance?.GetLogo(logoId);
+        LogoData? data = Runtime.GetService<ContentDataManager>()?.GetLogo(logoId);
         if (data is null)
         {
             logo.Sprite = null;

@@ -14,7 +14,7 @@ public sealed class TeamRatingsDisplay : Component
 
     public void Init(TeamData team)
     {
-        GameDataManager? data = GameDataManager.Instance;
+        GameDataManager? data = Runtime.GetService<GameDataManager>();
         (int[] entries, int overall) = TeamRatings.Compute(team, id => data?.GetBaller(id));
         Show(overallText, overall);
         for (int i = 0; i < ratingTexts.Length && i < entries.Length; i++)

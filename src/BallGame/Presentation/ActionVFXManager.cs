@@ -1,5 +1,6 @@
 using System.Numerics;
 using BallGame.Core;
+using BallGame.Engine.Hosting;
 using BallGame.Engine.Rendering;
 using BallGame.Engine.Scenes;
 
@@ -31,6 +32,9 @@ public class ActionVFXManager : SingletonComponent<ActionVFXManager>
 
     /// <summary>Where effects draw.</summary>
     public string sortingLayerName = "Foreground";
+
+    /// <summary>The scene's effects, or, for a scene built without them, <see cref="NoVFXManager"/>.</summary>
+    public static ActionVFXManager Of(GameRuntime runtime) => RunningOrStandIn<NoVFXManager>(runtime);
 
     /// <summary>An impact burst at (x, y): the ball hitting something, a tap, a block, a push.</summary>
     public virtual void SpawnImpactFX(float x, float y) => Play(impacterTrs, impacters, x, y);

@@ -14,6 +14,10 @@ namespace BallGame.Presentation;
 /// </summary>
 public sealed class Actionworld : Component
 {
+    private SoundManager? sound;
+
+    private SoundManager Sound => sound ??= SoundManager.Of(Runtime);
+
     public const float ParallaxRange = 100f;
 
     /// <summary>The air the far rows fade into; also the camera's background.</summary>
@@ -136,7 +140,7 @@ public sealed class Actionworld : Component
         if (floorSr is not null)
         {
             floorSr.Color = colors[1];
-            ColorF wood = ContentDataManager.Pick(parquetColors.Length > 0 ? parquetColors : ContentDataManager.Instance?.parquetColors, parquetColorIndex, ColorF.White);
+            ColorF wood = ContentDataManager.Pick(parquetColors.Length > 0 ? parquetColors : Runtime.GetService<ContentDataManager>()?.parquetColors, parquetColorIndex, ColorF.White);
             foreach (SpriteRenderer sr in parquetSrs)
             {
                 sr.Color = wood;
@@ -180,7 +184,7 @@ public sealed class Actionworld : Component
 
         FillSeats(spectatorDensity);
         AmbienceIndex = spectatorDensity >= 0.5f ? 1 : 0;
-        SoundManager.Instance?.ArenaAmbience(spectatorDensity);
+        Sound.ArenaAmbience(spectatorDensity);
     }
 
     /// <summary>Each seat is taken with chance <paramref name="density"/> by a random spectator; an empty seat keeps its sprite.</summary>
@@ -191,7 +195,7 @@ public sealed class Actionworld : Component
             return;
         }
 
-        Sprite[] table = spectators.Length > 0 ? spectators : ContentDataManager.Instance?.spectators ?? Array.Empty<Sprite>();
+        Sprite[] table = spectators.Length > 0 ? spectators : Runtime.GetService<ContentDataManager>()?.spectators ?? Array.Empty<Sprite>();
         if (table.Length == 0)
         {
             return;

@@ -39,7 +39,7 @@ public sealed class BallerKit : Component
 
     public BallerAccessoriesData? Accessories { get; private set; }
 
-    private ContentDataManager? Content => content ?? ContentDataManager.Instance;
+    private ContentDataManager? Content => content ?? Runtime.GetService<ContentDataManager>();
 
     /// <summary>Takes the renderer of the rig part <paramref name="part"/> if it is one of the kit's; false otherwise.</summary>
     public bool TryAssign(string part, SpriteRenderer renderer)

@@ -20,7 +20,7 @@ public sealed class CameraPostProcess : Component
     /// <summary>Takes both switches from the saved settings; off when there are none.</summary>
     public void Init()
     {
-        SettingsData? settings = SettingsManager.Instance?.data;
+        SettingsData? settings = Runtime.GetService<SettingsManager>()?.data;
         SetBloom(settings?.bloom ?? false);
         SetVignette(settings?.vignette ?? false);
     }

@@ -54,7 +54,7 @@ public sealed class Character : Component
 
     public HandPose RightHandPose { get; private set; } = HandPose.Open;
 
-    private ContentDataManager? Content => content ?? ContentDataManager.Instance;
+    private ContentDataManager? Content => content ?? Runtime.GetService<ContentDataManager>();
 
     /// <summary>Takes the renderer of the rig part <paramref name="part"/> if it is one of the body's or face's; false otherwise.</summary>
     public bool TryAssign(string part, SpriteRenderer renderer)

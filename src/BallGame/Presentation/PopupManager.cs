@@ -1,5 +1,6 @@
 using System.Numerics;
 using BallGame.Core;
+using BallGame.Engine.Hosting;
 using BallGame.Engine.Rendering;
 using BallGame.Engine.Scenes;
 
@@ -38,6 +39,9 @@ public class PopupManager : SingletonComponent<PopupManager>
 
     // The alpha each state machine computes; it may step a little past 0..1 for a frame and is clamped when drawn.
     private float[] alphas = Array.Empty<float>();
+
+    /// <summary>The scene's popups, or, for a scene without them, <see cref="NoPopupManager"/>.</summary>
+    public static PopupManager Of(GameRuntime runtime) => RunningOrStandIn<NoPopupManager>(runtime);
 
     /// <summary>Half the size of a popup of <paramref name="text"/> in world units, its shadow included: for a caller keeping one clear of something.</summary>
     public Vector2 HalfSize(string text) =>

@@ -2,6 +2,7 @@ using System.Numerics;
 using BallGame.Content;
 using BallGame.Core;
 using BallGame.Engine.Audio;
+using BallGame.Engine.Hosting;
 using BallGame.Engine.Rendering;
 using BallGame.Engine.Routines;
 using BallGame.Engine.Scenes;
@@ -71,11 +72,14 @@ public partial class SoundManager : SingletonComponent<SoundManager>
 
     public SoundManager() => ambienceChange = new StepRoutine(AmbienceChangeSteps);
 
+    /// <summary>The game's sound manager, or, for a scene built without one, <see cref="NoSoundManager"/>.</summary>
+    public static SoundManager Of(GameRuntime runtime) => RunningOrStandIn<NoSoundManager>(runtime);
+
     protected override bool SurvivesSceneLoads => true;
 
     private TweenSystem Tweens => Runtime.Tweens;
 
-    private static SettingsData Settings => SettingsManager.Instance?.data ?? new SettingsData();
+    private SettingsData Settings => Runtime.GetService<SettingsManager>()?.data ?? new SettingsData();
 
     /// <summary>
     /// The music map's key of a clip name: " (SoundManager)" removed, spaces made hyphens, lower case.

@@ -22,7 +22,7 @@ public static class MatchScene
     /// <summary>The match of the scene flow: its set-up, devices and exits come from the game manager.</summary>
     public static void Build(Scene scene)
     {
-        GameManager? game = GameManager.Instance;
+        GameManager? game = scene.Runtime.GetService<GameManager>();
         BallGameData setup = LoadSetup(scene, game);
         BallGameManager manager = Build(scene, setup);
         if (game is null)

@@ -54,15 +54,15 @@ public partial class MonetizationManager
             return;
         }
 
-        SoundManager.Instance?.MuteAll(false);
-        SoundManager.Instance?.UI((int)UISound.Open);
+        Sound.MuteAll(false);
+        Sound.UI((int)UISound.Open);
         if (houseAdIndex >= 0 && houseAdIndex < houseAds.Count)
         {
             (linkOpener ??= new UrlOpener(Log)).Open(houseAds[houseAdIndex].androidLink);
         }
 
         houseAdCanvas!.Owner.SetActive(false);
-        GameManager.Instance?.FinalizeLoadScene(ThankYouText);
+        Runtime.GetService<GameManager>()?.FinalizeLoadScene(ThankYouText);
     }
 
     /// <summary>The skip button, usable once its countdown has run.</summary>
@@ -74,10 +74,10 @@ public partial class MonetizationManager
             return;
         }
 
-        SoundManager.Instance?.MuteAll(false);
-        SoundManager.Instance?.UI((int)UISound.Close);
+        Sound.MuteAll(false);
+        Sound.UI((int)UISound.Close);
         houseAdCanvas!.Owner.SetActive(false);
-        GameManager.Instance?.FinalizeLoadScene(ThankYouText);
+        Runtime.GetService<GameManager>()?.FinalizeLoadScene(ThankYouText);
     }
 
     private IEnumerator ShowHouseAdEnum()
@@ -90,11 +90,11 @@ public partial class MonetizationManager
                 Log.Warning("The house advert has no canvas to show on; the break ends at once.");
             }
 
-            GameManager.Instance?.FinalizeLoadScene(GameManager.LoadingText);
+            Runtime.GetService<GameManager>()?.FinalizeLoadScene(GameManager.LoadingText);
             yield break;
         }
 
-        SoundManager.Instance?.MuteAll(true);
+        Sound.MuteAll(true);
         houseAdCanvas.Owner.SetActive(true);
 
         houseAdIndex = Random.Range(0, houseAds.Count);

@@ -71,12 +71,12 @@ public partial class MonetizationManager
             analytics?.RecordEvent(RealAdImpressionEvent);
             ad.FullScreenClosed += () =>
             {
-                GameManager.Instance?.FinalizeLoadScene(ThankYouText);
+                Runtime.GetService<GameManager>()?.FinalizeLoadScene(ThankYouText);
                 LoadInterstitialAd();
             };
             ad.FullScreenFailed += _ =>
             {
-                GameManager.Instance?.FinalizeLoadScene(GameManager.LoadingText);
+                Runtime.GetService<GameManager>()?.FinalizeLoadScene(GameManager.LoadingText);
                 LoadInterstitialAd();
             };
             ad.Show();

@@ -31,10 +31,10 @@ public partial class MonetizationManager
             return;
         }
 
-        SoundManager.Instance?.MuteAll(true);
+        Sound.MuteAll(true);
         rewardedAd!.Show(() =>
         {
-            SoundManager.Instance?.MuteAll(false);
+            Sound.MuteAll(false);
             rewardedAdSuccess?.Invoke();
             timeSinceLastAd = 0f;
             adTimeThreshold = maxSecondsBeforeAd;
@@ -61,6 +61,6 @@ public partial class MonetizationManager
     private void OnRewardedAdEnded()
     {
         LoadRewardedAd();
-        SoundManager.Instance?.MuteAll(false);
+        Sound.MuteAll(false);
     }
 }

@@ -1,6 +1,7 @@
 using System.Collections;
 using BallGame.Core;
 using BallGame.Engine.Platform;
+using BallGame.Presentation;
 
 namespace BallGame.Services;
 
@@ -13,6 +14,10 @@ namespace BallGame.Services;
 /// </summary>
 public partial class MonetizationManager : SingletonComponent<MonetizationManager>
 {
+    private SoundManager? sound;
+
+    private SoundManager Sound => sound ??= SoundManager.Of(Runtime);
+
     public const string CloudEnvironment = "production";
 
     /// <summary>Advert test switch: the clock runs and breaks come, showing house adverts.</summary>

@@ -89,6 +89,25 @@ public class UncopiedSaveFileTests
         Assert.True(SaveKind.Settings.HoldsTheSave(File.ReadAllBytes(path + ".new2")));
     }
 
+    [Fact]
+    public void TheSetUpShownAgainInTheRunIsTheOneItSavedBesideTheFile()
+    {
+        using var host = new CoreHost();
+        var store = new FaultyFileStore();
+        string path = host.PathOf(ExhibitionFile.FileName);
+        File.WriteAllBytes(path, PlayersOwn);
+        store.Unreadable.Add(path);
+        SaveSession.Of(host.Runtime).Store = store;
+        SaveKind.Exhibition.Start(host);
+        SaveKind.Exhibition.Save(host);
+
+        // The set-up opened a second time in the run (or a match opened straight from the command line).
+        BallGameData again = ExhibitionFile.Load(host.Runtime, ExhibitionFile.DefaultText);
+
+        Assert.Equal(2, again.homeTeam.kitIndex);
+        Assert.Equal(PlayersOwn, File.ReadAllBytes(path));
+    }
+
     /// <summary>Lays the file for <paramref name="cause"/> and returns its first bytes (all of them but for the sparse giant).</summary>
     private static byte[] Lay(string path, SaveKind kind, Cause cause, FaultyFileStore store)
     {

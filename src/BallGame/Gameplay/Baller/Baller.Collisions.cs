@@ -158,14 +158,14 @@ public sealed partial class Baller
         loser.AddBodyTorque((forceX < 0f ? -10f : 10f) * loserMass);
 
         Vector2 loserBody = loser.BodyPoint();
-        ActionVFXManager.Instance?.SpawnImpactFX(loserBody.X, loserBody.Y);
+        Effects.SpawnImpactFX(loserBody.X, loserBody.Y);
         loser.SetToCollisionLayer(false);
         loser.collideCheckTimer = PushLoserThroughTime;
         loser.shouldCollide = true;
 
         SetCollisionPushImmune(PushImmuneTime);
         opponent.SetCollisionPushImmune(PushImmuneTime);
-        SoundManager.Instance?.BallerCollision(contactPoint.X, contactPoint.Y, 0f);
+        Sound.BallerCollision(contactPoint.X, contactPoint.Y, 0f);
     }
 
     /// <summary>A holder standing outside the court: past the ball's out-of-bounds line and on the ground.</summary>
@@ -177,7 +177,7 @@ public sealed partial class Baller
         Vector2 body = opponent.BodyPoint();
         float sign = MathF.Sign(body.X - BodyPoint().X);
         var direction = new Vector2(sign, 0f);
-        ActionVFXManager.Instance?.SpawnImpactFX(body.X, body.Y);
+        Effects.SpawnImpactFX(body.X, body.Y);
         if (opponent.rb is not null)
         {
             opponent.rb.Velocity = new Vector2(0f, opponent.rb.Velocity.Y);
@@ -186,10 +186,10 @@ public sealed partial class Baller
         Vector2 force = direction * 250f * opponent.BodyMass;
         opponent.AddBodyForce(force);
         opponent.AddBodyTorque((force.X < 0f ? 25f : -25f) * opponent.BodyMass);
-        SoundManager.Instance?.BallerCollision(body.X, body.Y, 0f);
+        Sound.BallerCollision(body.X, body.Y, 0f);
         Vector3 root = Root.Position;
-        SoundManager.Instance?.BallerPain(root.X, root.Y, root.Z);
-        PopupManager.Instance?.DisplayPopup(string.Format(System.Globalization.CultureInfo.InvariantCulture, "-{0}", 25), new Engine.Rendering.ColorF(1f, 0.25f, 0.25f, 1f), body.X, body.Y, 0.5f);
+        Sound.BallerPain(root.X, root.Y, root.Z);
+        Popups.DisplayPopup(string.Format(System.Globalization.CultureInfo.InvariantCulture, "-{0}", 25), new Engine.Rendering.ColorF(1f, 0.25f, 0.25f, 1f), body.X, body.Y, 0.5f);
     }
 
     /// <summary>An opponent within a unit of the head of a ball holder; nothing calls it.</summary>

@@ -231,7 +231,7 @@ public sealed partial class Baller
         {
             string text = ShotPercentText(percent);
             Vector2 at = ShotPopupPosition(ball.Transform.Position, text);
-            PopupManager.Instance?.DisplayPopup(text, color, at.X, at.Y, DunkPopupTime);
+            Popups.DisplayPopup(text, color, at.X, at.Y, DunkPopupTime);
         }
 
         ToggleOffShotIndicator(color);
@@ -247,7 +247,7 @@ public sealed partial class Baller
         if (ball is not null)
         {
             Vector3 b = ball.Transform.Position;
-            SoundManager.Instance?.BallSpecial(BallSpecialSound.Dunk, b.X, b.Y, b.Z);
+            Sound.BallSpecial(BallSpecialSound.Dunk, b.X, b.Y, b.Z);
         }
 
         glide.Timer = 0f;
@@ -296,8 +296,8 @@ public sealed partial class Baller
         if (dunked is not null)
         {
             Vector3 b = dunked.Transform.Position;
-            SoundManager.Instance?.ShootBall(b.X, b.Y, b.Z);
-            SoundManager.Instance?.BallBounceRim(RimSound.Light, b.X, b.Y, b.Z);
+            Sound.ShootBall(b.X, b.Y, b.Z);
+            Sound.BallBounceRim(RimSound.Light, b.X, b.Y, b.Z);
             RemoveBallFromPossession();
         }
 

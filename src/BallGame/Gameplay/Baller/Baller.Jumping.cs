@@ -131,7 +131,7 @@ public sealed partial class Baller
             ? lJumpAnimId
             : MathF.Sign(d.X) == faceDirection ? lJumpForwardAnimId : lJumpBackwardAnimId;
         legsAnim?.CrossFadeInFixedTime(legs, LegsFadeTime);
-        ActionVFXManager.Instance?.SpawnJumpFX(p.X, p.Y);
+        Effects.SpawnJumpFX(p.X, p.Y);
     }
 
     /// <summary>The body leaves the ground: at take-off, or when the floor drops away.</summary>
@@ -164,8 +164,8 @@ public sealed partial class Baller
 
         Vector2 p = RootPosition;
         float vx = BodyVelocity.X;
-        SoundManager.Instance?.Land(LandingSoundType(vx), p.X, p.Y, 0f);
-        ActionVFXManager.Instance?.SpawnLandFX(p.X + (0.05f * vx), p.Y);
+        Sound.Land(LandingSoundType(vx), p.X, p.Y, 0f);
+        Effects.SpawnLandFX(p.X + (0.05f * vx), p.Y);
 
         if (landingIsTravelingViolation)
         {
@@ -345,13 +345,13 @@ public sealed partial class Baller
     private void PlayJumpSound()
     {
         Vector3 p = Root.Position;
-        SoundManager.Instance?.Jump(p.X, p.Y, p.Z);
+        Sound.Jump(p.X, p.Y, p.Z);
     }
 
     private void PlayBigJumpSound()
     {
         Vector3 p = Root.Position;
-        SoundManager.Instance?.BigJump(p.X, p.Y, p.Z);
+        Sound.BigJump(p.X, p.Y, p.Z);
     }
 
     /// <summary>The ball's body velocity (zero for a ball without a body).</summary>

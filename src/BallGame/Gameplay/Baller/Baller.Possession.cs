@@ -47,7 +47,7 @@ public sealed partial class Baller
     {
         tapped.Tap(new Vector2(-faceDirection * 0.8f, 1f));
         Vector3 at = tapped.Transform.Position;
-        ActionVFXManager.Instance?.SpawnImpactFX(at.X, at.Y);
+        Effects.SpawnImpactFX(at.X, at.Y);
         EnterState(BallerState.Idle);
         torsoAnim?.CrossFadeInFixedTime(tShootOutUpAnimId, TapFadeTime);
     }
@@ -66,10 +66,10 @@ public sealed partial class Baller
         else if (taken.state == BallState.Rebound)
         {
             Vector3 hands = GetHandsBetweenPosition();
-            PopupManager.Instance?.DisplayPopup("Rebound", Utilities.greenColor, hands.X, hands.Y, ReboundPopupTime);
+            Popups.DisplayPopup("Rebound", Utilities.greenColor, hands.X, hands.Y, ReboundPopupTime);
             reboundedBall?.Invoke(this, taken);
             Vector3 b = taken.Transform.Position;
-            SoundManager.Instance?.BallSpecial(BallSpecialSound.Rebound, b.X, b.Y, b.Z);
+            Sound.BallSpecial(BallSpecialSound.Rebound, b.X, b.Y, b.Z);
         }
 
         Vector3 from = taken.Transform.Position;
@@ -82,7 +82,7 @@ public sealed partial class Baller
         taken.GetPickedUp();
         ball = taken;
         Vector3 p = Root.Position;
-        SoundManager.Instance?.PickupBall(p.X, p.Y, p.Z);
+        Sound.PickupBall(p.X, p.Y, p.Z);
         bool high = Root.InverseTransformPoint(from).Y > Root.InverseTransformPoint(hand).Y;
         torsoAnim?.CrossFadeInFixedTime(high ? tGrabBallHighAnimId : tIdleWBallAnimId, PickupBallFadeTime);
 
@@ -188,7 +188,7 @@ public sealed partial class Baller
         }
 
         Vector3 b = shot.Transform.Position;
-        ActionVFXManager.Instance?.SpawnImpactFX(b.X, b.Y);
+        Effects.SpawnImpactFX(b.X, b.Y);
         return success;
     }
 
@@ -291,10 +291,10 @@ public sealed partial class Baller
     /// <summary>The popup and, with the action indicators on, the range ring of a block or steal attempt.</summary>
     private void ShowAttempt(string text, Vector3 at, float range, ColorF color, float popupTime, float ringTime)
     {
-        PopupManager.Instance?.DisplayPopup(text, color, at.X, at.Y, popupTime);
+        Popups.DisplayPopup(text, color, at.X, at.Y, popupTime);
         if (showActionIndicators)
         {
-            ActionVFXManager.Instance?.SpawnRangerFX(at.X, at.Y, range, color, null, ringTime);
+            Effects.SpawnRangerFX(at.X, at.Y, range, color, null, ringTime);
         }
     }
 

@@ -423,7 +423,7 @@ public sealed partial class Baller
 
     private ColorF ItemColor(int index)
     {
-        ContentDataManager? content = ContentDataManager.Instance;
+        ContentDataManager? content = Runtime.GetService<ContentDataManager>();
         if (content is null)
         {
             Log.Warning($"Baller '{Owner.Name}': no content catalogue; its team colour is white.");
@@ -435,7 +435,7 @@ public sealed partial class Baller
 
     private SettingsData Settings()
     {
-        SettingsData? settings = SettingsManager.Instance?.data;
+        SettingsData? settings = Runtime.GetService<SettingsManager>()?.data;
         if (settings is null)
         {
             Log.Warning($"Baller '{Owner.Name}': no settings loaded; using the defaults.");

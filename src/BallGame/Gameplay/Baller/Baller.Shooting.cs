@@ -307,7 +307,7 @@ public sealed partial class Baller
         {
             string text = ShotPercentText(percent);
             Vector2 at = ShotPopupPosition(from, text);
-            PopupManager.Instance?.DisplayPopup(text, color, at.X, at.Y, ShotPopupTime);
+            Popups.DisplayPopup(text, color, at.X, at.Y, ShotPopupTime);
         }
 
         Vector2 d = target - new Vector2(from.X, from.Y);
@@ -333,7 +333,7 @@ public sealed partial class Baller
         RemoveBallFromPossession();
         shotBall?.Invoke(lastJumpXPosition);
         Vector3 p = Root.Position;
-        SoundManager.Instance?.ShootBall(p.X, p.Y, p.Z);
+        Sound.ShootBall(p.X, p.Y, p.Z);
     }
 
     /// <summary>
@@ -343,12 +343,12 @@ public sealed partial class Baller
     /// </summary>
     private Vector2 ShotPopupPosition(Vector3 ball, string text)
     {
-        if (!IsAimDisplayShown || PopupManager.Instance is not { } popups || !shotIndicator!.TryGetLabelBox(out Vector2 label, out Vector2 labelHalf))
+        if (!IsAimDisplayShown || !shotIndicator!.TryGetLabelBox(out Vector2 label, out Vector2 labelHalf))
         {
             return new Vector2(ball.X, ball.Y);
         }
 
-        float x = label.X + (faceDirection * (labelHalf.X + popups.HalfSize(text).X + PopupBesideLabelGap));
+        float x = label.X + (faceDirection * (labelHalf.X + Popups.HalfSize(text).X + PopupBesideLabelGap));
         return new Vector2(x, label.Y);
     }
 

@@ -17,6 +17,14 @@ namespace BallGame.Gameplay;
 /// </summary>
 public sealed partial class Baller : Component, ICollisionHandler
 {
+    private SoundManager? sound;
+    private ActionVFXManager? effects;
+    private PopupManager? popups;
+
+    private SoundManager Sound => sound ??= SoundManager.Of(Runtime);
+    private ActionVFXManager Effects => effects ??= ActionVFXManager.Of(Runtime);
+    private PopupManager Popups => popups ??= PopupManager.Of(Runtime);
+
     // Data
     public BallerData? data;
     public bool isPlayer;

@@ -40,7 +40,7 @@ public sealed partial class BallGameManager
         gameState = BallGameState.Paused;
         hud?.Score(home, points, dunk);
         hud?.DisplayScore(homeTeamPoints, roadTeamPoints, 0.6f, home, !home, 0.2f);
-        Sound()?.ScorePoints(dunk ? 0 : points == 2 ? 1 : 2);
+        Sound.ScorePoints(dunk ? 0 : points == 2 ? 1 : 2);
         StopRoutine(gameRoutine);
         homeTeamScoredLast = home;
         gameRoutine = StartRoutine(scoreSequence);
@@ -99,8 +99,8 @@ public sealed partial class BallGameManager
         gameState = BallGameState.Paused;
         outBall.SetInactive();
         hud?.OutOfBounds();
-        Sound()?.GameSound(2, 0f, 0f, 0f);
-        Sound()?.Violation(0);
+        Sound.GameSound(2, 0f, 0f, 0f);
+        Sound.Violation(0);
         if (last is not null)
         {
             InboundBall(last.faceDirection, 1f);
@@ -130,12 +130,12 @@ public sealed partial class BallGameManager
         ball?.SetInactive();
         baller.EnterState(BallerState.Idle);
         hud?.TravelingViolation();
-        Sound()?.GameSound(2, 0f, 0f, 0f);
-        Sound()?.Violation(1);
+        Sound.GameSound(2, 0f, 0f, 0f);
+        Sound.Violation(1);
         InboundBall(baller.faceDirection, 1f);
     }
 
-    private static void Count(BallGameQuarterTeamStatsData stats, int points)
+    private void Count(BallGameQuarterTeamStatsData stats, int points)
     {
         if (points == 3)
         {
@@ -144,7 +144,7 @@ public sealed partial class BallGameManager
 
         stats.fieldGoalsMade++;
         stats.points += points;
-        Sound()?.AudienceReaction(0);
+        Sound.AudienceReaction(0);
     }
 
     private static void CountShot(BallGameQuarterTeamStatsData stats, float x, int faceDirection)

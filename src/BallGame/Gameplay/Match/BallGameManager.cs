@@ -17,6 +17,10 @@ namespace BallGame.Gameplay;
 /// </summary>
 public sealed partial class BallGameManager : ZVActivity
 {
+    private SoundManager? sound;
+
+    private SoundManager Sound => sound ??= SoundManager.Of(Runtime);
+
     public const int QuarterSeconds = 30;
     public const int OvertimeQuarter = 4;
     public const float FirstTickDelay = 1.5f;
@@ -123,7 +127,7 @@ public sealed partial class BallGameManager : ZVActivity
 
     public override void PauseButtonClicked()
     {
-        Sound()?.UI((int)UISound.Click);
+        Sound.UI((int)UISound.Click);
         if (!IsPaused())
         {
             OpenPauseMenu();
@@ -150,7 +154,7 @@ public sealed partial class BallGameManager : ZVActivity
         }
         else
         {
-            Sound()?.ArenaAmbience(spectatorDensity);
+            Sound.ArenaAmbience(spectatorDensity);
         }
 
         homeTeamController?.Init(homeIsPlayer, homeTeamDevice, ballGame.homeTeam);
@@ -185,8 +189,8 @@ public sealed partial class BallGameManager : ZVActivity
         hud?.DisplayScore(homeTeamPoints, roadTeamPoints, 1f, false, false, 0f);
         quarterStats = ballGame.quarterStats[Math.Clamp(quarter, 0, OvertimeQuarter)];
         TipOff(0f, 1.2f);
-        Sound()?.PlayCourtBeat(true);
-        MonetizationManager.Instance?.StartAdCounting();
+        Sound.PlayCourtBeat(true);
+        Runtime.GetService<MonetizationManager>()?.StartAdCounting();
         quarterStarted?.Invoke(quarter);
     }
 
@@ -216,7 +220,7 @@ public sealed partial class BallGameManager : ZVActivity
         timeTimer = 1f;
         if (time is 1 or 2 or 3)
         {
-            Sound()?.GameSound(1, 0f, 0f, 0f);
+            Sound.GameSound(1, 0f, 0f, 0f);
         }
     }
 
@@ -231,7 +235,7 @@ public sealed partial class BallGameManager : ZVActivity
             roadTeamManager?.ToggleBallersActive(false);
             hud?.EndQuarter(quarter);
             hud?.DisplayScore(homeTeamPoints, roadTeamPoints, 1f, false, false, 0.2f);
-            Sound()?.EndOfQuarter(quarter);
+            Sound.EndOfQuarter(quarter);
             StartEndOfQuarterSequence();
         }
         else
@@ -240,9 +244,9 @@ public sealed partial class BallGameManager : ZVActivity
             ball.state = BallState.BuzzerBeater;
         }
 
-        Sound()?.GameSound(0, 0f, 0f, 0f);
-        Sound()?.PlayCourtBeat(true);
-        MonetizationManager.Instance?.StartAdCounting();
+        Sound.GameSound(0, 0f, 0f, 0f);
+        Sound.PlayCourtBeat(true);
+        Runtime.GetService<MonetizationManager>()?.StartAdCounting();
     }
 
     /// <summary>The wait after the clock ran out with the ball live: ends once the ball changes state.</summary>
@@ -272,7 +276,7 @@ public sealed partial class BallGameManager : ZVActivity
         gameRoutine = StartRoutine(inbound);
         if (Random.Range(0, 2) == 0)
         {
-            Sound()?.PlayCourtBeat(false);
+            Sound.PlayCourtBeat(false);
         }
     }
 
@@ -340,18 +344,16 @@ public sealed partial class BallGameManager : ZVActivity
 
     private static Baller[] Team(BallGameTeamManager? manager) => manager?.ballers ?? Array.Empty<Baller>();
 
-    private static TeamData FindTeam(int id)
+    private TeamData FindTeam(int id)
     {
-        GameDataManager? data = GameDataManager.Instance;
+        GameDataManager? data = Runtime.GetService<GameDataManager>();
         return data is null || data.teams.Count == 0 ? new TeamData() : data.GetTeam(SideResolver.ClampTeamId(id, data.teams.Count));
     }
 
-    private static SoundManager? Sound() => SoundManager.Instance;
-
     /// <summary>A kit's base, primary and secondary colours, washed out half way, as the arena wears them.</summary>
-    private static ColorF[] ArenaColors(KitData kit)
+    private ColorF[] ArenaColors(KitData kit)
     {
-        ContentDataManager? content = ContentDataManager.Instance;
+        ContentDataManager? content = Runtime.GetService<ContentDataManager>();
         ColorF[] colors = content is null
             ? new[] { ColorF.Grey, ColorF.Grey, ColorF.White }
             : new[] { content.GetItemColor(kit.baseColor), content.GetItemColor(kit.primaryColor), content.GetItemColor(kit.secondaryColor) };
@@ -365,13 +367,13 @@ public sealed partial class BallGameManager : ZVActivity
         {
             hud?.BuzzerBeater();
             hud?.DisplayScore(homeTeamPoints, roadTeamPoints, 1f, false, false, 0.2f);
-            Sound()?.ScorePoints(3);
+            Sound.ScorePoints(3);
         }
         else
         {
             hud?.EndQuarter(quarter);
             hud?.DisplayScore(homeTeamPoints, roadTeamPoints, 1f, false, false, 0.2f);
-            Sound()?.EndOfQuarter(quarter);
+            Sound.EndOfQuarter(quarter);
         }
 
         StopSlowMotion();
@@ -482,7 +484,7 @@ public sealed partial class BallGameManager : ZVActivity
         if (quarter >= 3 && homeTeamPoints != roadTeamPoints)
         {
             GameOver = true;
-            Sound()?.GameOver();
+            Sound.GameOver();
             OpenEndOfQuarterMenu(quarter, true);
         }
         else

@@ -60,10 +60,10 @@ public sealed class BallGameTeamManager : Component
     /// <summary>Binds the side at match start: team, kit and logo, the centre and the guard, human or CPU.</summary>
     public void Init(BallGameTeamData setup)
     {
-        GameDataManager? data = GameDataManager.Instance;
+        GameDataManager? data = Runtime.GetService<GameDataManager>();
         TeamData team = FindTeam(data, setup.id);
         KitData kit = team.GetKitFromIndex(setup.kitIndex);
-        LogoData? logo = ContentDataManager.Instance?.GetLogo(team.logoId);
+        LogoData? logo = Runtime.GetService<ContentDataManager>()?.GetLogo(team.logoId);
 
         isPlayer = setup.isPlayer;
         foreach (Baller b in ballers)
@@ -109,7 +109,7 @@ public sealed class BallGameTeamManager : Component
             return;
         }
 
-        ApplyTimings(CpuTimings.ForDifficulty(SettingsManager.Instance?.data.exhibitionDifficulty ?? SettingsData.DefaultExhibitionDifficulty));
+        ApplyTimings(CpuTimings.ForDifficulty(Runtime.GetService<SettingsManager>()?.data.exhibitionDifficulty ?? SettingsData.DefaultExhibitionDifficulty));
     }
 
     public void OnActionStarted()

@@ -20,6 +20,10 @@ namespace BallGame.Gameplay;
 /// </summary>
 public sealed class Practice : ZVActivity
 {
+    private SoundManager? sound;
+
+    private SoundManager Sound => sound ??= SoundManager.Of(Runtime);
+
     public const float DropHeight = 4f;
 
     public const float SlowMotionDelay = 0.1f;
@@ -66,14 +70,14 @@ public sealed class Practice : ZVActivity
 
     public override void PauseButtonClicked()
     {
-        SoundManager.Instance?.UI((int)UISound.Click);
+        Sound.UI((int)UISound.Click);
         Leave();
     }
 
     /// <summary>Sets the court up for the home side of the current match set-up and drops the first ball.</summary>
     public void Init()
     {
-        GameManager? game = GameManager.Instance;
+        GameManager? game = Runtime.GetService<GameManager>();
         BallGameData setup = game?.ballGame ?? ExhibitionFile.DefaultSetup();
         BallGameTeamData home = setup.homeTeam;
 
@@ -88,7 +92,7 @@ public sealed class Practice : ZVActivity
         }
         else
         {
-            SoundManager.Instance?.ArenaAmbience(0f);
+            Sound.ArenaAmbience(0f);
         }
 
         teamController?.Init(true, game?.homeTeamDevice, home);
@@ -99,7 +103,7 @@ public sealed class Practice : ZVActivity
             gameCamera.SetFollow();
         }
 
-        SoundManager.Instance?.PlayCourtBeat(true);
+        Sound.PlayCourtBeat(true);
         if (balls.Length > 0)
         {
             InboundBall(balls[0]);
@@ -125,7 +129,7 @@ public sealed class Practice : ZVActivity
 
         if (Random.Range(0, 3) == 0)
         {
-            SoundManager.Instance?.PlayCourtBeat(false);
+            Sound.PlayCourtBeat(false);
         }
     }
 
@@ -204,13 +208,13 @@ public sealed class Practice : ZVActivity
     public void OnPauseMenuQuit() => Leave();
 
     /// <summary>A restart of practice is practice again.</summary>
-    public void OnPauseMenuRestarted() => GameManager.Instance?.ToPractice();
+    public void OnPauseMenuRestarted() => Runtime.GetService<GameManager>()?.ToPractice();
 
     /// <summary>The home kit's colours of the set-up's home team, washed out as the main menu shows them.</summary>
-    public static ColorF[] ArenaColors(BallGameData setup)
+    public ColorF[] ArenaColors(BallGameData setup)
     {
-        GameDataManager? data = GameDataManager.Instance;
-        ContentDataManager? content = ContentDataManager.Instance;
+        GameDataManager? data = Runtime.GetService<GameDataManager>();
+        ContentDataManager? content = Runtime.GetService<ContentDataManager>();
         if (data is null || content is null)
         {
             return Utilities.WashOutArenaColors([ShellColors.Wall, ShellColors.Band, ShellColors.Floor], MainMenu.WashOut);
@@ -261,7 +265,7 @@ public sealed class Practice : ZVActivity
 
     private void Leave()
     {
-        if (GameManager.Instance is { } game)
+        if (Runtime.GetService<GameManager>() is { } game)
         {
             game.ToMainMenu(false);
         }

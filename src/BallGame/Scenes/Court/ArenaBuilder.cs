@@ -53,7 +53,7 @@ public static class ArenaBuilder
     public static ColorF[] HomeColors(CourtTeams teams)
     {
         KitData? kit = teams.HomeCenter.ballerKit?.Kit;
-        if (kit is null || ContentDataManager.Instance is not { } c)
+        if (kit is null || teams.HomeCenter.Runtime.GetService<ContentDataManager>() is not { } c)
         {
             return WashedOut([CourtPalette.Wall, CourtPalette.Steel, CourtPalette.Line]);
         }

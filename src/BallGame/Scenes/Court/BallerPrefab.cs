@@ -328,7 +328,7 @@ public static class BallerPrefab
     /// </summary>
     private static void AddArt(SceneObject art, BallerPrefabSettings settings, Character character, BallerKit kit)
     {
-        if (ContentDataManager.Instance is not { } content)
+        if (art.Runtime.GetService<ContentDataManager>() is not { } content)
         {
             return;
         }

@@ -1,4 +1,5 @@
 using BallGame.Core;
+using BallGame.Engine.Hosting;
 using BallGame.Engine.Physics;
 using BallGame.Engine.Rendering;
 using BallGame.Engine.Scenes;
@@ -38,8 +39,8 @@ public static class CourtTeamsBuilder
 
         CourtObjects court = CourtPhysics.Build(scene);
         PhysicsWorld world = scene.Runtime.Physics;
-        Side home = ResolveSide(homeSide);
-        Side road = ResolveSide(roadSide);
+        Side home = ResolveSide(scene.Runtime, homeSide);
+        Side road = ResolveSide(scene.Runtime, roadSide);
 
         Baller Make(string name, int team, int index, Side side)
         {
@@ -65,17 +66,17 @@ public static class CourtTeamsBuilder
         return teams;
     }
 
-    private static Side ResolveSide(BallGameTeamData setup)
+    private static Side ResolveSide(GameRuntime runtime, BallGameTeamData setup)
     {
         ColorF fallback = setup.kitIndex == 0 ? HomeFallbackColor : RoadFallbackColor;
-        GameDataManager? data = GameDataManager.Instance;
+        GameDataManager? data = runtime.GetService<GameDataManager>();
         if (data is null || SideResolver.Resolve(setup, data.teams) is not { } side)
         {
             return new Side(setup.isPlayer, new BallerData(), new BallerData(), new KitData(), null, fallback);
         }
 
         KitData kit = side.Team.GetKitFromIndex(setup.kitIndex);
-        ContentDataManager? content = ContentDataManager.Instance;
+        ContentDataManager? content = runtime.GetService<ContentDataManager>();
 
         // A roster id that names no baller plays as a default baller; the file is left as it is.
         BallerData center = data.GetBaller(side.CenterBallerId) ?? new BallerData();

@@ -42,7 +42,7 @@ public static class CatalogueScene
         header.Label("BallGame catalogue", 12, 8, 20, TitleColor);
         TextRenderer pageLabel = header.Label(string.Empty, CatalogueSheet.ScreenWidth - 12, 14, CatalogueSheet.LabelSize, CatalogueSheet.CaptionColor, TextAlignment.Right);
 
-        if (ContentDataManager.Instance is not { } content)
+        if (scene.Runtime.GetService<ContentDataManager>() is not { } content)
         {
             scene.Runtime.Log.Error("The catalogue scene needs the content catalogue; install the game's managers first.");
             return;
@@ -259,7 +259,8 @@ public static class CatalogueScene
 
     private static void BuildShowcase(CatalogueSheet sheet, ContentDataManager c, int x, int y, int pitch, int height)
     {
-        List<TeamData> teams = GameDataManager.Instance?.teams ?? new List<TeamData>();
+        GameDataManager? data = c.Runtime.GetService<GameDataManager>();
+        List<TeamData> teams = data?.teams ?? new List<TeamData>();
         if (teams.Count == 0)
         {
             sheet.Label("no teams in the game database", x, y, CatalogueSheet.LabelSize, CatalogueSheet.CaptionColor);
@@ -272,7 +273,7 @@ public static class CatalogueScene
         {
             (int teamIndex, int kitIndex, int place) = Showcase[i];
             TeamData team = teams[Math.Clamp(teamIndex, 0, teams.Count - 1)];
-            BallerData baller = Baller(team, place);
+            BallerData baller = Baller(data, team, place);
             KitData kit = team.GetKitFromIndex(kitIndex);
             List<CataloguePiece> pieces = CatalogueBaller.Pieces(c, baller.appearance, baller.accessories, kit, c.GetLogo(team.logoId), HandPose.Open, sheet.Page.Runtime.Log);
 
@@ -284,9 +285,8 @@ public static class CatalogueScene
         }
     }
 
-    private static BallerData Baller(TeamData team, int place)
+    private static BallerData Baller(GameDataManager? data, TeamData team, int place)
     {
-        GameDataManager? data = GameDataManager.Instance;
         string? id = team.ballers.Count > 0 ? team.ballers[Math.Clamp(place, 0, team.ballers.Count - 1)] : null;
         return data?.GetBaller(id) ?? new BallerData();
     }
@@ -357,7 +357,7 @@ public static class CatalogueScene
     /// <summary>The base, primary and secondary colour of a kit of the database, picked by <paramref name="i"/>.</summary>
     private static (ColorF Base, ColorF Primary, ColorF Secondary) KitColors(ContentDataManager c, int i)
     {
-        List<TeamData> teams = GameDataManager.Instance?.teams ?? new List<TeamData>();
+        List<TeamData> teams = c.Runtime.GetService<GameDataManager>()?.teams ?? new List<TeamData>();
         if (teams.Count == 0)
         {
             // Navy, gold and white in the shipped table.

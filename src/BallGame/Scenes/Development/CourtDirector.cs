@@ -12,6 +12,10 @@ namespace BallGame.Scenes;
 /// </summary>
 public sealed class CourtDirector : Component
 {
+    private SoundManager? sound;
+
+    private SoundManager Sound => sound ??= SoundManager.Of(Runtime);
+
     public CourtTeams? teams;
 
     /// <summary>Game seconds from the placement to the toss.</summary>
@@ -46,8 +50,8 @@ public sealed class CourtDirector : Component
         ballers = teams.All;
 
         // The court sounds as a match does: a full arena, a court beat at the start.
-        SoundManager.Instance?.Ambience(1);
-        SoundManager.Instance?.PlayCourtBeat(true);
+        Sound.Ambience(1);
+        Sound.PlayCourtBeat(true);
         tipOffDelay = 0f;
         playRoutine = StartRoutine(tipOff);
     }
@@ -65,11 +69,8 @@ public sealed class CourtDirector : Component
 
     private void OnBallDead(Ball ball, int hoopFaceDirection, int points, bool dunk)
     {
-        if (SoundManager.Instance is { } sound)
-        {
-            sound.ScorePoints(dunk ? 0 : points == 2 ? 1 : 2);
-            sound.AudienceReaction(0);
-        }
+        Sound.ScorePoints(dunk ? 0 : points == 2 ? 1 : 2);
+        Sound.AudienceReaction(0);
 
         Restart();
     }
@@ -80,8 +81,8 @@ public sealed class CourtDirector : Component
         if (ball.state != BallState.Inactive)
         {
             ball.SetInactive();
-            SoundManager.Instance?.GameSound(2, 0f, 0f, 0f);
-            SoundManager.Instance?.Violation(0);
+            Sound.GameSound(2, 0f, 0f, 0f);
+            Sound.Violation(0);
             Restart();
         }
     }
@@ -91,7 +92,7 @@ public sealed class CourtDirector : Component
         StopRoutine(playRoutine);
         if (Random.Range(0, 2) == 0)
         {
-            SoundManager.Instance?.PlayCourtBeat(false);
+            Sound.PlayCourtBeat(false);
         }
 
         tipOffDelay = restartDelay;
