@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using System.Text.RegularExpressions;
 using BallGame.Engine.Hosting;
+using BallGame.Engine.Randomness;
 using BallGame.Engine.Rendering;
 using BallGame.Engine.UI;
 
@@ -128,14 +129,14 @@ public static partial class Utilities
 
     /// <summary>
     /// <paramref name="length"/> (0 to 32) random lower-case hex digits, from the identifier stream of the
-    /// runtime running on this thread (a seed replays them); with no runtime, from the system's source.
+    /// runtime running on this thread (a seed replays them); with no runtime, from the process's shared one.
     /// </summary>
     public static string GenerateGUID(int length)
     {
         int count = Math.Clamp(length, 0, 32);
         return GameRuntime.Current is { } runtime
             ? runtime.Identifiers.HexDigits(count)
-            : System.Security.Cryptography.RandomNumberGenerator.GetHexString(count, lowercase: true);
+            : RandomSource.UnseededHexDigits(count);
     }
 
     /// <summary>Lower-case ASCII slug: accents dropped, every other run of characters turned into one "-".</summary>
