@@ -10,7 +10,7 @@ namespace BallGame.Bench;
 /// What a match frame cannot go below: a bare Aether world holding copies of a match's own bodies,
 /// stepped on the match's fixed step with the library's gravity and its own time-of-impact pass, and
 /// nothing of ours around it. The match's bodies are recorded frame by frame (pose, velocities, in the
-/// simulation or not); the copy is put in each recorded state and stepped as often as the match stepped
+/// simulation or not, and their shapes' collision layers, which the ballers change many times a second); the copy is put in each recorded state and stepped as often as the match stepped
 /// in the next frame, so it solves the match's contacts. Only its steps are timed, on the thread's CPU clock.
 /// </summary>
 public sealed class MatchPhysicsFloor
@@ -26,6 +26,9 @@ public sealed class MatchPhysicsFloor
     private readonly World bare;
     private readonly float[] states;
     private readonly bool[] enabled;
+    private readonly Fixture[] sourceShapes;
+    private readonly Fixture[] copyShapes;
+    private readonly Category[] layers;
     private readonly int[] steps;
     private long stepCount;
     private int recorded;
@@ -43,6 +46,9 @@ public sealed class MatchPhysicsFloor
             copy.IgnoreGravity = false;
         }
 
+        sourceShapes = source.SelectMany(b => b.FixtureList).ToArray();
+        copyShapes = copies.SelectMany(b => b.FixtureList).ToArray();
+        layers = new Category[(frames + 1) * sourceShapes.Length * 2];
         states = new float[(frames + 1) * source.Length * StateSize];
         enabled = new bool[(frames + 1) * source.Length];
         steps = new int[frames];
@@ -133,10 +139,32 @@ public sealed class MatchPhysicsFloor
             states[at + 5] = b.AngularVelocity;
             enabled[(frame * source.Length) + i] = b.Enabled;
         }
+
+        for (int i = 0; i < sourceShapes.Length; i++)
+        {
+            int at = ((frame * sourceShapes.Length) + i) * 2;
+            layers[at] = sourceShapes[i].CollisionCategories;
+            layers[at + 1] = sourceShapes[i].CollidesWith;
+        }
     }
 
     private void Put(int frame)
     {
+        for (int i = 0; i < copyShapes.Length; i++)
+        {
+            Fixture f = copyShapes[i];
+            int at = ((frame * copyShapes.Length) + i) * 2;
+            if (f.CollisionCategories != layers[at])
+            {
+                f.CollisionCategories = layers[at];
+            }
+
+            if (f.CollidesWith != layers[at + 1])
+            {
+                f.CollidesWith = layers[at + 1];
+            }
+        }
+
         for (int i = 0; i < copies.Length; i++)
         {
             Body b = copies[i];

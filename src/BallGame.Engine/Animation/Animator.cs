@@ -30,6 +30,9 @@ public sealed class Animator : Component
     private int evaluation;
     private int bindingGeneration;
 
+    // How many of this evaluation's posed bones are the table's own: when all are, none falls back to its bind pose.
+    private int posedInTable;
+
     public int LayerCount => layers.Count;
 
     /// <summary>A stable hash of a state name (32-bit FNV-1a over its UTF-8 bytes), the same on every run.</summary>
@@ -161,6 +164,11 @@ public sealed class Animator : Component
     /// <summary>Forgets the resolved bones, for a rig whose children were replaced.</summary>
     public void Rebind()
     {
+        foreach (KeyValuePair<string, BoneBinding> entry in bindings)
+        {
+            entry.Value.InTable = false;
+        }
+
         bindings.Clear();
         unbound.Clear();
         bindingGeneration++;
@@ -203,6 +211,7 @@ public sealed class Animator : Component
     {
         int stamp = ++evaluation;
         posed.Clear();
+        posedInTable = 0;
         foreach (AnimatorLayer l in layers)
         {
             if (l.Current is null)
@@ -241,6 +250,11 @@ public sealed class Animator : Component
 
         // A bone that no layer names any more goes back to its bind pose, so a state that stops
         // naming it never leaves it half way through a fade. Over the entries, not Values, which is made on first use.
+        if (posedInTable == bindings.Count)
+        {
+            return;
+        }
+
         foreach (KeyValuePair<string, BoneBinding> entry in bindings)
         {
             BoneBinding b = entry.Value;
@@ -273,6 +287,7 @@ public sealed class Animator : Component
         {
             b.PoseStamp = stamp;
             posed.Add(b);
+            posedInTable += b.InTable ? 1 : 0;
         }
 
         b.Pose = result;
@@ -426,7 +441,13 @@ public sealed class Animator : Component
             Log.Warning($"Animator on '{Owner.Name}': no bone '{path}'; its keys are skipped.");
         }
 
+        if (bindings.TryGetValue(path, out BoneBinding? replaced))
+        {
+            replaced.InTable = false;
+        }
+
         bindings[path] = binding.Resolve(t);
+        binding.InTable = true;
         return binding;
     }
 

@@ -29,6 +29,9 @@ internal sealed class BoneBinding
 
     public int PoseStamp { get; set; }
 
+    /// <summary>True while the animator's table of bindings holds this one for its path.</summary>
+    public bool InTable { get; set; }
+
     /// <summary>Binds to the bone found, reading its pose now.</summary>
     public BoneBinding Resolve(Transform2D? transform)
     {

@@ -19,6 +19,10 @@ public sealed class Transform2D
     // than they move. A dirty transform always has dirty descendants, so marking stops at one.
     private bool worldDirty = true;
     private Matrix3x2 worldMatrix;
+
+    // The local pose as a matrix, kept while only an ancestor moves (its sine and cosine cost the most).
+    private bool localDirty = true;
+    private Matrix3x2 localMatrix;
     private float worldZ;
 
     internal Transform2D(SceneObject owner) => Owner = owner;
@@ -43,7 +47,7 @@ public sealed class Transform2D
             if (!SameBits(value, localPosition))
             {
                 localPosition = value;
-                MarkWorldDirty();
+                LocalChanged();
             }
 
             poseWritten?.Invoke();
@@ -59,7 +63,7 @@ public sealed class Transform2D
             if (BitConverter.SingleToInt32Bits(value) != BitConverter.SingleToInt32Bits(localRotation))
             {
                 localRotation = value;
-                MarkWorldDirty();
+                LocalChanged();
             }
 
             poseWritten?.Invoke();
@@ -74,7 +78,7 @@ public sealed class Transform2D
             if (!SameBits(value, localScale))
             {
                 localScale = value;
-                MarkWorldDirty();
+                LocalChanged();
             }
         }
     }
@@ -94,18 +98,21 @@ public sealed class Transform2D
 
         set
         {
-            if (parent is null)
-            {
-                localPosition = value;
-            }
-            else
+            Vector3 local = value;
+            if (parent is not null)
             {
                 Matrix3x2.Invert(parent.WorldMatrix, out Matrix3x2 inverse);
                 Vector2 p = Vector2.Transform(new Vector2(value.X, value.Y), inverse);
-                localPosition = new Vector3(p, value.Z - parent.WorldZ);
+                local = new Vector3(p, value.Z - parent.WorldZ);
             }
 
-            MarkWorldDirty();
+            // Overlays are placed every frame, often where they already are.
+            if (!SameBits(local, localPosition))
+            {
+                localPosition = local;
+                LocalChanged();
+            }
+
             poseWritten?.Invoke();
         }
     }
@@ -126,8 +133,13 @@ public sealed class Transform2D
 
         set
         {
-            localRotation = parent is null ? value : value - parent.Rotation;
-            MarkWorldDirty();
+            float local = parent is null ? value : value - parent.Rotation;
+            if (BitConverter.SingleToInt32Bits(local) != BitConverter.SingleToInt32Bits(localRotation))
+            {
+                localRotation = local;
+                LocalChanged();
+            }
+
             poseWritten?.Invoke();
         }
     }
@@ -281,6 +293,7 @@ public sealed class Transform2D
                 SafeDivide(worldScale.X, parentScale.X),
                 SafeDivide(worldScale.Y, parentScale.Y),
                 SafeDivide(worldScale.Z, parentScale.Z));
+            LocalChanged();
             Position = worldPosition;
             Rotation = worldRotation;
         }
@@ -304,7 +317,7 @@ public sealed class Transform2D
             localRotation = rotation - parent.Rotation;
         }
 
-        MarkWorldDirty();
+        LocalChanged();
     }
 
     internal void RemoveChildOnDestroy(Transform2D child) => children.Remove(child);
@@ -323,11 +336,23 @@ public sealed class Transform2D
         }
     }
 
+    private void LocalChanged()
+    {
+        localDirty = true;
+        MarkWorldDirty();
+    }
+
     private void RefreshWorld()
     {
-        Matrix3x2 local = Matrix3x2.CreateScale(localScale.X, localScale.Y)
-            * Matrix3x2.CreateRotation(localRotation * (MathF.PI / 180f))
-            * Matrix3x2.CreateTranslation(localPosition.X, localPosition.Y);
+        if (localDirty)
+        {
+            localMatrix = Matrix3x2.CreateScale(localScale.X, localScale.Y)
+                * Matrix3x2.CreateRotation(localRotation * (MathF.PI / 180f))
+                * Matrix3x2.CreateTranslation(localPosition.X, localPosition.Y);
+            localDirty = false;
+        }
+
+        Matrix3x2 local = localMatrix;
         if (parent is null)
         {
             worldMatrix = local;

@@ -21,6 +21,9 @@ public class InputField : Selectable, IPointerClickHandler, ISubmitHandler, ITex
     public readonly UiEvent<string> onSubmit;
 
     private string text = string.Empty;
+    private string? shownFrom;
+    private int shownLimit;
+    private string shown = string.Empty;
     private int caret;
     private bool editing;
     private float blinkStart;
@@ -291,7 +294,18 @@ public class InputField : Selectable, IPointerClickHandler, ISubmitHandler, ITex
     /// The text as the field draws it: whole up to twice its limit (a name stored before the limit reads in
     /// full), past that its start and "...", so a huge stored text costs a frame no more than a full field.
     /// </summary>
-    private string ShownText() => EllipsisText.Cut(text, 2 * CharacterLimit);
+    private string ShownText()
+    {
+        // Cut again only when the text changes: the field refreshes every frame it edits.
+        if (!ReferenceEquals(shownFrom, text) || shownLimit != CharacterLimit)
+        {
+            shownFrom = text;
+            shownLimit = CharacterLimit;
+            shown = EllipsisText.Cut(text, 2 * CharacterLimit);
+        }
+
+        return shown;
+    }
 
     private void Refresh()
     {

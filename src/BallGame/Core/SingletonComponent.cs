@@ -17,8 +17,8 @@ public abstract class SingletonComponent<T> : Component
         scene.Runtime.GetService<T>() ?? scene.CreateObject(typeof(T).Name).AddComponent((T)Activator.CreateInstance(typeof(T))!);
 
     /// <summary>
-    /// The runtime's copy, or for a scene that may be built without one (a bare court, the practice's
-    /// missing popups) a stand-in that does nothing: made once per runtime and said once in the log.
+    /// The runtime's copy, or for a scene that may be built without one (a bare court, a rig of the
+    /// tests) a stand-in that does nothing: made once per runtime and said once in the log.
     /// </summary>
     protected static T RunningOrStandIn<TStandIn>(GameRuntime runtime)
         where TStandIn : T, new()

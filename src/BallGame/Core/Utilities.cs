@@ -127,9 +127,8 @@ public static partial class Utilities
         return string.Concat(first[..StringInfo.GetNextTextElementLength(first)], ". ", lastName);
     }
 
-    /// <summary><paramref name="length"/> (0 to 32) random lower-case hex digits from the system's source: a new record's id.</summary>
-    public static string GenerateGUID(int length) =>
-        System.Security.Cryptography.RandomNumberGenerator.GetHexString(Math.Clamp(length, 0, 32), lowercase: true);
+    /// <summary><paramref name="length"/> (0 to 32) random lower-case hex digits from the process's shared source: a new record's id.</summary>
+    public static string GenerateGUID(int length) => RandomSource.UnseededHexDigits(Math.Clamp(length, 0, 32));
 
     /// <summary>
     /// <paramref name="length"/> (0 to 32) random lower-case hex digits from a runtime's identifier stream

@@ -11,7 +11,8 @@ namespace BallGame.Scenes;
 
 /// <summary>
 /// "Practice": the court with one baller of the set-up's home side, its team manager and input
-/// adapter, one ball dropped for the drill, the action button, the drill tabs and the way back.
+/// adapter, one ball dropped for the drill, the match's effects and popups, the action button, the
+/// drill tabs and the way back.
 /// </summary>
 public static class PracticeScene
 {
@@ -27,6 +28,7 @@ public static class PracticeScene
     {
         SoundManager.Ensure(scene);
         ActionVFXManager.Ensure(scene);
+        PopupManager.Ensure(scene);
 
         CourtObjects court = CourtPhysics.Build(scene);
         PhysicsWorld world = scene.Runtime.Physics;

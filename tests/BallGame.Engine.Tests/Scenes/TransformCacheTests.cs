@@ -11,6 +11,7 @@ public class TransformCacheTests
     {
         "root position", "root rotation", "root scale", "middle position", "middle rotation", "middle world position",
         "middle world rotation", "root physics pose", "reparent middle", "reparent leaf keeping local",
+        "leaf position", "leaf world position", "leaf world rotation", "reparent leaf keeping world",
     };
 
     [Theory]
@@ -28,6 +29,7 @@ public class TransformCacheTests
         leaf.Transform.LocalPosition = new Vector3(0f, 1f, 0f);
         other.Transform.LocalPosition = new Vector3(-3f, 1f, 0f);
         other.Transform.LocalRotation = 90f;
+        other.Transform.LocalScale = new Vector3(2f, 0.5f, 1f);
 
         // Read first, so that the change has a kept pose to overturn.
         _ = leaf.Transform.Position;
@@ -45,17 +47,23 @@ public class TransformCacheTests
             case "root physics pose": root.Transform.SetPoseFromPhysics(new Vector3(5f, -1f, 0f), 60f); break;
             case "reparent middle": middle.Transform.SetParent(other.Transform, worldPositionStays: false); break;
             case "reparent leaf keeping local": leaf.Transform.SetParent(other.Transform, worldPositionStays: false); break;
+            case "leaf position": leaf.Transform.LocalPosition = new Vector3(1f, -1f, 0f); break;
+            case "leaf world position": leaf.Transform.Position = new Vector3(-1f, 5f, 0f); break;
+            case "leaf world rotation": leaf.Transform.Rotation = 10f; break;
+            case "reparent leaf keeping world": leaf.Transform.SetParent(other.Transform, worldPositionStays: true); break;
         }
 
-        (Vector3 position, float rotation) = FromLocals(leaf.Transform);
+        (Vector3 position, float rotation, Vector2 offset) = FromLocals(leaf.Transform);
+        Assert.Equal(offset.X, leaf.Transform.TransformPoint(Vector3.UnitX).X, 4);
+        Assert.Equal(offset.Y, leaf.Transform.TransformPoint(Vector3.UnitX).Y, 4);
         Assert.Equal(position.X, leaf.Transform.Position.X, 4);
         Assert.Equal(position.Y, leaf.Transform.Position.Y, 4);
         Assert.Equal(position.Z, leaf.Transform.Position.Z, 4);
         Assert.Equal(rotation, leaf.Transform.Rotation, 3);
     }
 
-    // The world pose worked out from the local values alone, walking up the parents.
-    private static (Vector3 Position, float Rotation) FromLocals(Transform2D t)
+    // The world pose worked out from the local values alone, walking up the parents, with where local +x lands.
+    private static (Vector3 Position, float Rotation, Vector2 Offset) FromLocals(Transform2D t)
     {
         Matrix3x2 world = Matrix3x2.Identity;
         float z = 0f;
@@ -68,6 +76,6 @@ public class TransformCacheTests
         }
 
         Vector2 up = Vector2.Normalize(Vector2.TransformNormal(Vector2.UnitY, world));
-        return (new Vector3(world.M31, world.M32, z), Transform2D.WrapDegrees(MathF.Atan2(-up.X, up.Y) * (180f / MathF.PI)));
+        return (new Vector3(world.M31, world.M32, z), Transform2D.WrapDegrees(MathF.Atan2(-up.X, up.Y) * (180f / MathF.PI)), Vector2.Transform(Vector2.UnitX, world));
     }
 }

@@ -3,6 +3,7 @@ using BallGame.Engine.Input;
 using BallGame.Engine.UI;
 using BallGame.Gameplay;
 using BallGame.Interface;
+using BallGame.Presentation;
 using BallGame.Tests.Core;
 using Court = BallGame.Gameplay.Practice;
 
@@ -73,6 +74,37 @@ public sealed class PracticePlayTests
         Assert.True(rig.Practice.points >= baskets * 2);
         Assert.True(dropsAfterBaskets >= baskets - 1);
         Assert.Equal(1f, rig.Host.Runtime.Time.TimeScale, 3);
+    }
+
+    // The court's popups are the match's: a shot shows its percentage while the setting is on.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void APracticeShotShowsItsPercentageInAPopupWhileTheSettingIsOn(bool shown)
+    {
+        using var rig = new PracticeRig(PracticeMode.Layups);
+        rig.Host.Runtime.RequireService<SettingsManager>().data.showPlayerShotPercentage = shown;
+        rig.Baller.UpdateSettings();
+        PopupManager popups = Assert.IsType<PopupManager>(rig.Host.Runtime.GetService<PopupManager>());
+        rig.Baller.PickupBall(rig.Ball, false);
+        rig.Host.StepUntil(() => rig.Ball.state == BallState.InPossession, PracticeRig.FrameRate * 2);
+
+        string[]? atRelease = null;
+        rig.Baller.shotBall += _ => atRelease = popups.texts.Where((_, i) => popups.isAlives[i]).Select(t => t.Text).ToArray();
+        rig.Input.Press(Key.Space, rig.Host.Frames + 1);
+        rig.Host.StepSeconds(0.45f);
+        rig.Input.Release(Key.Space, rig.Host.Frames + 1);
+        rig.Host.StepUntil(() => atRelease is not null, PracticeRig.FrameRate * 2);
+
+        Assert.NotNull(atRelease);
+        if (shown)
+        {
+            Assert.Matches(@"^\d+%$", Assert.Single(atRelease));
+        }
+        else
+        {
+            Assert.Empty(atRelease);
+        }
     }
 
     [Fact]
