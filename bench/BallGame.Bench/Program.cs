@@ -9,6 +9,7 @@ public static class Program
         ("alloc", "bytes allocated per headless frame and gen0 collections per 10,000 frames: court, catalogue and UI gallery", _ => AllocBench.Run()),
         ("frame", "a window frame [SCENE...] (court, Ball-Game, catalogue; needs a display, e.g. xvfb-run) against bare raylib drawing the same: median, p99, ratio, bytes", FrameBench.Run),
         ("startup", "start to the first window frame [SCENE], with an empty and then a warm raster cache (needs a display)", StartupBench.Run),
+        ("memory", "peak working set of the game's executable on a window scene [SCENE...] [--post] (Ball-Game; needs a display) against a bare raylib window", MemoryBench.Run),
         ("saves", "a start with a database of 100,000 ballers sharing ids: load time and lines added to debug.log", _ => SaveBench.Run()),
         ("palette", "colour replacement: recolouring cost on the CPU, and shader against recoloured textures in a window", _ => PaletteBench.Run()),
         ("match", "whole CPU matches [--matches N] [--difficulty D] [--fps F] [--same-team] [--ladder [--threads T]] [--warmup S]: play averages, home wins, real-time factor, bytes per frame; the reference side's wins per difficulty", MatchBench.Run),

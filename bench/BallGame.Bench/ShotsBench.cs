@@ -54,10 +54,8 @@ public static class ShotsBench
                     {
                         var from = new Vector2(net.X + (hoop.faceDirection * distance), net.Y - (0.2f * height));
                         Vector2 d = new Vector2(net.X, net.Y) - from;
-                        float h = MathF.Max(Math.Clamp(d.Y + (0.3f * MathF.Abs(d.X)), 0.4f, 3f), d.Y + 0.5f);
-                        Vector2 v = Baller.CalculateShotVelocity(h, d);
-                        ShotAimType pose = Baller.GetShotType(v, Vector2.UnitX, Vector2.UnitY, facing);
-                        float spin = MathF.Max(3f * MathF.Min(MathF.Abs(v.X), 2f), 2f) * (pose == ShotAimType.Up ? -facing : facing);
+                        Vector2 v = Baller.CalculateShotVelocity(Baller.ShotArcHeight(d, 0f), d);
+                        float spin = Baller.ShotSpin(v, Baller.GetShotType(v, Vector2.UnitX, Vector2.UnitY, facing), facing);
 
                         ball.GetPickedUp();
                         ball.rb!.SetPose(from, 0f);

@@ -60,9 +60,7 @@ public sealed class AudioSystem : IFrameSystem, IDisposable
             }
             else
             {
-                var bytes = new MemoryStream();
-                stream.CopyTo(bytes);
-                clip = Backend.Load(name, bytes.ToArray(), Path.GetExtension(path), streamed, out string? error);
+                clip = Backend.Load(name, ReadAll(stream), Path.GetExtension(path), streamed, out string? error);
                 if (clip is null)
                 {
                     runtime.Log.Warning($"Sound file '{path}' cannot be read ({error}); it plays nothing.");
@@ -72,6 +70,22 @@ public sealed class AudioSystem : IFrameSystem, IDisposable
 
         clips[path] = clip;
         return clip;
+    }
+
+    // Content streams know their length: one array of it, not a growing buffer and its copy (a match's
+    // clips come to megabytes, and every array of them lands on the large-object heap).
+    private static byte[] ReadAll(Stream stream)
+    {
+        if (stream.CanSeek)
+        {
+            var data = new byte[stream.Length - stream.Position];
+            stream.ReadExactly(data);
+            return data;
+        }
+
+        using var bytes = new MemoryStream();
+        stream.CopyTo(bytes);
+        return bytes.ToArray();
     }
 
     public void Run(GameRuntime rt)

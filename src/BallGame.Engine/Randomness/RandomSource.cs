@@ -29,7 +29,15 @@ public sealed class RandomSource
     public bool Chance(float probability) => Value < probability;
 
     /// <summary><paramref name="count"/> lower-case hex digits.</summary>
-    public string HexDigits(int count)
+    public string HexDigits(int count) => HexDigits(random, count);
+
+    /// <summary>
+    /// Hex digits for code running outside any runtime, from the process's shared source, which the
+    /// system seeds (not the cryptographic one: loading it costs a window some 6 MB).
+    /// </summary>
+    public static string UnseededHexDigits(int count) => HexDigits(Random.Shared, count);
+
+    private static string HexDigits(Random random, int count)
     {
         const string digits = "0123456789abcdef";
         return string.Create(Math.Max(0, count), random, static (span, r) =>

@@ -1,5 +1,5 @@
 using System.Buffers.Binary;
-using System.Security.Cryptography;
+using System.IO.Hashing;
 using BallGame.Engine.Diagnostics;
 using BallGame.Engine.Storage;
 
@@ -27,16 +27,19 @@ public sealed class RasterCache
 
     public string Folder { get; }
 
-    /// <summary>The key of an SVG at a scale: a hash of both, with the file format's version.</summary>
+    /// <summary>
+    /// The key of an SVG at a scale: a hash of both, with the file format's version. Nothing here needs
+    /// a cryptographic hash, and a 128-bit one keeps the cryptography libraries (some 6 MB) out of the process.
+    /// </summary>
     public static string KeyOf(ReadOnlySpan<byte> svg, float scale)
     {
-        using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
-        hash.AppendData(Magic);
+        var hash = new XxHash128();
+        hash.Append(Magic);
         Span<byte> s = stackalloc byte[4];
         BinaryPrimitives.WriteSingleLittleEndian(s, scale);
-        hash.AppendData(s);
-        hash.AppendData(svg);
-        return Convert.ToHexStringLower(hash.GetHashAndReset());
+        hash.Append(s);
+        hash.Append(svg);
+        return Convert.ToHexStringLower(hash.GetCurrentHash());
     }
 
     /// <summary>The size of a cached raster from its header alone, or false when there is no usable one.</summary>
@@ -68,15 +71,21 @@ public sealed class RasterCache
     {
         try
         {
-            byte[] bytes = File.ReadAllBytes(PathOf(key));
-            if (bytes.Length != HeaderSize + (width * height * 4) || !bytes.AsSpan(0, 4).SequenceEqual(Magic)
-                || BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(4)) != width
-                || BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(8)) != height)
+            // The pixels straight into their own array: reading the whole file and cutting the header off
+            // would hold every image twice for a moment.
+            using FileStream file = File.OpenRead(PathOf(key));
+            Span<byte> header = stackalloc byte[HeaderSize];
+            if (file.Length != HeaderSize + ((long)width * height * 4)
+                || file.ReadAtLeast(header, HeaderSize, throwOnEndOfStream: false) < HeaderSize || !header[..4].SequenceEqual(Magic)
+                || BinaryPrimitives.ReadInt32LittleEndian(header[4..]) != width
+                || BinaryPrimitives.ReadInt32LittleEndian(header[8..]) != height)
             {
                 return null;
             }
 
-            return bytes[HeaderSize..];
+            var pixels = new byte[width * height * 4];
+            file.ReadExactly(pixels);
+            return pixels;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {

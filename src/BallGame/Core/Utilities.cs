@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using System.Text.RegularExpressions;
 using BallGame.Engine.Hosting;
+using BallGame.Engine.Randomness;
 using BallGame.Engine.Rendering;
 using BallGame.Engine.UI;
 
@@ -126,17 +127,14 @@ public static partial class Utilities
         return string.Concat(first[..StringInfo.GetNextTextElementLength(first)], ". ", lastName);
     }
 
+    /// <summary><paramref name="length"/> (0 to 32) random lower-case hex digits from the process's shared source: a new record's id.</summary>
+    public static string GenerateGUID(int length) => RandomSource.UnseededHexDigits(Math.Clamp(length, 0, 32));
+
     /// <summary>
-    /// <paramref name="length"/> (0 to 32) random lower-case hex digits, from the identifier stream of the
-    /// runtime running on this thread (a seed replays them); with no runtime, from the system's source.
+    /// <paramref name="length"/> (0 to 32) random lower-case hex digits from a runtime's identifier stream
+    /// (<see cref="GameRuntime.Identifiers"/>), so a seed replays them and the game's own draws are left alone.
     /// </summary>
-    public static string GenerateGUID(int length)
-    {
-        int count = Math.Clamp(length, 0, 32);
-        return GameRuntime.Current is { } runtime
-            ? runtime.Identifiers.HexDigits(count)
-            : System.Security.Cryptography.RandomNumberGenerator.GetHexString(count, lowercase: true);
-    }
+    public static string GenerateGUID(RandomSource identifiers, int length) => identifiers.HexDigits(Math.Clamp(length, 0, 32));
 
     /// <summary>Lower-case ASCII slug: accents dropped, every other run of characters turned into one "-".</summary>
     public static string ToSlug(string? input)

@@ -45,7 +45,14 @@ public sealed record CourtGeometry
     public float BackboardThickness { get; init; } = 0.06f;
 
     /// <summary>The top of the backboards; their bottom edge is level with the rim.</summary>
-    public float BackboardTop { get; init; } = 3.5f;
+    /// <remarks>
+    /// The board point (0.2 below the board's middle) rates as well as the net point, and a jump shot's
+    /// lean error throws long and high, towards it. With the board this tall that point stands 0.35 over
+    /// the rim, where a throw at it comes off the board into the net far more often than from 0.2 over
+    /// it (a board reaching 3.5): there it mostly bounced out, and the best-rated shots went in less
+    /// often than the next band down (`bench shots`).
+    /// </remarks>
+    public float BackboardTop { get; init; } = 3.8f;
 
     // The net point is where every jump shot, layup at the net and dunk aims, and what the rating
     // measures from. The shot sums shorten slow throws by up to 3.5 % and the stepped flight falls a

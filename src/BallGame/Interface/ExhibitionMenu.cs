@@ -285,10 +285,13 @@ public sealed class ExhibitionMenu : Component
         KeepSelection(hadSelection, isPlayer ? cpu : player);
     }
 
-    /// <summary>A pressed button that is now the choice cannot hold the selection: the keys go on from its neighbour.</summary>
+    /// <summary>
+    /// A button chosen by the keys hands the selection to its neighbour, so a second Enter takes the
+    /// choice back; one chosen by a click keeps it, under the pointer, and the keys go on from there.
+    /// </summary>
     private void KeepSelection(bool hadSelection, Button? neighbour)
     {
-        if (hadSelection && neighbour is not null && neighbour.Interactable)
+        if (hadSelection && !Runtime.EventSystem.SelectedByPointer && neighbour is not null && neighbour.Interactable)
         {
             Runtime.EventSystem.SetSelected(neighbour);
         }

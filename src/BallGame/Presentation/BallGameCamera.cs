@@ -91,14 +91,17 @@ public sealed class BallGameCamera : Component
         followSpeed = 0f;
     }
 
-    /// <summary>Stops following and holds the rig at <paramref name="position"/>, kept inside the bounds, zoomed in.</summary>
+    /// <summary>
+    /// Stops following and holds the rig at <paramref name="position"/>, kept inside the bounds, zoomed in;
+    /// its z counts from the rig's depth <see cref="offset"/>.Z.
+    /// </summary>
     public void SetStaticPosition(Vector3 position)
     {
         UpdateAspectRatio();
         state = BallGameCameraState.None;
         float x = Math.Clamp(position.X, minPosition.X, maxPosition.X);
         float y = Math.Clamp(position.Y, minPosition.Y, maxPosition.Y);
-        Transform.Position = new Vector3(x, y, position.Z);
+        Transform.Position = new Vector3(x, y, offset.Z + position.Z);
         if (cam is not null)
         {
             cam.OrthographicSize = minZoom - 0.2f;
@@ -278,9 +281,9 @@ public sealed class BallGameCamera : Component
             ballFollowWeight = ballFollowWeightModified + ((ballFollowWeightOriginal - ballFollowWeightModified) * relaxed);
         }
 
-        Vector2 position = ToVector2(Transform.Position);
-        position += (FollowTarget() - position) * Math.Clamp(followSpeed * dt, 0f, 1f);
-        Transform.Position = new Vector3(position, Transform.Position.Z);
+        Vector3 position = Transform.Position;
+        position += (new Vector3(FollowTarget(), offset.Z) - position) * Math.Clamp(followSpeed * dt, 0f, 1f);
+        Transform.Position = position;
     }
 
     /// <summary>

@@ -11,7 +11,8 @@ namespace BallGame.Scenes;
 
 /// <summary>
 /// "Practice": the court with one baller of the set-up's home side, its team manager and input
-/// adapter, one ball dropped for the drill, the action button, the drill tabs and the way back.
+/// adapter, one ball dropped for the drill, the match's effects and popups, the action button, the
+/// drill tabs and the way back.
 /// </summary>
 public static class PracticeScene
 {
@@ -25,8 +26,9 @@ public static class PracticeScene
     /// <summary>The practice court with <paramref name="mode"/> as its first drill; what the scene, the tests and the script runs build.</summary>
     public static Practice Build(Scene scene, PracticeMode mode)
     {
-        Singletons.Ensure<SoundManager>(scene);
-        Singletons.Ensure<ActionVFXManager>(scene);
+        SoundManager.Ensure(scene);
+        ActionVFXManager.Ensure(scene);
+        PopupManager.Ensure(scene);
 
         CourtObjects court = CourtPhysics.Build(scene);
         PhysicsWorld world = scene.Runtime.Physics;

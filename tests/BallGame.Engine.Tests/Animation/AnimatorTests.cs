@@ -6,6 +6,7 @@ using BallGame.Engine.Scenes;
 
 namespace BallGame.Engine.Tests.Animation;
 
+[Collection(QuietProcessCollection.Name)]
 public sealed class AnimatorTests : IDisposable
 {
     // 1/64 s frames keep every sum of frame times exact, so fade weights land on round numbers.

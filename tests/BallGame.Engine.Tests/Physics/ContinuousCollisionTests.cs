@@ -9,6 +9,7 @@ namespace BallGame.Engine.Tests.Physics;
 /// Our time-of-impact pass stands in for the library's: stepped side by side on two copies of a scene,
 /// the two must agree to the bit, and ours must allocate nothing.
 /// </summary>
+[Collection(QuietProcessCollection.Name)]
 public class ContinuousCollisionTests
 {
     private const float Step = 0.02f;

@@ -3,6 +3,7 @@ using BallGame.Engine.Physics;
 
 namespace BallGame.Engine.Tests.Physics;
 
+[Collection(QuietProcessCollection.Name)]
 public class LibraryBytesTests
 {
     [Fact]

@@ -5,6 +5,7 @@ using BallGame.Engine.Scenes;
 
 namespace BallGame.Engine.Tests.Rendering;
 
+[Collection(QuietProcessCollection.Name)]
 public class ParticleSystemTests
 {
     private static readonly Sprite Dot = new("dot", new SpriteImage("dot", 8, 8, new byte[8 * 8 * 4]), new Vector2(4f, 4f));

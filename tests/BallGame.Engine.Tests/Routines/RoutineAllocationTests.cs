@@ -4,6 +4,7 @@ using BallGame.Engine.Scenes;
 
 namespace BallGame.Engine.Tests.Routines;
 
+[Collection(QuietProcessCollection.Name)]
 public class RoutineAllocationTests
 {
     private sealed class Owner : Component

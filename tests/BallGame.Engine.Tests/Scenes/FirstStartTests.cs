@@ -3,6 +3,7 @@ using BallGame.Engine.Scenes;
 
 namespace BallGame.Engine.Tests.Scenes;
 
+[Collection(QuietProcessCollection.Name)]
 public class FirstStartTests
 {
     private sealed class Early : Starter

@@ -6,6 +6,7 @@ using BallGame.Engine.Tweening;
 
 namespace BallGame.Engine.Tests.Scenes;
 
+[Collection(QuietProcessCollection.Name)]
 public class PendingStartAllocationTests
 {
     [Fact]

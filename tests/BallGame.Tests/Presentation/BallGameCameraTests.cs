@@ -104,7 +104,8 @@ public class BallGameCameraTests
     }
 
     // Up, the rig goes from the resting height toward the ball by 0.033 of the ball's weight: nearly
-    // to the ball at 30, a tenth of the way at 3, below the resting height for a ball on the floor.
+    // to the ball at 30, a tenth of the way at 3, below the resting height for a ball on the floor;
+    // in depth, back from where it was held to its own.
     [Theory]
     [InlineData(30f, 4f)]
     [InlineData(3f, 0f)]
@@ -112,7 +113,7 @@ public class BallGameCameraTests
     public void AFollowEasesOutOfRestAndSettlesOnTheBallsWeightedHeight(float weight, float ballY)
     {
         using var rig = new Rig();
-        rig.Camera.SetStaticPosition(new Vector3(0f, 1.2f, 0f));
+        rig.Camera.SetStaticPosition(new Vector3(0f, 1.2f, 2f));
         rig.Ball.Position = new Vector3(2f, ballY, 0f);
         rig.Camera.ballFollowWeightOriginal = rig.Camera.ballFollowWeight = weight;
 
@@ -126,6 +127,7 @@ public class BallGameCameraTests
         Assert.InRange(first.X, 0f, 0.01f);
         Assert.Equal(2f + rig.Camera.offset.X, rig.Camera.Transform.Position.X, 2);
         Assert.Equal(wanted, rig.Camera.Transform.Position.Y, 2);
+        Assert.Equal(rig.Camera.offset.Z, rig.Camera.Transform.Position.Z, 2);
     }
 
     [Theory]
@@ -173,20 +175,22 @@ public class BallGameCameraTests
         Assert.Equal(3f, rig.Camera.ballFollowWeight);
     }
 
+    // The depth is the rig's own (offset z -10) plus the one asked for, never clamped.
     [Theory]
-    [InlineData(0f, 1.2f, 0f, 1.2f)]
-    [InlineData(9f, 0f, 3f, 1.2f)]
-    [InlineData(-9f, 7f, -3f, 3f)]
-    public void AStaticPositionIsKeptInsideTheBoundsZoomedInAndMovesTheRows(float x, float y, float atX, float atY)
+    [InlineData(0f, 1.2f, 0f, 0f, 1.2f, -10f)]
+    [InlineData(9f, 0f, 2f, 3f, 1.2f, -8f)]
+    [InlineData(-9f, 7f, -1.5f, -3f, 3f, -11.5f)]
+    public void AStaticPositionIsKeptInsideTheBoundsZoomedInAndMovesTheRows(float x, float y, float z, float atX, float atY, float atZ)
     {
         using var rig = new Rig();
         rig.Camera.handheldShakeAmount = 0f;
+        rig.Camera.offset = new Vector3(0f, 1.5f, -10f);
         rig.Camera.SetFollow();
 
-        rig.Camera.SetStaticPosition(new Vector3(x, y, 0f));
+        rig.Camera.SetStaticPosition(new Vector3(x, y, z));
 
         Assert.False(rig.Camera.IsFollowing);
-        Assert.Equal(new Vector2(atX, atY), new Vector2(rig.Camera.Transform.Position.X, rig.Camera.Transform.Position.Y));
+        Assert.Equal(new Vector3(atX, atY, atZ), rig.Camera.Transform.Position);
         Assert.Equal(rig.Camera.minZoom - 0.2f, rig.Cam.OrthographicSize, 4);
         Assert.Equal(rig.World.camTr!.Position.X * 0.5f, rig.World.rowTrs[0].Position.X, 4);
     }

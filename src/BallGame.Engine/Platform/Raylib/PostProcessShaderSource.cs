@@ -3,19 +3,27 @@ namespace BallGame.Engine.Platform.Raylib;
 /// <summary>The post-process shaders: a bright pass, a separable blur, and the composite with the vignette.</summary>
 internal static class PostProcessShaderSource
 {
+    // Drawn a quarter of the world's size across: four filtered taps, each the mean of two by two world
+    // pixels, thresholded one by one (as a half-size pass would) and averaged over the four by four block.
     public const string BrightPass = """
         #version 330
         in vec2 fragTexCoord;
         in vec4 fragColor;
         uniform sampler2D texture0;
         uniform float threshold;
+        uniform vec2 texel;
         out vec4 finalColor;
+        vec3 bright(vec2 at)
+        {
+            vec3 c = texture(texture0, at).rgb;
+            float brightest = max(c.r, max(c.g, c.b));
+            return c * clamp((brightest - threshold) / max(1.0 - threshold, 0.0001), 0.0, 1.0);
+        }
         void main()
         {
-            vec3 c = texture(texture0, fragTexCoord).rgb;
-            float brightest = max(c.r, max(c.g, c.b));
-            float k = clamp((brightest - threshold) / max(1.0 - threshold, 0.0001), 0.0, 1.0);
-            finalColor = vec4(c * k, 1.0);
+            vec3 sum = bright(fragTexCoord + vec2(-texel.x, -texel.y)) + bright(fragTexCoord + vec2(texel.x, -texel.y))
+                + bright(fragTexCoord + vec2(-texel.x, texel.y)) + bright(fragTexCoord + vec2(texel.x, texel.y));
+            finalColor = vec4(sum * 0.25, 1.0);
         }
         """;
 
@@ -53,7 +61,8 @@ internal static class PostProcessShaderSource
         out vec4 finalColor;
         void main()
         {
-            vec3 c = texture(texture0, fragTexCoord).rgb;
+            // The world is the frame's size: its pixel under this one, unfiltered.
+            vec3 c = texelFetch(texture0, ivec2(gl_FragCoord.xy), 0).rgb;
             c += texture(bloomTexture, fragTexCoord).rgb * bloomIntensity;
             vec2 d = (fragTexCoord - 0.5) * aspect;
             float r = length(d) * 1.4142;

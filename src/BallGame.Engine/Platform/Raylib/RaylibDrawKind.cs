@@ -7,4 +7,10 @@ public enum RaylibDrawKind
     Polygon,
     Circle,
     Line,
+
+    /// <summary>The world's bloom and vignette start here (Color is the background they clear to).</summary>
+    PostProcessBegin,
+
+    /// <summary>The passes run here over what was drawn since the begin; the screen layers follow.</summary>
+    PostProcessEnd,
 }

@@ -8,11 +8,19 @@ namespace BallGame.Engine.Platform.Raylib;
 
 /// <summary>
 /// Bloom and vignette as render passes: the world is drawn into a texture of its own, its bright parts
-/// are taken into a half-size texture and blurred across and down, and the composite adds them back and
-/// darkens the corners onto the frame. Shaders or targets that fail leave the world drawn plain.
+/// are taken into a texture a quarter of its size across and blurred across and down there, and the
+/// composite adds them back and darkens the corners onto the frame. A glow is soft, so its passes
+/// cost a sixteenth of the frame's pixels; the composite is the one pass over every pixel. The passes
+/// overwrite their targets whole, so they draw unblended and uncleared. Shaders or targets that fail
+/// leave the world drawn plain.
 /// </summary>
-internal sealed class RaylibPostProcess : IDisposable
+public sealed class RaylibPostProcess : IDisposable
 {
+    private const int BloomDivisor = 4;
+
+    // Blur taps this many frame pixels apart (the look was tuned with taps 1.5 half-size texels apart).
+    private const float BlurStepPixels = 3f;
+
     private readonly DebugLog log;
     private RenderTexture2D world;
     private RenderTexture2D bloomA;
@@ -20,7 +28,7 @@ internal sealed class RaylibPostProcess : IDisposable
     private Shader bright;
     private Shader blur;
     private Shader composite;
-    private int locThreshold, locStep, locBloomTexture, locBloomIntensity, locVignetteIntensity, locVignetteSmoothness, locAspect;
+    private int locThreshold, locTexel, locStep, locBloomTexture, locBloomIntensity, locVignetteIntensity, locVignetteSmoothness, locAspect;
     private int width, height;
     private bool loaded;
     private bool failed;
@@ -52,6 +60,7 @@ internal sealed class RaylibPostProcess : IDisposable
             }
 
             locThreshold = Rl.GetShaderLocation(bright, "threshold");
+            locTexel = Rl.GetShaderLocation(bright, "texel");
             locStep = Rl.GetShaderLocation(blur, "step");
             locBloomTexture = Rl.GetShaderLocation(composite, "bloomTexture");
             locBloomIntensity = Rl.GetShaderLocation(composite, "bloomIntensity");
@@ -66,19 +75,26 @@ internal sealed class RaylibPostProcess : IDisposable
             UnloadTargets();
             width = frameWidth;
             height = frameHeight;
-            world = Rl.LoadRenderTexture(width, height);
-            bloomA = Rl.LoadRenderTexture(Math.Max(1, width / 2), Math.Max(1, height / 2));
-            bloomB = Rl.LoadRenderTexture(Math.Max(1, width / 2), Math.Max(1, height / 2));
-            foreach (RenderTexture2D t in new[] { world, bloomA, bloomB })
+            world = ColorRenderTexture.Load(width, height);
+            bloomA = ColorRenderTexture.Load(Math.Max(1, width / BloomDivisor), Math.Max(1, height / BloomDivisor));
+            bloomB = ColorRenderTexture.Load(Math.Max(1, width / BloomDivisor), Math.Max(1, height / BloomDivisor));
+            if (world.Id == 0 || bloomA.Id == 0 || bloomB.Id == 0)
             {
-                Rl.SetTextureFilter(t.Texture, TextureFilter.Bilinear);
+                log.Warning("The bloom and vignette targets could not be made; the world is drawn without them.");
+                UnloadTargets();
+                failed = true;
+                return false;
             }
+
+            Rl.SetTextureFilter(world.Texture, TextureFilter.Bilinear);
+            Rl.SetTextureFilter(bloomA.Texture, TextureFilter.Bilinear);
+            Rl.SetTextureFilter(bloomB.Texture, TextureFilter.Bilinear);
         }
 
         return true;
     }
 
-    /// <summary>The bloom passes, from the world texture into the half-size textures; call outside any texture mode.</summary>
+    /// <summary>The bloom passes, from the world texture into the small textures; call outside any texture mode.</summary>
     public void RunBloom(PostProcessSettings settings)
     {
         if (!settings.BloomActive)
@@ -86,15 +102,18 @@ internal sealed class RaylibPostProcess : IDisposable
             return;
         }
 
+        Rlgl.DisableColorBlend();
         BeginPass(bloomA, bright);
         Rl.SetShaderValue(bright, locThreshold, settings.BloomThreshold, ShaderUniformDataType.Float);
+        Rl.SetShaderValue(bright, locTexel, new Vector2(1f / world.Texture.Width, 1f / world.Texture.Height), ShaderUniformDataType.Vec2);
         EndPass(bloomA, world.Texture);
         BeginPass(bloomB, blur);
-        Rl.SetShaderValue(blur, locStep, new Vector2(1.5f / bloomA.Texture.Width, 0f), ShaderUniformDataType.Vec2);
+        Rl.SetShaderValue(blur, locStep, new Vector2(BlurStepPixels / world.Texture.Width, 0f), ShaderUniformDataType.Vec2);
         EndPass(bloomB, bloomA.Texture);
         BeginPass(bloomA, blur);
-        Rl.SetShaderValue(blur, locStep, new Vector2(0f, 1.5f / bloomA.Texture.Height), ShaderUniformDataType.Vec2);
+        Rl.SetShaderValue(blur, locStep, new Vector2(0f, BlurStepPixels / world.Texture.Height), ShaderUniformDataType.Vec2);
         EndPass(bloomA, bloomB.Texture);
+        Rlgl.EnableColorBlend();
     }
 
     /// <summary>Draws the world with the bloom added and the vignette over it into whatever target is bound.</summary>
@@ -106,8 +125,10 @@ internal sealed class RaylibPostProcess : IDisposable
         Rl.SetShaderValue(composite, locVignetteSmoothness, settings.VignetteSmoothness, ShaderUniformDataType.Float);
         Rl.SetShaderValue(composite, locAspect, new Vector2(1f, frameHeight / (float)Math.Max(1, frameWidth)), ShaderUniformDataType.Vec2);
         Rl.SetShaderValueTexture(composite, locBloomTexture, settings.BloomActive ? bloomA.Texture : world.Texture);
+        Rlgl.DisableColorBlend();
         DrawFlipped(world.Texture, frameWidth, frameHeight);
         Rl.EndShaderMode();
+        Rlgl.EnableColorBlend();
     }
 
     public void Dispose()
@@ -125,7 +146,6 @@ internal sealed class RaylibPostProcess : IDisposable
     private static void BeginPass(RenderTexture2D into, Shader shader)
     {
         Rl.BeginTextureMode(into);
-        Rl.ClearBackground(Color.Black);
         Rl.BeginShaderMode(shader);
     }
 
@@ -147,9 +167,15 @@ internal sealed class RaylibPostProcess : IDisposable
             return;
         }
 
-        Rl.UnloadRenderTexture(world);
-        Rl.UnloadRenderTexture(bloomA);
-        Rl.UnloadRenderTexture(bloomB);
+        foreach (RenderTexture2D t in new[] { world, bloomA, bloomB })
+        {
+            if (t.Id != 0)
+            {
+                Rl.UnloadRenderTexture(t);
+            }
+        }
+
+        world = bloomA = bloomB = default;
         width = height = 0;
     }
 }

@@ -35,6 +35,7 @@ public sealed class RaylibRenderer : IRenderer
     private readonly List<object> expired = new();
     private Vector2[] polygon = new Vector2[32];
     private RenderTexture2D target;
+    private bool targetFailed;
     private RaylibPostProcess? post;
     private bool postActive;
     private Shader shader;
@@ -56,7 +57,8 @@ public sealed class RaylibRenderer : IRenderer
     {
         this.log = log;
         ColorReplacement = mode;
-        CreateTarget(width, height);
+        Width = width;
+        Height = height;
         LoadShader();
     }
 
@@ -105,8 +107,9 @@ public sealed class RaylibRenderer : IRenderer
             return;
         }
 
-        Rl.UnloadRenderTexture(target);
-        CreateTarget(width, height);
+        UnloadTarget();
+        Width = width;
+        Height = height;
         hasFrame = false;
     }
 
@@ -124,11 +127,16 @@ public sealed class RaylibRenderer : IRenderer
         view = null;
         activePalette = null;
 
-        // A target of the window's size need not be copied there: the frame is drawn in the window itself.
+        // A target of the window's size need not be copied there: the frame is drawn in the window itself
+        // (and the target is made only for a frame that needs it). Without one the window is all there is.
         direct = !KeepFrame && Width == Rl.GetRenderWidth() && Height == Rl.GetRenderHeight();
-        if (!direct)
+        if (!direct && EnsureTarget())
         {
             Rl.BeginTextureMode(target);
+        }
+        else
+        {
+            direct = true;
         }
 
         Rl.ClearBackground(ToColor(background.WithAlpha(1f)));
@@ -193,6 +201,7 @@ public sealed class RaylibRenderer : IRenderer
         Rl.BeginTextureMode(post.World);
         Rl.ClearBackground(ToColor(background.WithAlpha(1f)));
         postActive = true;
+        Recording?.Add(new RaylibDrawRecord(RaylibDrawKind.PostProcessBegin, default, default, [], 0f, 0f, null, ToColor(background.WithAlpha(1f))));
     }
 
     public void EndPostProcess(PostProcessSettings settings)
@@ -212,6 +221,7 @@ public sealed class RaylibRenderer : IRenderer
 
         post.Composite(settings, Width, Height);
         postActive = false;
+        Recording?.Add(new RaylibDrawRecord(RaylibDrawKind.PostProcessEnd, default, default, [], 0f, 0f, null, default));
     }
 
     public void SetScreenView() => view = null;
@@ -533,7 +543,7 @@ public sealed class RaylibRenderer : IRenderer
             Rl.UnloadShader(shader);
         }
 
-        Rl.UnloadRenderTexture(target);
+        UnloadTarget();
     }
 
     private float UnitsToPixels => view?.PixelsPerUnit ?? 1f;
@@ -568,12 +578,39 @@ public sealed class RaylibRenderer : IRenderer
 
     private Vector2 ToPixels(Vector2 p) => view is { } v ? v.WorldToScreen(p) : p;
 
-    private void CreateTarget(int width, int height)
+    private bool EnsureTarget()
     {
-        Width = width;
-        Height = height;
-        target = Rl.LoadRenderTexture(width, height);
+        if (target.Id != 0)
+        {
+            return true;
+        }
+
+        if (targetFailed)
+        {
+            return false;
+        }
+
+        target = ColorRenderTexture.Load(Width, Height);
+        if (target.Id == 0)
+        {
+            log.Warning($"No render target of {Width}x{Height} could be made; the frame is drawn straight into the window.");
+            targetFailed = true;
+            return false;
+        }
+
         Rl.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+        return true;
+    }
+
+    private void UnloadTarget()
+    {
+        if (target.Id != 0)
+        {
+            Rl.UnloadRenderTexture(target);
+            target = default;
+        }
+
+        targetFailed = false;
     }
 
     private void LoadShader()

@@ -66,6 +66,20 @@ public sealed partial class Baller
     }
 
     /// <summary>
+    /// How high over the ball a throw to <paramref name="displacement"/> peaks: higher the further it
+    /// goes and the faster the thrower rises, 0.4 to 3, and always at least 0.5 over the target.
+    /// </summary>
+    public static float ShotArcHeight(Vector2 displacement, float riseSpeed)
+    {
+        float h = Math.Clamp(displacement.Y + (0.3f * MathF.Abs(displacement.X)) + (0.05f * riseSpeed), 0.4f, 3f);
+        return MathF.Max(h, displacement.Y + 0.5f);
+    }
+
+    /// <summary>A throw's spin: backwards for the thrower's facing, forwards for one back over the head.</summary>
+    public static float ShotSpin(Vector2 velocity, ShotAimType pose, int faceDirection) =>
+        MathF.Max(3f * MathF.Min(MathF.Abs(velocity.X), 2f), 2f) * (pose == ShotAimType.Up ? -faceDirection : faceDirection);
+
+    /// <summary>
     /// The throwing pose for a launch velocity, given the baller's right and up vectors: a throw back
     /// over the head is Up, else by how steeply it rises.
     /// </summary>
@@ -297,9 +311,7 @@ public sealed partial class Baller
         }
 
         Vector2 d = target - new Vector2(from.X, from.Y);
-        float h = Math.Clamp(d.Y + (0.3f * MathF.Abs(d.X)) + (0.05f * velocity.Y), 0.4f, 3f);
-        h = MathF.Max(h, d.Y + 0.5f);
-        Vector2 v = CalculateShotVelocity(h, d);
+        Vector2 v = CalculateShotVelocity(ShotArcHeight(d, velocity.Y), d);
 
         ShotAimType pose = GetShotType(v);
         int torso = pose switch
@@ -311,7 +323,7 @@ public sealed partial class Baller
         };
         torsoAnim?.CrossFadeInFixedTime(torso, ShootOutFadeTime);
         character?.SetHandPose(HandSide.Right, pose == ShotAimType.Up ? HandPose.Open : HandPose.SideOpen);
-        float spin = MathF.Max(3f * MathF.Min(MathF.Abs(v.X), 2f), 2f) * (pose == ShotAimType.Up ? -faceDirection : faceDirection);
+        float spin = ShotSpin(v, pose, faceDirection);
 
         ToggleOffShotIndicator(color);
         LastShotKind = choice.Layup ? ShotType.Layup : ShotType.Shot;

@@ -105,8 +105,7 @@ public sealed class ShotCalibrationTests
         Vector3 rim = hoop.tr!.Position;
         var from = new Vector2(rim.X + dx, y);
         Vector2 d = target - from;
-        float h = MathF.Max(Math.Clamp(d.Y + (0.3f * MathF.Abs(d.X)) + (0.05f * 2f), 0.4f, 3f), d.Y + 0.5f);
-        Vector2 v = Baller.CalculateShotVelocity(h, d);
+        Vector2 v = Baller.CalculateShotVelocity(Baller.ShotArcHeight(d, 2f), d);
         rig.Ball.GetPickedUp();
         rig.Place(from);
         rig.Ball.Shoot(v, 0f);
@@ -125,8 +124,7 @@ public sealed class ShotCalibrationTests
         Vector3 net = hoop.netTr!.Position;
         var d = new Vector2(-dx, dy);
         Vector2 from = new Vector2(net.X, net.Y) - d;
-        float h = MathF.Max(Math.Clamp(d.Y + (0.3f * MathF.Abs(d.X)), 0.4f, 3f), d.Y + 0.5f);
-        Vector2 v = Baller.CalculateShotVelocity(h, d);
+        Vector2 v = Baller.CalculateShotVelocity(Baller.ShotArcHeight(d, 0f), d);
         rig.Ball.GetPickedUp();
         rig.Place(from);
         rig.Ball.Shoot(v, 0f);

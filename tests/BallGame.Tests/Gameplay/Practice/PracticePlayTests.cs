@@ -3,6 +3,7 @@ using BallGame.Engine.Input;
 using BallGame.Engine.UI;
 using BallGame.Gameplay;
 using BallGame.Interface;
+using BallGame.Presentation;
 using BallGame.Tests.Core;
 using Court = BallGame.Gameplay.Practice;
 
@@ -75,11 +76,42 @@ public sealed class PracticePlayTests
         Assert.Equal(1f, rig.Host.Runtime.Time.TimeScale, 3);
     }
 
+    // The court's popups are the match's: a shot shows its percentage while the setting is on.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void APracticeShotShowsItsPercentageInAPopupWhileTheSettingIsOn(bool shown)
+    {
+        using var rig = new PracticeRig(PracticeMode.Layups);
+        rig.Host.Runtime.RequireService<SettingsManager>().data.showPlayerShotPercentage = shown;
+        rig.Baller.UpdateSettings();
+        PopupManager popups = Assert.IsType<PopupManager>(rig.Host.Runtime.GetService<PopupManager>());
+        rig.Baller.PickupBall(rig.Ball, false);
+        rig.Host.StepUntil(() => rig.Ball.state == BallState.InPossession, PracticeRig.FrameRate * 2);
+
+        string[]? atRelease = null;
+        rig.Baller.shotBall += _ => atRelease = popups.texts.Where((_, i) => popups.isAlives[i]).Select(t => t.Text).ToArray();
+        rig.Input.Press(Key.Space, rig.Host.Frames + 1);
+        rig.Host.StepSeconds(0.45f);
+        rig.Input.Release(Key.Space, rig.Host.Frames + 1);
+        rig.Host.StepUntil(() => atRelease is not null, PracticeRig.FrameRate * 2);
+
+        Assert.NotNull(atRelease);
+        if (shown)
+        {
+            Assert.Matches(@"^\d+%$", Assert.Single(atRelease));
+        }
+        else
+        {
+            Assert.Empty(atRelease);
+        }
+    }
+
     [Fact]
     public void AHomeSideStoredAsTheCpusIsPlayedByTheHuman()
     {
         using var rig = new PracticeRig(setup: data => data.homeTeam.isPlayer = false);
-        SettingsManager.Instance!.data.exhibitionDifficulty = (int)BallGameDifficulty.Easy;
+        rig.Host.Runtime.RequireService<SettingsManager>().data.exhibitionDifficulty = (int)BallGameDifficulty.Easy;
         rig.Practice.team!.UpdateSettings();
 
         Assert.True(rig.Baller.isPlayer);
@@ -111,7 +143,7 @@ public sealed class PracticePlayTests
             data.homeTeam.centerBallerIndex = center;
         });
         Assert.NotNull(rig.Baller.data);
-        Assert.Equal(teamId, GameManager.Instance!.ballGame.homeTeam.id);
+        Assert.Equal(teamId, rig.Host.Runtime.RequireService<GameManager>().ballGame.homeTeam.id);
 
         rig.Input.Tap(Key.Space, rig.Host.Frames + 1);
         rig.Host.StepSeconds(0.3f);
@@ -220,7 +252,7 @@ public sealed class PracticePlayTests
         Assert.Equal($"UI {(int)UISound.Click}", Assert.Single(rig.Sound.Calls, c => c.StartsWith("UI", StringComparison.Ordinal)));
         Assert.Equal(0, ads!.Shown);
         Assert.Equal(0, ads.Asked);
-        Assert.Equal(GameMode.None, GameManager.Instance!.gameMode);
+        Assert.Equal(GameMode.None, rig.Host.Runtime.RequireService<GameManager>().gameMode);
     }
 
     [Fact]
