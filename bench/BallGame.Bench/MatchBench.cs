@@ -169,7 +169,7 @@ public static class MatchBench
     private static Result PlayOn(HeadlessHost host, int difficulty, int referenceSide, TimeSpan? playFor, bool sameTeam, Action<BallGameManager>? observe)
     {
         GameSetup.Install(host.Runtime);
-        SettingsManager.Instance!.data.exhibitionDifficulty = difficulty;
+        host.Runtime.RequireService<SettingsManager>().data.exhibitionDifficulty = difficulty;
         var setup = new BallGameData
         {
             homeTeam = new BallGameTeamData { id = 0, centerBallerIndex = 0, guardBallerIndex = 1, isPlayer = referenceSide == 0, kitIndex = 0 },

@@ -33,6 +33,15 @@ public sealed class Animator : Component
     // How many of this evaluation's posed bones are the table's own: when all are, none falls back to its bind pose.
     private int posedInTable;
 
+    // What the last full pass posed from, layer by layer (state, clip time, clip version), and the bones it
+    // gave their bind pose; valid only when no layer was fading then. The same inputs give the same pose.
+    private readonly List<BoneBinding> restored = new();
+    private AnimatorState?[] passStates = Array.Empty<AnimatorState?>();
+    private float[] passTimes = Array.Empty<float>();
+    private int[] passVersions = Array.Empty<int>();
+    private int passGeneration = -1;
+    private bool passValid;
+
     public int LayerCount => layers.Count;
 
     /// <summary>A stable hash of a state name (32-bit FNV-1a over its UTF-8 bytes), the same on every run.</summary>
@@ -204,13 +213,70 @@ public sealed class Animator : Component
             }
         }
 
-        Evaluate();
+        // A held pose (a still clip, or one past its end) is written once, not every frame.
+        if (!SameAsLastPass())
+        {
+            Evaluate();
+        }
+    }
+
+    private bool SameAsLastPass()
+    {
+        if (!passValid || passGeneration != bindingGeneration || passStates.Length != layers.Count)
+        {
+            return false;
+        }
+
+        for (int i = 0; i < layers.Count; i++)
+        {
+            AnimatorLayer l = layers[i];
+            AnimatorState? state = l.Current;
+            if (l.InTransition || state != passStates[i]
+                || (state is not null && (state.Clip.Version != passVersions[i]
+                    || BitConverter.SingleToInt32Bits(state.Clip.ClipTime(l.CurrentTime)) != BitConverter.SingleToInt32Bits(passTimes[i]))))
+            {
+                return false;
+            }
+        }
+
+        foreach (BoneBinding b in posed)
+        {
+            if (!b.Holds(b.Pose))
+            {
+                return false;
+            }
+        }
+
+        foreach (BoneBinding b in restored)
+        {
+            if (!b.Holds(b.BindPose))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    private void KeepPass()
+    {
+        passValid = passStates.Length == layers.Count;
+        passGeneration = bindingGeneration;
+        for (int i = 0; i < layers.Count && passValid; i++)
+        {
+            AnimatorLayer l = layers[i];
+            passValid = !l.InTransition;
+            passStates[i] = l.Current;
+            passVersions[i] = l.Current?.Clip.Version ?? 0;
+            passTimes[i] = l.Current?.Clip.ClipTime(l.CurrentTime) ?? 0f;
+        }
     }
 
     private void Evaluate()
     {
         int stamp = ++evaluation;
         posed.Clear();
+        restored.Clear();
         posedInTable = 0;
         foreach (AnimatorLayer l in layers)
         {
@@ -250,19 +316,20 @@ public sealed class Animator : Component
 
         // A bone that no layer names any more goes back to its bind pose, so a state that stops
         // naming it never leaves it half way through a fade. Over the entries, not Values, which is made on first use.
-        if (posedInTable == bindings.Count)
+        if (posedInTable != bindings.Count)
         {
-            return;
-        }
-
-        foreach (KeyValuePair<string, BoneBinding> entry in bindings)
-        {
-            BoneBinding b = entry.Value;
-            if (b.PoseStamp != stamp)
+            foreach (KeyValuePair<string, BoneBinding> entry in bindings)
             {
-                b.Write(b.BindPose);
+                BoneBinding b = entry.Value;
+                if (b.PoseStamp != stamp)
+                {
+                    b.Write(b.BindPose);
+                    restored.Add(b);
+                }
             }
         }
+
+        KeepPass();
     }
 
     /// <summary>A layer out of any fade: its state's tracks straight onto their bones.</summary>
@@ -361,6 +428,15 @@ public sealed class Animator : Component
         int bones = bindings.Count + unbound.Count;
         bindings.EnsureCapacity(bones);
         posed.EnsureCapacity(bones);
+        restored.EnsureCapacity(bones);
+        if (passStates.Length != layers.Count)
+        {
+            passStates = new AnimatorState?[layers.Count];
+            passTimes = new float[layers.Count];
+            passVersions = new int[layers.Count];
+            passValid = false;
+        }
+
         layerBones.EnsureCapacity(bones);
         layerSeen.EnsureCapacity(bones);
         foreach (AnimatorLayer l in layers)

@@ -49,6 +49,28 @@ internal sealed class BoneBinding
         t.LocalRotation,
         new System.Numerics.Vector2(t.LocalScale.X, t.LocalScale.Y));
 
+    /// <summary>
+    /// Writing <paramref name="pose"/> again would change nothing and nobody would see it: the bone holds it
+    /// to the bit and has no pose listeners (a bone that is gone is left to the full pass, which binds again).
+    /// </summary>
+    public bool Holds(BoneSample pose)
+    {
+        if (Transform is null)
+        {
+            return true;
+        }
+
+        if (Transform.Owner.IsDestroyed || Transform.HasPoseListeners)
+        {
+            return false;
+        }
+
+        System.Numerics.Vector3 p = Transform.LocalPosition;
+        System.Numerics.Vector3 s = Transform.LocalScale;
+        return Same(p.X, pose.Position.X) && Same(p.Y, pose.Position.Y) && Same(Transform.LocalRotation, pose.Rotation)
+            && Same(s.X, pose.Scale.X) && Same(s.Y, pose.Scale.Y);
+    }
+
     public void Write(BoneSample pose)
     {
         if (Transform is null || Transform.Owner.IsDestroyed)
@@ -60,4 +82,6 @@ internal sealed class BoneBinding
         Transform.LocalRotation = pose.Rotation;
         Transform.LocalScale = new System.Numerics.Vector3(pose.Scale, Transform.LocalScale.Z);
     }
+
+    private static bool Same(float a, float b) => BitConverter.SingleToInt32Bits(a) == BitConverter.SingleToInt32Bits(b);
 }

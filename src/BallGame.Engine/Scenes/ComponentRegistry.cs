@@ -10,14 +10,14 @@ namespace BallGame.Engine.Scenes;
 /// </summary>
 public sealed class ComponentRegistry
 {
-    private static readonly Dictionary<(Type, string), bool> OverrideCache = new();
-    private static readonly object CacheLock = new();
-
     /// <summary>By update order, then by creation: the order every phase runs in.</summary>
     private static readonly Comparison<Component> RunOrder = static (a, b) =>
         a.UpdateOrder != b.UpdateOrder ? a.UpdateOrder.CompareTo(b.UpdateOrder) : a.Sequence.CompareTo(b.Sequence);
 
     private readonly GameRuntime runtime;
+
+    // Which callbacks a component type overrides, asked once per type and runtime.
+    private readonly Dictionary<(Type, string), bool> overrides = new();
     private readonly List<Component> all = new();
     private readonly List<Component> pendingStart = new();
     private readonly List<SceneObject> pendingDestroy = new();
@@ -255,18 +255,15 @@ public sealed class ComponentRegistry
         lateUpdates = ordered.Where(c => Overrides(c.GetType(), "LateUpdate")).ToArray();
     }
 
-    private static bool Overrides(Type type, string method)
+    private bool Overrides(Type type, string method)
     {
-        lock (CacheLock)
+        if (!overrides.TryGetValue((type, method), out bool result))
         {
-            if (!OverrideCache.TryGetValue((type, method), out bool result))
-            {
-                MethodInfo? m = type.GetMethod(method, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes);
-                result = m is not null && m.GetBaseDefinition().DeclaringType == typeof(Component) && m.DeclaringType != typeof(Component);
-                OverrideCache[(type, method)] = result;
-            }
-
-            return result;
+            MethodInfo? m = type.GetMethod(method, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes);
+            result = m is not null && m.GetBaseDefinition().DeclaringType == typeof(Component) && m.DeclaringType != typeof(Component);
+            overrides[(type, method)] = result;
         }
+
+        return result;
     }
 }

@@ -127,17 +127,14 @@ public static partial class Utilities
         return string.Concat(first[..StringInfo.GetNextTextElementLength(first)], ". ", lastName);
     }
 
+    /// <summary><paramref name="length"/> (0 to 32) random lower-case hex digits from the process's shared source: a new record's id.</summary>
+    public static string GenerateGUID(int length) => RandomSource.UnseededHexDigits(Math.Clamp(length, 0, 32));
+
     /// <summary>
-    /// <paramref name="length"/> (0 to 32) random lower-case hex digits, from the identifier stream of the
-    /// runtime running on this thread (a seed replays them); with no runtime, from the process's shared one.
+    /// <paramref name="length"/> (0 to 32) random lower-case hex digits from a runtime's identifier stream
+    /// (<see cref="GameRuntime.Identifiers"/>), so a seed replays them and the game's own draws are left alone.
     /// </summary>
-    public static string GenerateGUID(int length)
-    {
-        int count = Math.Clamp(length, 0, 32);
-        return GameRuntime.Current is { } runtime
-            ? runtime.Identifiers.HexDigits(count)
-            : RandomSource.UnseededHexDigits(count);
-    }
+    public static string GenerateGUID(RandomSource identifiers, int length) => identifiers.HexDigits(Math.Clamp(length, 0, 32));
 
     /// <summary>Lower-case ASCII slug: accents dropped, every other run of characters turned into one "-".</summary>
     public static string ToSlug(string? input)

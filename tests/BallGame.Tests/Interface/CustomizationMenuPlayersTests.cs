@@ -10,9 +10,9 @@ public class CustomizationMenuPlayersTests
     /// <summary>Team 0 with a roster of <paramref name="size"/> ballers named P1, P2... (last names), the editor open on it.</summary>
     private static CustomizationRig Open(int size, Action<GameDataManager>? change = null)
     {
-        var rig = new CustomizationRig(_ =>
+        var rig = new CustomizationRig(c =>
         {
-            GameDataManager data = GameDataManager.Instance!;
+            GameDataManager data = c.Runtime.RequireService<GameDataManager>();
             TeamData team = data.teams[0];
             team.ballers.Clear();
             for (int i = 0; i < size; i++)
@@ -93,8 +93,8 @@ public class CustomizationMenuPlayersTests
         Assert.Same(added, p.SelectedRecord);
         Assert.Same(added, rig.Menu.baller!.data);
         Assert.Same(added.appearance, rig.Menu.baller.character!.Appearance);
-        Assert.Contains(added.firstName, ContentDataManager.Instance!.firstNamesDefault!.Split(','));
-        Assert.Contains(added.lastName, ContentDataManager.Instance.lastNamesDefault!.Split(','));
+        Assert.Contains(added.firstName, rig.Runtime.RequireService<ContentDataManager>().firstNamesDefault!.Split(','));
+        Assert.Contains(added.lastName, rig.Runtime.RequireService<ContentDataManager>().lastNamesDefault!.Split(','));
         Assert.Equal(Utilities.FormatBallerName(added), Labels(p)[3]);
         Assert.All(SkillValues(added.skills), v => Assert.Equal(50, v));
 
@@ -139,7 +139,7 @@ public class CustomizationMenuPlayersTests
         CustomizationMenuPlayers p = Players(rig);
         BallerData chosen = p.SelectedRecord!;
         string others = GameJson.Serialize(rig.Data.ballers.Where(b => b != chosen).ToList());
-        int shoes = ContentDataManager.Instance!.shoes.Length;
+        int shoes = rig.Runtime.RequireService<ContentDataManager>().shoes.Length;
         var drawn = new HashSet<int>();
 
         for (int i = 0; i < 20; i++)
@@ -236,7 +236,7 @@ public class CustomizationMenuPlayersTests
             default: p.RandomizeAppearanceButtonPressed(); break;
         }
 
-        ContentDataManager c = ContentDataManager.Instance!;
+        ContentDataManager c = rig.Runtime.RequireService<ContentDataManager>();
         BallGame.Presentation.Character shown = rig.Menu.baller!.character!;
         Assert.NotEqual(before, GameJson.Serialize(look));
         Assert.Equal(

@@ -60,7 +60,8 @@ public class ExhibitionMenuTests
     {
         using var rig = new ExhibitionRig(core =>
         {
-            GameDataManager.Instance!.teams.RemoveRange(5, GameDataManager.Instance.teams.Count - 5);
+            List<TeamData> teams = core.Runtime.RequireService<GameDataManager>().teams;
+            teams.RemoveRange(5, teams.Count - 5);
             Store(core, s => s.homeTeam.id = saved);
         });
         TeamData team = rig.Teams[shown];
@@ -137,7 +138,7 @@ public class ExhibitionMenuTests
         Assert.Equal((ExhibitionMenu.AlternateKit, false, 0, 1), (m.BallGame.homeTeam.kitIndex, m.BallGame.homeTeam.isPlayer, m.BallGame.homeTeam.centerBallerIndex, m.BallGame.homeTeam.guardBallerIndex));
         Assert.Equal(team.ballers[0], m.homeCenterBaller!.data!.id);
         Assert.Same(team.altKit, m.homeGuardBaller!.ballerKit!.Kit);
-        Assert.Equal(TeamRatings.Compute(team, id => GameDataManager.Instance!.GetBaller(id)).Overall.ToString(), m.homeTeamRatingsDisplay!.overallText!.Text);
+        Assert.Equal(TeamRatings.Compute(team, id => rig.Runtime.RequireService<GameDataManager>().GetBaller(id)).Overall.ToString(), m.homeTeamRatingsDisplay!.overallText!.Text);
     }
 
     public static TheoryData<string, int, string?> RosterCases => new()
