@@ -38,6 +38,9 @@ public sealed class Animator : Component
     private readonly List<BoneBinding> restored = new();
     private AnimatorState?[] passStates = Array.Empty<AnimatorState?>();
     private float[] passTimes = Array.Empty<float>();
+
+    // Each layer's clip time this frame, worked out once (a looping clip's takes a remainder).
+    private float[] clipTimes = Array.Empty<float>();
     private int[] passVersions = Array.Empty<int>();
     private int passGeneration = -1;
     private bool passValid;
@@ -213,6 +216,11 @@ public sealed class Animator : Component
             }
         }
 
+        for (int i = 0; i < layers.Count; i++)
+        {
+            clipTimes[i] = layers[i].Current?.Clip.ClipTime(layers[i].CurrentTime) ?? 0f;
+        }
+
         // A held pose (a still clip, or one past its end) is written once, not every frame.
         if (!SameAsLastPass())
         {
@@ -233,7 +241,7 @@ public sealed class Animator : Component
             AnimatorState? state = l.Current;
             if (l.InTransition || state != passStates[i]
                 || (state is not null && (state.Clip.Version != passVersions[i]
-                    || BitConverter.SingleToInt32Bits(state.Clip.ClipTime(l.CurrentTime)) != BitConverter.SingleToInt32Bits(passTimes[i]))))
+                    || BitConverter.SingleToInt32Bits(clipTimes[i]) != BitConverter.SingleToInt32Bits(passTimes[i]))))
             {
                 return false;
             }
@@ -268,7 +276,7 @@ public sealed class Animator : Component
             passValid = !l.InTransition;
             passStates[i] = l.Current;
             passVersions[i] = l.Current?.Clip.Version ?? 0;
-            passTimes[i] = l.Current?.Clip.ClipTime(l.CurrentTime) ?? 0f;
+            passTimes[i] = clipTimes[i];
         }
     }
 
@@ -278,8 +286,9 @@ public sealed class Animator : Component
         posed.Clear();
         restored.Clear();
         posedInTable = 0;
-        foreach (AnimatorLayer l in layers)
+        for (int i = 0; i < layers.Count; i++)
         {
+            AnimatorLayer l = layers[i];
             if (l.Current is null)
             {
                 continue;
@@ -287,7 +296,7 @@ public sealed class Animator : Component
 
             if (!l.InTransition)
             {
-                PoseState(l.Current, l.CurrentTime, stamp);
+                PoseState(l.Current, clipTimes[i], stamp);
                 continue;
             }
 
@@ -333,11 +342,10 @@ public sealed class Animator : Component
     }
 
     /// <summary>A layer out of any fade: its state's tracks straight onto their bones.</summary>
-    private void PoseState(AnimatorState state, float time, int stamp)
+    private void PoseState(AnimatorState state, float clipTime, int stamp)
     {
         BoneBinding[] bound = BoundBones(state);
         List<BoneTrack> tracks = state.Clip.TrackList;
-        float clipTime = state.Clip.ClipTime(time);
         for (int i = 0; i < bound.Length; i++)
         {
             BoneBinding b = bound[i];
@@ -433,6 +441,7 @@ public sealed class Animator : Component
         {
             passStates = new AnimatorState?[layers.Count];
             passTimes = new float[layers.Count];
+            clipTimes = new float[layers.Count];
             passVersions = new int[layers.Count];
             passValid = false;
         }

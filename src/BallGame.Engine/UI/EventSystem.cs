@@ -179,7 +179,6 @@ public sealed class EventSystem : IFrameSystem
     /// <summary>Sends enter, down, up and click to the object, as a tap on it would.</summary>
     public void SimulateClick(SceneObject target)
     {
-        PointerLeads = true;
         PointerEventData data = CreatePointerEvent();
         data.PointerEnter = target;
         ExecuteEvents.Execute<IPointerEnterHandler>(target, h => h.OnPointerEnter(data));
@@ -346,12 +345,14 @@ public sealed class EventSystem : IFrameSystem
         lastPointer = position;
         SceneObject? hit = Raycast(position);
         pointer.PointerCurrentRaycast = hit;
-        UpdateHover(hit);
 
+        // Before the enter events, so that what the pointer enters shows lit at once.
         if (firstSeen || pointer.Delta != Vector2.Zero || source.WasPressed(MouseButton.Left))
         {
             PointerLeads = true;
         }
+
+        UpdateHover(hit);
 
         bool pressed = source.WasPressed(MouseButton.Left) && Runtime.Time.UnscaledTime >= pressesHeldUntil;
         if (pressed && pressTarget is null)
@@ -445,9 +446,17 @@ public sealed class EventSystem : IFrameSystem
         Selectable? oldHovered = litHovered, oldSelection = litSelection;
         (litByPointer, litHovered, litSelection) = (PointerLeads, hovered, current);
         Refresh(current);
-        Refresh(hovered);
         Refresh(oldHovered);
         Refresh(oldSelection);
+
+        // Every control under the pointer: a composite (a selector and its arrows) as well as its part.
+        foreach (SceneObject o in hoverChain)
+        {
+            if (!o.IsDestroyed)
+            {
+                Refresh(o.GetComponent<Selectable>());
+            }
+        }
 
         static void Refresh(Selectable? s)
         {

@@ -252,8 +252,11 @@ public class Selectable : Component, IPointerEnterHandler, IPointerExitHandler, 
         }
     }
 
-    /// <summary>Shows the state again after something outside the control (which control is lit) changed.</summary>
-    internal void RefreshState() => EvaluateAndTransitionToSelectionState();
+    /// <summary>
+    /// Shows the state again after something outside the control (which control is lit) changed; a
+    /// composite control refreshes the parts it forwards its events to.
+    /// </summary>
+    public virtual void RefreshState() => EvaluateAndTransitionToSelectionState();
 
     protected void EvaluateAndTransitionToSelectionState()
     {

@@ -109,9 +109,13 @@ public sealed class CustomizationMenuPlayers : Component
     /// <summary>The record the pages edit: the selected baller's own, or none.</summary>
     public BallerData? SelectedRecord => record;
 
-    private ContentDataManager? Content => Runtime.GetService<ContentDataManager>();
+    // Only built where the game's managers run: the catalogue and the database are asked for once.
+    private ContentDataManager? catalogue;
+    private GameDataManager? database;
 
-    private GameDataManager? Data => Runtime.GetService<GameDataManager>();
+    private ContentDataManager Content => catalogue ??= Runtime.RequireService<ContentDataManager>();
+
+    private GameDataManager Data => database ??= Runtime.RequireService<GameDataManager>();
 
     private int RosterCount => team?.ballers.Count ?? 0;
 
@@ -278,12 +282,12 @@ public sealed class CustomizationMenuPlayers : Component
 
     public void AddPlayerButtonPressed()
     {
-        if (team is not null && Data is { } data && RosterCount < Utilities.maxTeamSize)
+        if (team is not null && RosterCount < Utilities.maxTeamSize)
         {
             var added = new BallerData
             {
-                firstName = Content?.GetRandomFirstName() ?? string.Empty,
-                lastName = Content?.GetRandomLastName() ?? string.Empty,
+                firstName = Content.GetRandomFirstName(),
+                lastName = Content.GetRandomLastName(),
             };
             if (baller is not null)
             {
@@ -292,7 +296,7 @@ public sealed class CustomizationMenuPlayers : Component
             }
 
             // The database may give the record a fresh id: the roster takes the one it ends up with.
-            data.AddBaller(added);
+            Data.AddBaller(added);
             team.ballers.Add(added.id);
             UpdateAllPlayerButtons();
             SelectPlayer(RosterCount - 1);
@@ -310,9 +314,9 @@ public sealed class CustomizationMenuPlayers : Component
 
             // A baller that another roster (or this one again) still names stays in the database: deleting it
             // would leave that team a place without a player.
-            if (Data is { } data && data.GetBaller(id) is { } deleted && !NamedByAnyRoster(data, id))
+            if (Data.GetBaller(id) is { } deleted && !NamedByAnyRoster(Data, id))
             {
-                data.DeleteBaller(deleted);
+                Data.DeleteBaller(deleted);
             }
 
             UpdateAllPlayerButtons();
@@ -326,8 +330,8 @@ public sealed class CustomizationMenuPlayers : Component
     {
         if (record is not null)
         {
-            record.firstName = Content?.GetRandomFirstName() ?? record.firstName;
-            record.lastName = Content?.GetRandomLastName() ?? record.lastName;
+            record.firstName = Content.GetRandomFirstName();
+            record.lastName = Content.GetRandomLastName();
             UpdateInfoSelectors();
             UpdatePlayerButton(playerSelected);
         }
@@ -351,7 +355,7 @@ public sealed class CustomizationMenuPlayers : Component
     {
         if (record is not null)
         {
-            record.accessories.shoes = Runtime.Random.Range(0, Content?.shoes.Length ?? 0);
+            record.accessories.shoes = Runtime.Random.Range(0, Content.shoes.Length);
             baller?.ballerKit?.SetAccessories(record.accessories);
             UpdateAccessorySelectors();
         }
@@ -411,7 +415,7 @@ public sealed class CustomizationMenuPlayers : Component
             return;
         }
 
-        label.Text = Data?.GetBaller(team.ballers[index]) is { } b ? Utilities.ShownBallerName(b) : MissingPlayerLabel;
+        label.Text = Data.GetBaller(team.ballers[index]) is { } b ? Utilities.ShownBallerName(b) : MissingPlayerLabel;
     }
 
     public void SelectPlayer(int index)
@@ -428,7 +432,7 @@ public sealed class CustomizationMenuPlayers : Component
 
         playerSelected = index;
         string? id = team is not null && index >= 0 && index < RosterCount ? team.ballers[index] : null;
-        record = Data?.GetBaller(id);
+        record = Data.GetBaller(id);
         if (id is not null && record is null)
         {
             Log.Warning($"Roster place {index + 1} of {team?.cityName} {team?.teamName} names no baller (id {id}); it can only be deleted.");
@@ -493,10 +497,12 @@ public sealed class CustomizationMenuPlayers : Component
 
     public void UpdateAppearanceSelectors()
     {
-        if (record?.appearance is not { } a || Content is not { } c)
+        if (record?.appearance is not { } a)
         {
             return;
         }
+
+        ContentDataManager c = Content;
 
         (int Count, int Value)[] fills =
         [
@@ -510,10 +516,12 @@ public sealed class CustomizationMenuPlayers : Component
 
     public void UpdateAccessorySelectors()
     {
-        if (record?.accessories is not { } a || Content is not { } c)
+        if (record?.accessories is not { } a)
         {
             return;
         }
+
+        ContentDataManager c = Content;
 
         (int Count, int Value)[] fills =
         [
@@ -570,7 +578,7 @@ public sealed class CustomizationMenuPlayers : Component
 
     private int RandomSkill() => Runtime.Random.Range(Utilities.minSkillValue, Utilities.maxSkillValue + 1);
 
-    private LogoData? TeamLogo() => team is null ? null : Content?.GetLogo(team.logoId);
+    private LogoData? TeamLogo() => team is null ? null : Content.GetLogo(team.logoId);
 
     private void WriteAppearance(Action<CharacterAppearanceData> write)
     {

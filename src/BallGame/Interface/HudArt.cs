@@ -53,6 +53,7 @@ public static class HudArt
     /// Big two-tone capitals with a drop shadow and an ink outline on a leaning navy banner striped in
     /// the badge's colour; a caption, when there is one, on a tab above it.
     /// </summary>
+    /// <remarks>Its size comes from the lettering's measure; its pixels are drawn when first read, so a match that is never shown draws none.</remarks>
     internal static Sprite TitleBadge(string name, string caption, string text, ColorF color)
     {
         const int size = 2, capRows = 7 * size, padX = 12, padY = 5, slant = 8, margin = 3;
@@ -61,46 +62,47 @@ public static class HudArt
         int bannerH = capRows + (2 * padY);
         int tabH = caption.Length > 0 ? 11 : 0;
         int tabW = caption.Length > 0 ? PixelCanvas.TextWidth(caption, 1) + 10 : 0;
-        var cv = new PixelCanvas(bannerW + (2 * margin), tabH + bannerH + (2 * margin) + 2);
-        int bx = margin, by = margin + tabH;
-
-        for (int y = 0; y < bannerH; y++)
+        return PixelCanvas.Deferred(name, bannerW + (2 * margin), tabH + bannerH + (2 * margin) + 2, TitleScale, cv =>
         {
-            int lean = slant * (bannerH - 1 - y) / (bannerH - 1);
-            ColorF c = y < 2 ? BannerTop : y >= bannerH - 4 ? BannerLow : BannerBody;
-            cv.Fill(bx + lean, by + y, bannerW - slant, 1, c);
-        }
+            int bx = margin, by = margin + tabH;
 
-        // The badge's colour runs along the banner's foot.
-        for (int y = bannerH - 3; y < bannerH - 1; y++)
-        {
-            int lean = slant * (bannerH - 1 - y) / (bannerH - 1);
-            cv.Fill(bx + lean + 2, by + y, bannerW - slant - 4, 1, color * 0.85f);
-        }
+            for (int y = 0; y < bannerH; y++)
+            {
+                int lean = slant * (bannerH - 1 - y) / (bannerH - 1);
+                ColorF c = y < 2 ? BannerTop : y >= bannerH - 4 ? BannerLow : BannerBody;
+                cv.Fill(bx + lean, by + y, bannerW - slant, 1, c);
+            }
 
-        if (tabH > 0)
-        {
-            int tx = margin + ((bannerW - tabW) / 2);
-            cv.Fill(tx, margin, tabW, tabH + 1, color);
-            cv.Fill(tx, margin + tabH - 1, tabW, 2, color * 0.8f);
-        }
+            // The badge's colour runs along the banner's foot.
+            for (int y = bannerH - 3; y < bannerH - 1; y++)
+            {
+                int lean = slant * (bannerH - 1 - y) / (bannerH - 1);
+                cv.Fill(bx + lean + 2, by + y, bannerW - slant - 4, 1, color * 0.85f);
+            }
 
-        cv.Outline(Ink);
-        if (tabH > 0)
-        {
-            int tx = margin + ((bannerW - tabW) / 2);
-            cv.Text(caption, tx + 5, margin + 2, 1, _ => Ink);
-        }
+            if (tabH > 0)
+            {
+                int tx = margin + ((bannerW - tabW) / 2);
+                cv.Fill(tx, margin, tabW, tabH + 1, color);
+                cv.Fill(tx, margin + tabH - 1, tabW, 2, color * 0.8f);
+            }
 
-        var letters = new PixelCanvas(cv.Width, cv.Height);
-        int lx = bx + padX + (slant / 2), ly = by + padY;
-        ColorF light = ColorF.Lerp(color, ColorF.White, 0.6f);
-        ColorF dark = color * 0.72f;
-        letters.Text(text, lx + 1, ly + 2, size, _ => Shadow);
-        letters.Text(text, lx, ly, size, row => row < 3 ? light : row < 6 ? color : dark.WithAlpha(1f));
-        letters.Outline(Ink, diagonals: true);
-        cv.Stamp(letters, 0, 0);
-        return cv.ToSprite(name, TitleScale);
+            cv.Outline(Ink);
+            if (tabH > 0)
+            {
+                int tx = margin + ((bannerW - tabW) / 2);
+                cv.Text(caption, tx + 5, margin + 2, 1, _ => Ink);
+            }
+
+            var letters = new PixelCanvas(cv.Width, cv.Height);
+            int lx = bx + padX + (slant / 2), ly = by + padY;
+            ColorF light = ColorF.Lerp(color, ColorF.White, 0.6f);
+            ColorF dark = color * 0.72f;
+            letters.Text(text, lx + 1, ly + 2, size, _ => Shadow);
+            letters.Text(text, lx, ly, size, row => row < 3 ? light : row < 6 ? color : dark.WithAlpha(1f));
+            letters.Outline(Ink, diagonals: true);
+            cv.Stamp(letters, 0, 0);
+        });
     }
 
     /// <summary>A leaning band, dark grey with a light top edge and a white end band, all shaded by the image colour.</summary>

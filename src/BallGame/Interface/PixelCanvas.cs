@@ -148,8 +148,33 @@ public sealed class PixelCanvas
     /// <summary>The width of <paramref name="text"/> in art pixels at <paramref name="size"/>.</summary>
     public static int TextWidth(string text, int size) => Math.Max(0, (PixelFont.Default.Measure(text) - PixelFont.Spacing) * size);
 
+    /// <summary>
+    /// A picture of <paramref name="width"/> by <paramref name="height"/> art pixels as <see cref="ToSprite"/>
+    /// makes it, drawn by <paramref name="draw"/> on a fresh canvas only when its pixels are first read.
+    /// </summary>
+    public static Sprite Deferred(string name, int width, int height, int scale, Action<PixelCanvas> draw)
+    {
+        int w = width * scale, h = height * scale;
+        var image = new SpriteImage(name, w, h, () =>
+        {
+            var cv = new PixelCanvas(width, height);
+            draw(cv);
+            return cv.Pixels(scale);
+        });
+        return new Sprite(name, image, new Vector2(w / 2f, h / 2f));
+    }
+
     /// <summary>The picture, each art pixel <paramref name="scale"/> image pixels square, pivot in the middle.</summary>
     public Sprite ToSprite(string name, int scale, int border = 0)
+    {
+        int w = Width * scale, h = Height * scale;
+        var sprite = new Sprite(name, new SpriteImage(name, w, h, Pixels(scale)), new Vector2(w / 2f, h / 2f));
+        float px = border * scale;
+        return border > 0 ? sprite.WithBorder(new Vector4(px, px, px, px)) : sprite;
+    }
+
+    /// <summary>The picture's straight RGBA rows, each art pixel <paramref name="scale"/> image pixels square.</summary>
+    private byte[] Pixels(int scale)
     {
         int w = Width * scale, h = Height * scale, rowBytes = w * 4;
         byte[] rgba = new byte[rowBytes * h];
@@ -176,8 +201,6 @@ public sealed class PixelCanvas
             }
         }
 
-        var sprite = new Sprite(name, new SpriteImage(name, w, h, rgba), new Vector2(w / 2f, h / 2f));
-        float px = border * scale;
-        return border > 0 ? sprite.WithBorder(new Vector4(px, px, px, px)) : sprite;
+        return rgba;
     }
 }

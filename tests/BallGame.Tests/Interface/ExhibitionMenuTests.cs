@@ -1,5 +1,6 @@
 using BallGame.Core;
 using BallGame.Engine.Input;
+using BallGame.Engine.Rendering;
 using BallGame.Engine.UI;
 using BallGame.Gameplay;
 using BallGame.Interface;
@@ -314,11 +315,47 @@ public class ExhibitionMenuTests
         AssertOneLit(all, name + ", after a step of the keys");
     }
 
+    [Fact]
+    public void The_pointer_resting_on_a_team_selector_while_the_keys_move_on_leaves_only_the_selection_lit()
+    {
+        using var rig = new ExhibitionRig();
+        ExhibitionMenu m = rig.Menu;
+        Selectable[] all = [m.homeTeamSelector!, m.roadTeamSelector!, .. m.homeKitBtns, .. m.roadKitBtns, .. m.homeTeamControlsBtns, .. m.roadTeamControlsBtns];
+        rig.Tap(Key.DownArrow);
+        rig.Tap(Key.DownArrow);
+        Selectable? keysOn = rig.Runtime.EventSystem.CurrentSelected;
+        Assert.NotSame(m.homeTeamSelector, keysOn);
+
+        rig.Input.MovePointer(CentreOf(m.homeTeamSelector!.rightButton!), rig.Core.Host.Frames + 1);
+        rig.Core.Host.Step(2);
+        Assert.True(Lit(m.homeTeamSelector.leftButton) && Lit(m.homeTeamSelector.rightButton), "the pointer lights the selector's arrows");
+        AssertOneLit(all, "the pointer on the selector");
+
+        rig.Tap(Key.RightArrow);
+        rig.Core.Host.Step();
+        Assert.NotSame(keysOn, rig.Runtime.EventSystem.CurrentSelected);
+        AssertOneLit(all, "the keys moved on under a resting pointer");
+    }
+
+    /// <summary>Lit as the player sees it: the tint shown is the hover or selection colour, or the ring is on.</summary>
+    private static bool Lit(Selectable? c)
+    {
+        if (c is null)
+        {
+            return false;
+        }
+
+        ColorF? shown = c.TargetGraphic?.TintColor;
+        bool tinted = c.Colors.For(SelectionState.Highlighted) != c.Colors.For(SelectionState.Normal)
+            && (shown == c.Colors.For(SelectionState.Highlighted) || shown == c.Colors.For(SelectionState.Selected));
+        return tinted || c.Owner.GetComponent<SelectionFrame>()?.frame?.Enabled == true;
+    }
+
+    /// <summary>At most one control lit, a selector with its arrows counting as one.</summary>
     private static void AssertOneLit(Selectable[] controls, string when)
     {
         string[] lit = controls
-            .Where(c => c.CurrentSelectionState is SelectionState.Highlighted or SelectionState.Selected
-                || c.Owner.GetComponent<SelectionFrame>()?.frame?.Enabled == true)
+            .Where(c => Lit(c) || (c is CycleSelector s && (Lit(s.leftButton) || Lit(s.rightButton))))
             .Select(c => c.Owner.Name)
             .ToArray();
         Assert.True(lit.Length <= 1, $"{when}: lit {string.Join(", ", lit)}");

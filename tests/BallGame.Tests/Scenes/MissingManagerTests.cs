@@ -9,6 +9,8 @@ public sealed class MissingManagerTests
     public static TheoryData<string, string> ScenesAndTheFirstManagerTheyNeed => new()
     {
         { SceneNames.MainMenu, nameof(GameManager) },
+        { SceneNames.CustomizationMenu, nameof(GameDataManager) },
+        { SceneNames.ExhibitionMenu, nameof(GameDataManager) },
     };
 
     [Theory]
@@ -27,13 +29,15 @@ public sealed class MissingManagerTests
         Assert.Contains($"No {manager} in this runtime", thrown.Message, StringComparison.Ordinal);
     }
 
-    [Fact]
-    public void The_same_scene_builds_where_the_games_managers_run()
+    [Theory]
+    [MemberData(nameof(ScenesAndTheFirstManagerTheyNeed))]
+    public void The_same_scene_builds_where_the_games_managers_run(string sceneName, string manager)
     {
         using var host = new HeadlessHost();
         GameSetup.Install(host.Runtime);
-        host.Runtime.Scenes.LoadScene(SceneNames.MainMenu);
+        host.Runtime.Scenes.LoadScene(sceneName);
         host.Step();
-        Assert.Equal(SceneNames.MainMenu, host.Runtime.Scenes.ActiveScene.Name);
+        Assert.Equal(sceneName, host.Runtime.Scenes.ActiveScene.Name);
+        Assert.DoesNotContain(host.Runtime.Log.Problems, p => p.Message.Contains(manager, StringComparison.Ordinal));
     }
 }

@@ -194,7 +194,7 @@ public sealed partial class Baller
                 TakeOffForDunk();
                 return StepRoutine.NoWait;
             case 1:
-                if (glide.Timer < glide.Duration)
+                if (glide.timer < glide.duration)
                 {
                     GlideFrame();
                     return StepRoutine.AgainNextFrame;
@@ -215,17 +215,17 @@ public sealed partial class Baller
     private void TakeOffForDunk()
     {
         EnterState(BallerState.Dunking);
-        glide.Velocity = BodyVelocity;
-        glide.Gravity = PhysicsWorld.Gravity * lowGravityScale;
-        glide.Start = RootPosition;
-        glide.Position = glide.Start;
+        glide.velocity = BodyVelocity;
+        glide.gravity = PhysicsWorld.Gravity * lowGravityScale;
+        glide.start = RootPosition;
+        glide.position = glide.start;
         Vector3 net = targetHoop?.netTr?.Position ?? Root.Position;
-        glide.Target = new Vector2(net.X, net.Y);
-        glide.Direction = glide.Target - glide.Position;
-        glide.SuccessChance = CalculateDunkSuccessChance(dunkContactTime);
-        glide.Duration = GlideDuration(dunkContactTime);
+        glide.target = new Vector2(net.X, net.Y);
+        glide.direction = glide.target - glide.position;
+        glide.successChance = CalculateDunkSuccessChance(dunkContactTime);
+        glide.duration = GlideDuration(dunkContactTime);
 
-        int percent = (int)MathF.Round(glide.SuccessChance * 100f);
+        int percent = (int)MathF.Round(glide.successChance * 100f);
         ColorF color = ShotPercentColor(percent);
         if (showShotPercentage && ball is not null)
         {
@@ -235,7 +235,7 @@ public sealed partial class Baller
         }
 
         ToggleOffShotIndicator(color);
-        ball?.SetSafeFromStealing(glide.Duration + DunkStealLockExtra);
+        ball?.SetSafeFromStealing(glide.duration + DunkStealLockExtra);
         SetToCollisionLayer(false);
         if (rb is not null)
         {
@@ -243,44 +243,44 @@ public sealed partial class Baller
             rb.BodyType = RigidbodyType2D.Kinematic;
         }
 
-        torsoAnim?.CrossFadeInFixedTime(tDunkIn01AnimId, DunkInFadeTime, 0, MathF.Max(DunkInLength - glide.Duration, 0f));
+        torsoAnim?.CrossFadeInFixedTime(tDunkIn01AnimId, DunkInFadeTime, 0, MathF.Max(DunkInLength - glide.duration, 0f));
         if (ball is not null)
         {
             Vector3 b = ball.Transform.Position;
             Sound.BallSpecial(BallSpecialSound.Dunk, b.X, b.Y, b.Z);
         }
 
-        glide.Timer = 0f;
-        glide.Goal = DunkGoal(glide.Target);
+        glide.timer = 0f;
+        glide.goal = DunkGoal(glide.target);
     }
 
     /// <summary>One frame of the glide: the ballistic path pulled ever harder towards the straight line to the goal.</summary>
     private void GlideFrame()
     {
         float dt = Time.DeltaTime;
-        glide.Timer += dt;
-        float k = Math.Clamp(glide.Timer / glide.Duration, 0f, 1f);
-        glide.Velocity += glide.Gravity * dt;
-        glide.Position += glide.Velocity * dt;
-        glide.Goal = DunkGoal(glide.Target);
-        Vector2 lin = glide.Start + ((glide.Goal - glide.Start) * k);
-        MoveRoot(glide.Position + ((lin - glide.Position) * (k * k)));
+        glide.timer += dt;
+        float k = Math.Clamp(glide.timer / glide.duration, 0f, 1f);
+        glide.velocity += glide.gravity * dt;
+        glide.position += glide.velocity * dt;
+        glide.goal = DunkGoal(glide.target);
+        Vector2 lin = glide.start + ((glide.goal - glide.start) * k);
+        MoveRoot(glide.position + ((lin - glide.position) * (k * k)));
     }
 
     /// <summary>At the rim: the ball goes in (or out, by the drawn chance) and the baller hangs from the rim.</summary>
     private void PutBallThrough()
     {
-        MoveRoot(glide.Goal);
+        MoveRoot(glide.goal);
         Ball? dunked = ball;
-        dunked?.Transform.SetPositionAndRotation(new Vector3(glide.Target, 0f), dunked.Transform.Rotation);
+        dunked?.Transform.SetPositionAndRotation(new Vector3(glide.target, 0f), dunked.Transform.Rotation);
         targetHoop?.HitRim(DunkHitRim);
         LastShotKind = ShotType.Dunk;
         if (dunked is not null)
         {
             float r = Random.Range(0f, 1f);
-            if (r <= glide.SuccessChance)
+            if (r <= glide.successChance)
             {
-                dunked.Shoot(new Vector2(glide.Direction.X * 10f, Random.Range(-3f, -1f)), Random.Range(-1f, 1f));
+                dunked.Shoot(new Vector2(glide.direction.X * 10f, Random.Range(-3f, -1f)), Random.Range(-1f, 1f));
                 if (targetHoop is not null)
                 {
                     dunked.Score(targetHoop, 2, true);
@@ -288,7 +288,7 @@ public sealed partial class Baller
             }
             else
             {
-                dunked.Shoot(new Vector2(glide.Direction.X * 2f, Random.Range(5f, 10f)), Random.Range(-1f, 1f));
+                dunked.Shoot(new Vector2(glide.direction.X * 2f, Random.Range(5f, 10f)), Random.Range(-1f, 1f));
             }
         }
 
@@ -303,7 +303,7 @@ public sealed partial class Baller
 
         ReturnBodyFromDunking();
         ToggleDunkJoint(true);
-        rb?.AddTorque(Utilities.RemapRange(glide.Direction.X * faceDirection, 0f, 1f, 150f, 250f) * faceDirection);
+        rb?.AddTorque(Utilities.RemapRange(glide.direction.X * faceDirection, 0f, 1f, 150f, 250f) * faceDirection);
         legsAnim?.CrossFadeInFixedTime(lJumpForwardAnimId, DunkLegsFadeTime);
     }
 
@@ -335,15 +335,15 @@ public sealed partial class Baller
     /// <summary>What a dunk carries from its take-off to the rim.</summary>
     private struct DunkGlide
     {
-        public Vector2 Velocity;
-        public Vector2 Gravity;
-        public Vector2 Start;
-        public Vector2 Position;
-        public Vector2 Target;
-        public Vector2 Direction;
-        public Vector2 Goal;
-        public float SuccessChance;
-        public float Duration;
-        public float Timer;
+        public Vector2 velocity;
+        public Vector2 gravity;
+        public Vector2 start;
+        public Vector2 position;
+        public Vector2 target;
+        public Vector2 direction;
+        public Vector2 goal;
+        public float successChance;
+        public float duration;
+        public float timer;
     }
 }

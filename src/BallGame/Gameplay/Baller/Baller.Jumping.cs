@@ -291,7 +291,7 @@ public sealed partial class Baller
 
         // Over the rim the chase is held back from the hoop it comes at (a displacement compared with a
         // position, kept as the game always had it).
-        if (bp.Y > Utilities.hoopHeight && net is { } n && targetHoop is not null)
+        if (bp.Y > b.court.RimHeight && net is { } n && targetHoop is not null)
         {
             if (ballVx > 0f && targetHoop.faceDirection >= 1)
             {
