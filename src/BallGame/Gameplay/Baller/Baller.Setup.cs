@@ -8,13 +8,6 @@ namespace BallGame.Gameplay;
 /// <summary>Binding to a record, the skill and difficulty numbers, switching control, placements and the overlays.</summary>
 public sealed partial class Baller
 {
-    private static float NameTagFadeTime => BallerTuning.Standard.NameTagFadeTime;
-    private static float NameTagAboveIcon => BallerTuning.Standard.NameTagAboveIcon;
-    private static float NameTagAboveHead => BallerTuning.Standard.NameTagAboveHead;
-    private static float NameTagBehindHead => BallerTuning.Standard.NameTagBehindHead;
-    private static float DebugTextAboveHead => BallerTuning.Standard.DebugTextAboveHead;
-    private static float PlacementHeight => BallerTuning.Standard.PlacementHeight;
-    private static float PlacementPushImmuneTime => BallerTuning.Standard.PlacementPushImmuneTime;
 
     private Routine nameTagFadeRoutine;
 
@@ -208,14 +201,14 @@ public sealed partial class Baller
     public void TipOff()
     {
         ToggleActive(true);
-        SetCollisionPushImmune(PlacementPushImmuneTime);
+        SetCollisionPushImmune(tuning.PlacementPushImmuneTime);
     }
 
     /// <summary>The ball goes live at an inbound.</summary>
     public void BallInbounding()
     {
         ToggleActive(true);
-        SetCollisionPushImmune(PlacementPushImmuneTime);
+        SetCollisionPushImmune(tuning.PlacementPushImmuneTime);
     }
 
     /// <summary>The head's world position (the name tag and the player icon follow it).</summary>
@@ -309,11 +302,11 @@ public sealed partial class Baller
             float spotX = x * faceDirection;
             if (rb is not null)
             {
-                rb.SetPose(new Vector2(spotX, PlacementHeight), 0f);
+                rb.SetPose(new Vector2(spotX, tuning.PlacementHeight), 0f);
             }
             else
             {
-                Root.Position = new Vector3(spotX, PlacementHeight, 0f);
+                Root.Position = new Vector3(spotX, tuning.PlacementHeight, 0f);
             }
         }
 
@@ -355,11 +348,11 @@ public sealed partial class Baller
             Vector2 head = GetHeadPosition();
             if (aiming)
             {
-                nameTagTr.SetPositionAndRotation(new Vector3(head.X - (faceDirection * NameTagBehindHead), head.Y, 0f), 0f);
+                nameTagTr.SetPositionAndRotation(new Vector3(head.X - (faceDirection * tuning.NameTagBehindHead), head.Y, 0f), 0f);
             }
             else
             {
-                float above = icon is not null && icon.IsVisible ? NameTagAboveIcon : NameTagAboveHead;
+                float above = icon is not null && icon.IsVisible ? tuning.NameTagAboveIcon : tuning.NameTagAboveHead;
                 nameTagTr.SetPositionAndRotation(new Vector3(head.X, head.Y + above, 0f), 0f);
             }
         }
@@ -380,7 +373,7 @@ public sealed partial class Baller
         }
 
         Vector2 head = GetHeadPosition();
-        debugTextTr.SetPositionAndRotation(new Vector3(head.X, head.Y + DebugTextAboveHead, 0f), 0f);
+        debugTextTr.SetPositionAndRotation(new Vector3(head.X, head.Y + tuning.DebugTextAboveHead, 0f), 0f);
     }
 
     /// <summary>The name tag's fade out, a step a frame.</summary>
@@ -389,18 +382,18 @@ public sealed partial class Baller
         if (step == 0)
         {
             nameTagFadeElapsed = 0f;
-            return nameTagFadeElapsed < NameTagFadeTime ? null : EndNameTagFade();
+            return nameTagFadeElapsed < tuning.NameTagFadeTime ? null : EndNameTagFade();
         }
 
         nameTagFadeElapsed += Time.DeltaTime;
-        float t = Math.Clamp(nameTagFadeElapsed / NameTagFadeTime, 0f, 1f);
+        float t = Math.Clamp(nameTagFadeElapsed / tuning.NameTagFadeTime, 0f, 1f);
 
         // Sine-in: slow at first, quick at the end.
         float eased = 1f - MathF.Cos(t * MathF.PI * 0.5f);
         nameTagAlpha = nameTagFadeFrom * (1f - eased);
         ShowNameTag();
 
-        return nameTagFadeElapsed < NameTagFadeTime ? StepRoutine.AgainNextFrame : EndNameTagFade();
+        return nameTagFadeElapsed < tuning.NameTagFadeTime ? StepRoutine.AgainNextFrame : EndNameTagFade();
     }
 
     private object EndNameTagFade()

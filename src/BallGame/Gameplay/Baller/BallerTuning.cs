@@ -1,9 +1,9 @@
 namespace BallGame.Gameplay;
 
 /// <summary>
-/// Every tuning value of a baller in one place: times, forces, reaches and limits. The baller reads
-/// <see cref="Standard"/>; its fields that carry the game's own names (forceMultiplier and the others)
-/// are copied from here.
+/// Every tuning value of a baller in one place: times, forces, reaches and limits. Each baller holds
+/// one, <see cref="Standard"/> unless its builder hands it another, and reads it as <c>tuning.X</c>; its
+/// members that carry the game's own names (forceMultiplier and the others) read from it too.
 /// </summary>
 public sealed record BallerTuning
 {
