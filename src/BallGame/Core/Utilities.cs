@@ -17,6 +17,7 @@ public static partial class Utilities
     public const float pixelUnit = 1f / 64f;
     public const int maxSkillValue = 99;
     public const int minSkillValue = 50;
+    /// <summary>The standard rim height; play reads it through the court it is on (<c>CourtGeometry.RimHeight</c>).</summary>
     public const float hoopHeight = 2.7f;
     public const int maxTeamSize = 5;
     public const int minTeamSize = 2;

@@ -31,7 +31,10 @@ public sealed record CourtGeometry
     /// <summary>The hoops' rim centres stand at ±this x.</summary>
     public float HoopX { get; init; } = 4.5f;
 
-    /// <summary>The rims' height above the floor; a basket also needs the ball to have been this high.</summary>
+    /// <summary>
+    /// The rims' height above the floor; a basket also needs the ball to have been this high, and a
+    /// baller chasing the ball over it holds back from the hoop. The shared constant is the one figure.
+    /// </summary>
     public float RimHeight { get; init; } = Utilities.hoopHeight;
 
     /// <summary>The front and back rim circles stand this far either side of the rim centre.</summary>

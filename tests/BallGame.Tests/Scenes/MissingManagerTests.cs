@@ -10,6 +10,7 @@ public sealed class MissingManagerTests
     {
         { SceneNames.MainMenu, nameof(GameManager) },
         { SceneNames.CustomizationMenu, nameof(GameDataManager) },
+        { SceneNames.ExhibitionMenu, nameof(GameDataManager) },
     };
 
     [Theory]
