@@ -54,7 +54,8 @@ public static class MatchBench
         double cpu = results.Sum(r => r.CpuSeconds);
         double wholeCpu = results.Sum(r => r.WholeCpuSeconds);
         double frameMicroseconds = cpu * 1e6 / results.Sum(r => r.Frames);
-        double floorMicroseconds = floor!.MicrosecondsPerStep(GameTime.FixedStep, rounds: 3) * results.Sum(r => r.Steps) / results.Sum(r => r.Frames);
+        // A warm-up too short to reach play (--warmup 0) records no floor.
+        double? floorMicroseconds = floor?.MicrosecondsPerStep(GameTime.FixedStep, rounds: 3) * results.Sum(r => r.Steps) / results.Sum(r => r.Frames);
         BenchStats.Print("match-matches", matches, "matches");
         BenchStats.Print("match-points", results.Average(r => r.Points), "per-match");
         BenchStats.Print("match-points-per-quarter", results.Average(r => r.Points / (double)r.Quarters), "per-quarter");
@@ -79,8 +80,11 @@ public static class MatchBench
         BenchStats.Print("match-whole-cpu-time", wholeCpu > 0 ? sim / wholeCpu : 0, "x");
         BenchStats.Print("match-setup-cpu", (wholeCpu - cpu) / matches * 1000.0, "ms/match");
         BenchStats.Print("match-frame-cpu", frameMicroseconds, "us");
-        BenchStats.Print("match-frame-floor-cpu", floorMicroseconds, "us");
-        BenchStats.Print("match-frame-floor-ratio", frameMicroseconds / floorMicroseconds, "x");
+        if (floorMicroseconds is { } floorCpu)
+        {
+            BenchStats.Print("match-frame-floor-cpu", floorCpu, "us");
+            BenchStats.Print("match-frame-floor-ratio", frameMicroseconds / floorCpu, "x");
+        }
         BenchStats.Print("match-alloc", results.Average(r => r.BytesPerFrame), "bytes/frame");
         BenchStats.Print("match-alloc-physics-library", results.Average(r => r.LibraryBytesPerFrame), "bytes/frame");
     }
@@ -165,7 +169,7 @@ public static class MatchBench
     private static Result PlayOn(HeadlessHost host, int difficulty, int referenceSide, TimeSpan? playFor, bool sameTeam, Action<BallGameManager>? observe)
     {
         GameSetup.Install(host.Runtime);
-        SettingsManager.Instance!.data.exhibitionDifficulty = difficulty;
+        host.Runtime.RequireService<SettingsManager>().data.exhibitionDifficulty = difficulty;
         var setup = new BallGameData
         {
             homeTeam = new BallGameTeamData { id = 0, centerBallerIndex = 0, guardBallerIndex = 1, isPlayer = referenceSide == 0, kitIndex = 0 },
@@ -177,11 +181,11 @@ public static class MatchBench
         BallGameManager m = manager!;
         if (referenceSide >= 0)
         {
-            MatchScreen screen = host.Runtime.Scenes.FindObjectOfType<MatchScreen>()!;
+            MatchSide side = m.Sides[referenceSide];
             m.Owner.AddComponent<ReferencePresser>(p =>
             {
-                p.button = referenceSide == 0 ? screen.homeButton : screen.roadButton;
-                p.team = referenceSide == 0 ? m.homeTeamManager : m.roadTeamManager;
+                p.button = side.Button;
+                p.team = side.manager;
                 p.match = m;
                 p.ball = m.ball;
             });

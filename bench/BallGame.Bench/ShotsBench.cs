@@ -54,10 +54,8 @@ public static class ShotsBench
                     {
                         var from = new Vector2(net.X + (hoop.faceDirection * distance), net.Y - (0.2f * height));
                         Vector2 d = new Vector2(net.X, net.Y) - from;
-                        float h = MathF.Max(Math.Clamp(d.Y + (0.3f * MathF.Abs(d.X)), 0.4f, 3f), d.Y + 0.5f);
-                        Vector2 v = Baller.CalculateShotVelocity(h, d);
-                        ShotAimType pose = Baller.GetShotType(v, Vector2.UnitX, Vector2.UnitY, facing);
-                        float spin = MathF.Max(3f * MathF.Min(MathF.Abs(v.X), 2f), 2f) * (pose == ShotAimType.Up ? -facing : facing);
+                        Vector2 v = Baller.CalculateShotVelocity(BallerTuning.Standard, Baller.ShotArcHeight(BallerTuning.Standard, d, 0f), d);
+                        float spin = Baller.ShotSpin(v, Baller.GetShotType(v, Vector2.UnitX, Vector2.UnitY, facing), facing);
 
                         ball.GetPickedUp();
                         ball.rb!.SetPose(from, 0f);
@@ -107,18 +105,18 @@ public static class ShotsBench
         {
             for (int b = 0; b < Bands.Length; b++)
             {
-                made[b] += t.Made[b];
-                shot[b] += t.Shot[b];
-                blocked[b] += t.Blocked[b];
-                madeJump[b] += t.MadeJump[b];
-                shotJump[b] += t.ShotJump[b];
+                made[b] += t.made[b];
+                shot[b] += t.shot[b];
+                blocked[b] += t.blocked[b];
+                madeJump[b] += t.madeJump[b];
+                shotJump[b] += t.shotJump[b];
             }
 
             for (int s = 0; s < 2; s++)
             {
-                up[s] += t.Up[s];
-                backspin[s] += t.Backspin[s];
-                sides[s] += t.Sides[s];
+                up[s] += t.up[s];
+                backspin[s] += t.backspin[s];
+                sides[s] += t.sides[s];
             }
         }
 
@@ -145,14 +143,14 @@ public static class ShotsBench
     /// <summary>One match's shots: each jump shot or layup stays open until the ball scores or the next attempt leaves a hand.</summary>
     private sealed class Tally
     {
-        public readonly int[] Made = new int[Bands.Length];
-        public readonly int[] Shot = new int[Bands.Length];
-        public readonly int[] Up = new int[2];
-        public readonly int[] Backspin = new int[2];
-        public readonly int[] Sides = new int[2];
-        public readonly int[] Blocked = new int[Bands.Length];
-        public readonly int[] MadeJump = new int[Bands.Length];
-        public readonly int[] ShotJump = new int[Bands.Length];
+        public readonly int[] made = new int[Bands.Length];
+        public readonly int[] shot = new int[Bands.Length];
+        public readonly int[] up = new int[2];
+        public readonly int[] backspin = new int[2];
+        public readonly int[] sides = new int[2];
+        public readonly int[] blocked = new int[Bands.Length];
+        public readonly int[] madeJump = new int[Bands.Length];
+        public readonly int[] shotJump = new int[Bands.Length];
         private int open = -1;
         private bool openJump;
 
@@ -162,8 +160,8 @@ public static class ShotsBench
             {
                 if (!dunk && open >= 0)
                 {
-                    Made[open]++;
-                    MadeJump[open] += openJump ? 1 : 0;
+                    made[open]++;
+                    madeJump[open] += openJump ? 1 : 0;
                 }
 
                 open = -1;
@@ -179,7 +177,7 @@ public static class ShotsBench
                     {
                         if (open >= 0)
                         {
-                            Blocked[open]++;
+                            blocked[open]++;
                             open = -1;
                         }
                     };
@@ -192,12 +190,12 @@ public static class ShotsBench
                         }
 
                         open = Band(shooter.LastShotRating);
-                        Shot[open]++;
+                        shot[open]++;
                         openJump = shooter.LastShotKind == ShotType.Shot;
-                        ShotJump[open] += openJump ? 1 : 0;
-                        Sides[s]++;
-                        Up[s] += shooter.LastShotPose == ShotAimType.Up ? 1 : 0;
-                        Backspin[s] += shooter.LastShotSpin * shooter.faceDirection > 0f ? 1 : 0;
+                        shotJump[open] += openJump ? 1 : 0;
+                        sides[s]++;
+                        up[s] += shooter.LastShotPose == ShotAimType.Up ? 1 : 0;
+                        backspin[s] += shooter.LastShotSpin * shooter.faceDirection > 0f ? 1 : 0;
                     };
                 }
             }

@@ -55,22 +55,16 @@ public static class GameSetup
     public static void CreateApplicationManagers(GameRuntime runtime)
     {
         Scene scene = runtime.Scenes.ActiveScene;
-        Singletons.Ensure<SettingsManager>(scene);
-        Singletons.Ensure<GameDataManager>(scene);
-        Singletons.Ensure<ContentDataManager>(scene);
-
-        if (runtime.GetService<SoundManager>() is null)
+        SettingsManager.Ensure(scene);
+        GameDataManager.Ensure(scene);
+        ContentDataManager.Ensure(scene);
+        SoundManager.Ensure(scene);
+        if (runtime.GetService<MonetizationManager>() is null)
         {
-            runtime.Scenes.DontDestroyOnLoad(runtime.Scenes.CreateObject("SoundManager").AddComponent<SoundManager>().Owner);
+            HouseAdUi.Build(runtime, MonetizationManager.Ensure(scene));
         }
 
-        if (MonetizationManager.Instance is null)
-        {
-            MonetizationManager ads = runtime.Scenes.CreateObject("MonetizationManager").AddComponent<MonetizationManager>();
-            HouseAdUi.Build(runtime, ads);
-        }
-
-        Singletons.Ensure<UIManager>(scene);
+        UIManager.Ensure(scene);
 
         CreateSceneFlow(runtime);
     }
@@ -81,7 +75,7 @@ public static class GameSetup
     /// </summary>
     public static GameManager CreateSceneFlow(GameRuntime runtime)
     {
-        if (GameManager.Instance is { } existing)
+        if (runtime.GetService<GameManager>() is { } existing)
         {
             return existing;
         }

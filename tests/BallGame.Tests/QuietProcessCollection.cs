@@ -1,9 +1,9 @@
 namespace BallGame.Tests;
 
 /// <summary>
-/// Tests that measure the process (bytes allocated by a frame) run alone, after the parallel ones:
-/// while other tests keep the compiler busy, warm code may still be running unoptimised and
-/// allocate what the optimised code keeps on the stack.
+/// Tests that count the bytes their thread allocates (a frame, a match) run alone, after the parallel
+/// ones: the garbage of other tests brings collections into the counted span, and only a quiet process
+/// keeps the measure one of our code alone.
 /// </summary>
 [CollectionDefinition(Name, DisableParallelization = true)]
 public sealed class QuietProcessCollection

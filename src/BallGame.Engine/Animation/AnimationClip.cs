@@ -48,8 +48,15 @@ public sealed class AnimationClip
 
     internal BoneTrack? TrackFor(string path) => tracks.GetValueOrDefault(path);
 
+    /// <summary>Bumped whenever a track gets a key, so a pose worked out from the clip is known to be stale.</summary>
+    internal int Version { get; private set; }
+
     /// <summary>A track got a key: the clip's own length is worked out again when next asked.</summary>
-    internal void KeysChanged() => lastKeyTime = -1f;
+    internal void KeysChanged()
+    {
+        lastKeyTime = -1f;
+        Version++;
+    }
 
     private float LastKeyTime()
     {

@@ -19,7 +19,10 @@ public sealed class Animator : Component
     private readonly HashSet<(int layer, int hash)> reportedUnknown = new();
     private readonly List<BoneBinding> posed = new();
     private readonly List<BoneBinding> layerBones = new();
-    private readonly HashSet<BoneBinding> layerSeen = new();
+
+    // Which collection of a fading layer's bones a bone was last added to, so each is added once without a
+    // set, and the tracks its two states have for it then, found without looking up its path.
+    private int collection;
 
     // Bindings made ahead for paths no state has played yet; a path moves to the bindings when first played.
     private readonly Dictionary<string, BoneBinding> unbound = new(StringComparer.Ordinal);
@@ -32,6 +35,18 @@ public sealed class Animator : Component
 
     // How many of this evaluation's posed bones are the table's own: when all are, none falls back to its bind pose.
     private int posedInTable;
+
+    // What the last full pass posed from, layer by layer (state, clip time, clip version), and the bones it
+    // gave their bind pose; valid only when no layer was fading then. The same inputs give the same pose.
+    private readonly List<BoneBinding> restored = new();
+    private AnimatorState?[] passStates = Array.Empty<AnimatorState?>();
+    private float[] passTimes = Array.Empty<float>();
+
+    // Each layer's clip time this frame, worked out once (a looping clip's takes a remainder).
+    private float[] clipTimes = Array.Empty<float>();
+    private int[] passVersions = Array.Empty<int>();
+    private int passGeneration = -1;
+    private bool passValid;
 
     public int LayerCount => layers.Count;
 
@@ -204,16 +219,79 @@ public sealed class Animator : Component
             }
         }
 
-        Evaluate();
+        for (int i = 0; i < layers.Count; i++)
+        {
+            clipTimes[i] = layers[i].Current?.Clip.ClipTime(layers[i].CurrentTime) ?? 0f;
+        }
+
+        // A held pose (a still clip, or one past its end) is written once, not every frame.
+        if (!SameAsLastPass())
+        {
+            Evaluate();
+        }
+    }
+
+    private bool SameAsLastPass()
+    {
+        if (!passValid || passGeneration != bindingGeneration || passStates.Length != layers.Count)
+        {
+            return false;
+        }
+
+        for (int i = 0; i < layers.Count; i++)
+        {
+            AnimatorLayer l = layers[i];
+            AnimatorState? state = l.Current;
+            if (l.InTransition || state != passStates[i]
+                || (state is not null && (state.Clip.Version != passVersions[i]
+                    || BitConverter.SingleToInt32Bits(clipTimes[i]) != BitConverter.SingleToInt32Bits(passTimes[i]))))
+            {
+                return false;
+            }
+        }
+
+        foreach (BoneBinding b in posed)
+        {
+            if (!b.Holds(b.Pose))
+            {
+                return false;
+            }
+        }
+
+        foreach (BoneBinding b in restored)
+        {
+            if (!b.Holds(b.BindPose))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    private void KeepPass()
+    {
+        passValid = passStates.Length == layers.Count;
+        passGeneration = bindingGeneration;
+        for (int i = 0; i < layers.Count && passValid; i++)
+        {
+            AnimatorLayer l = layers[i];
+            passValid = !l.InTransition;
+            passStates[i] = l.Current;
+            passVersions[i] = l.Current?.Clip.Version ?? 0;
+            passTimes[i] = clipTimes[i];
+        }
     }
 
     private void Evaluate()
     {
         int stamp = ++evaluation;
         posed.Clear();
+        restored.Clear();
         posedInTable = 0;
-        foreach (AnimatorLayer l in layers)
+        for (int i = 0; i < layers.Count; i++)
         {
+            AnimatorLayer l = layers[i];
             if (l.Current is null)
             {
                 continue;
@@ -221,7 +299,7 @@ public sealed class Animator : Component
 
             if (!l.InTransition)
             {
-                PoseState(l.Current, l.CurrentTime, stamp);
+                PoseState(l.Current, clipTimes[i], stamp);
                 continue;
             }
 
@@ -235,10 +313,10 @@ public sealed class Animator : Component
                 }
 
                 BoneSample below = Below(b, stamp);
-                BoneSample to = SampleState(l.Current, l.CurrentTime, b, below);
+                BoneSample to = SampleState(l.Current, l.CurrentTime, b, FadeTrack(b, l.Current, toState: true), below);
                 BoneSample from = l.SourceSnapshot is not null
                     ? l.SourceSnapshot.GetValueOrDefault(b, below)
-                    : l.FadeFromBelow ? below : SampleState(l.Source, l.SourceTime, b, below);
+                    : l.FadeFromBelow ? below : SampleState(l.Source, l.SourceTime, b, FadeTrack(b, l.Source, toState: false), below);
                 SetPose(b, BoneSample.Lerp(from, to, weight), stamp);
             }
         }
@@ -250,27 +328,27 @@ public sealed class Animator : Component
 
         // A bone that no layer names any more goes back to its bind pose, so a state that stops
         // naming it never leaves it half way through a fade. Over the entries, not Values, which is made on first use.
-        if (posedInTable == bindings.Count)
+        if (posedInTable != bindings.Count)
         {
-            return;
-        }
-
-        foreach (KeyValuePair<string, BoneBinding> entry in bindings)
-        {
-            BoneBinding b = entry.Value;
-            if (b.PoseStamp != stamp)
+            foreach (KeyValuePair<string, BoneBinding> entry in bindings)
             {
-                b.Write(b.BindPose);
+                BoneBinding b = entry.Value;
+                if (b.PoseStamp != stamp)
+                {
+                    b.Write(b.BindPose);
+                    restored.Add(b);
+                }
             }
         }
+
+        KeepPass();
     }
 
     /// <summary>A layer out of any fade: its state's tracks straight onto their bones.</summary>
-    private void PoseState(AnimatorState state, float time, int stamp)
+    private void PoseState(AnimatorState state, float clipTime, int stamp)
     {
         BoneBinding[] bound = BoundBones(state);
         List<BoneTrack> tracks = state.Clip.TrackList;
-        float clipTime = state.Clip.ClipTime(time);
         for (int i = 0; i < bound.Length; i++)
         {
             BoneBinding b = bound[i];
@@ -361,8 +439,17 @@ public sealed class Animator : Component
         int bones = bindings.Count + unbound.Count;
         bindings.EnsureCapacity(bones);
         posed.EnsureCapacity(bones);
+        restored.EnsureCapacity(bones);
+        if (passStates.Length != layers.Count)
+        {
+            passStates = new AnimatorState?[layers.Count];
+            passTimes = new float[layers.Count];
+            clipTimes = new float[layers.Count];
+            passVersions = new int[layers.Count];
+            passValid = false;
+        }
+
         layerBones.EnsureCapacity(bones);
-        layerSeen.EnsureCapacity(bones);
         foreach (AnimatorLayer l in layers)
         {
             l.Reserve(bones);
@@ -372,24 +459,36 @@ public sealed class Animator : Component
     /// <summary>What the layers below (or the bind pose) give a bone.</summary>
     private static BoneSample Below(BoneBinding b, int stamp) => b.PoseStamp == stamp ? b.Pose : b.BindPose;
 
-    private static BoneSample SampleState(AnimatorState? state, float time, BoneBinding b, BoneSample below)
+    private static BoneSample SampleState(AnimatorState? state, float time, BoneBinding b, BoneTrack? track, BoneSample below) =>
+        track is null ? below : track.Sample(state!.Clip.ClipTime(time), below);
+
+    /// <summary>
+    /// The track a fading layer's state has for a bone of the last collection: the one noted when the
+    /// state's bones were added; none when only the other state named it (both bind from one table); looked
+    /// up by path only for a bone that came from a snapshot alone.
+    /// </summary>
+    private BoneTrack? FadeTrack(BoneBinding b, AnimatorState? state, bool toState)
     {
-        BoneTrack? track = state?.Clip.TrackFor(b.Path);
-        return track is null ? below : track.Sample(state!.Clip.ClipTime(time), below);
+        if (toState ? b.ToCollection == collection : b.FromCollection == collection)
+        {
+            return toState ? b.ToTrack : b.FromTrack;
+        }
+
+        return (toState ? b.FromCollection : b.ToCollection) == collection ? null : state?.Clip.TrackFor(b.Path);
     }
 
     /// <summary>The bones a layer poses, each once, in first-named order: its state's, then while fading the source's.</summary>
     private void CollectBones(AnimatorLayer l, bool withSource)
     {
         layerBones.Clear();
-        layerSeen.Clear();
-        AddBones(l.Current);
+        collection++;
+        AddBones(l.Current, toState: true);
         if (!withSource)
         {
             return;
         }
 
-        AddBones(l.Source);
+        AddBones(l.Source, toState: false);
         if (l.SourceSnapshot is { } snapshot)
         {
             // Over the entries, not Keys: a dictionary makes its key collection on first use.
@@ -400,23 +499,38 @@ public sealed class Animator : Component
         }
     }
 
-    private void AddBones(AnimatorState? state)
+    private void AddBones(AnimatorState? state, bool toState)
     {
         if (state is null)
         {
             return;
         }
 
-        foreach (BoneBinding b in BoundBones(state))
+        BoneBinding[] bound = BoundBones(state);
+        List<BoneTrack> tracks = state.Clip.TrackList;
+        for (int i = 0; i < bound.Length; i++)
         {
+            BoneBinding b = bound[i];
+            if (toState)
+            {
+                b.ToCollection = collection;
+                b.ToTrack = tracks[i];
+            }
+            else
+            {
+                b.FromCollection = collection;
+                b.FromTrack = tracks[i];
+            }
+
             AddBone(b);
         }
     }
 
     private void AddBone(BoneBinding b)
     {
-        if (layerSeen.Add(b))
+        if (b.Collection != collection)
         {
+            b.Collection = collection;
             layerBones.Add(b);
         }
     }

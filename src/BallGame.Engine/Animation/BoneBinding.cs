@@ -29,6 +29,19 @@ internal sealed class BoneBinding
 
     public int PoseStamp { get; set; }
 
+    /// <summary>The animator's last collection of a fading layer's bones that took this one.</summary>
+    public int Collection { get; set; }
+
+    /// <summary>The collection in which the state faded into last named this bone, with its track there.</summary>
+    public int ToCollection { get; set; }
+
+    public BoneTrack? ToTrack { get; set; }
+
+    /// <summary>The same for the state faded out of.</summary>
+    public int FromCollection { get; set; }
+
+    public BoneTrack? FromTrack { get; set; }
+
     /// <summary>True while the animator's table of bindings holds this one for its path.</summary>
     public bool InTable { get; set; }
 
@@ -49,6 +62,28 @@ internal sealed class BoneBinding
         t.LocalRotation,
         new System.Numerics.Vector2(t.LocalScale.X, t.LocalScale.Y));
 
+    /// <summary>
+    /// Writing <paramref name="pose"/> again would change nothing and nobody would see it: the bone holds it
+    /// to the bit and has no pose listeners (a bone that is gone is left to the full pass, which binds again).
+    /// </summary>
+    public bool Holds(BoneSample pose)
+    {
+        if (Transform is null)
+        {
+            return true;
+        }
+
+        if (Transform.Owner.IsDestroyed || Transform.HasPoseListeners)
+        {
+            return false;
+        }
+
+        System.Numerics.Vector3 p = Transform.LocalPosition;
+        System.Numerics.Vector3 s = Transform.LocalScale;
+        return Same(p.X, pose.Position.X) && Same(p.Y, pose.Position.Y) && Same(Transform.LocalRotation, pose.Rotation)
+            && Same(s.X, pose.Scale.X) && Same(s.Y, pose.Scale.Y);
+    }
+
     public void Write(BoneSample pose)
     {
         if (Transform is null || Transform.Owner.IsDestroyed)
@@ -60,4 +95,6 @@ internal sealed class BoneBinding
         Transform.LocalRotation = pose.Rotation;
         Transform.LocalScale = new System.Numerics.Vector3(pose.Scale, Transform.LocalScale.Z);
     }
+
+    private static bool Same(float a, float b) => BitConverter.SingleToInt32Bits(a) == BitConverter.SingleToInt32Bits(b);
 }

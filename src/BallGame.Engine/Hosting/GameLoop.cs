@@ -5,9 +5,6 @@ public static class GameLoop
 {
     public static void RunFrame(GameRuntime runtime, float realDelta, bool render)
     {
-        // The managers' Instance resolves through the runtime being stepped.
-        runtime.MakeCurrent();
-
         // 1. Time: real delta (clamped), scaled delta, physics steps owed.
         runtime.Time.BeginFrame(realDelta);
 

@@ -16,7 +16,8 @@ namespace BallGame.Engine.Hosting;
 
 /// <summary>
 /// Everything one running game hangs off: time, random source, log, scenes, components, routines and
-/// the engine systems. Nothing in the engine is static, so several runtimes can live side by side.
+/// the engine systems. Nothing in the engine keeps state in a static (but one flag raylib's C log
+/// callback sets during a single call), so several runtimes can live side by side.
 /// The engine systems are built here, once, in the order the loop runs them, and reached through
 /// their properties; a host swaps in its devices (input source, renderer, audio backend). What a
 /// host or the game adds besides (the display, the sprite source) is a service.
@@ -31,11 +32,6 @@ public sealed class GameRuntime : IDisposable
     private const int IdentifierSeedMask = 0x1D5EED;
     private readonly bool ownsDataFolder;
 
-    // The runtime this thread is running: the one last built or stepped here. Per thread, so hosts
-    // on other threads (tests in parallel) never see it.
-    [ThreadStatic]
-    private static GameRuntime? current;
-
     public GameRuntime(HostOptions options)
     {
         Options = options;
@@ -48,7 +44,6 @@ public sealed class GameRuntime : IDisposable
             Log.SetFile(Path.Combine(DataPath, "debug.log"));
         }
 
-        current = this;
         Random = new RandomSource(options.Seed);
         Identifiers = new RandomSource(options.Seed ^ IdentifierSeedMask);
         Components = new ComponentRegistry(this);
@@ -66,12 +61,6 @@ public sealed class GameRuntime : IDisposable
         RenderList = new RenderList();
         Render = AddEngineSystem(FramePhase.Render, new RenderSystem(new NullRenderer()));
     }
-
-    /// <summary>
-    /// The runtime running on this thread: the last one built or stepped here, until it is disposed.
-    /// What the game's managers resolve their <c>Instance</c> through.
-    /// </summary>
-    public static GameRuntime? Current => current;
 
     public HostOptions Options { get; }
 
@@ -159,9 +148,6 @@ public sealed class GameRuntime : IDisposable
         }
     }
 
-    /// <summary>Makes this the runtime of the calling thread (hosts do, before each frame).</summary>
-    public void MakeCurrent() => current = this;
-
     public T? GetService<T>()
         where T : class => services.TryGetValue(typeof(T), out object? s) ? (T)s : null;
 
@@ -241,7 +227,6 @@ public sealed class GameRuntime : IDisposable
         }
 
         IsDisposed = true;
-        MakeCurrent();
         Scenes.DestroyEverything();
         Components.FlushDestroys();
         foreach (object service in services.Values)
@@ -255,10 +240,7 @@ public sealed class GameRuntime : IDisposable
 
         services.Clear();
         disposed?.Invoke();
-        if (ReferenceEquals(current, this))
-        {
-            current = null;
-        }
+
         if (ownsDataFolder)
         {
             Log.SetFile(null);

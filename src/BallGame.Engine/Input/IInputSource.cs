@@ -4,8 +4,9 @@ namespace BallGame.Engine.Input;
 
 /// <summary>
 /// The devices as one frame sees them. <see cref="Poll"/> runs once at the start of the frame; the
-/// queries then report that frame's snapshot. A press and release between two frames shows as both
-/// <see cref="WasPressed"/> and <see cref="WasReleased"/>, so no tap is lost.
+/// queries then report that frame's snapshot. A press and release between two frames is never lost: a
+/// script shows it as both <see cref="WasPressed"/> and <see cref="WasReleased"/> in one frame, the
+/// window's devices as a press in that frame and a release in the next (<see cref="ControlEdges"/>).
 /// </summary>
 public interface IInputSource
 {

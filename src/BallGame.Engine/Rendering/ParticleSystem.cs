@@ -108,8 +108,8 @@ public sealed class ParticleSystem : Renderer
         for (int i = 0; i < alive; i++)
         {
             ref Particle p = ref particles[i];
-            p.Age += dt;
-            if (p.Age >= p.Lifetime)
+            p.age += dt;
+            if (p.age >= p.lifetime)
             {
                 particles[i] = particles[alive - 1];
                 alive--;
@@ -117,9 +117,9 @@ public sealed class ParticleSystem : Renderer
                 continue;
             }
 
-            p.Velocity.Y -= Gravity * dt;
-            p.Position += p.Velocity * dt;
-            p.Rotation += p.Spin * dt;
+            p.velocity.Y -= Gravity * dt;
+            p.position += p.velocity * dt;
+            p.rotation += p.spin * dt;
         }
 
         EmitDue();
@@ -142,9 +142,9 @@ public sealed class ParticleSystem : Renderer
         for (int i = 0; i < alive; i++)
         {
             ref Particle p = ref particles[i];
-            float t = Math.Clamp(p.Age / p.Lifetime, 0f, 1f);
-            float size = p.Size * (1f + ((EndSize - 1f) * t));
-            float a = Math.Clamp(p.Color.A * (1f + ((EndAlpha - 1f) * t)), 0f, 1f);
+            float t = Math.Clamp(p.age / p.lifetime, 0f, 1f);
+            float size = p.size * (1f + ((EndSize - 1f) * t));
+            float a = Math.Clamp(p.color.A * (1f + ((EndAlpha - 1f) * t)), 0f, 1f);
             if (a <= 0f || size <= 0f)
             {
                 continue;
@@ -152,12 +152,12 @@ public sealed class ParticleSystem : Renderer
 
             float hw = aspect <= 1f ? size * 0.5f : size * 0.5f / aspect;
             float hh = hw * aspect;
-            float r = p.Rotation * (MathF.PI / 180f);
+            float r = p.rotation * (MathF.PI / 180f);
             var ax = new Vector2(MathF.Cos(r), MathF.Sin(r));
             var ay = new Vector2(-ax.Y, ax.X);
-            Vector2 c = origin + p.Position;
+            Vector2 c = origin + p.position;
             Vector2 dx = ax * hw, dy = ay * hh;
-            renderer.DrawSprite(new SpriteQuad(sprite.Image, source, c - dx - dy, c + dx - dy, c + dx + dy, c - dx + dy, p.Color.WithAlpha(a)));
+            renderer.DrawSprite(new SpriteQuad(sprite.Image, source, c - dx - dy, c + dx - dy, c + dx + dy, c - dx + dy, p.color.WithAlpha(a)));
         }
     }
 
@@ -187,13 +187,13 @@ public sealed class ParticleSystem : Renderer
         Vector3 at = Transform.Position;
         particles[alive++] = new Particle
         {
-            Position = LocalSpace ? Vector2.Zero : new Vector2(at.X, at.Y),
-            Velocity = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * speed,
-            Size = random.Range(StartSizeRange.X, StartSizeRange.Y) * StartSizeMultiplier,
-            Lifetime = MathF.Max(1e-3f, StartLifetime),
-            Color = StartColor,
-            Rotation = random.Range(0f, 360f) * (Spin != 0f ? 1f : 0f),
-            Spin = random.Range(-Spin, Spin),
+            position = LocalSpace ? Vector2.Zero : new Vector2(at.X, at.Y),
+            velocity = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * speed,
+            size = random.Range(StartSizeRange.X, StartSizeRange.Y) * StartSizeMultiplier,
+            lifetime = MathF.Max(1e-3f, StartLifetime),
+            color = StartColor,
+            rotation = random.Range(0f, 360f) * (Spin != 0f ? 1f : 0f),
+            spin = random.Range(-Spin, Spin),
         };
     }
 
@@ -201,13 +201,13 @@ public sealed class ParticleSystem : Renderer
 
     private struct Particle
     {
-        public Vector2 Position;
-        public Vector2 Velocity;
-        public float Size;
-        public float Lifetime;
-        public float Age;
-        public ColorF Color;
-        public float Rotation;
-        public float Spin;
+        public Vector2 position;
+        public Vector2 velocity;
+        public float size;
+        public float lifetime;
+        public float age;
+        public ColorF color;
+        public float rotation;
+        public float spin;
     }
 }

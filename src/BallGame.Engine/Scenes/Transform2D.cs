@@ -16,9 +16,15 @@ public sealed class Transform2D
     private Transform2D? parent;
 
     // The world pose is kept until this transform or an ancestor changes: rigs are read far more often
-    // than they move. A dirty transform always has dirty descendants, so marking stops at one.
+    // than they move. A dirty transform always has dirty descendants, so marking stops at one, and it
+    // goes only to the children whose pose was read since.
     private bool worldDirty = true;
     private Matrix3x2 worldMatrix;
+
+    // The children whose world pose is kept, the only ones a change here has to reach (most of a rig's
+    // parts are never read without a window), and whether this one is on its parent's list.
+    private readonly List<Transform2D> cleanChildren = new();
+    private bool listedClean;
 
     // The local pose as a matrix, kept while only an ancestor moves (its sine and cosine cost the most).
     private bool localDirty = true;
@@ -37,6 +43,9 @@ public sealed class Transform2D
 
     /// <summary>Raised when code moves or turns this transform (not when physics writes it back).</summary>
     public event Action? poseWritten;
+
+    /// <summary>Something listens to <see cref="poseWritten"/>, so even a write of the pose it has is seen.</summary>
+    internal bool HasPoseListeners => poseWritten is not null;
 
     public Vector3 LocalPosition
     {
@@ -192,6 +201,12 @@ public sealed class Transform2D
 
     public static float WrapDegrees(float degrees)
     {
+        // Most angles are already in range (a rotation read back, a body's pose): the same bits, no division.
+        if (degrees >= 0f && degrees < 360f)
+        {
+            return degrees;
+        }
+
         float d = degrees % 360f;
         if (d < 0f)
         {
@@ -223,7 +238,11 @@ public sealed class Transform2D
     public Transform2D GetChild(int index) => children[index];
 
     /// <summary>Room for children to come, for a slot that is handed one in play (a hand that catches).</summary>
-    public void ReserveChildren(int count) => children.EnsureCapacity(count);
+    public void ReserveChildren(int count)
+    {
+        children.EnsureCapacity(count);
+        cleanChildren.EnsureCapacity(count);
+    }
 
     /// <summary>The direct child with this name, or null.</summary>
     public Transform2D? Find(string name)
@@ -269,6 +288,12 @@ public sealed class Transform2D
         float worldRotation = Rotation;
         Vector3 worldScale = LossyScale;
 
+        if (listedClean)
+        {
+            parent!.cleanChildren.Remove(this);
+            listedClean = false;
+        }
+
         parent?.children.Remove(this);
         Owner.Scene.DetachRoot(Owner);
         parent = newParent;
@@ -280,6 +305,7 @@ public sealed class Transform2D
         else
         {
             newParent.children.Add(this);
+            newParent.cleanChildren.EnsureCapacity(newParent.children.Capacity);
             if (newParent.Owner.Scene != Owner.Scene)
             {
                 Owner.MoveToScene(newParent.Owner.Scene);
@@ -306,6 +332,12 @@ public sealed class Transform2D
         // Physics bodies sit on root objects; their pose is written without raising poseWritten.
         if (parent is null)
         {
+            // A body at rest keeps its rig's kept poses.
+            if (SameBits(position, localPosition) && BitConverter.SingleToInt32Bits(rotation) == BitConverter.SingleToInt32Bits(localRotation))
+            {
+                return;
+            }
+
             localPosition = position;
             localRotation = rotation;
         }
@@ -320,7 +352,15 @@ public sealed class Transform2D
         LocalChanged();
     }
 
-    internal void RemoveChildOnDestroy(Transform2D child) => children.Remove(child);
+    internal void RemoveChildOnDestroy(Transform2D child)
+    {
+        children.Remove(child);
+        if (child.listedClean)
+        {
+            cleanChildren.Remove(child);
+            child.listedClean = false;
+        }
+    }
 
     private void MarkWorldDirty()
     {
@@ -330,10 +370,14 @@ public sealed class Transform2D
         }
 
         worldDirty = true;
-        for (int i = 0; i < children.Count; i++)
+        for (int i = 0; i < cleanChildren.Count; i++)
         {
-            children[i].MarkWorldDirty();
+            Transform2D child = cleanChildren[i];
+            child.listedClean = false;
+            child.MarkWorldDirty();
         }
+
+        cleanChildren.Clear();
     }
 
     private void LocalChanged()
@@ -362,6 +406,11 @@ public sealed class Transform2D
         {
             worldMatrix = local * parent.WorldMatrix;
             worldZ = parent.WorldZ + localPosition.Z;
+            if (!listedClean)
+            {
+                parent.cleanChildren.Add(this);
+                listedClean = true;
+            }
         }
 
         worldDirty = false;

@@ -47,6 +47,9 @@ public sealed class EventSystem : IFrameSystem
     private bool selecting;
     private float pressesHeldUntil = float.NegativeInfinity;
     private Rendering.RenderSystem? drawingWith;
+    private bool litByPointer;
+    private Selectable? litHovered;
+    private Selectable? litSelection;
 
     internal EventSystem(GameRuntime runtime)
     {
@@ -76,6 +79,39 @@ public sealed class EventSystem : IFrameSystem
 
     /// <summary>True while a text field takes the keyboard: game code should ignore its keys too.</summary>
     public bool IsEditingText => Editing is { IsEditing: true } e && (e is not Component c || c.IsActiveAndEnabled);
+
+    /// <summary>
+    /// The pointer was used (moved or pressed) since the last key or pad step or selection by code:
+    /// the control under it is the one lit, and the selection elsewhere shows only once the keys are
+    /// used again.
+    /// </summary>
+    public bool PointerLeads { get; private set; } = true;
+
+    /// <summary>The current selection was made by a press of the pointer, not by the keys or by code.</summary>
+    public bool SelectedByPointer { get; private set; }
+
+    /// <summary>The interactable control under the pointer, as of the last frame, or null.</summary>
+    public Selectable? HoveredSelectable
+    {
+        get
+        {
+            foreach (SceneObject o in hoverChain)
+            {
+                if (!o.IsDestroyed && o.GetComponent<Selectable>() is { } s && s.IsActive() && s.IsInteractable())
+                {
+                    return s;
+                }
+            }
+
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// The selection is not shown as such: the pointer, used last, is over another control, which is
+    /// the lit one. So the hover colour and the selection's look are never on two controls at once.
+    /// </summary>
+    public bool SelectionOutshone => PointerLeads && HoveredSelectable is { } hovered && hovered != CurrentSelected;
 
     /// <summary>The deepest object under the pointer, as of the last frame.</summary>
     public SceneObject? PointerOver => hoverChain.Count > 0 ? hoverChain[0] : null;
@@ -122,6 +158,13 @@ public sealed class EventSystem : IFrameSystem
             SceneObject? old = CurrentSelectedGameObject;
             ExecuteEvents.Execute<IDeselectHandler>(old, h => h.OnDeselect(eventData));
             selected = target;
+            SelectedByPointer = eventData is PointerEventData;
+
+            // A control chosen by code (a menu's first button) shows until the pointer moves again.
+            if (target is not null && !SelectedByPointer)
+            {
+                PointerLeads = false;
+            }
             ExecuteEvents.Execute<ISelectHandler>(target, h => h.OnSelect(eventData));
         }
         finally
@@ -173,9 +216,12 @@ public sealed class EventSystem : IFrameSystem
     }
 
     /// <summary>Whether navigation may land on the selectable: active, interactable, navigable and not under a blocking canvas.</summary>
-    public bool IsReachable(Selectable s)
+    public bool IsReachable(Selectable s) => IsReachable(s, lockedToo: false);
+
+    /// <summary>As <see cref="IsReachable(Selectable)"/>, a control that is not interactable as well when <paramref name="lockedToo"/>.</summary>
+    public bool IsReachable(Selectable s, bool lockedToo)
     {
-        if (!s.IsActive() || !s.IsInteractable() || s.Navigation.Mode == NavigationMode.None)
+        if (!s.IsActive() || (!lockedToo && !s.IsInteractable()) || s.Navigation.Mode == NavigationMode.None)
         {
             return false;
         }
@@ -206,13 +252,13 @@ public sealed class EventSystem : IFrameSystem
         {
             Editing!.ProcessEditing(source, runtime.Time.UnscaledTime);
             repeatDirection = MoveDirection.None;
-            return;
         }
-
-        if (SendNavigationEvents)
+        else if (SendNavigationEvents)
         {
             ProcessNavigation(source, runtime.Time.UnscaledTime);
         }
+
+        RefreshLit();
     }
 
     internal void Register(Canvas canvas)
@@ -293,11 +339,19 @@ public sealed class EventSystem : IFrameSystem
         }
 
         pointer.Reset();
-        pointer.Delta = float.IsNaN(lastPointer.X) ? Vector2.Zero : position - lastPointer;
+        bool firstSeen = float.IsNaN(lastPointer.X);
+        pointer.Delta = firstSeen ? Vector2.Zero : position - lastPointer;
         pointer.Position = position;
         lastPointer = position;
         SceneObject? hit = Raycast(position);
         pointer.PointerCurrentRaycast = hit;
+
+        // Before the enter events, so that what the pointer enters shows lit at once.
+        if (firstSeen || pointer.Delta != Vector2.Zero || source.WasPressed(MouseButton.Left))
+        {
+            PointerLeads = true;
+        }
+
         UpdateHover(hit);
 
         bool pressed = source.WasPressed(MouseButton.Left) && Runtime.Time.UnscaledTime >= pressesHeldUntil;
@@ -379,6 +433,40 @@ public sealed class EventSystem : IFrameSystem
         pointer.Dragging = false;
     }
 
+    /// <summary>The selection and the hovered control show again whenever which of them is lit may have changed.</summary>
+    private void RefreshLit()
+    {
+        Selectable? hovered = HoveredSelectable;
+        Selectable? current = CurrentSelected;
+        if (PointerLeads == litByPointer && hovered == litHovered && current == litSelection)
+        {
+            return;
+        }
+
+        Selectable? oldHovered = litHovered, oldSelection = litSelection;
+        (litByPointer, litHovered, litSelection) = (PointerLeads, hovered, current);
+        Refresh(current);
+        Refresh(oldHovered);
+        Refresh(oldSelection);
+
+        // Every control under the pointer: a composite (a selector and its arrows) as well as its part.
+        foreach (SceneObject o in hoverChain)
+        {
+            if (!o.IsDestroyed)
+            {
+                Refresh(o.GetComponent<Selectable>());
+            }
+        }
+
+        static void Refresh(Selectable? s)
+        {
+            if (s is { IsDestroyed: false })
+            {
+                s.RefreshState();
+            }
+        }
+    }
+
     private void UpdateHover(SceneObject? hit)
     {
         nextHoverChain.Clear();
@@ -416,6 +504,11 @@ public sealed class EventSystem : IFrameSystem
             : Any(source, DownControls, true) ? MoveDirection.Down
             : MoveDirection.None;
         MoveDirection held = HeldDirection(source);
+        if (pressedNow != MoveDirection.None || held != MoveDirection.None)
+        {
+            PointerLeads = false;
+        }
+
         if (pressedNow != MoveDirection.None)
         {
             repeatDirection = pressedNow;
@@ -441,6 +534,7 @@ public sealed class EventSystem : IFrameSystem
 
         if (now >= pressesHeldUntil && Any(source, SubmitControls, true))
         {
+            PointerLeads = false;
             SendToSelection<ISubmitHandler>(h => h.OnSubmit(new BaseEventData(this)));
         }
 
@@ -471,8 +565,9 @@ public sealed class EventSystem : IFrameSystem
 
     private void Move(MoveDirection direction)
     {
+        // A choice clicked and locked keeps the selection: the keys go on from it.
         Selectable? current = CurrentSelected;
-        if (current is null || !IsReachable(current))
+        if (current is null || !IsReachable(current, lockedToo: true))
         {
             if (FirstReachable() is { } first)
             {

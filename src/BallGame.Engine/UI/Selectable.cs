@@ -57,12 +57,14 @@ public class Selectable : Component, IPointerEnterHandler, IPointerExitHandler, 
                 return SelectionState.Pressed;
             }
 
-            if (HasSelection)
+            // One control lit at a time: the one under the pointer while the pointer was used last, else the selection.
+            EventSystem? system = EventSystemOrNull;
+            if (HasSelection && system?.SelectionOutshone != true)
             {
                 return SelectionState.Selected;
             }
 
-            return IsPointerInside ? SelectionState.Highlighted : SelectionState.Normal;
+            return IsPointerInside && system?.PointerLeads != false ? SelectionState.Highlighted : SelectionState.Normal;
         }
     }
 
@@ -249,6 +251,12 @@ public class Selectable : Component, IPointerEnterHandler, IPointerExitHandler, 
             TargetGraphic.CrossFadeColor(Colors.For(state));
         }
     }
+
+    /// <summary>
+    /// Shows the state again after something outside the control (which control is lit) changed; a
+    /// composite control refreshes the parts it forwards its events to.
+    /// </summary>
+    public virtual void RefreshState() => EvaluateAndTransitionToSelectionState();
 
     protected void EvaluateAndTransitionToSelectionState()
     {

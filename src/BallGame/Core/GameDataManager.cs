@@ -223,7 +223,7 @@ public sealed class GameDataManager : SingletonComponent<GameDataManager>
         string id;
         do
         {
-            id = Utilities.GenerateGUID(BallerIdLength);
+            id = Utilities.GenerateGUID(Runtime.Identifiers, BallerIdLength);
         }
         while (ballersDictionary.ContainsKey(id));
 

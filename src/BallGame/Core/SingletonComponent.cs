@@ -4,15 +4,17 @@ using BallGame.Engine.Scenes;
 namespace BallGame.Core;
 
 /// <summary>
-/// A component of which one copy per runtime is reachable through <see cref="Instance"/>. A second
-/// copy destroys its own object and does nothing more; the instance is cleared when its object goes.
-/// The copy is kept by its runtime, and <see cref="Instance"/> asks the runtime running on this
-/// thread, so two runtimes in one process never share a manager.
+/// A component of which one copy per runtime runs, kept in its runtime's services: what needs it asks
+/// that runtime (<c>Runtime.RequireService&lt;T&gt;()</c>) or is handed it by the scene's builder. A
+/// second copy destroys its own object and does nothing more; the copy leaves the services when its
+/// object goes. Two runtimes in one process never share a manager.
 /// </summary>
 public abstract class SingletonComponent<T> : Component
     where T : SingletonComponent<T>
 {
-    public static T? Instance => GameRuntime.Current?.GetService<T>();
+    /// <summary>The running copy of <paramref name="scene"/>'s runtime, or a new one on an object of its type's name in that scene.</summary>
+    public static T Ensure(Scene scene) =>
+        scene.Runtime.GetService<T>() ?? scene.CreateObject(typeof(T).Name).AddComponent((T)Activator.CreateInstance(typeof(T))!);
 
     /// <summary>
     /// The runtime's copy, or for a scene that may be built without one (a bare court, a rig of the

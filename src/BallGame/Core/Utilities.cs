@@ -17,6 +17,7 @@ public static partial class Utilities
     public const float pixelUnit = 1f / 64f;
     public const int maxSkillValue = 99;
     public const int minSkillValue = 50;
+    /// <summary>The standard rim height; play reads it through the court it is on (<c>CourtGeometry.RimHeight</c>).</summary>
     public const float hoopHeight = 2.7f;
     public const int maxTeamSize = 5;
     public const int minTeamSize = 2;
@@ -127,17 +128,14 @@ public static partial class Utilities
         return string.Concat(first[..StringInfo.GetNextTextElementLength(first)], ". ", lastName);
     }
 
+    /// <summary><paramref name="length"/> (0 to 32) random lower-case hex digits from the process's shared source: a new record's id.</summary>
+    public static string GenerateGUID(int length) => RandomSource.UnseededHexDigits(Math.Clamp(length, 0, 32));
+
     /// <summary>
-    /// <paramref name="length"/> (0 to 32) random lower-case hex digits, from the identifier stream of the
-    /// runtime running on this thread (a seed replays them); with no runtime, from the process's shared one.
+    /// <paramref name="length"/> (0 to 32) random lower-case hex digits from a runtime's identifier stream
+    /// (<see cref="GameRuntime.Identifiers"/>), so a seed replays them and the game's own draws are left alone.
     /// </summary>
-    public static string GenerateGUID(int length)
-    {
-        int count = Math.Clamp(length, 0, 32);
-        return GameRuntime.Current is { } runtime
-            ? runtime.Identifiers.HexDigits(count)
-            : RandomSource.UnseededHexDigits(count);
-    }
+    public static string GenerateGUID(RandomSource identifiers, int length) => identifiers.HexDigits(Math.Clamp(length, 0, 32));
 
     /// <summary>Lower-case ASCII slug: accents dropped, every other run of characters turned into one "-".</summary>
     public static string ToSlug(string? input)

@@ -31,7 +31,10 @@ public sealed record CourtGeometry
     /// <summary>The hoops' rim centres stand at ±this x.</summary>
     public float HoopX { get; init; } = 4.5f;
 
-    /// <summary>The rims' height above the floor; a basket also needs the ball to have been this high.</summary>
+    /// <summary>
+    /// The rims' height above the floor; a basket also needs the ball to have been this high, and a
+    /// baller chasing the ball over it holds back from the hoop. The shared constant is the one figure.
+    /// </summary>
     public float RimHeight { get; init; } = Utilities.hoopHeight;
 
     /// <summary>The front and back rim circles stand this far either side of the rim centre.</summary>
@@ -45,7 +48,14 @@ public sealed record CourtGeometry
     public float BackboardThickness { get; init; } = 0.06f;
 
     /// <summary>The top of the backboards; their bottom edge is level with the rim.</summary>
-    public float BackboardTop { get; init; } = 3.5f;
+    /// <remarks>
+    /// The board point (0.2 below the board's middle) rates as well as the net point, and a jump shot's
+    /// lean error throws long and high, towards it. With the board this tall that point stands 0.35 over
+    /// the rim, where a throw at it comes off the board into the net far more often than from 0.2 over
+    /// it (a board reaching 3.5): there it mostly bounced out, and the best-rated shots went in less
+    /// often than the next band down (`bench shots`).
+    /// </remarks>
+    public float BackboardTop { get; init; } = 3.8f;
 
     // The net point is where every jump shot, layup at the net and dunk aims, and what the rating
     // measures from. The shot sums shorten slow throws by up to 3.5 % and the stepped flight falls a

@@ -390,7 +390,7 @@ public sealed class BallGameHUD : Component
 
     private void InitSide(TeamData team, int kitIndex, Image? bg, Label? name, TeamNameDisplay? display, Image? scoreBg, RectTransform? scoreRect)
     {
-        ColorF color = Runtime.GetService<ContentDataManager>()?.GetItemColor(team.GetKitFromIndex(kitIndex).baseColor) ?? ColorF.White;
+        ColorF color = Runtime.RequireService<ContentDataManager>().GetItemColor(team.GetKitFromIndex(kitIndex).baseColor);
         if (name is not null)
         {
             name.Text = Utilities.ShownName(team.acronym, NameLimits.Acronym);

@@ -40,19 +40,17 @@ public sealed class BallGameStatsDisplay : Component
     /// <summary>The caption and the quarter are the caller's; the table always shows the match totals.</summary>
     public void Init(BallGameData ballGame, string subTitleText, int quarter, bool gameEnded)
     {
-        if (Runtime.GetService<GameDataManager>() is { } data)
+        GameDataManager data = Runtime.RequireService<GameDataManager>();
+        homeTeam = data.GetTeam(ballGame.homeTeam.id);
+        roadTeam = data.GetTeam(ballGame.roadTeam.id);
+        if (homeTeam is not null)
         {
-            homeTeam = data.GetTeam(ballGame.homeTeam.id);
-            roadTeam = data.GetTeam(ballGame.roadTeam.id);
-            if (homeTeam is not null)
-            {
-                homeTeamNameDisplay?.Init(homeTeam);
-            }
+            homeTeamNameDisplay?.Init(homeTeam);
+        }
 
-            if (roadTeam is not null)
-            {
-                roadTeamNameDisplay?.Init(roadTeam);
-            }
+        if (roadTeam is not null)
+        {
+            roadTeamNameDisplay?.Init(roadTeam);
         }
 
         if (subTitle is not null)
@@ -154,10 +152,7 @@ public sealed class BallGameStatsDisplay : Component
     /// <summary>Each side's rows in its home kit's base colour, whatever kit it wears in the match.</summary>
     private void PaintBackgrounds()
     {
-        if (Runtime.GetService<ContentDataManager>() is not { } content)
-        {
-            return;
-        }
+        ContentDataManager content = Runtime.RequireService<ContentDataManager>();
 
         ColorF home = homeTeam is null ? ColorF.White : content.GetItemColor(homeTeam.homeKit.baseColor);
         ColorF road = roadTeam is null ? ColorF.White : content.GetItemColor(roadTeam.homeKit.baseColor);

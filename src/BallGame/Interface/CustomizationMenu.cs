@@ -38,9 +38,18 @@ public sealed class CustomizationMenu : Component
 
     private ConfirmationModal? askingModal;
 
-    private GameDataManager? Data => Runtime.GetService<GameDataManager>();
+    // The customisation scene is only built where the game's managers run; each is asked for once.
+    private GameDataManager? database;
+    private ContentDataManager? catalogue;
+    private GameManager? flow;
 
-    private List<TeamData> Teams => Data?.teams ?? [];
+    private GameDataManager Data => database ??= Runtime.RequireService<GameDataManager>();
+
+    private ContentDataManager Content => catalogue ??= Runtime.RequireService<ContentDataManager>();
+
+    private GameManager Game => flow ??= Runtime.RequireService<GameManager>();
+
+    private List<TeamData> Teams => Data.teams;
 
     protected override void Start()
     {
@@ -86,15 +95,15 @@ public sealed class CustomizationMenu : Component
         }
 
         TeamData? team = SelectedTeam();
-        BallerData record = ExhibitionMenu.PreviewBaller(team, 0, id => Data?.GetBaller(id));
+        BallerData record = ExhibitionMenu.PreviewBaller(team, 0, id => Data.GetBaller(id));
         KitData kit = team?.homeKit ?? new KitData();
-        LogoData? logo = team is null ? null : Runtime.GetService<ContentDataManager>()?.GetLogo(team.logoId);
+        LogoData? logo = team is null ? null : Content.GetLogo(team.logoId);
         baller.Init(record, kit, logo);
     }
 
     public void ResetButtonClicked()
     {
-        if (Runtime.GetService<GameManager>()?.confirmationModal is not { } modal)
+        if (Game.confirmationModal is not { } modal)
         {
             Log.Warning("Reset asked for without the yes/no dialog; nothing was reset.");
             return;
@@ -110,14 +119,16 @@ public sealed class CustomizationMenu : Component
 
     public void ResetConfirmed(bool confirmed)
     {
-        ConfirmationModal? modal = askingModal ?? Runtime.GetService<GameManager>()?.confirmationModal;
+        ConfirmationModal? modal = askingModal ?? Game.confirmationModal;
         StopAsking();
         modal?.Owner.SetActive(false);
         Reselect(resetButton);
-        if (!confirmed || Data is not { } data)
+        if (!confirmed)
         {
             return;
         }
+
+        GameDataManager data = Data;
 
         // An unreadable default would leave no team at all: the player's teams are kept rather than lost.
         GameDatabase defaults = data.LoadDefaultGameDatabase();
@@ -136,21 +147,19 @@ public sealed class CustomizationMenu : Component
 
     public void CreateTeamButtonClicked()
     {
-        if (Data is { } data)
-        {
-            var newBaller = new BallerData();
-            data.AddBaller(newBaller);
-            var team = new TeamData();
-            team.ballers.Add(newBaller.id);
-            data.AddTeam(team);
+        GameDataManager data = Data;
+        var newBaller = new BallerData();
+        data.AddBaller(newBaller);
+        var team = new TeamData();
+        team.ballers.Add(newBaller.id);
+        data.AddTeam(team);
 
-            // On disk at once: the exhibition set-up may store the new team's index.
-            data.SaveCustomGameDatabase();
-            teamSelector?.Init(data.teams);
-            teamSelector?.SetIndex(data.teams.Count - 1);
-            teamSelected = data.teams.Count - 1;
-            UpdateBaller();
-        }
+        // On disk at once: the exhibition set-up may store the new team's index.
+        data.SaveCustomGameDatabase();
+        teamSelector?.Init(data.teams);
+        teamSelector?.SetIndex(data.teams.Count - 1);
+        teamSelected = data.teams.Count - 1;
+        UpdateBaller();
 
         Sound.UI(UISound.Confirm);
     }
@@ -192,7 +201,7 @@ public sealed class CustomizationMenu : Component
     public void BackButtonClicked()
     {
         Sound.UI(UISound.Close);
-        Runtime.GetService<GameManager>()?.ToMainMenu(false);
+        Game.ToMainMenu(false);
     }
 
     public void OnCustomizeTeamMenuClosed()
@@ -203,7 +212,7 @@ public sealed class CustomizationMenu : Component
             teamMenu.Owner.SetActive(false);
         }
 
-        Data?.SaveCustomGameDatabase();
+        Data.SaveCustomGameDatabase();
         ShowStartMenu(true);
         teamSelector?.UpdateTeam();
         Reselect(editTeamButton);
@@ -217,7 +226,7 @@ public sealed class CustomizationMenu : Component
             playersMenu.Owner.SetActive(false);
         }
 
-        Data?.SaveCustomGameDatabase();
+        Data.SaveCustomGameDatabase();
         ShowStartMenu(true);
         Reselect(editPlayersButton);
     }

@@ -64,7 +64,10 @@ public sealed class CustomizationMenuTeam : Component
         jerseyPatternOneSelector, jerseyPatternTwoSelector, shortsPatternOneSelector, shortsPatternTwoSelector,
     ];
 
-    private ContentDataManager? Content => Runtime.GetService<ContentDataManager>();
+    // Only built where the game's managers run: the catalogue is asked for once.
+    private ContentDataManager? catalogue;
+
+    private ContentDataManager Content => catalogue ??= Runtime.RequireService<ContentDataManager>();
 
     protected override void Start() => Subscribe();
 
@@ -95,7 +98,7 @@ public sealed class CustomizationMenuTeam : Component
         acronymInput?.SetTextWithoutNotify(team.acronym ?? string.Empty);
 
         logoIds = new List<string>();
-        foreach (LogoData logo in Content?.logoList ?? [])
+        foreach (LogoData logo in Content.logoList)
         {
             logoIds.Add(logo.id ?? string.Empty);
         }
@@ -149,7 +152,7 @@ public sealed class CustomizationMenuTeam : Component
 
         team.logoId = logoIds[index];
         teamNameDisplay?.UpdateLogo(team.logoId);
-        if (Content?.GetLogo(team.logoId)?.logoSmall is { } small)
+        if (Content.GetLogo(team.logoId)?.logoSmall is { } small)
         {
             baller?.ballerKit?.SetLogo(small);
         }
@@ -256,9 +259,9 @@ public sealed class CustomizationMenuTeam : Component
             return;
         }
 
-        int colors = Content?.itemColors.Length ?? 0;
-        int jerseys = Content?.jerseyPatterns.Length ?? 0;
-        int shorts = Content?.shortsPatterns.Length ?? 0;
+        int colors = Content.itemColors.Length;
+        int jerseys = Content.jerseyPatterns.Length;
+        int shorts = Content.shortsPatterns.Length;
         (int Count, int Value)[] fills =
         [
             (colors, kit.baseColor), (colors, kit.primaryColor), (colors, kit.secondaryColor),

@@ -143,6 +143,13 @@ public abstract class CycleSelector : Selectable
         base.OnMove(eventData);
     }
 
+    public override void RefreshState()
+    {
+        base.RefreshState();
+        leftButton?.RefreshState();
+        rightButton?.RefreshState();
+    }
+
     public override void OnPointerEnter(PointerEventData eventData)
     {
         base.OnPointerEnter(eventData);

@@ -35,6 +35,7 @@ public sealed class EndOfQuarterMenu : MatchMenu
     {
         root?.SetActive(true);
         string caption = CaptionFor(quarter, gameEnded);
+        Log.Info($"End-of-quarter menu: \"{caption}\" at frame {Time.FrameCount}.");
         if (titleText is not null)
         {
             titleText.Text = caption;

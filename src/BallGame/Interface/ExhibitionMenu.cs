@@ -51,7 +51,16 @@ public sealed class ExhibitionMenu : Component
 
     private static readonly ColorF[] White = [ColorF.White, ColorF.White, ColorF.White];
 
+    // The set-up lives on the scene flow when it runs (a test may build the menu without it); the
+    // database and the catalogue always run where the menu is built and are asked for once.
+    private GameDataManager? database;
+    private ContentDataManager? catalogue;
+
     private GameManager? Game => Runtime.GetService<GameManager>();
+
+    private GameDataManager Data => database ??= Runtime.RequireService<GameDataManager>();
+
+    private ContentDataManager Content => catalogue ??= Runtime.RequireService<ContentDataManager>();
 
     /// <summary>The set-up the menu works on; a bare runtime without a game manager keeps its own.</summary>
     public BallGameData BallGame
@@ -224,7 +233,7 @@ public sealed class ExhibitionMenu : Component
     private void ShowSide(BallGameTeamData side, TeamCycleSelector? selector, Action<int> updated, Action update, Button[] kitButtons)
     {
         // A saved team the database no longer has: clamped and kept, so the selector, previews and match agree.
-        List<TeamData> teams = Runtime.GetService<GameDataManager>()?.teams ?? [];
+        List<TeamData> teams = Data.teams;
         int clamped = SideResolver.ClampTeamId(side.id, teams.Count);
         if (clamped != side.id)
         {
@@ -285,10 +294,13 @@ public sealed class ExhibitionMenu : Component
         KeepSelection(hadSelection, isPlayer ? cpu : player);
     }
 
-    /// <summary>A pressed button that is now the choice cannot hold the selection: the keys go on from its neighbour.</summary>
+    /// <summary>
+    /// A button chosen by the keys hands the selection to its neighbour, so a second Enter takes the
+    /// choice back; one chosen by a click keeps it, under the pointer, and the keys go on from there.
+    /// </summary>
     private void KeepSelection(bool hadSelection, Button? neighbour)
     {
-        if (hadSelection && neighbour is not null && neighbour.Interactable)
+        if (hadSelection && !Runtime.EventSystem.SelectedByPointer && neighbour is not null && neighbour.Interactable)
         {
             Runtime.EventSystem.SetSelected(neighbour);
         }
@@ -308,17 +320,17 @@ public sealed class ExhibitionMenu : Component
 
     private TeamData? Team(BallGameTeamData side)
     {
-        List<TeamData>? teams = Runtime.GetService<GameDataManager>()?.teams;
-        return teams is { Count: > 0 } ? teams[SideResolver.ClampTeamId(side.id, teams.Count)] : null;
+        List<TeamData> teams = Data.teams;
+        return teams.Count > 0 ? teams[SideResolver.ClampTeamId(side.id, teams.Count)] : null;
     }
 
     private void DressPreviews(BallGameTeamData side, Baller? center, Baller? guard)
     {
         TeamData? team = Team(side);
-        GameDataManager? data = Runtime.GetService<GameDataManager>();
-        Func<string?, BallerData?> lookup = id => data?.GetBaller(id);
+        GameDataManager data = Data;
+        Func<string?, BallerData?> lookup = id => data.GetBaller(id);
         KitData kit = team?.GetKitFromIndex(side.kitIndex) ?? new KitData();
-        LogoData? logo = team is null ? null : Runtime.GetService<ContentDataManager>()?.GetLogo(team.logoId);
+        LogoData? logo = team is null ? null : Content.GetLogo(team.logoId);
         center?.Init(PreviewBaller(team, side.centerBallerIndex, lookup), kit, logo);
         guard?.Init(PreviewBaller(team, side.guardBallerIndex, lookup), kit, logo);
     }

@@ -6,7 +6,7 @@ namespace BallGame.Interface;
 /// The match HUD's pixel-art pieces, drawn in code in the menus' style: the title badges in the game's
 /// own lettering, the score swoosh's banner, the action button (up and pressed) with its icon, and the
 /// pause icon. Pieces that take a team colour are drawn in greys so the image colour shades them.
-/// Built once; every match shares them.
+/// Each runtime keeps the ones it drew (<see cref="HudSprites"/>).
 /// </summary>
 public static class HudArt
 {
@@ -49,42 +49,12 @@ public static class HudArt
         ("END OF", "OVERTIME", Chalk),
     };
 
-    private static Sprite[]? titleIcons;
-    private static Sprite? swooshBanner;
-    private static Sprite? buttonUp;
-    private static Sprite? buttonDown;
-    private static Sprite? actionIcon;
-    private static Sprite? pauseIcon;
-    private static readonly object Gate = new();
-
-    /// <summary>The title badges, in the order of <see cref="Titles"/>.</summary>
-    public static Sprite[] TitleIcons => Once(ref titleIcons, () => Titles.Select((t, i) => TitleBadge("hud-title-" + i, t.Caption, t.Text, t.Color)).ToArray());
-
-    /// <summary>A side's panel of the score swoosh, as the lower panel of a road basket shows it: it leans right, its inner end (right) in the team colour.</summary>
-    public static Sprite SwooshBanner => Once(ref swooshBanner, () => Banner(260, 44));
-
-    public static Sprite ButtonUp => Once(ref buttonUp, () => ActionButton(false));
-
-    public static Sprite ButtonDown => Once(ref buttonDown, () => ActionButton(true));
-
-    public static Sprite ActionIcon => Once(ref actionIcon, Arrow);
-
-    public static Sprite PauseIcon => Once(ref pauseIcon, Pause);
-
-    private static T Once<T>(ref T? slot, Func<T> build)
-        where T : class
-    {
-        lock (Gate)
-        {
-            return slot ??= build();
-        }
-    }
-
     /// <summary>
     /// Big two-tone capitals with a drop shadow and an ink outline on a leaning navy banner striped in
     /// the badge's colour; a caption, when there is one, on a tab above it.
     /// </summary>
-    private static Sprite TitleBadge(string name, string caption, string text, ColorF color)
+    /// <remarks>Its size comes from the lettering's measure; its pixels are drawn when first read, so a match that is never shown draws none.</remarks>
+    internal static Sprite TitleBadge(string name, string caption, string text, ColorF color)
     {
         const int size = 2, capRows = 7 * size, padX = 12, padY = 5, slant = 8, margin = 3;
         int textWidth = PixelCanvas.TextWidth(text, size);
@@ -92,50 +62,51 @@ public static class HudArt
         int bannerH = capRows + (2 * padY);
         int tabH = caption.Length > 0 ? 11 : 0;
         int tabW = caption.Length > 0 ? PixelCanvas.TextWidth(caption, 1) + 10 : 0;
-        var cv = new PixelCanvas(bannerW + (2 * margin), tabH + bannerH + (2 * margin) + 2);
-        int bx = margin, by = margin + tabH;
-
-        for (int y = 0; y < bannerH; y++)
+        return PixelCanvas.Deferred(name, bannerW + (2 * margin), tabH + bannerH + (2 * margin) + 2, TitleScale, cv =>
         {
-            int lean = slant * (bannerH - 1 - y) / (bannerH - 1);
-            ColorF c = y < 2 ? BannerTop : y >= bannerH - 4 ? BannerLow : BannerBody;
-            cv.Fill(bx + lean, by + y, bannerW - slant, 1, c);
-        }
+            int bx = margin, by = margin + tabH;
 
-        // The badge's colour runs along the banner's foot.
-        for (int y = bannerH - 3; y < bannerH - 1; y++)
-        {
-            int lean = slant * (bannerH - 1 - y) / (bannerH - 1);
-            cv.Fill(bx + lean + 2, by + y, bannerW - slant - 4, 1, color * 0.85f);
-        }
+            for (int y = 0; y < bannerH; y++)
+            {
+                int lean = slant * (bannerH - 1 - y) / (bannerH - 1);
+                ColorF c = y < 2 ? BannerTop : y >= bannerH - 4 ? BannerLow : BannerBody;
+                cv.Fill(bx + lean, by + y, bannerW - slant, 1, c);
+            }
 
-        if (tabH > 0)
-        {
-            int tx = margin + ((bannerW - tabW) / 2);
-            cv.Fill(tx, margin, tabW, tabH + 1, color);
-            cv.Fill(tx, margin + tabH - 1, tabW, 2, color * 0.8f);
-        }
+            // The badge's colour runs along the banner's foot.
+            for (int y = bannerH - 3; y < bannerH - 1; y++)
+            {
+                int lean = slant * (bannerH - 1 - y) / (bannerH - 1);
+                cv.Fill(bx + lean + 2, by + y, bannerW - slant - 4, 1, color * 0.85f);
+            }
 
-        cv.Outline(Ink);
-        if (tabH > 0)
-        {
-            int tx = margin + ((bannerW - tabW) / 2);
-            cv.Text(caption, tx + 5, margin + 2, 1, _ => Ink);
-        }
+            if (tabH > 0)
+            {
+                int tx = margin + ((bannerW - tabW) / 2);
+                cv.Fill(tx, margin, tabW, tabH + 1, color);
+                cv.Fill(tx, margin + tabH - 1, tabW, 2, color * 0.8f);
+            }
 
-        var letters = new PixelCanvas(cv.Width, cv.Height);
-        int lx = bx + padX + (slant / 2), ly = by + padY;
-        ColorF light = ColorF.Lerp(color, ColorF.White, 0.6f);
-        ColorF dark = color * 0.72f;
-        letters.Text(text, lx + 1, ly + 2, size, _ => Shadow);
-        letters.Text(text, lx, ly, size, row => row < 3 ? light : row < 6 ? color : dark.WithAlpha(1f));
-        letters.Outline(Ink, diagonals: true);
-        cv.Stamp(letters, 0, 0);
-        return cv.ToSprite(name, TitleScale);
+            cv.Outline(Ink);
+            if (tabH > 0)
+            {
+                int tx = margin + ((bannerW - tabW) / 2);
+                cv.Text(caption, tx + 5, margin + 2, 1, _ => Ink);
+            }
+
+            var letters = new PixelCanvas(cv.Width, cv.Height);
+            int lx = bx + padX + (slant / 2), ly = by + padY;
+            ColorF light = ColorF.Lerp(color, ColorF.White, 0.6f);
+            ColorF dark = color * 0.72f;
+            letters.Text(text, lx + 1, ly + 2, size, _ => Shadow);
+            letters.Text(text, lx, ly, size, row => row < 3 ? light : row < 6 ? color : dark.WithAlpha(1f));
+            letters.Outline(Ink, diagonals: true);
+            cv.Stamp(letters, 0, 0);
+        });
     }
 
     /// <summary>A leaning band, dark grey with a light top edge and a white end band, all shaded by the image colour.</summary>
-    private static Sprite Banner(int w, int h)
+    internal static Sprite Banner(int w, int h)
     {
         const int slant = 14, band = 30;
         var cv = new PixelCanvas(w, h);
@@ -161,7 +132,7 @@ public static class HudArt
     }
 
     /// <summary>A round cap over its darker base; pressed, the cap sits lower and unlit.</summary>
-    private static Sprite ActionButton(bool pressed)
+    internal static Sprite ActionButton(bool pressed)
     {
         const int d = 50;
         var cv = new PixelCanvas(d, d);
@@ -188,7 +159,7 @@ public static class HudArt
     }
 
     /// <summary>A bold up arrow: the button jumps, shoots and blocks.</summary>
-    private static Sprite Arrow()
+    internal static Sprite Arrow()
     {
         var cv = new PixelCanvas(22, 24);
         for (int y = 2; y < 12; y++)
@@ -203,7 +174,7 @@ public static class HudArt
         return cv.ToSprite("hud-action-icon", UiArt.Scale);
     }
 
-    private static Sprite Pause()
+    internal static Sprite Pause()
     {
         var cv = new PixelCanvas(14, 16);
         cv.Fill(2, 2, 4, 12, ColorF.White);

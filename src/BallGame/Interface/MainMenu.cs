@@ -17,6 +17,11 @@ public sealed class MainMenu : Component
 {
     private SoundManager? sound;
 
+    // What the menu leads to and shows: the main menu is only ever built where the game's managers run.
+    private GameManager game = null!;
+    private GameDataManager data = null!;
+    private ContentDataManager content = null!;
+
     private SoundManager Sound => sound ??= SoundManager.Of(Runtime);
 
     public const float TitlePulseScale = 1.05f;
@@ -66,19 +71,19 @@ public sealed class MainMenu : Component
     public void ExhibitionButtonClicked()
     {
         Sound.UI(UISound.Confirm);
-        Runtime.GetService<GameManager>()?.ToExhibitionMenu(false);
+        game.ToExhibitionMenu(false);
     }
 
     public void PracticeButtonClicked()
     {
         Sound.UI(UISound.Confirm);
-        Runtime.GetService<GameManager>()?.ToPractice();
+        game.ToPractice();
     }
 
     public void CustomizationButtonClicked()
     {
         Sound.UI(UISound.Confirm);
-        Runtime.GetService<GameManager>()?.ToCustomizationMenu();
+        game.ToCustomizationMenu();
     }
 
     public void SettingsMenuButtonClicked()
@@ -120,15 +125,16 @@ public sealed class MainMenu : Component
     /// <summary>The settings button, given the selection back when the settings close.</summary>
     public Button? settingsButton;
 
+    protected override void Awake()
+    {
+        game = Runtime.RequireService<GameManager>();
+        data = Runtime.RequireService<GameDataManager>();
+        content = Runtime.RequireService<ContentDataManager>();
+    }
+
     protected override void Start()
     {
-        GameManager? manager = Runtime.GetService<GameManager>();
-        GameDataManager? data = Runtime.GetService<GameDataManager>();
-        ContentDataManager? content = Runtime.GetService<ContentDataManager>();
-        if (manager is not null && data is not null && content is not null)
-        {
-            actionworld?.Init(BackdropColors(manager.ballGame, data.teams, content), 0, 0);
-        }
+        actionworld?.Init(BackdropColors(game.ballGame, data.teams, content), 0, 0);
 
         if (!GameManager.IsMobile() && exhibitionButton is not null)
         {

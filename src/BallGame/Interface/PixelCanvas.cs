@@ -70,28 +70,33 @@ public sealed class PixelCanvas
     /// <summary>Rings everything drawn so far with <paramref name="color"/>, on the clear cells that touch it.</summary>
     public void Outline(ColorF color, bool diagonals = false)
     {
-        var ring = new List<(int, int)>();
+        // Read from a snapshot of what is set, so the ring drawn does not grow itself; a match's HUD
+        // draws a few of these per runtime, so the cells are read straight from the array.
+        bool[] set = new bool[cells.Length];
+        for (int i = 0; i < cells.Length; i++)
+        {
+            set[i] = cells[i].A > 0f;
+        }
+
         for (int y = 0; y < Height; y++)
         {
+            int row = y * Width;
             for (int x = 0; x < Width; x++)
             {
-                if (IsSet(x, y))
+                if (set[row + x])
                 {
                     continue;
                 }
 
-                bool touches = IsSet(x - 1, y) || IsSet(x + 1, y) || IsSet(x, y - 1) || IsSet(x, y + 1)
-                    || (diagonals && (IsSet(x - 1, y - 1) || IsSet(x + 1, y - 1) || IsSet(x - 1, y + 1) || IsSet(x + 1, y + 1)));
+                bool left = x > 0, right = x < Width - 1, down = y > 0, up = y < Height - 1;
+                bool touches = (left && set[row + x - 1]) || (right && set[row + x + 1]) || (down && set[row - Width + x]) || (up && set[row + Width + x])
+                    || (diagonals && ((left && down && set[row - Width + x - 1]) || (right && down && set[row - Width + x + 1])
+                        || (left && up && set[row + Width + x - 1]) || (right && up && set[row + Width + x + 1])));
                 if (touches)
                 {
-                    ring.Add((x, y));
+                    cells[row + x] = color;
                 }
             }
-        }
-
-        foreach ((int x, int y) in ring)
-        {
-            this[x, y] = color;
         }
     }
 
@@ -102,9 +107,10 @@ public sealed class PixelCanvas
         {
             for (int x = 0; x < other.Width; x++)
             {
-                if (other.IsSet(x, y))
+                ColorF c = other.cells[(y * other.Width) + x];
+                if (c.A > 0f)
                 {
-                    this[atX + x, atY + y] = other[x, y];
+                    this[atX + x, atY + y] = c;
                 }
             }
         }
@@ -142,26 +148,59 @@ public sealed class PixelCanvas
     /// <summary>The width of <paramref name="text"/> in art pixels at <paramref name="size"/>.</summary>
     public static int TextWidth(string text, int size) => Math.Max(0, (PixelFont.Default.Measure(text) - PixelFont.Spacing) * size);
 
+    /// <summary>
+    /// A picture of <paramref name="width"/> by <paramref name="height"/> art pixels as <see cref="ToSprite"/>
+    /// makes it, drawn by <paramref name="draw"/> on a fresh canvas only when its pixels are first read.
+    /// </summary>
+    public static Sprite Deferred(string name, int width, int height, int scale, Action<PixelCanvas> draw)
+    {
+        int w = width * scale, h = height * scale;
+        var image = new SpriteImage(name, w, h, () =>
+        {
+            var cv = new PixelCanvas(width, height);
+            draw(cv);
+            return cv.Pixels(scale);
+        });
+        return new Sprite(name, image, new Vector2(w / 2f, h / 2f));
+    }
+
     /// <summary>The picture, each art pixel <paramref name="scale"/> image pixels square, pivot in the middle.</summary>
     public Sprite ToSprite(string name, int scale, int border = 0)
     {
         int w = Width * scale, h = Height * scale;
-        byte[] rgba = new byte[w * h * 4];
-        for (int y = 0; y < h; y++)
+        var sprite = new Sprite(name, new SpriteImage(name, w, h, Pixels(scale)), new Vector2(w / 2f, h / 2f));
+        float px = border * scale;
+        return border > 0 ? sprite.WithBorder(new Vector4(px, px, px, px)) : sprite;
+    }
+
+    /// <summary>The picture's straight RGBA rows, each art pixel <paramref name="scale"/> image pixels square.</summary>
+    private byte[] Pixels(int scale)
+    {
+        int w = Width * scale, h = Height * scale, rowBytes = w * 4;
+        byte[] rgba = new byte[rowBytes * h];
+
+        // Each art row is converted once and widened, then copied down for the rest of its image rows.
+        for (int cy = 0; cy < Height; cy++)
         {
-            for (int x = 0; x < w; x++)
+            int first = cy * scale * rowBytes;
+            for (int cx = 0; cx < Width; cx++)
             {
-                (byte r, byte g, byte b, byte a) = cells[((y / scale) * Width) + (x / scale)].ToBytes();
-                int i = ((y * w) + x) * 4;
-                rgba[i] = r;
-                rgba[i + 1] = g;
-                rgba[i + 2] = b;
-                rgba[i + 3] = a;
+                (byte r, byte g, byte b, byte a) = cells[(cy * Width) + cx].ToBytes();
+                for (int i = first + (cx * scale * 4), end = i + (scale * 4); i < end; i += 4)
+                {
+                    rgba[i] = r;
+                    rgba[i + 1] = g;
+                    rgba[i + 2] = b;
+                    rgba[i + 3] = a;
+                }
+            }
+
+            for (int k = 1; k < scale; k++)
+            {
+                Buffer.BlockCopy(rgba, first, rgba, first + (k * rowBytes), rowBytes);
             }
         }
 
-        var sprite = new Sprite(name, new SpriteImage(name, w, h, rgba), new Vector2(w / 2f, h / 2f));
-        float px = border * scale;
-        return border > 0 ? sprite.WithBorder(new Vector4(px, px, px, px)) : sprite;
+        return rgba;
     }
 }

@@ -6,7 +6,8 @@ namespace BallGame.Interface;
 
 /// <summary>
 /// Rings a control in gold while it is the selection, so that keyboard and pad players always see
-/// where they are, whatever colour the control itself has.
+/// where they are, whatever colour the control itself has; not while the pointer, used last, is over
+/// another control.
 /// </summary>
 public sealed class SelectionFrame : Component
 {
@@ -48,7 +49,9 @@ public sealed class SelectionFrame : Component
             return;
         }
 
-        bool show = control.HasSelection && control.IsInteractable();
+        // A choice just clicked and locked keeps its ring: the keys go on from it. The pointer over
+        // another control takes the light, so the ring and the hover colour are never on two at once.
+        bool show = control.HasSelection && !Runtime.EventSystem.SelectionOutshone;
         if (frame.Enabled != show)
         {
             frame.Enabled = show;

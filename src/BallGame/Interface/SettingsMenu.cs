@@ -98,7 +98,7 @@ public sealed class SettingsMenu : Component
     /// <summary>Saves the settings (the only place they reach the file), tells the opener, then the close sound.</summary>
     public void Close()
     {
-        Runtime.GetService<SettingsManager>()?.SaveSettings();
+        Runtime.RequireService<SettingsManager>().SaveSettings();
         closed?.Invoke();
         Sound.UI(UISound.Close);
     }

@@ -13,6 +13,11 @@ public sealed class SettingsMenuAudio : Component
 {
     private SoundManager? sound;
 
+    // The settings pages are only built where the game's managers run: the settings are asked for once.
+    private SettingsManager? settings;
+
+    private SettingsManager Settings => settings ??= Runtime.RequireService<SettingsManager>();
+
     private SoundManager Sound => sound ??= SoundManager.Of(Runtime);
 
     public const int MaxVolume = 10;
@@ -32,16 +37,13 @@ public sealed class SettingsMenuAudio : Component
 
     public void Open()
     {
-        SettingsData? data = Runtime.GetService<SettingsManager>()?.data;
+        SettingsData data = Settings.data;
         readyToPlaySound = false;
-        if (data is not null)
-        {
-            Show(masterVolumeSlider, data.masterVolume);
-            Show(musicVolumeSlider, data.musicVolume);
-            Show(sfxVolumeSlider, data.sfxVolume);
-            Show(voiceVolumeSlider, data.voiceVolume);
-            Show(ambienceVolumeSlider, data.ambienceVolume);
-        }
+        Show(masterVolumeSlider, data.masterVolume);
+        Show(musicVolumeSlider, data.musicVolume);
+        Show(sfxVolumeSlider, data.sfxVolume);
+        Show(voiceVolumeSlider, data.voiceVolume);
+        Show(ambienceVolumeSlider, data.ambienceVolume);
 
         readyToPlaySound = true;
     }
@@ -72,7 +74,7 @@ public sealed class SettingsMenuAudio : Component
             return false;
         }
 
-        write(Runtime.GetService<SettingsManager>()!.data, v);
+        write(Settings.data, v);
         // The volumes go to the game's own sound manager; a page built without one only keeps the record.
         if (Runtime.GetService<SoundManager>() is { } sound)
         {
@@ -86,7 +88,7 @@ public sealed class SettingsMenuAudio : Component
     /// <summary>A slider value as a volume (nearest, halves to even, 0..10); none while filling or without settings.</summary>
     private int? Take(float value)
     {
-        if (!readyToPlaySound || Runtime.GetService<SettingsManager>() is null)
+        if (!readyToPlaySound)
         {
             return null;
         }

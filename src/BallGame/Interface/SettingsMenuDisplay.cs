@@ -14,6 +14,11 @@ public sealed class SettingsMenuDisplay : Component
 {
     private SoundManager? sound;
 
+    // The settings pages are only built where the game's managers run: the settings are asked for once.
+    private SettingsManager? settings;
+
+    private SettingsManager Settings => settings ??= Runtime.RequireService<SettingsManager>();
+
     private SoundManager Sound => sound ??= SoundManager.Of(Runtime);
 
     public static readonly string[] ResolutionTexts = ["50%", "75%", "100%"];
@@ -40,11 +45,7 @@ public sealed class SettingsMenuDisplay : Component
 
     public void Open()
     {
-        SettingsData? data = Runtime.GetService<SettingsManager>()?.data;
-        if (data is null)
-        {
-            return;
-        }
+        SettingsData data = Settings.data;
 
         ignoreToggleSound = true;
         resolutionScaling = Math.Clamp(data.resolutionScaling, 0, ResolutionTexts.Length - 1);
@@ -87,33 +88,29 @@ public sealed class SettingsMenuDisplay : Component
     /// </summary>
     public void ApplySettings()
     {
-        SettingsManager? settings = Runtime.GetService<SettingsManager>();
-        if (settings is not null)
+        SettingsData data = Settings.data;
+        if (data.resolutionScaling != resolutionScaling)
         {
-            SettingsData data = settings.data;
-            if (data.resolutionScaling != resolutionScaling)
-            {
-                data.resolutionScaling = resolutionScaling;
-                settings.UpdateResolutionScaling();
-            }
+            data.resolutionScaling = resolutionScaling;
+            Settings.UpdateResolutionScaling();
+        }
 
-            if (data.targetFps != targetFps)
-            {
-                data.targetFps = targetFps;
-                settings.UpdateTargetFPS();
-            }
+        if (data.targetFps != targetFps)
+        {
+            data.targetFps = targetFps;
+            Settings.UpdateTargetFPS();
+        }
 
-            if (data.bloom != bloom)
-            {
-                data.bloom = bloom;
-                pp?.SetBloom(bloom);
-            }
+        if (data.bloom != bloom)
+        {
+            data.bloom = bloom;
+            pp?.SetBloom(bloom);
+        }
 
-            if (data.vignette != vignette)
-            {
-                data.vignette = vignette;
-                pp?.SetVignette(vignette);
-            }
+        if (data.vignette != vignette)
+        {
+            data.vignette = vignette;
+            pp?.SetVignette(vignette);
         }
 
         Sound.UI(UISound.Confirm);

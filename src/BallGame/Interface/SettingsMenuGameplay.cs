@@ -32,16 +32,16 @@ public sealed class SettingsMenuGameplay : Component
     /// <summary>Where keyboard and pad navigation lands when the page opens.</summary>
     public Selectable? firstControl;
 
-    private SettingsData? Data => Runtime.GetService<SettingsManager>()?.data;
+    // The settings pages are only built where the game's managers run: the settings are asked for once.
+    private SettingsManager? settings;
+
+    private SettingsManager Settings => settings ??= Runtime.RequireService<SettingsManager>();
+
+    private SettingsData Data => Settings.data;
 
     public void Open()
     {
-        SettingsData? data = Data;
-        if (data is null)
-        {
-            return;
-        }
-
+        SettingsData data = Data;
         ignoreToggleSound = true;
         Show(playerShotIndicatorToggle, data.showPlayerShotAim);
         Show(cpuShotIndicatorToggle, data.showCPUShotAim);
@@ -62,10 +62,7 @@ public sealed class SettingsMenuGameplay : Component
 
     public void OnExhibitionIndexChanged(int index)
     {
-        if (Data is { } data)
-        {
-            data.exhibitionDifficulty = index;
-        }
+        Data.exhibitionDifficulty = index;
     }
 
     public void TogglePlayerShotIndicator(bool on) => Store(on, static (d, v) => d.showPlayerShotAim = v);
@@ -104,10 +101,7 @@ public sealed class SettingsMenuGameplay : Component
 
     private void Store(bool on, Action<SettingsData, bool> write)
     {
-        if (Data is { } data)
-        {
-            write(data, on);
-        }
+        write(Data, on);
 
         if (!ignoreToggleSound)
         {

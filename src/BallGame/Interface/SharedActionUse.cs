@@ -15,33 +15,33 @@ public static class SharedActionUse
     public static void Acquire(InputAction action)
     {
         Counter counter = Users.GetOrCreateValue(action);
-        if (counter.Count++ == 0 && !action.Enabled)
+        if (counter.count++ == 0 && !action.Enabled)
         {
-            counter.EnabledByUs = true;
+            counter.enabledByUs = true;
             action.Enable();
         }
     }
 
     public static void Release(InputAction action)
     {
-        if (!Users.TryGetValue(action, out Counter? counter) || counter.Count == 0)
+        if (!Users.TryGetValue(action, out Counter? counter) || counter.count == 0)
         {
             return;
         }
 
-        if (--counter.Count == 0 && counter.EnabledByUs)
+        if (--counter.count == 0 && counter.enabledByUs)
         {
             // An action that was on before the first widget came (the menus' own navigation) stays on.
-            counter.EnabledByUs = false;
+            counter.enabledByUs = false;
             action.Disable();
         }
     }
 
-    public static int UsersOf(InputAction action) => Users.TryGetValue(action, out Counter? c) ? c.Count : 0;
+    public static int UsersOf(InputAction action) => Users.TryGetValue(action, out Counter? c) ? c.count : 0;
 
     private sealed class Counter
     {
-        public int Count;
-        public bool EnabledByUs;
+        public int count;
+        public bool enabledByUs;
     }
 }

@@ -32,7 +32,7 @@ public sealed class TeamNameDisplay : Component
             return;
         }
 
-        LogoData? data = Runtime.GetService<ContentDataManager>()?.GetLogo(logoId);
+        LogoData? data = Runtime.RequireService<ContentDataManager>().GetLogo(logoId);
         if (data is null)
         {
             logo.Sprite = null;

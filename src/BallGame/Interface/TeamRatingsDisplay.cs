@@ -14,8 +14,8 @@ public sealed class TeamRatingsDisplay : Component
 
     public void Init(TeamData team)
     {
-        GameDataManager? data = Runtime.GetService<GameDataManager>();
-        (int[] entries, int overall) = TeamRatings.Compute(team, id => data?.GetBaller(id));
+        GameDataManager data = Runtime.RequireService<GameDataManager>();
+        (int[] entries, int overall) = TeamRatings.Compute(team, data.GetBaller);
         Show(overallText, overall);
         for (int i = 0; i < ratingTexts.Length && i < entries.Length; i++)
         {

@@ -70,13 +70,8 @@ public static class MatchInterface
             s.hud = hudState;
             s.pauseMenu = pauseMenu;
             s.endOfQuarterMenu = endMenu;
-            s.homeButton = hudState.homeTeamButton;
-            s.roadButton = hudState.roadTeamButton;
-            s.homeIsPlayer = setup.homeTeam.isPlayer;
-            s.roadIsPlayer = setup.roadTeam.isPlayer;
             s.hudRoot = hud;
-            s.homeButtonKeys = homeKeys;
-            s.roadButtonKeys = roadKeys;
+            s.buttonKeys = new Label?[] { homeKeys, roadKeys };
             s.pauseButton = hudState.pauseButton;
         });
     }
@@ -98,14 +93,14 @@ public static class MatchInterface
 
         VelmoraButton pause = ShellUi.Button(hud, "Pause", string.Empty, TopRight, new Vector2(-24f, -24f), new Vector2(72f, 72f), () => { });
         pause.Navigation = new Navigation { Mode = NavigationMode.None };
-        pause.graphic = ShellUi.Picture(pause.Owner, "Icon", HudArt.PauseIcon, ShellUi.Center, Vector2.Zero);
+        pause.graphic = ShellUi.Picture(pause.Owner, "Icon", HudSprites.Of(hud.Runtime).PauseIcon, ShellUi.Center, Vector2.Zero);
         state.pauseButton = pause;
 
         // The title badge and the (unused) title text share the spot high over the court.
         var titleAt = new Vector2(0f, 190f);
         state.titleIconRect = ShellUi.Node(hud, "Title Icon", ShellUi.Center, titleAt, Vector2.Zero).GetComponent<RectTransform>();
         state.titleIcon = state.titleIconRect!.Owner.AddComponent<Image>(i => i.RaycastTarget = false);
-        state.titleIcons = HudArt.TitleIcons;
+        state.titleIcons = HudSprites.Of(hud.Runtime).TitleIcons;
         state.titleText = ShellUi.Text(hud, "Title Text", string.Empty, ShellUi.Center, titleAt, new Vector2(900f, 80f), 60f, ShellUi.Accent);
         state.titleTextRect = state.titleText.RectTransform;
 
@@ -148,7 +143,7 @@ public static class MatchInterface
     {
         var size = new Vector2(520f, 88f);
         SceneObject panel = ShellUi.Node(swoosh, name, ShellUi.Center, new Vector2(-side * BallGameHUD.SwooshOffScreenX, 0f), size);
-        Image bg = ShellUi.Picture(panel, "Background", HudArt.SwooshBanner, ShellUi.Center, Vector2.Zero);
+        Image bg = ShellUi.Picture(panel, "Background", HudSprites.Of(panel.Runtime).SwooshBanner, ShellUi.Center, Vector2.Zero);
         float inward = side; // toward the centre of the screen, in the panel's x
         Label score = ShellUi.Text(panel, "Score", BallGameHUD.Number(0), ShellUi.Center, new Vector2(inward * 150f, 0f), new Vector2(110f, 60f), 60f, Utilities.primaryColor);
         SceneObject display = ShellUi.Node(panel, "Team", ShellUi.Center, Vector2.Zero, size);
@@ -173,16 +168,16 @@ public static class MatchInterface
     internal static (ZVJumpButton Button, Label Keys) ActionButton(SceneObject parent, string name, Vector2 anchor, Vector2 position)
     {
         SceneObject node = ShellUi.Node(parent, name, anchor, position, ButtonSize);
-        Image face = node.AddComponent<Image>(i => i.Sprite = HudArt.ButtonUp);
-        Image icon = ShellUi.Picture(node, "Icon", HudArt.ActionIcon, ShellUi.Center, new Vector2(0f, 8f));
+        Image face = node.AddComponent<Image>(i => i.Sprite = HudSprites.Of(parent.Runtime).ButtonUp);
+        Image icon = ShellUi.Picture(node, "Icon", HudSprites.Of(parent.Runtime).ActionIcon, ShellUi.Center, new Vector2(0f, 8f));
         SceneObject tag = ShellUi.Node(node, "Keys Tag", Bottom, new Vector2(0f, -18f), new Vector2(130f, 30f));
         tag.AddComponent<Image>(i => { i.Color = ShellUi.NavyDark; i.RaycastTarget = false; });
         Label keys = ShellUi.Text(tag, "Keys", string.Empty, ShellUi.Center, Vector2.Zero, new Vector2(126f, 24f), 20f, ShellUi.Ink);
         ZVJumpButton button = node.AddComponent<ZVJumpButton>(b =>
         {
             b.image = face;
-            b.normalSprite = HudArt.ButtonUp;
-            b.pressedSprite = HudArt.ButtonDown;
+            b.normalSprite = HudSprites.Of(parent.Runtime).ButtonUp;
+            b.pressedSprite = HudSprites.Of(parent.Runtime).ButtonDown;
             b.icon = icon;
         });
         node.AddComponent<ActionButtonPointer>(p => p.button = button);

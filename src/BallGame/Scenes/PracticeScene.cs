@@ -26,9 +26,9 @@ public static class PracticeScene
     /// <summary>The practice court with <paramref name="mode"/> as its first drill; what the scene, the tests and the script runs build.</summary>
     public static Practice Build(Scene scene, PracticeMode mode)
     {
-        Singletons.Ensure<SoundManager>(scene);
-        Singletons.Ensure<ActionVFXManager>(scene);
-        Singletons.Ensure<PopupManager>(scene);
+        SoundManager.Ensure(scene);
+        ActionVFXManager.Ensure(scene);
+        PopupManager.Ensure(scene);
 
         CourtObjects court = CourtPhysics.Build(scene);
         PhysicsWorld world = scene.Runtime.Physics;

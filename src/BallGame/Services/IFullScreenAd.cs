@@ -3,9 +3,9 @@ namespace BallGame.Services;
 /// <summary>A loaded interstitial or rewarded advert of the advertising service.</summary>
 public interface IFullScreenAd
 {
-    event Action? FullScreenClosed;
+    event Action? fullScreenClosed;
 
-    event Action<string>? FullScreenFailed;
+    event Action<string>? fullScreenFailed;
 
     /// <summary>The service's description of the response that brought the advert.</summary>
     string ResponseInfo { get; }

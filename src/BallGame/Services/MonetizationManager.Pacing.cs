@@ -69,12 +69,12 @@ public partial class MonetizationManager
         {
             Log.Info("Analytics: adImpression");
             analytics?.RecordEvent(RealAdImpressionEvent);
-            ad.FullScreenClosed += () =>
+            ad.fullScreenClosed += () =>
             {
                 Runtime.GetService<GameManager>()?.FinalizeLoadScene(ThankYouText);
                 LoadInterstitialAd();
             };
-            ad.FullScreenFailed += _ =>
+            ad.fullScreenFailed += _ =>
             {
                 Runtime.GetService<GameManager>()?.FinalizeLoadScene(GameManager.LoadingText);
                 LoadInterstitialAd();

@@ -18,7 +18,7 @@ public partial class MonetizationManager
     public Task InitializePushNotifications()
     {
         IPushNotifications push = pushNotifications ??= Runtime.GetService<IPushNotifications>() ?? new LocalPushNotifications();
-        push.RemoteNotificationReceived += PushNotificationReceived;
+        push.remoteNotificationReceived += PushNotificationReceived;
         var done = new TaskCompletionSource();
         Task registration;
         try

@@ -54,8 +54,8 @@ public partial class MonetizationManager
 
         Log.Info("Rewarded ad loaded with response : " + ad.ResponseInfo);
         rewardedAd = ad;
-        ad.FullScreenClosed += OnRewardedAdEnded;
-        ad.FullScreenFailed += _ => OnRewardedAdEnded();
+        ad.fullScreenClosed += OnRewardedAdEnded;
+        ad.fullScreenFailed += _ => OnRewardedAdEnded();
     }
 
     private void OnRewardedAdEnded()

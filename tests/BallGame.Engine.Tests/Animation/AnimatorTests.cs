@@ -256,6 +256,50 @@ public sealed class AnimatorTests : IDisposable
         Assert.Equal(y, target.LocalPosition.Y, 4);
     }
 
+    [Theory]
+    [InlineData("position")]
+    [InlineData("rotation")]
+    [InlineData("scale")]
+    [InlineData("bind-posed bone")]
+    public void AHeldPoseIsPutBackOnABoneCodeMovedSinceTheLastFrame(string moved)
+    {
+        animator.Play(Hash("B"));
+        host.Step(3);
+        Vector3 bindHead = head.LocalPosition;
+        switch (moved)
+        {
+            case "position": arm.LocalPosition = new Vector3(5f, 5f, 0f); break;
+            case "rotation": arm.LocalRotation = 90f; break;
+            case "scale": arm.LocalScale = new Vector3(2f, 2f, 1f); break;
+            case "bind-posed bone":
+                animator.Play(Hash("HeadOnly"));
+                host.Step(2);
+                animator.Play(Hash("B"));
+                host.Step(2);
+                head.LocalPosition = new Vector3(9f, 9f, 0f);
+                break;
+        }
+
+        host.Step();
+
+        Assert.Equal((2f, 0f, 10f, 1f), (arm.LocalPosition.X, arm.LocalPosition.Y, arm.LocalRotation, arm.LocalScale.X));
+        Assert.Equal(bindHead, head.LocalPosition);
+    }
+
+    [Fact]
+    public void ABoneSomethingListensToIsWrittenEveryFrameOfAHeldPose()
+    {
+        int writes = 0;
+        arm.poseWritten += () => writes++;
+        animator.Play(Hash("B"));
+        host.Step(2);
+        int before = writes;
+
+        host.Step(3);
+
+        Assert.True(writes - before >= 3, $"{writes - before} writes in 3 frames");
+    }
+
     [Fact]
     public void FirstStateOfALayerPlaysWhenNothingWasAskedFor()
     {

@@ -13,8 +13,8 @@ public sealed class RasterCacheTests : IDisposable
 
     public RasterCacheTests()
     {
-        Directory.CreateDirectory(Path.Combine(content, "Art"));
-        File.WriteAllText(Path.Combine(content, "Art", "square.svg"), Square);
+        Directory.CreateDirectory(Path.Combine(ContentDirectory, "Art"));
+        File.WriteAllText(Path.Combine(ContentDirectory, "Art", "square.svg"), Square);
     }
 
     public void Dispose()
@@ -28,7 +28,7 @@ public sealed class RasterCacheTests : IDisposable
     {
         var log = new DebugLog(false);
         byte[] drawn = Source(log).Load("Art/square.svg", Vector2.Zero).Image.Rgba;
-        Assert.Single(Directory.GetFiles(cacheFolder));
+        Assert.Single(Directory.GetFiles(CacheDirectory));
 
         SpriteImage cached = Source(log).Load("Art/square.svg", Vector2.Zero).Image;
 
@@ -47,7 +47,7 @@ public sealed class RasterCacheTests : IDisposable
     {
         var log = new DebugLog(false);
         byte[] drawn = Source(log).Load("Art/square.svg", Vector2.Zero).Image.Rgba;
-        string file = Assert.Single(Directory.GetFiles(cacheFolder));
+        string file = Assert.Single(Directory.GetFiles(CacheDirectory));
         byte[] bytes = File.ReadAllBytes(file);
         SpriteImage? early = null;
         switch (damage)
@@ -88,11 +88,11 @@ public sealed class RasterCacheTests : IDisposable
     [Fact]
     public void A_folder_that_cannot_be_written_is_logged_once_and_the_art_still_draws()
     {
-        string blocked = Path.Combine(cacheFolder, "blocked");
+        string blocked = Path.Combine(CacheDirectory, "blocked");
         File.WriteAllText(blocked, "a file where the folder should be");
         var log = new DebugLog(false);
-        File.WriteAllText(Path.Combine(content, "Art", "other.svg"), Square.Replace("#FF0000", "#0000FF"));
-        var source = new SvgSpriteSource(new FolderContent(content), log, cache: new RasterCache(blocked, log));
+        File.WriteAllText(Path.Combine(ContentDirectory, "Art", "other.svg"), Square.Replace("#FF0000", "#0000FF"));
+        var source = new SvgSpriteSource(new FolderContent(ContentDirectory), log, cache: new RasterCache(blocked, log));
 
         SpriteImage square = source.Load("Art/square.svg", Vector2.Zero).Image;
         SpriteImage other = source.Load("Art/other.svg", Vector2.Zero).Image;
@@ -102,11 +102,11 @@ public sealed class RasterCacheTests : IDisposable
         Assert.Single(log.Problems);
     }
 
-    private string content => contentRoot.Path;
+    private string ContentDirectory => contentRoot.Path;
 
-    private string cacheFolder => cacheRoot.Path;
+    private string CacheDirectory => cacheRoot.Path;
 
-    private SvgSpriteSource Source(DebugLog log) => new(new FolderContent(content), log, cache: new RasterCache(cacheFolder, log));
+    private SvgSpriteSource Source(DebugLog log) => new(new FolderContent(ContentDirectory), log, cache: new RasterCache(CacheDirectory, log));
 
-    private SvgSpriteSource Uncached() => new(new FolderContent(content), new DebugLog(false));
+    private SvgSpriteSource Uncached() => new(new FolderContent(ContentDirectory), new DebugLog(false));
 }

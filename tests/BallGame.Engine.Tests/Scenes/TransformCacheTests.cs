@@ -12,6 +12,7 @@ public class TransformCacheTests
         "root position", "root rotation", "root scale", "middle position", "middle rotation", "middle world position",
         "middle world rotation", "root physics pose", "reparent middle", "reparent leaf keeping local",
         "leaf position", "leaf world position", "leaf world rotation", "reparent leaf keeping world",
+        "new parent moves after a reparent", "old parent moves after a reparent", "moved twice between reads",
     };
 
     [Theory]
@@ -51,6 +52,23 @@ public class TransformCacheTests
             case "leaf world position": leaf.Transform.Position = new Vector3(-1f, 5f, 0f); break;
             case "leaf world rotation": leaf.Transform.Rotation = 10f; break;
             case "reparent leaf keeping world": leaf.Transform.SetParent(other.Transform, worldPositionStays: true); break;
+            case "new parent moves after a reparent":
+                leaf.Transform.SetParent(other.Transform, worldPositionStays: false);
+                _ = leaf.Transform.TransformPoint(Vector3.UnitX);
+                other.Transform.LocalPosition = new Vector3(7f, -2f, 0f);
+                break;
+            case "old parent moves after a reparent":
+                leaf.Transform.SetParent(other.Transform, worldPositionStays: true);
+                _ = leaf.Transform.TransformPoint(Vector3.UnitX);
+                middle.Transform.LocalPosition = new Vector3(3f, 3f, 0f);
+                break;
+            case "moved twice between reads":
+                root.Transform.LocalRotation = 20f;
+                _ = leaf.Transform.TransformPoint(Vector3.UnitX);
+                leaf.Transform.LocalPosition = new Vector3(0f, 2f, 0f);
+                _ = leaf.Transform.TransformPoint(Vector3.UnitX);
+                root.Transform.LocalRotation = 40f;
+                break;
         }
 
         (Vector3 position, float rotation, Vector2 offset) = FromLocals(leaf.Transform);

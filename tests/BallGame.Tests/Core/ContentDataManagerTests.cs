@@ -44,7 +44,7 @@ public class ContentDataManagerTests
         using var host = new CoreHost();
         ContentDataManager c = Create(host);
 
-        Assert.Same(c, ContentDataManager.Instance);
+        Assert.Same(c, host.Runtime.GetService<ContentDataManager>());
         Assert.Equal([ColorF.White, new ColorF(0.1f, 0.2f, 0.4f, 1f), new ColorF(1f, 0f, 0f, 128 / 255f)], c.itemColors);
         Assert.Equal(["Art/Torsos/a.svg", "Art/Torsos/b.svg"], c.torsos.Select(s => s.Name));
         Assert.Equal(new Vector2(13, 40), c.torsos[0].Pivot);

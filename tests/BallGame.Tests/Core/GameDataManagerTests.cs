@@ -1,6 +1,7 @@
 using System.IO.Compression;
 using System.Text;
 using BallGame.Core;
+using BallGame.Engine.Hosting;
 
 namespace BallGame.Tests.Core;
 
@@ -15,7 +16,7 @@ public class GameDataManagerTests
         using var host = new CoreHost();
         GameDataManager m = Create(host);
 
-        Assert.Same(m, GameDataManager.Instance);
+        Assert.Same(m, host.Runtime.GetService<GameDataManager>());
         Assert.Equal(["Lakeside", "Mont-Réal"], m.teams.Select(t => t.cityName));
         Assert.Equal(4, m.ballersDictionary.Count);
         Assert.Same(m.ballers[2], m.GetBaller("b0000001"));
@@ -33,7 +34,7 @@ public class GameDataManagerTests
         GameDataManager second = Create(host);
         host.Host.Step();
 
-        Assert.Same(first, GameDataManager.Instance);
+        Assert.Same(first, host.Runtime.GetService<GameDataManager>());
         Assert.True(second.Owner.IsDestroyed);
         Assert.Empty(second.teams);
     }
@@ -41,12 +42,14 @@ public class GameDataManagerTests
     [Fact]
     public void InstanceIsClearedWhenTheHostEnds()
     {
+        GameRuntime runtime;
         using (var host = new CoreHost())
         {
+            runtime = host.Runtime;
             Create(host);
         }
 
-        Assert.Null(GameDataManager.Instance);
+        Assert.Null(runtime.GetService<GameDataManager>());
     }
 
     [Fact]

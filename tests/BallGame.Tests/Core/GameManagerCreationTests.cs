@@ -22,7 +22,7 @@ public class GameManagerCreationTests
         Assert.Equal(expected, manager.gameInfo.sessionCount);
         Assert.Equal(expected, GameInfoFile.Load(core.Runtime).sessionCount);
         Assert.True(second.Owner.IsDestroyed);
-        Assert.Same(manager, GameManager.Instance);
+        Assert.Same(manager, core.Runtime.GetService<GameManager>());
         Assert.Empty(core.Problems);
     }
 
@@ -37,7 +37,7 @@ public class GameManagerCreationTests
         core.Host.Step();
 
         Assert.Equal((true, false), (holder.IsDestroyed, first.Owner.IsDestroyed));
-        Assert.Same(first, UIManager.Instance);
+        Assert.Same(first, core.Runtime.GetService<UIManager>());
         Assert.Equal(second.Owner, holder);
     }
 

@@ -15,10 +15,10 @@ public sealed record SaveKind(string FileName, string What, long MaxBytes, Actio
         "game database",
         GameDataManager.MaxFileBytes,
         host => host.Add<GameDataManager>(m => m.gameDatabaseDefault = Fixtures.SmallDatabaseJson()),
-        _ =>
+        host =>
         {
             // The player-editor flow: a change to a player, then the editor's close.
-            GameDataManager data = GameDataManager.Instance!;
+            GameDataManager data = host.Runtime.RequireService<GameDataManager>();
             data.ballers[0].firstName = "Edited";
             data.SaveCustomGameDatabase();
         },
@@ -29,10 +29,10 @@ public sealed record SaveKind(string FileName, string What, long MaxBytes, Actio
         "settings",
         SettingsManager.MaxFileBytes,
         host => host.Add<SettingsManager>(),
-        _ =>
+        host =>
         {
-            SettingsManager.Instance!.data.musicVolume = 3;
-            SettingsManager.Instance.SaveSettings();
+            host.Runtime.RequireService<SettingsManager>().data.musicVolume = 3;
+            host.Runtime.RequireService<SettingsManager>().SaveSettings();
         },
         bytes => SaveFile.ParseJson<SettingsData>(bytes).musicVolume == 3);
 
@@ -44,7 +44,7 @@ public sealed record SaveKind(string FileName, string What, long MaxBytes, Actio
         host =>
         {
             // Start or Back on the set-up.
-            BallGameData setup = GameManager.Instance!.ballGame;
+            BallGameData setup = host.Runtime.RequireService<GameManager>().ballGame;
             setup.homeTeam.kitIndex = 2;
             ExhibitionFile.Save(host.Runtime, setup);
         },
@@ -56,7 +56,7 @@ public sealed record SaveKind(string FileName, string What, long MaxBytes, Actio
         "game info",
         GameInfoFile.MaxFileBytes,
         host => GameSetup.CreateSceneFlow(host.Runtime),
-        _ => GameManager.Instance!.SaveZVGameInfo(),
+        host => host.Runtime.RequireService<GameManager>().SaveZVGameInfo(),
         bytes => bytes.SequenceEqual(GameInfoFile.Encode(new ZVGameInfo { sessionCount = 1 })));
 
     public static IReadOnlyList<SaveKind> All => [Database, Settings, Exhibition, GameInfo];

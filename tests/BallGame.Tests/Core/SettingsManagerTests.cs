@@ -19,7 +19,7 @@ public class SettingsManagerTests
         using var host = new CoreHost();
         SettingsManager m = Start(host, defaultText: """{"musicVolume":3,"unknown":true}""");
 
-        Assert.Same(m, SettingsManager.Instance);
+        Assert.Same(m, host.Runtime.GetService<SettingsManager>());
         Assert.Equal(3, m.data.musicVolume);
         Assert.Equal(GameJson.Serialize(m.data), host.Read("Settings.json"));
         Assert.Contains("  \"musicVolume\": 3,", host.Read("Settings.json"));

@@ -1,5 +1,6 @@
 using BallGame.Core;
 using BallGame.Engine.Hosting;
+using BallGame.Engine.Scenes;
 using BallGame.Presentation;
 
 namespace BallGame.Tests.Core;
@@ -14,20 +15,14 @@ public sealed class SingletonComponentTests
         SoundManager one = first.Runtime.Scenes.CreateObject("Sound").AddComponent<SoundManager>();
         SoundManager two = second.Runtime.Scenes.CreateObject("Sound").AddComponent<SoundManager>();
         Assert.NotSame(one, two);
-        Assert.False(one.Owner.IsDestroyed);
-        Assert.False(two.Owner.IsDestroyed);
-
-        first.Step();
-        Assert.Same(one, SoundManager.Instance);
-        second.Step();
-        Assert.Same(two, SoundManager.Instance);
+        Assert.Same(one, first.Runtime.GetService<SoundManager>());
+        Assert.Same(two, second.Runtime.GetService<SoundManager>());
 
         // Going from one runtime takes nothing from the other.
         one.Owner.Destroy();
         first.Step();
-        Assert.Null(SoundManager.Instance);
-        second.Step();
-        Assert.Same(two, SoundManager.Instance);
+        Assert.Null(first.Runtime.GetService<SoundManager>());
+        Assert.Same(two, second.Runtime.GetService<SoundManager>());
     }
 
     [Fact]
@@ -37,30 +32,53 @@ public sealed class SingletonComponentTests
         SettingsManager kept = host.Runtime.Scenes.CreateObject("Settings").AddComponent<SettingsManager>();
         SettingsManager extra = host.Runtime.Scenes.CreateObject("Settings 2").AddComponent<SettingsManager>();
         host.Step();
-        Assert.Same(kept, SettingsManager.Instance);
+        Assert.Same(kept, host.Runtime.GetService<SettingsManager>());
         Assert.True(extra.Owner.IsDestroyed);
     }
 
     [Fact]
-    public void Another_thread_never_sees_this_threads_managers()
+    public void The_first_copy_keeps_its_state_across_scene_loads_and_a_later_scenes_copy_goes()
     {
-        using var host = new HeadlessHost();
-        host.Runtime.Scenes.CreateObject("Sound").AddComponent<SoundManager>();
-        SoundManager? seen = null;
-        var other = new Thread(() => seen = SoundManager.Instance);
-        other.Start();
-        other.Join();
-        Assert.NotNull(SoundManager.Instance);
-        Assert.Null(seen);
+        using var host = new HeadlessHost(new HostOptions { RethrowCallbackErrors = true });
+        SettingsManager kept = host.Runtime.Scenes.CreateObject("Settings").AddComponent<SettingsManager>();
+        kept.data.musicVolume = 3;
+        SettingsManager? later = null;
+        host.Runtime.Scenes.Register("next", scene => later = scene.CreateObject("Settings").AddComponent<SettingsManager>());
+        host.Runtime.Scenes.LoadScene("next");
+        host.Step();
+
+        Assert.Same(kept, host.Runtime.GetService<SettingsManager>());
+        Assert.Equal(3, kept.data.musicVolume);
+        Assert.True(later!.Owner.IsDestroyed);
     }
 
     [Fact]
-    public void A_disposed_runtime_is_no_longer_current()
+    public void A_disposed_runtime_lets_its_managers_go()
     {
         var host = new HeadlessHost();
         host.Runtime.Scenes.CreateObject("Sound").AddComponent<SoundManager>();
         host.Dispose();
-        Assert.Null(GameRuntime.Current);
-        Assert.Null(SoundManager.Instance);
+        Assert.Null(host.Runtime.GetService<SoundManager>());
+    }
+
+    public static TheoryData<Func<GameRuntime, Component>, Type, Action<Scene>> StandIns => new()
+    {
+        { r => SoundManager.Of(r), typeof(NoSoundManager), s => s.CreateObject("Sound").AddComponent<SoundManager>() },
+        { r => ActionVFXManager.Of(r), typeof(NoVFXManager), s => s.CreateObject("Effects").AddComponent<ActionVFXManager>() },
+        { r => PopupManager.Of(r), typeof(NoPopupManager), s => s.CreateObject("Popups").AddComponent<PopupManager>() },
+    };
+
+    [Theory]
+    [MemberData(nameof(StandIns))]
+    public void A_scene_without_an_optional_manager_gets_one_stand_in_said_once_and_the_real_one_once_it_runs(Func<GameRuntime, Component> of, Type standIn, Action<Scene> addReal)
+    {
+        using var host = new HeadlessHost();
+        Component first = of(host.Runtime);
+        Assert.IsType(standIn, first);
+        Assert.Same(first, of(host.Runtime));
+        Assert.Single(host.Runtime.Log.Entries, e => e.Message.Contains("what it would do is skipped", StringComparison.Ordinal));
+
+        addReal(host.Runtime.Scenes.ActiveScene);
+        Assert.IsNotType(standIn, of(host.Runtime));
     }
 }

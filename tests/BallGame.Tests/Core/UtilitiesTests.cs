@@ -195,7 +195,7 @@ public class UtilitiesTests
         static (string Ids, float Draw) Run(int seed, bool makeIds)
         {
             using var host = new HeadlessHost(new HostOptions { Seed = seed });
-            string ids = makeIds ? Utilities.GenerateGUID(8) + Utilities.GenerateGUID(8) : string.Empty;
+            string ids = makeIds ? Utilities.GenerateGUID(host.Runtime.Identifiers, 8) + Utilities.GenerateGUID(host.Runtime.Identifiers, 8) : string.Empty;
             return (ids, host.Runtime.Random.Value);
         }
 

@@ -1,4 +1,5 @@
 using BallGame.Core;
+using BallGame.Engine.Hosting;
 using BallGame.Engine.Input;
 using BallGame.Gameplay;
 using BallGame.Interface;
@@ -8,7 +9,7 @@ namespace BallGame.Tests.Interface;
 
 public sealed class BackKeyTests
 {
-    private static ConfirmationModal Dialog => GameManager.Instance!.confirmationModal!;
+    private static ConfirmationModal Dialog(GameRuntime runtime) => runtime.RequireService<GameManager>().confirmationModal!;
 
     [Fact]
     public void Escape_pauses_and_resumes_the_match_and_answers_an_open_question_no_first()
@@ -37,7 +38,7 @@ public sealed class BackKeyTests
         rig.Manager.pauseMenu!.QuitButtonClicked();
         rig.Host.Step();
         Escape();
-        Assert.False(Dialog.Owner.ActiveSelf);
+        Assert.False(Dialog(rig.Runtime).Owner.ActiveSelf);
         Assert.True(rig.Manager.PauseMenuOpen);
         Assert.Same(rig.Manager.pauseMenu.quitBtn, rig.Host.Runtime.EventSystem.CurrentSelected);
 
@@ -119,7 +120,7 @@ public sealed class BackKeyTests
             : "nothing shown";
         if (where == "reset question")
         {
-            Assert.False(Dialog.Owner.ActiveSelf);
+            Assert.False(Dialog(rig.Runtime).Owner.ActiveSelf);
             Assert.Equal("Edited", rig.Data.teams[0].cityName);
             happened += ", nothing reset";
         }

@@ -216,7 +216,7 @@ public sealed class BallGameHudTests
     {
         using var rig = new HudRig(homeKit: homeKit, roadKit: roadKit);
         BallGameHUD hud = rig.Hud;
-        ContentDataManager content = ContentDataManager.Instance!;
+        ContentDataManager content = rig.Host.Runtime.RequireService<ContentDataManager>();
         ColorF home = content.GetItemColor(rig.Home.GetKitFromIndex(homeKit).baseColor);
         ColorF road = content.GetItemColor(rig.Road.GetKitFromIndex(roadKit).baseColor);
         Assert.Equal((home, home), (hud.homeTeamBG!.Color, hud.homeScoreBg!.Color));

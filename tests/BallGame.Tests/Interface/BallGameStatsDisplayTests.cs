@@ -94,8 +94,8 @@ public sealed class BallGameStatsDisplayTests
         rig.Host.Step();
         rig.Manager.OpenEndOfQuarterMenu(0, false);
         BallGameStatsDisplay table = rig.Manager.endOfQuarterMenu!.statsDisplay!;
-        ContentDataManager content = ContentDataManager.Instance!;
-        GameDataManager data = GameDataManager.Instance!;
+        ContentDataManager content = rig.Host.Runtime.RequireService<ContentDataManager>();
+        GameDataManager data = rig.Host.Runtime.RequireService<GameDataManager>();
         ColorF home = content.GetItemColor(data.GetTeam(rig.Manager.ballGame.homeTeam.id).homeKit.baseColor);
         ColorF road = content.GetItemColor(data.GetTeam(rig.Manager.ballGame.roadTeam.id).homeKit.baseColor);
 

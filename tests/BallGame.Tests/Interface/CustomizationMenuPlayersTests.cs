@@ -10,9 +10,9 @@ public class CustomizationMenuPlayersTests
     /// <summary>Team 0 with a roster of <paramref name="size"/> ballers named P1, P2... (last names), the editor open on it.</summary>
     private static CustomizationRig Open(int size, Action<GameDataManager>? change = null)
     {
-        var rig = new CustomizationRig(_ =>
+        var rig = new CustomizationRig(c =>
         {
-            GameDataManager data = GameDataManager.Instance!;
+            GameDataManager data = c.Runtime.RequireService<GameDataManager>();
             TeamData team = data.teams[0];
             team.ballers.Clear();
             for (int i = 0; i < size; i++)
@@ -93,8 +93,8 @@ public class CustomizationMenuPlayersTests
         Assert.Same(added, p.SelectedRecord);
         Assert.Same(added, rig.Menu.baller!.data);
         Assert.Same(added.appearance, rig.Menu.baller.character!.Appearance);
-        Assert.Contains(added.firstName, ContentDataManager.Instance!.firstNamesDefault!.Split(','));
-        Assert.Contains(added.lastName, ContentDataManager.Instance.lastNamesDefault!.Split(','));
+        Assert.Contains(added.firstName, rig.Runtime.RequireService<ContentDataManager>().firstNamesDefault!.Split(','));
+        Assert.Contains(added.lastName, rig.Runtime.RequireService<ContentDataManager>().lastNamesDefault!.Split(','));
         Assert.Equal(Utilities.FormatBallerName(added), Labels(p)[3]);
         Assert.All(SkillValues(added.skills), v => Assert.Equal(50, v));
 
@@ -139,7 +139,7 @@ public class CustomizationMenuPlayersTests
         CustomizationMenuPlayers p = Players(rig);
         BallerData chosen = p.SelectedRecord!;
         string others = GameJson.Serialize(rig.Data.ballers.Where(b => b != chosen).ToList());
-        int shoes = ContentDataManager.Instance!.shoes.Length;
+        int shoes = rig.Runtime.RequireService<ContentDataManager>().shoes.Length;
         var drawn = new HashSet<int>();
 
         for (int i = 0; i < 20; i++)
@@ -217,6 +217,43 @@ public class CustomizationMenuPlayersTests
         Assert.Equal(others, GameJson.Serialize(rig.Data.ballers.Where(b => b != record).ToList()));
     }
 
+    public static TheoryData<string, string> NamedHandlers()
+    {
+        var cases = new TheoryData<string, string>();
+        string[] fields =
+        [
+            "height", "torso", "skinColor", "head", "eyes", "eyeColor", "nose", "mouth", "ears", "hair", "hairColor", "facialHair", "facialHairColor",
+            "headgear", "goggles", "leftArm", "rightArm", "leftLeg", "rightLeg", "shoes",
+            "shooting", "layup", "dunking", "ballHandling", "dribbling", "stealing", "blocking", "jumping", "strength", "stamina",
+        ];
+        string[] accessories = ["leftArm", "rightArm", "leftLeg", "rightLeg"];
+        foreach (string f in fields)
+        {
+            string stem = char.ToUpperInvariant(f[0]) + f[1..];
+            string handler = f == "nose" ? "OnNoseSelected" : accessories.Contains(f) ? $"On{stem}AccessoryUpdated" : $"On{stem}Updated";
+            cases.Add(handler, f + "Selector");
+        }
+
+        return cases;
+    }
+
+    [Theory]
+    [MemberData(nameof(NamedHandlers))]
+    public void Each_named_handler_writes_the_field_its_selector_shows(string handler, string selectorName)
+    {
+        using CustomizationRig rig = Open(2);
+        CustomizationMenuPlayers p = Players(rig);
+        var selector = (IndexCycleSelector)typeof(CustomizationMenuPlayers).GetField(selectorName)!.GetValue(p)!;
+        int page = CustomizationMenuPlayers.Choices.Single(c => c.Selector(p) == selector).Page;
+        p.EditCategoryButtonPressed(page);
+        int picked = (selector.currentIndex + 1) % selector.indices.Length;
+
+        typeof(CustomizationMenuPlayers).GetMethod(handler)!.Invoke(p, [picked]);
+        p.FillChoices(page);
+
+        Assert.Equal(picked, selector.currentIndex);
+    }
+
     public static TheoryData<string> LookChanges => new() { "Head", "Hair", "Random look" };
 
     [Theory]
@@ -236,7 +273,7 @@ public class CustomizationMenuPlayersTests
             default: p.RandomizeAppearanceButtonPressed(); break;
         }
 
-        ContentDataManager c = ContentDataManager.Instance!;
+        ContentDataManager c = rig.Runtime.RequireService<ContentDataManager>();
         BallGame.Presentation.Character shown = rig.Menu.baller!.character!;
         Assert.NotEqual(before, GameJson.Serialize(look));
         Assert.Equal(

@@ -18,7 +18,7 @@ public class CustomizationMenuTeamTests
 
     private static CustomizationRig Open(Action<TeamData>? change = null)
     {
-        var rig = new CustomizationRig(_ => change?.Invoke(GameDataManager.Instance!.teams[0]));
+        var rig = new CustomizationRig(c => change?.Invoke(c.Runtime.RequireService<GameDataManager>().teams[0]));
         rig.Menu.EditTeamButtonClicked();
         rig.Sound.Sounds.Clear();
         return rig;
@@ -38,7 +38,7 @@ public class CustomizationMenuTeamTests
         Assert.Same(data.roadKit, team.kitSelected);
         Assert.Same(data.roadKit, rig.Menu.baller!.ballerKit!.Kit);
         Assert.Equal(Fields(data.roadKit), Selectors(team).Select(s => s.currentIndex));
-        Assert.Equal($"4 / {ContentDataManager.Instance!.itemColors.Length}", team.baseColorSelector!.text!.Text);
+        Assert.Equal($"4 / {rig.Runtime.RequireService<ContentDataManager>().itemColors.Length}", team.baseColorSelector!.text!.Text);
         Assert.Equal([true, false, true], team.kitBtns.Select(b => b.Interactable));
         Assert.Equal(System.Numerics.Vector2.Zero, team.kitContentRect.AnchoredPosition);
         Assert.Equal([UISound.Open], rig.Sound.Sounds);
@@ -99,7 +99,7 @@ public class CustomizationMenuTeamTests
     {
         using CustomizationRig rig = Open(t => t.homeKit.baseColor = stored);
         IndexCycleSelector selector = rig.TeamMenu.baseColorSelector!;
-        int colors = ContentDataManager.Instance!.itemColors.Length;
+        int colors = rig.Runtime.RequireService<ContentDataManager>().itemColors.Length;
         int shown = shownOrLast < 0 ? colors - 1 : shownOrLast;
 
         Assert.Equal(shown, selector.currentIndex);
@@ -127,12 +127,12 @@ public class CustomizationMenuTeamTests
         using CustomizationRig rig = Open();
         CustomizationMenuTeam team = rig.TeamMenu;
         IndexCycleSelector selector = team.logoSelector!;
-        int count = ContentDataManager.Instance!.logoList.Count;
+        int count = rig.Runtime.RequireService<ContentDataManager>().logoList.Count;
         selector.currentIndex = 2;
 
         selector.OnRightPressed();
 
-        LogoData fourth = ContentDataManager.Instance.logoList[3];
+        LogoData fourth = rig.Runtime.RequireService<ContentDataManager>().logoList[3];
         Assert.Equal($"4 / {count}", selector.text!.Text);
         Assert.Equal(fourth.id, rig.Data.teams[0].logoId);
         Assert.Same(fourth.logoBig, team.teamNameDisplay!.logo!.Sprite);
@@ -142,7 +142,7 @@ public class CustomizationMenuTeamTests
     [Fact]
     public void Opening_pushes_the_stored_values_without_changing_the_team()
     {
-        using var rig = new CustomizationRig(_ => GameDataManager.Instance!.teams[0].acronym = "ABCDE");
+        using var rig = new CustomizationRig(c => c.Runtime.RequireService<GameDataManager>().teams[0].acronym = "ABCDE");
         TeamData team = rig.Data.teams[0];
         string before = GameJson.Serialize(team);
 

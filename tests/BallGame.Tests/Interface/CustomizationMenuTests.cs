@@ -89,9 +89,9 @@ public class CustomizationMenuTests
     [InlineData(true)]
     public void A_team_without_a_first_baller_previews_one_that_stays_out_of_the_database(bool emptyRoster)
     {
-        using var rig = new CustomizationRig(_ =>
+        using var rig = new CustomizationRig(c =>
         {
-            TeamData first = GameDataManager.Instance!.teams[0];
+            TeamData first = c.Runtime.RequireService<GameDataManager>().teams[0];
             first.ballers.Clear();
             if (!emptyRoster)
             {
@@ -184,7 +184,7 @@ public class CustomizationMenuTests
     public void Opening_the_editor_leaves_a_stored_name_past_the_limit_as_it_is()
     {
         const string Long = "A City Name Longer Than Sixteen";
-        using var rig = new CustomizationRig(_ => GameDataManager.Instance!.teams[0].cityName = Long);
+        using var rig = new CustomizationRig(c => c.Runtime.RequireService<GameDataManager>().teams[0].cityName = Long);
 
         rig.Menu.EditTeamButtonClicked();
         rig.TeamMenu.BackButtonClicked();

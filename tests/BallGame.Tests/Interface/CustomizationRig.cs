@@ -19,9 +19,9 @@ public sealed class CustomizationRig : MenuSceneRig<CustomizationMenu>
 
     public CustomizationMenuTeam TeamMenu => Menu.teamMenu!;
 
-    public GameDataManager Data => GameDataManager.Instance!;
+    public GameDataManager Data => Runtime.RequireService<GameDataManager>();
 
-    public ConfirmationModal Modal => GameManager.Instance!.confirmationModal!;
+    public ConfirmationModal Modal => Runtime.RequireService<GameManager>().confirmationModal!;
 
     public bool Saved => File.Exists(Core.PathOf(GameDataManager.JsonFileName));
 

@@ -1,5 +1,6 @@
 using BallGame.Core;
 using BallGame.Engine.Input;
+using BallGame.Engine.Rendering;
 using BallGame.Engine.UI;
 using BallGame.Gameplay;
 using BallGame.Interface;
@@ -59,7 +60,8 @@ public class ExhibitionMenuTests
     {
         using var rig = new ExhibitionRig(core =>
         {
-            GameDataManager.Instance!.teams.RemoveRange(5, GameDataManager.Instance.teams.Count - 5);
+            List<TeamData> teams = core.Runtime.RequireService<GameDataManager>().teams;
+            teams.RemoveRange(5, teams.Count - 5);
             Store(core, s => s.homeTeam.id = saved);
         });
         TeamData team = rig.Teams[shown];
@@ -136,7 +138,7 @@ public class ExhibitionMenuTests
         Assert.Equal((ExhibitionMenu.AlternateKit, false, 0, 1), (m.BallGame.homeTeam.kitIndex, m.BallGame.homeTeam.isPlayer, m.BallGame.homeTeam.centerBallerIndex, m.BallGame.homeTeam.guardBallerIndex));
         Assert.Equal(team.ballers[0], m.homeCenterBaller!.data!.id);
         Assert.Same(team.altKit, m.homeGuardBaller!.ballerKit!.Kit);
-        Assert.Equal(TeamRatings.Compute(team, id => GameDataManager.Instance!.GetBaller(id)).Overall.ToString(), m.homeTeamRatingsDisplay!.overallText!.Text);
+        Assert.Equal(TeamRatings.Compute(team, id => rig.Runtime.RequireService<GameDataManager>().GetBaller(id)).Overall.ToString(), m.homeTeamRatingsDisplay!.overallText!.Text);
     }
 
     public static TheoryData<string, int, string?> RosterCases => new()
@@ -251,5 +253,117 @@ public class ExhibitionMenuTests
         rig.Tap(Key.Enter);
         Assert.Equal(ExhibitionMenu.RoadKit, m.BallGame.homeTeam.kitIndex);
         Assert.Same(m.homeKitBtns[ExhibitionMenu.HomeKit], events.CurrentSelected);
+    }
+
+    public static TheoryData<string, bool, string, int> PairClicks => new()
+    {
+        // case, home side, row, the button clicked
+        { "the home side's road kit", true, "kits", ExhibitionMenu.RoadKit },
+        { "the home side's alternate kit", true, "kits", ExhibitionMenu.AlternateKit },
+        { "the road side's home kit", false, "kits", ExhibitionMenu.HomeKit },
+        { "the home side's CPU button", true, "controls", ExhibitionMenu.CpuButton },
+        { "the road side's Player button", false, "controls", ExhibitionMenu.PlayerButton },
+    };
+
+    /// <summary>
+    /// After a click on a choice, the keys go on from the control clicked, and only one control is ever
+    /// lit: the one under the pointer while the pointer was used last, else the selection.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(PairClicks))]
+    public void A_click_on_a_choice_leaves_the_selection_on_it_and_one_control_lit(string name, bool home, string row, int clicked)
+    {
+        using var rig = new ExhibitionRig();
+        ExhibitionMenu m = rig.Menu;
+        EventSystem events = rig.Runtime.EventSystem;
+        Button[] buttons = (home, row) switch
+        {
+            (true, "kits") => m.homeKitBtns,
+            (false, "kits") => m.roadKitBtns,
+            (true, _) => m.homeTeamControlsBtns,
+            _ => m.roadTeamControlsBtns,
+        };
+        Selectable[] all = [m.homeTeamSelector!, m.roadTeamSelector!, .. m.homeKitBtns, .. m.roadKitBtns, .. m.homeTeamControlsBtns, .. m.roadTeamControlsBtns];
+        if (!buttons[clicked].Interactable)
+        {
+            // The clicked one must be a change: make the other of the pair the choice first.
+            rig.Click(buttons.First(b => b.Interactable));
+        }
+
+        ScriptedInputSource input = rig.Input;
+        long f = rig.Core.Host.Frames;
+        input.MovePointer(CentreOf(buttons[clicked]), f + 1);
+        input.Press(MouseButton.Left, f + 2);
+        input.Release(MouseButton.Left, f + 3);
+        rig.Core.Host.Step(4);
+
+        Assert.False(buttons[clicked].Interactable, $"{name}: the click did not choose");
+        Assert.Same(buttons[clicked], events.CurrentSelected);
+        AssertOneLit(all, name + ", pointer on the choice");
+
+        Button other = buttons.First(b => b.Interactable);
+        input.MovePointer(CentreOf(other), rig.Core.Host.Frames + 1);
+        rig.Core.Host.Step(2);
+        AssertOneLit(all, name + ", pointer on another of the row");
+        Assert.Equal(SelectionState.Highlighted, other.CurrentSelectionState);
+
+        // The keys start from the clicked choice: a step along the row lands next to it.
+        Selectable? expected = buttons[clicked].FindSelectableOnRight() ?? buttons[clicked].FindSelectableOnLeft();
+        rig.Tap(buttons[clicked].FindSelectableOnRight() is null ? Key.LeftArrow : Key.RightArrow);
+        rig.Core.Host.Step();
+        Assert.Same(expected, events.CurrentSelected);
+        AssertOneLit(all, name + ", after a step of the keys");
+    }
+
+    [Fact]
+    public void The_pointer_resting_on_a_team_selector_while_the_keys_move_on_leaves_only_the_selection_lit()
+    {
+        using var rig = new ExhibitionRig();
+        ExhibitionMenu m = rig.Menu;
+        Selectable[] all = [m.homeTeamSelector!, m.roadTeamSelector!, .. m.homeKitBtns, .. m.roadKitBtns, .. m.homeTeamControlsBtns, .. m.roadTeamControlsBtns];
+        rig.Tap(Key.DownArrow);
+        rig.Tap(Key.DownArrow);
+        Selectable? keysOn = rig.Runtime.EventSystem.CurrentSelected;
+        Assert.NotSame(m.homeTeamSelector, keysOn);
+
+        rig.Input.MovePointer(CentreOf(m.homeTeamSelector!.rightButton!), rig.Core.Host.Frames + 1);
+        rig.Core.Host.Step(2);
+        Assert.True(Lit(m.homeTeamSelector.leftButton) && Lit(m.homeTeamSelector.rightButton), "the pointer lights the selector's arrows");
+        AssertOneLit(all, "the pointer on the selector");
+
+        rig.Tap(Key.RightArrow);
+        rig.Core.Host.Step();
+        Assert.NotSame(keysOn, rig.Runtime.EventSystem.CurrentSelected);
+        AssertOneLit(all, "the keys moved on under a resting pointer");
+    }
+
+    /// <summary>Lit as the player sees it: the tint shown is the hover or selection colour, or the ring is on.</summary>
+    private static bool Lit(Selectable? c)
+    {
+        if (c is null)
+        {
+            return false;
+        }
+
+        ColorF? shown = c.TargetGraphic?.TintColor;
+        bool tinted = c.Colors.For(SelectionState.Highlighted) != c.Colors.For(SelectionState.Normal)
+            && (shown == c.Colors.For(SelectionState.Highlighted) || shown == c.Colors.For(SelectionState.Selected));
+        return tinted || c.Owner.GetComponent<SelectionFrame>()?.frame?.Enabled == true;
+    }
+
+    /// <summary>At most one control lit, a selector with its arrows counting as one.</summary>
+    private static void AssertOneLit(Selectable[] controls, string when)
+    {
+        string[] lit = controls
+            .Where(c => Lit(c) || (c is CycleSelector s && (Lit(s.leftButton) || Lit(s.rightButton))))
+            .Select(c => c.Owner.Name)
+            .ToArray();
+        Assert.True(lit.Length <= 1, $"{when}: lit {string.Join(", ", lit)}");
+    }
+
+    private static System.Numerics.Vector2 CentreOf(Selectable control)
+    {
+        RectTransform rect = control.RectTransform;
+        return rect.Canvas!.CanvasToScreen(rect.CanvasBounds.Center);
     }
 }

@@ -15,9 +15,9 @@ public sealed class ExhibitionRig : MenuSceneRig<ExhibitionMenu>
     {
     }
 
-    public GameManager Game => GameManager.Instance!;
+    public GameManager Game => Runtime.RequireService<GameManager>();
 
-    public List<TeamData> Teams => GameDataManager.Instance!.teams;
+    public List<TeamData> Teams => Runtime.RequireService<GameDataManager>().teams;
 
     /// <summary>The set-up as "Exhibition.json" holds it now.</summary>
     public BallGameData Stored => GameJson.Parse<BallGameData>(Core.Read(ExhibitionFile.FileName));

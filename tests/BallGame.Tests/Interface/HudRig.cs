@@ -28,8 +28,8 @@ internal sealed class HudRig : IDisposable
         Host.Runtime.Scenes.Register("hud-test", scene => Screen = MatchInterface.Build(scene, Setup));
         Host.Runtime.Scenes.LoadScene("hud-test");
         Host.Step();
-        Home = GameDataManager.Instance!.GetTeam(0);
-        Road = GameDataManager.Instance.GetTeam(1);
+        Home = Host.Runtime.RequireService<GameDataManager>().GetTeam(0);
+        Road = Host.Runtime.RequireService<GameDataManager>().GetTeam(1);
         Hud.Init(Home, homeIsPlayer, Road, roadIsPlayer);
         Sound.Calls.Clear();
     }

@@ -40,7 +40,7 @@ public class MainMenuTests
     public void The_scene_colours_its_arena_in_the_home_teams_washed_out_kit()
     {
         using var rig = new MenuRig();
-        ColorF[] expected = MainMenu.BackdropColors(GameManager.Instance!.ballGame, GameDataManager.Instance!.teams, ContentDataManager.Instance!);
+        ColorF[] expected = MainMenu.BackdropColors(rig.Runtime.RequireService<GameManager>().ballGame, rig.Runtime.RequireService<GameDataManager>().teams, rig.Runtime.RequireService<ContentDataManager>());
 
         BallGame.Presentation.Actionworld arena = rig.Menu.actionworld!;
 
@@ -51,7 +51,7 @@ public class MainMenuTests
     [Fact]
     public void The_arena_stands_empty_and_quiet_under_the_saved_post_processing()
     {
-        using var rig = new MenuRig(_ => SettingsManager.Instance!.data.bloom = true);
+        using var rig = new MenuRig(c => c.Runtime.RequireService<SettingsManager>().data.bloom = true);
         Actionworld arena = rig.Menu.actionworld!;
         Assert.Equal(0, arena.AmbienceIndex);
         Assert.Single(arena.spectatorSrs.Select(s => s.Sprite).Distinct());

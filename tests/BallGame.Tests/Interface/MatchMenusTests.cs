@@ -9,7 +9,7 @@ namespace BallGame.Tests.Interface;
 
 public sealed class MatchMenusTests
 {
-    private static ConfirmationModal Dialog => GameManager.Instance!.confirmationModal!;
+    private static ConfirmationModal Dialog(MatchRig rig) => rig.Host.Runtime.RequireService<GameManager>().confirmationModal!;
 
     [Fact]
     public void EscapeOpensThePauseMenuOnResumeAndEnterGivesFullSpeedBack()
@@ -56,22 +56,22 @@ public sealed class MatchMenusTests
         rig.Sound.Calls.Clear();
 
         Ask(menu, button);
-        Assert.True(Dialog.Owner.ActiveSelf);
-        Assert.Equal(question, Dialog.choiceText!.Text);
-        Assert.Same(Dialog.declineButton, rig.Host.Runtime.EventSystem.CurrentSelected);
+        Assert.True(Dialog(rig).Owner.ActiveSelf);
+        Assert.Equal(question, Dialog(rig).choiceText!.Text);
+        Assert.Same(Dialog(rig).declineButton, rig.Host.Runtime.EventSystem.CurrentSelected);
         Assert.Equal($"UI {(int)UISound.Open}", rig.Sound.Calls[0]);
 
-        Dialog.ButtonPressed(false);
-        Assert.False(Dialog.Owner.ActiveSelf);
+        Dialog(rig).ButtonPressed(false);
+        Assert.False(Dialog(rig).Owner.ActiveSelf);
         Assert.Same(asker, rig.Host.Runtime.EventSystem.CurrentSelected);
         Assert.True(rig.Manager.PauseMenuOpen);
         Assert.Empty(raised);
 
         // The answered question no longer listens: asking again and saying yes raises exactly once.
         Ask(menu, button);
-        Dialog.ButtonPressed(true);
+        Dialog(rig).ButtonPressed(true);
         Assert.Equal(new[] { button == "restart" ? "restarted" : "quit" }, raised);
-        Assert.True(Dialog.Owner.ActiveSelf);
+        Assert.True(Dialog(rig).Owner.ActiveSelf);
     }
 
     [Fact]
@@ -174,7 +174,7 @@ public sealed class MatchMenusTests
         }
 
         Assert.Equal(new[] { button }, raised);
-        Assert.False(Dialog.Owner.ActiveSelf);
+        Assert.False(Dialog(rig).Owner.ActiveSelf);
         Assert.Equal(new[] { $"UI {(int)sound}" }, rig.Sound.Calls);
     }
 
@@ -273,8 +273,8 @@ public sealed class MatchMenusTests
         menu.quit += () => quits++;
 
         menu.QuitButtonClicked();
-        Assert.Equal((0, MatchMenuQuestion.Quit), (quits, Dialog.choiceText!.Text));
-        Dialog.ButtonPressed(false);
+        Assert.Equal((0, MatchMenuQuestion.Quit), (quits, Dialog(rig).choiceText!.Text));
+        Dialog(rig).ButtonPressed(false);
         Assert.Equal(0, quits);
         Assert.Same(menu.quitBtn, rig.Host.Runtime.EventSystem.CurrentSelected);
         Assert.True(rig.Manager.EndOfQuarterMenuOpen);

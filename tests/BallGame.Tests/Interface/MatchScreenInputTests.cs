@@ -13,6 +13,7 @@ public sealed class MatchScreenInputTests
     {
         // case, road human too, home downs, home ups, road downs, still held at the end
         { "a key tap", false, 1, 1, 0, false },
+        { "a click inside one frame", false, 1, 1, 0, false },
         { "a key held then let go", false, 1, 1, 0, false },
         { "mouse and key hold together", false, 1, 1, 0, false },
         { "the pointer dragged off before letting go", false, 1, 1, 0, false },
@@ -28,8 +29,8 @@ public sealed class MatchScreenInputTests
     {
         using var rig = new MatchRig(homeIsPlayer: true, roadIsPlayer: roadHuman);
         rig.StepUntilPlaying();
-        ZVJumpButton home = rig.Screen.homeButton!;
-        ZVJumpButton road = rig.Screen.roadButton!;
+        ZVJumpButton home = rig.Manager.HomeSide.Button!;
+        ZVJumpButton road = rig.Manager.RoadSide.Button!;
         int hd = 0, hu = 0, rd = 0;
         home.pointerDown += () => hd++;
         home.pointerUp += () => hu++;
@@ -42,6 +43,10 @@ public sealed class MatchScreenInputTests
         {
             case "a key tap":
                 input.Tap(Key.Space, f + 1);
+                break;
+            case "a click inside one frame":
+                input.PointerPosition = rig.Screen.ScreenCenterOf(home);
+                input.Tap(left, f + 1);
                 break;
             case "a key held then let go":
                 input.Press(Key.W, f + 1);
@@ -100,7 +105,7 @@ public sealed class MatchScreenInputTests
     {
         using var rig = new MatchRig(homeIsPlayer: true);
         rig.StepUntilPlaying();
-        ZVJumpButton home = rig.Screen.homeButton!;
+        ZVJumpButton home = rig.Manager.HomeSide.Button!;
         int downs = 0, ups = 0;
         home.pointerDown += () => downs++;
         home.pointerUp += () => ups++;

@@ -99,10 +99,10 @@ public sealed class NameDisplayTests
 
     private static List<(string, string)> Exhibition(string name)
     {
-        using var rig = new ExhibitionRig(_ => Rename(GameDataManager.Instance!, name));
+        using var rig = new ExhibitionRig(c => Rename(c.Runtime.RequireService<GameDataManager>(), name));
         Render(rig.Core.Host);
         ExhibitionMenu menu = rig.Menu;
-        AssertKept(GameDataManager.Instance!, name);
+        AssertKept(rig.Runtime.RequireService<GameDataManager>(), name);
         return
         [
             .. Team("home selector", menu.homeTeamSelector!.teamNameDisplay!),
@@ -113,7 +113,7 @@ public sealed class NameDisplayTests
 
     private static List<(string, string)> Customisation(string name, Action<CustomizationMenu> open, Func<CustomizationMenu, List<(string, string)>> read)
     {
-        using var rig = new CustomizationRig(_ => Rename(GameDataManager.Instance!, name));
+        using var rig = new CustomizationRig(c => Rename(c.Runtime.RequireService<GameDataManager>(), name));
         open(rig.Menu);
         Render(rig.Core.Host);
         List<(string, string)> shown = read(rig.Menu);
@@ -131,7 +131,7 @@ public sealed class NameDisplayTests
             Assert.True(rig.Saved);
         }
 
-        AssertKept(GameDataManager.Instance!, name);
+        AssertKept(rig.Runtime.RequireService<GameDataManager>(), name);
         if (rig.Saved)
         {
             GameDatabase stored = rig.Stored;
@@ -152,7 +152,7 @@ public sealed class NameDisplayTests
     private static List<(string, string)> Match(string name)
     {
         using var rig = new MatchRig(homeIsPlayer: true);
-        Rename(GameDataManager.Instance!, name);
+        Rename(rig.Runtime.RequireService<GameDataManager>(), name);
         rig.StepUntilPlaying();
         BallGameHUD hud = rig.Screen.hud!;
         Render(rig.Host);
@@ -170,7 +170,7 @@ public sealed class NameDisplayTests
         BallGameStatsDisplay table = rig.Screen.pauseMenu!.statsDisplay!;
         shown.AddRange(Team("statistics", table.homeTeamNameDisplay!));
         shown.AddRange(Team("statistics", table.roadTeamNameDisplay!));
-        AssertKept(GameDataManager.Instance!, name);
+        AssertKept(rig.Runtime.RequireService<GameDataManager>(), name);
         return shown;
     }
 

@@ -10,9 +10,9 @@ namespace BallGame.Tests.Interface;
 
 public class SettingsMenuTests
 {
-    private static SettingsData Data => SettingsManager.Instance!.data;
+    private static SettingsData Data(MenuRig rig) => rig.Runtime.RequireService<SettingsManager>().data;
 
-    private static string Snapshot() => GameJson.Serialize(Data, indented: true);
+    private static string Snapshot(MenuRig rig) => GameJson.Serialize(Data(rig), indented: true);
 
     /// <summary>The main menu with its settings opened as the player opens them, the opening sound forgotten.</summary>
     private static MenuRig Opened()
@@ -29,11 +29,11 @@ public class SettingsMenuTests
     public void Opening_the_gameplay_page_shows_the_record_and_writes_nothing_back_silently()
     {
         using var rig = new MenuRig();
-        Data.showPlayerShotAim = true;
-        Data.showCPUShotAim = true;
-        Data.showPlayerActionIndicators = false;
-        Data.showCPUShotPercentage = true;
-        string before = Snapshot();
+        Data(rig).showPlayerShotAim = true;
+        Data(rig).showCPUShotAim = true;
+        Data(rig).showPlayerActionIndicators = false;
+        Data(rig).showCPUShotPercentage = true;
+        string before = Snapshot(rig);
         SettingsMenuGameplay page = Settings(rig).gameplayMenu!;
         int raised = 0;
         foreach (Toggle t in new[] { page.playerShotIndicatorToggle!, page.cpuShotIndicatorToggle!, page.playerShotPercentageToggle!, page.cpuShotPercentageToggle!, page.playerActionIndicatorsToggle!, page.cpuActionIndicatorsToggle! })
@@ -49,7 +49,7 @@ public class SettingsMenuTests
             (page.playerShotIndicatorToggle!.IsOn, page.cpuShotIndicatorToggle!.IsOn, page.playerShotPercentageToggle!.IsOn,
              page.playerActionIndicatorsToggle!.IsOn, page.cpuShotPercentageToggle!.IsOn, page.cpuActionIndicatorsToggle!.IsOn));
         Assert.Equal("Normal", page.exhibitionDifficultySelector!.text!.Text);
-        Assert.Equal(before, Snapshot());
+        Assert.Equal(before, Snapshot(rig));
         Assert.Equal(new[] { UISound.Open }, rig.Sound.Sounds);
     }
 
@@ -79,13 +79,13 @@ public class SettingsMenuTests
             _ => page.cpuActionIndicatorsToggle!,
         };
         System.Reflection.FieldInfo info = typeof(SettingsData).GetField(field)!;
-        bool was = (bool)info.GetValue(Data)!;
-        string others = GameJson.Serialize(WithField(Data, field, was), indented: true);
+        bool was = (bool)info.GetValue(Data(rig))!;
+        string others = GameJson.Serialize(WithField(Data(rig), field, was), indented: true);
 
         rig.Click(toggle);
 
-        Assert.Equal(!was, (bool)info.GetValue(Data)!);
-        Assert.Equal(others, GameJson.Serialize(WithField(Data, field, was), indented: true));
+        Assert.Equal(!was, (bool)info.GetValue(Data(rig))!);
+        Assert.Equal(others, GameJson.Serialize(WithField(Data(rig), field, was), indented: true));
         Assert.Equal(new[] { UISound.Click }, rig.Sound.Sounds);
     }
 
@@ -96,25 +96,25 @@ public class SettingsMenuTests
     public void A_stray_difficulty_is_shown_as_the_cpu_plays_it_and_kept_until_the_player_steps(int stored, string shown, int afterStep)
     {
         using var rig = new MenuRig();
-        Data.exhibitionDifficulty = stored;
+        Data(rig).exhibitionDifficulty = stored;
 
         rig.Menu.SettingsMenuButtonClicked();
         IndexCycleSelector selector = Settings(rig).gameplayMenu!.exhibitionDifficultySelector!;
-        Assert.Equal((shown, stored), (selector.text!.Text, Data.exhibitionDifficulty));
+        Assert.Equal((shown, stored), (selector.text!.Text, Data(rig).exhibitionDifficulty));
         Assert.Equal(CpuTimings.ForDifficulty(stored), CpuTimings.ForDifficulty(selector.currentIndex));
 
         selector.OnRightPressed();
 
-        Assert.Equal(afterStep, Data.exhibitionDifficulty);
+        Assert.Equal(afterStep, Data(rig).exhibitionDifficulty);
     }
 
     [Fact]
     public void Opening_the_audio_page_changes_no_volume_and_plays_nothing()
     {
         using MenuRig rig = Opened();
-        Data.masterVolume = 3;
-        Data.musicVolume = 12;
-        string before = Snapshot();
+        Data(rig).masterVolume = 3;
+        Data(rig).musicVolume = 12;
+        string before = Snapshot(rig);
         float[] channels = Channels(rig.Sound);
         SettingsMenuAudio page = Settings(rig).audioMenu!;
         int raised = 0;
@@ -127,7 +127,7 @@ public class SettingsMenuTests
         Assert.Equal(0, raised);
         Assert.Equal((3f, 10f), (page.masterVolumeSlider.Value, page.musicVolumeSlider.Value));
         Assert.Equal("3", page.masterVolumeSlider.Owner.GetComponent<SliderValueLabel>()!.label!.Text);
-        Assert.Equal(before, Snapshot());
+        Assert.Equal(before, Snapshot(rig));
         Assert.Equal(channels, Channels(rig.Sound));
         Assert.Equal(new[] { UISound.Tab }, rig.Sound.Sounds);
         Assert.Empty(rig.Sound.Jumps);
@@ -158,7 +158,7 @@ public class SettingsMenuTests
         sliders[slider].WholeNumbers = false;
         sliders[slider].Value = value;
 
-        int[] volumes = [Data.masterVolume, Data.musicVolume, Data.sfxVolume, Data.voiceVolume, Data.ambienceVolume];
+        int[] volumes = [Data(rig).masterVolume, Data(rig).musicVolume, Data(rig).sfxVolume, Data(rig).voiceVolume, Data(rig).ambienceVolume];
         float[] scales = [0.1f, 0.05f, 0.1f, 0.1f, 0.05f];
         Assert.Equal(stored, volumes[slider]);
         Assert.Equal(stored * scales[slider], Channels(rig.Sound)[slider], 5);
@@ -183,7 +183,7 @@ public class SettingsMenuTests
     {
         using MenuRig rig = Opened();
         var display = rig.Core.Host.Display;
-        string before = Snapshot();
+        string before = Snapshot(rig);
         Settings(rig).OpenDisplayMenu();
         SettingsMenuDisplay page = Settings(rig).displayMenu!;
 
@@ -193,7 +193,7 @@ public class SettingsMenuTests
         Assert.Equal("50%", page.resolutionScalingSelector.text!.Text);
         Settings(rig).OpenAudioMenu();
 
-        Assert.Equal(before, Snapshot());
+        Assert.Equal(before, Snapshot(rig));
         Assert.Equal((1280, 720), (display.RenderWidth, display.RenderHeight));
         Settings(rig).OpenDisplayMenu();
         Assert.Equal(("100%", false), (page.resolutionScalingSelector.text.Text, page.bloomToggle!.IsOn));
@@ -213,7 +213,7 @@ public class SettingsMenuTests
 
         page.ApplySettings();
 
-        Assert.Equal((1, 2, false, true), (Data.resolutionScaling, Data.targetFps, Data.bloom, Data.vignette));
+        Assert.Equal((1, 2, false, true), (Data(rig).resolutionScaling, Data(rig).targetFps, Data(rig).bloom, Data(rig).vignette));
         Assert.Equal((960, 540, 90), (display.RenderWidth, display.RenderHeight, display.TargetFrameRate));
         Assert.Equal(new[] { UISound.Confirm }, rig.Sound.Sounds);
     }
@@ -237,7 +237,7 @@ public class SettingsMenuTests
 
         page.ApplySettings();
 
-        Assert.Equal((true, true), (Data.bloom, Data.vignette));
+        Assert.Equal((true, true), (Data(rig).bloom, Data(rig).vignette));
         Assert.Equal((hasPostProcess, hasPostProcess), (rig.Runtime.Render.PostProcess.BloomActive, rig.Runtime.Render.PostProcess.VignetteActive));
     }
 
@@ -248,7 +248,7 @@ public class SettingsMenuTests
     public void Apply_without_a_change_stores_the_shown_frame_rate_and_still_confirms(int stored, string shown, int applied)
     {
         using var rig = new MenuRig();
-        Data.targetFps = stored;
+        Data(rig).targetFps = stored;
         rig.Menu.SettingsMenuButtonClicked();
         Settings(rig).OpenDisplayMenu();
         SettingsMenuDisplay page = Settings(rig).displayMenu!;
@@ -257,7 +257,7 @@ public class SettingsMenuTests
 
         page.ApplySettings();
 
-        Assert.Equal(applied, Data.targetFps);
+        Assert.Equal(applied, Data(rig).targetFps);
 
         // Applying what is shown keeps the cap that was in force.
         Assert.Equal(SettingsManager.FrameRateFor(stored), SettingsManager.FrameRateFor(applied));
@@ -320,7 +320,7 @@ public class SettingsMenuTests
 
         rig.Click(menu.closeButton!);
 
-        Assert.Equal(Snapshot(), rig.Core.Read(SettingsManager.FileName));
+        Assert.Equal(Snapshot(rig), rig.Core.Read(SettingsManager.FileName));
         Assert.True(GameJson.Parse<SettingsData>(rig.Core.Read(SettingsManager.FileName)).showCPUActionIndicators);
 
         rig.Menu.SettingsMenuButtonClicked();

@@ -27,13 +27,13 @@ public class MatchMixTests
         var recorder = new MixRecorder(() => host.Runtime.Time.UnscaledTime);
         host.Runtime.Audio.UseBackend(recorder);
         GameSetup.Install(host.Runtime);
-        SettingsManager.Instance!.data.exhibitionDifficulty = difficulty;
-        GameManager.Instance!.ballGame = new BallGameData
+        host.Runtime.RequireService<SettingsManager>().data.exhibitionDifficulty = difficulty;
+        host.Runtime.RequireService<GameManager>().ballGame = new BallGameData
         {
             homeTeam = new BallGameTeamData { id = 0, centerBallerIndex = 0, guardBallerIndex = 1, kitIndex = 0 },
             roadTeam = new BallGameTeamData { id = 1, centerBallerIndex = 0, guardBallerIndex = 1, kitIndex = 1 },
         };
-        GameManager.Instance.gameMode = GameMode.Exhibition;
+        host.Runtime.RequireService<GameManager>().gameMode = GameMode.Exhibition;
         host.Runtime.Scenes.LoadScene(MatchScene.Name);
         BallGameManager match = host.Runtime.Scenes.FindObjectOfType<BallGameManager>()!;
         bool ended = false;

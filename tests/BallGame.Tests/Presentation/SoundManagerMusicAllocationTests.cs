@@ -36,26 +36,16 @@ public class SoundManagerMusicAllocationTests
 
         Round();
         var firstEnds = ends.ToList();
+        ends.Clear();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Round();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
-        // A short round runs before the compiler has optimised it, and unoptimised code boxes what the
-        // optimised keeps on the stack: rounds go on until one allocates nothing. A round that makes
-        // something each time never gets there.
-        long allocated = -1;
-        for (int round = 0; round < MaxRounds && allocated != 0; round++)
-        {
-            ends.Clear();
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            Round();
-            allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-            Assert.Equal(firstEnds, ends);
-        }
-
+        Assert.Equal(firstEnds, ends);
         Assert.All(firstEnds.Where(e => e.Item1 != "stopped"), e => Assert.Equal(sound.masterVolume * sound.musicVolume, e.Item3, 3));
         Assert.True(sound.masterVolume * sound.musicVolume > 0f);
         Assert.Equal(0, allocated);
     }
-
-    private const int MaxRounds = 400;
 
     private static readonly string[] RoundKeys = { "court-beat-01", "court-beat-02" };
 }

@@ -19,14 +19,14 @@ public class AppStartTests
         core.Runtime.Scenes.DontDestroyOnLoad(sound.Owner);
         GameSetup.Install(core.Runtime);
         core.Runtime.Scenes.LoadScene(SceneCatalog.DefaultScene);
-        core.Host.StepUntil(() => core.Runtime.Scenes.ActiveScene.Name == SceneNames.MainMenu && GameManager.Instance!.loadSceneCanvas!.Owner.ActiveSelf == false, 60 * 12);
+        core.Host.StepUntil(() => core.Runtime.Scenes.ActiveScene.Name == SceneNames.MainMenu && core.Runtime.RequireService<GameManager>().loadSceneCanvas!.Owner.ActiveSelf == false, 60 * 12);
 
         Assert.Equal(new[] { SceneNames.Boot, SceneNames.Intro, SceneNames.MainMenu }, activated.Select(a => a.Scene));
         long introFrame = activated[1].Frame;
         Assert.NotNull(sound.StartFrame);
         Assert.True(sound.StartFrame < introFrame, $"sound started at {sound.StartFrame}, intro at {introFrame}");
         Assert.Equal(new[] { (GameManager.MainTheme, introFrame) }, sound.Requests);
-        Assert.Equal(1, GameManager.Instance!.gameInfo.sessionCount);
+        Assert.Equal(1, core.Runtime.RequireService<GameManager>().gameInfo.sessionCount);
         Assert.Single(core.Runtime.Scenes.PersistentScene.Roots, r => r.GetComponent<GameManager>() is not null);
         Assert.Equal(
             new[] { "Scene 'Boot' activated.", "Scene 'Intro' activated.", "Scene 'Main-Menu' activated." },

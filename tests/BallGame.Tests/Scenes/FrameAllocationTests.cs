@@ -19,7 +19,6 @@ public sealed class FrameAllocationTests
 {
     private const int WarmFrames = 1200;
     private const int MeasuredFrames = 300;
-    private const int MeasureWindows = 3;
 
     public static TheoryData<string> Scenes => new() { CourtScene.Name, CatalogueScene.Name, PracticeScene.Name, MatchScene.Name };
 
@@ -53,16 +52,10 @@ public sealed class FrameAllocationTests
         host.Step(WarmFrames);
         long drawnBefore = renderer.SpritesDrawn + renderer.ShapesDrawn;
 
-        // A frame that allocates does so in every window; code the compiler has not optimised yet
-        // (the process is busy) allocates in the first windows only, so the quietest window counts.
-        long allocated = long.MaxValue;
-        for (int window = 0; window < MeasureWindows && allocated > 0; window++)
-        {
-            // The physics library's bytes count too: its step allocates nothing any more.
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            host.Step(MeasuredFrames);
-            allocated = Math.Min(allocated, GC.GetAllocatedBytesForCurrentThread() - before);
-        }
+        // The physics library's bytes count too: its step allocates nothing any more.
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        host.Step(MeasuredFrames);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.True(renderer.SpritesDrawn + renderer.ShapesDrawn - drawnBefore > MeasuredFrames, "The frames drew nothing.");
         Assert.True(renderer.TextsDrawn > 0, "The frames drew no text.");

@@ -76,7 +76,7 @@ public sealed class MatchAllocationTests
     {
         var host = new HeadlessHost(new HostOptions { Seed = seed, FrameRate = 60, RethrowCallbackErrors = true });
         GameSetup.Install(host.Runtime);
-        SettingsManager.Instance!.data.exhibitionDifficulty = difficulty;
+        host.Runtime.RequireService<SettingsManager>().data.exhibitionDifficulty = difficulty;
         var setup = new BallGameData
         {
             homeTeam = new BallGameTeamData { id = 0, centerBallerIndex = 0, guardBallerIndex = 1, kitIndex = 0 },

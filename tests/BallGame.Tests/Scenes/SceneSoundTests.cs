@@ -15,7 +15,7 @@ public class SceneSoundTests
         core.Runtime.Scenes.LoadScene(SceneCatalog.DefaultScene);
         core.Host.StepUntil(() => core.Runtime.Scenes.ActiveScene.Name == SceneNames.MainMenu, 60 * 12);
         core.Host.Step(150);
-        SoundManager sound = SoundManager.Instance!;
+        SoundManager sound = core.Runtime.RequireService<SoundManager>();
         Assert.Equal("Main Theme", sound.currentMusicSource.Clip?.Name);
         Assert.True(sound.currentMusicSource.IsPlaying);
         Assert.Same(sound.ambience[0], sound.ambienceSource.Clip);

@@ -7,9 +7,9 @@ public sealed class FakeFullScreenAd : IFullScreenAd
 {
     public bool canShow = true;
 
-    public event Action? FullScreenClosed;
+    public event Action? fullScreenClosed;
 
-    public event Action<string>? FullScreenFailed;
+    public event Action<string>? fullScreenFailed;
 
     public string ResponseInfo => "fake response";
 
@@ -23,7 +23,7 @@ public sealed class FakeFullScreenAd : IFullScreenAd
 
     public void Destroy() => Destroyed = true;
 
-    public void Close() => FullScreenClosed?.Invoke();
+    public void Close() => fullScreenClosed?.Invoke();
 
-    public void Fail() => FullScreenFailed?.Invoke("could not show");
+    public void Fail() => fullScreenFailed?.Invoke("could not show");
 }

@@ -7,9 +7,9 @@ public sealed class FakePushNotifications : IPushNotifications
 {
     public TaskCompletionSource registration = new();
 
-    public event Action<IReadOnlyDictionary<string, object>>? RemoteNotificationReceived;
+    public event Action<IReadOnlyDictionary<string, object>>? remoteNotificationReceived;
 
     public Task RegisterForPushNotificationsAsync() => registration.Task;
 
-    public void Deliver(IReadOnlyDictionary<string, object> data) => RemoteNotificationReceived?.Invoke(data);
+    public void Deliver(IReadOnlyDictionary<string, object> data) => remoteNotificationReceived?.Invoke(data);
 }

@@ -11,7 +11,7 @@ public class MatchAdvertClockTests
     public void A_match_starts_the_advert_clock_as_a_quarter_starts_and_ends_only_with_the_test_switch(bool testAds)
     {
         using var rig = new MatchRig();
-        MonetizationManager ads = MonetizationManager.Instance!;
+        MonetizationManager ads = rig.Host.Runtime.RequireService<MonetizationManager>();
         ads.testAds = testAds;
 
         rig.Host.Step();

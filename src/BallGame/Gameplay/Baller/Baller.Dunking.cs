@@ -14,17 +14,6 @@ namespace BallGame.Gameplay;
 /// </summary>
 public sealed partial class Baller
 {
-    public static float DunkLookAheadStep => BallerTuning.Standard.DunkLookAheadStep;
-
-    public static float DunkMinHoldTime => BallerTuning.Standard.DunkMinHoldTime;
-
-    private static float DunkHitRim => BallerTuning.Standard.DunkHitRim;
-    private static float DunkPopupTime => BallerTuning.Standard.DunkPopupTime;
-    private static float DunkStealLockExtra => BallerTuning.Standard.DunkStealLockExtra;
-    private static float DunkInFadeTime => BallerTuning.Standard.DunkInFadeTime;
-    private static float DunkInLength => BallerTuning.Standard.DunkInLength;
-    private static float DunkLegsFadeTime => BallerTuning.Standard.DunkLegsFadeTime;
-    private static float DunkUprightMultiplier => BallerTuning.Standard.DunkUprightMultiplier;
 
     private static readonly BallerSkillsData DefaultSkills = new();
 
@@ -36,7 +25,6 @@ public sealed partial class Baller
     /// <summary>The longest glide: a dunk holds its baller at most this long in game time before the hang.</summary>
     public static float MaxDunkGlide => GlideDuration(float.PositiveInfinity);
 
-    public static float MaxDunkHang => BallerTuning.Standard.MaxDunkHang;
 
     /// <summary>How long the glide to the rim takes for a contact time: 0.1 s to 0.5 s.</summary>
     public static float GlideDuration(float contactTime) => Utilities.RemapRange(contactTime, 0.05f, 0.5f, 0.1f, 0.5f);
@@ -48,7 +36,7 @@ public sealed partial class Baller
     /// ends inside it; the contact time is that of the step nearest the net. Past the first two steps
     /// the press must have lasted 0.25 s and the hand must be at the net's height now.
     /// </summary>
-    public static bool DunkLookAhead(Vector2 hand, Vector2 velocity, float gravityY, Vector2 net, int dunking, float stateTimer, out float contactTime)
+    public static bool DunkLookAhead(BallerTuning tuning, Vector2 hand, Vector2 velocity, float gravityY, Vector2 net, int dunking, float stateTimer, out float contactTime)
     {
         contactTime = 0f;
         int steps = (int)MathF.Round(Utilities.RemapRange(dunking, Utilities.minSkillValue, Utilities.maxSkillValue, 3f, 20f));
@@ -59,13 +47,13 @@ public sealed partial class Baller
         Vector2 v = velocity;
         for (int i = 0; i < steps; i++)
         {
-            if (i == 2 && (stateTimer < DunkMinHoldTime || hand.Y < net.Y))
+            if (i == 2 && (stateTimer < tuning.DunkMinHoldTime || hand.Y < net.Y))
             {
                 return false;
             }
 
-            v.Y += gravityY * DunkLookAheadStep;
-            p += v * DunkLookAheadStep;
+            v.Y += gravityY * tuning.DunkLookAheadStep;
+            p += v * tuning.DunkLookAheadStep;
             float d2 = Vector2.DistanceSquared(p, net);
             if (d2 <= radiusSquared)
             {
@@ -73,7 +61,7 @@ public sealed partial class Baller
                 if (d2 < best)
                 {
                     best = d2;
-                    contactTime = DunkLookAheadStep * (i + 1);
+                    contactTime = tuning.DunkLookAheadStep * (i + 1);
                 }
             }
             else if (inside)
@@ -102,9 +90,10 @@ public sealed partial class Baller
         Vector3 hand = lHandSlot.Position;
         int dunking = data?.skills.dunking ?? DefaultSkills.dunking;
         return DunkLookAhead(
+            tuning,
             new Vector2(hand.X, hand.Y),
             BodyVelocity,
-            PhysicsWorld.Gravity.Y * lowGravityScale,
+            PhysicsWorld.Gravity.Y * tuning.LowGravityScale,
             new Vector2(net.X, net.Y),
             dunking,
             stateTimer,
@@ -141,7 +130,7 @@ public sealed partial class Baller
         float extra = Utilities.RemapRange((dx * dx) + (dy * dy), 1f, 9f, 0.3f, 0.9f);
 
         // The nominal gravity: the world's own is zero because gravity is applied per body.
-        float g = MathF.Abs(PhysicsWorld.Gravity.Y * lowGravityScale);
+        float g = MathF.Abs(PhysicsWorld.Gravity.Y * tuning.LowGravityScale);
         float h = MathF.Max(dy, 0f) + extra;
         float vy = MathF.Sqrt(2f * g * h);
         float t = (vy / g) + MathF.Sqrt(2f * (h - dy) / g);
@@ -181,7 +170,7 @@ public sealed partial class Baller
             rb.AngularVelocity = 0f;
         }
 
-        SetGravityScale(highGravityScale);
+        SetGravityScale(tuning.HighGravityScale);
         SetToCollisionLayer(true);
     }
 
@@ -194,18 +183,18 @@ public sealed partial class Baller
                 TakeOffForDunk();
                 return StepRoutine.NoWait;
             case 1:
-                if (glide.Timer < glide.Duration)
+                if (glide.timer < glide.duration)
                 {
                     GlideFrame();
                     return StepRoutine.AgainNextFrame;
                 }
 
                 PutBallThrough();
-                dunkHangWait.Seconds = Random.Range(0.4f, MaxDunkHang);
+                dunkHangWait.Seconds = Random.Range(0.4f, tuning.MaxDunkHang);
                 return dunkHangWait;
             default:
                 ToggleDunkJoint(false);
-                RotateUpright(DunkUprightMultiplier);
+                RotateUpright(tuning.DunkUprightMultiplier);
                 dunkRoutine = default;
                 EnterState(BallerState.Idle);
                 return StepRoutine.Done;
@@ -215,27 +204,27 @@ public sealed partial class Baller
     private void TakeOffForDunk()
     {
         EnterState(BallerState.Dunking);
-        glide.Velocity = BodyVelocity;
-        glide.Gravity = PhysicsWorld.Gravity * lowGravityScale;
-        glide.Start = RootPosition;
-        glide.Position = glide.Start;
+        glide.velocity = BodyVelocity;
+        glide.gravity = PhysicsWorld.Gravity * tuning.LowGravityScale;
+        glide.start = RootPosition;
+        glide.position = glide.start;
         Vector3 net = targetHoop?.netTr?.Position ?? Root.Position;
-        glide.Target = new Vector2(net.X, net.Y);
-        glide.Direction = glide.Target - glide.Position;
-        glide.SuccessChance = CalculateDunkSuccessChance(dunkContactTime);
-        glide.Duration = GlideDuration(dunkContactTime);
+        glide.target = new Vector2(net.X, net.Y);
+        glide.direction = glide.target - glide.position;
+        glide.successChance = CalculateDunkSuccessChance(dunkContactTime);
+        glide.duration = GlideDuration(dunkContactTime);
 
-        int percent = (int)MathF.Round(glide.SuccessChance * 100f);
+        int percent = (int)MathF.Round(glide.successChance * 100f);
         ColorF color = ShotPercentColor(percent);
         if (showShotPercentage && ball is not null)
         {
             string text = ShotPercentText(percent);
             Vector2 at = ShotPopupPosition(ball.Transform.Position, text);
-            Popups.DisplayPopup(text, color, at.X, at.Y, DunkPopupTime);
+            Popups.DisplayPopup(text, color, at.X, at.Y, tuning.DunkPopupTime);
         }
 
         ToggleOffShotIndicator(color);
-        ball?.SetSafeFromStealing(glide.Duration + DunkStealLockExtra);
+        ball?.SetSafeFromStealing(glide.duration + tuning.DunkStealLockExtra);
         SetToCollisionLayer(false);
         if (rb is not null)
         {
@@ -243,44 +232,44 @@ public sealed partial class Baller
             rb.BodyType = RigidbodyType2D.Kinematic;
         }
 
-        torsoAnim?.CrossFadeInFixedTime(tDunkIn01AnimId, DunkInFadeTime, 0, MathF.Max(DunkInLength - glide.Duration, 0f));
+        torsoAnim?.CrossFadeInFixedTime(tDunkIn01AnimId, tuning.DunkInFadeTime, 0, MathF.Max(tuning.DunkInLength - glide.duration, 0f));
         if (ball is not null)
         {
             Vector3 b = ball.Transform.Position;
             Sound.BallSpecial(BallSpecialSound.Dunk, b.X, b.Y, b.Z);
         }
 
-        glide.Timer = 0f;
-        glide.Goal = DunkGoal(glide.Target);
+        glide.timer = 0f;
+        glide.goal = DunkGoal(glide.target);
     }
 
     /// <summary>One frame of the glide: the ballistic path pulled ever harder towards the straight line to the goal.</summary>
     private void GlideFrame()
     {
         float dt = Time.DeltaTime;
-        glide.Timer += dt;
-        float k = Math.Clamp(glide.Timer / glide.Duration, 0f, 1f);
-        glide.Velocity += glide.Gravity * dt;
-        glide.Position += glide.Velocity * dt;
-        glide.Goal = DunkGoal(glide.Target);
-        Vector2 lin = glide.Start + ((glide.Goal - glide.Start) * k);
-        MoveRoot(glide.Position + ((lin - glide.Position) * (k * k)));
+        glide.timer += dt;
+        float k = Math.Clamp(glide.timer / glide.duration, 0f, 1f);
+        glide.velocity += glide.gravity * dt;
+        glide.position += glide.velocity * dt;
+        glide.goal = DunkGoal(glide.target);
+        Vector2 lin = glide.start + ((glide.goal - glide.start) * k);
+        MoveRoot(glide.position + ((lin - glide.position) * (k * k)));
     }
 
     /// <summary>At the rim: the ball goes in (or out, by the drawn chance) and the baller hangs from the rim.</summary>
     private void PutBallThrough()
     {
-        MoveRoot(glide.Goal);
+        MoveRoot(glide.goal);
         Ball? dunked = ball;
-        dunked?.Transform.SetPositionAndRotation(new Vector3(glide.Target, 0f), dunked.Transform.Rotation);
-        targetHoop?.HitRim(DunkHitRim);
+        dunked?.Transform.SetPositionAndRotation(new Vector3(glide.target, 0f), dunked.Transform.Rotation);
+        targetHoop?.HitRim(tuning.DunkHitRim);
         LastShotKind = ShotType.Dunk;
         if (dunked is not null)
         {
             float r = Random.Range(0f, 1f);
-            if (r <= glide.SuccessChance)
+            if (r <= glide.successChance)
             {
-                dunked.Shoot(new Vector2(glide.Direction.X * 10f, Random.Range(-3f, -1f)), Random.Range(-1f, 1f));
+                dunked.Shoot(new Vector2(glide.direction.X * 10f, Random.Range(-3f, -1f)), Random.Range(-1f, 1f));
                 if (targetHoop is not null)
                 {
                     dunked.Score(targetHoop, 2, true);
@@ -288,7 +277,7 @@ public sealed partial class Baller
             }
             else
             {
-                dunked.Shoot(new Vector2(glide.Direction.X * 2f, Random.Range(5f, 10f)), Random.Range(-1f, 1f));
+                dunked.Shoot(new Vector2(glide.direction.X * 2f, Random.Range(5f, 10f)), Random.Range(-1f, 1f));
             }
         }
 
@@ -303,8 +292,8 @@ public sealed partial class Baller
 
         ReturnBodyFromDunking();
         ToggleDunkJoint(true);
-        rb?.AddTorque(Utilities.RemapRange(glide.Direction.X * faceDirection, 0f, 1f, 150f, 250f) * faceDirection);
-        legsAnim?.CrossFadeInFixedTime(lJumpForwardAnimId, DunkLegsFadeTime);
+        rb?.AddTorque(Utilities.RemapRange(glide.direction.X * faceDirection, 0f, 1f, 150f, 250f) * faceDirection);
+        legsAnim?.CrossFadeInFixedTime(lJumpForwardAnimId, tuning.DunkLegsFadeTime);
     }
 
     /// <summary>Where the root must stand for the dunk point to be at <paramref name="target"/>.</summary>
@@ -335,15 +324,15 @@ public sealed partial class Baller
     /// <summary>What a dunk carries from its take-off to the rim.</summary>
     private struct DunkGlide
     {
-        public Vector2 Velocity;
-        public Vector2 Gravity;
-        public Vector2 Start;
-        public Vector2 Position;
-        public Vector2 Target;
-        public Vector2 Direction;
-        public Vector2 Goal;
-        public float SuccessChance;
-        public float Duration;
-        public float Timer;
+        public Vector2 velocity;
+        public Vector2 gravity;
+        public Vector2 start;
+        public Vector2 position;
+        public Vector2 target;
+        public Vector2 direction;
+        public Vector2 goal;
+        public float successChance;
+        public float duration;
+        public float timer;
     }
 }

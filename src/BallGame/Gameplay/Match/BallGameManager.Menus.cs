@@ -53,10 +53,11 @@ public sealed partial class BallGameManager
         }
 
         SetHudVisible(true);
-        homeTeamController?.SwitchCurrentActionMap(Input.BallGameController.GameMap);
-        homeTeamManager?.UpdateSettings();
-        roadTeamController?.SwitchCurrentActionMap(Input.BallGameController.GameMap);
-        roadTeamManager?.UpdateSettings();
+        foreach (MatchSide side in sides)
+        {
+            side.controller?.SwitchCurrentActionMap(Input.BallGameController.GameMap);
+            side.manager?.UpdateSettings();
+        }
     }
 
     public void OnPauseMenuRestarted() => restartRequested?.Invoke();
@@ -79,8 +80,7 @@ public sealed partial class BallGameManager
             }
         }
 
-        homeTeamController?.SwitchCurrentActionMap(Input.BallGameController.UIMap);
-        roadTeamController?.SwitchCurrentActionMap(Input.BallGameController.UIMap);
+        SwitchActionMaps(Input.BallGameController.UIMap);
         endOfQuarterMenuOpened?.Invoke(gameEnded);
     }
 
@@ -106,13 +106,20 @@ public sealed partial class BallGameManager
         }
 
         SetHudVisible(true);
-        homeTeamController?.SwitchCurrentActionMap(Input.BallGameController.GameMap);
-        roadTeamController?.SwitchCurrentActionMap(Input.BallGameController.GameMap);
+        SwitchActionMaps(Input.BallGameController.GameMap);
     }
 
     public void OnEndOfQuarterMenuRestarted() => OnPauseMenuRestarted();
 
     public void OnEndOfQuarterMenuQuit() => OnPauseMenuQuit();
+
+    private void SwitchActionMaps(string map)
+    {
+        foreach (MatchSide side in sides)
+        {
+            side.controller?.SwitchCurrentActionMap(map);
+        }
+    }
 
     private void SetHudVisible(bool visible)
     {

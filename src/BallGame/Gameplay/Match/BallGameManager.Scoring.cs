@@ -21,14 +21,8 @@ public sealed partial class BallGameManager
         }
 
         bool home = hoopFaceDirection > 0;
-        if (home)
-        {
-            HomeTeamScored(points);
-        }
-        else
-        {
-            RoadTeamScored(points);
-        }
+        MatchSide scorer = home ? HomeSide : RoadSide;
+        Scored(scorer, points);
 
         // In the buzzer-beater wait the basket only counts; the wait's end shows the rest.
         if (time <= 0)
@@ -42,39 +36,29 @@ public sealed partial class BallGameManager
         hud?.DisplayScore(homeTeamPoints, roadTeamPoints, 0.6f, home, !home, 0.2f);
         Sound.ScorePoints(dunk ? 0 : points == 2 ? 1 : 2);
         StopRoutine(gameRoutine);
-        homeTeamScoredLast = home;
+        lastScorer = scorer;
         gameRoutine = StartRoutine(scoreSequence);
     }
 
-    public void HomeTeamScored(int points)
-    {
-        hud?.UpdateHomeTeamScore(homeTeamPoints, points);
-        homeTeamPoints += points;
-        Count(quarterStats.homeTeamStats, points);
-    }
+    public void HomeTeamScored(int points) => Scored(HomeSide, points);
 
-    public void RoadTeamScored(int points)
-    {
-        hud?.UpdateRoadTeamScore(roadTeamPoints, points);
-        roadTeamPoints += points;
-        Count(quarterStats.roadTeamStats, points);
-    }
+    public void RoadTeamScored(int points) => Scored(RoadSide, points);
 
-    public void HomeTeamShotBall(float x) => CountShot(quarterStats.homeTeamStats, x, homeTeamManager?.faceDirection ?? 0);
+    public void HomeTeamShotBall(float x) => CountShot(HomeSide, x);
 
-    public void RoadTeamShotBall(float x) => CountShot(quarterStats.roadTeamStats, x, roadTeamManager?.faceDirection ?? 0);
+    public void RoadTeamShotBall(float x) => CountShot(RoadSide, x);
 
-    public void HomeTeamReboundedBall(Baller baller, Ball reboundedBall) => quarterStats.homeTeamStats.rebounds++;
+    public void HomeTeamReboundedBall(Baller baller, Ball reboundedBall) => HomeSide.StatsIn(quarterStats).rebounds++;
 
-    public void RoadTeamReboundedBall(Baller baller, Ball reboundedBall) => quarterStats.roadTeamStats.rebounds++;
+    public void RoadTeamReboundedBall(Baller baller, Ball reboundedBall) => RoadSide.StatsIn(quarterStats).rebounds++;
 
-    public void HomeTeamBlockedBall() => CountBlock(quarterStats.homeTeamStats);
+    public void HomeTeamBlockedBall() => CountBlock(HomeSide);
 
-    public void RoadTeamBlockedBall() => CountBlock(quarterStats.roadTeamStats);
+    public void RoadTeamBlockedBall() => CountBlock(RoadSide);
 
-    public void HomeTeamStoleBall() => CountSteal(quarterStats.homeTeamStats);
+    public void HomeTeamStoleBall() => CountSteal(HomeSide);
 
-    public void RoadTeamStoleBall() => CountSteal(quarterStats.roadTeamStats);
+    public void RoadTeamStoleBall() => CountSteal(RoadSide);
 
     public void BlockBallFailed()
     {
@@ -135,8 +119,20 @@ public sealed partial class BallGameManager
         InboundBall(baller.faceDirection, 1f);
     }
 
-    private void Count(BallGameQuarterTeamStatsData stats, int points)
+    /// <summary>One side's score keeping: the HUD's score fades in from the points before the basket.</summary>
+    private void Scored(MatchSide side, int points)
     {
+        if (side.IsHome)
+        {
+            hud?.UpdateHomeTeamScore(side.points, points);
+        }
+        else
+        {
+            hud?.UpdateRoadTeamScore(side.points, points);
+        }
+
+        side.points += points;
+        BallGameQuarterTeamStatsData stats = side.StatsIn(quarterStats);
         if (points == 3)
         {
             stats.threePointersMade++;
@@ -147,25 +143,26 @@ public sealed partial class BallGameManager
         Sound.AudienceReaction(0);
     }
 
-    private static void CountShot(BallGameQuarterTeamStatsData stats, float x, int faceDirection)
+    private void CountShot(MatchSide side, float x)
     {
+        BallGameQuarterTeamStatsData stats = side.StatsIn(quarterStats);
         stats.fieldGoalsAttempted++;
-        if (IsThreePointAttempt(x, faceDirection))
+        if (IsThreePointAttempt(x, side.manager?.faceDirection ?? 0))
         {
             stats.threePointersAttempted++;
         }
     }
 
-    private void CountBlock(BallGameQuarterTeamStatsData stats)
+    private void CountBlock(MatchSide side)
     {
-        stats.blocks++;
+        side.StatsIn(quarterStats).blocks++;
         SlowMotion(0.2f, 0.1f, 0.2f);
         gameCamera?.ScreenShake(1f);
     }
 
-    private void CountSteal(BallGameQuarterTeamStatsData stats)
+    private void CountSteal(MatchSide side)
     {
-        stats.steals++;
+        side.StatsIn(quarterStats).steals++;
         SlowMotion(0.2f, 0.1f, 0.2f);
     }
 
@@ -178,8 +175,7 @@ public sealed partial class BallGameManager
             return GameRealtimeWait(0.25f);
         }
 
-        BallGameTeamManager? scorer = homeTeamScoredLast ? homeTeamManager : roadTeamManager;
-        InboundBall(scorer?.faceDirection ?? (homeTeamScoredLast ? -1 : 1), 1f);
+        InboundBall(lastScorer.manager?.faceDirection ?? (lastScorer.IsHome ? -1 : 1), 1f);
         return StepRoutine.Done;
     }
 
@@ -191,24 +187,17 @@ public sealed partial class BallGameManager
         }
 
         subscribed = true;
-        foreach (Baller b in Team(homeTeamManager))
+        foreach (MatchSide side in sides)
         {
-            b.traveled += TravelingViolation;
-            b.shotBall += HomeTeamShotBall;
-            b.reboundedBall += HomeTeamReboundedBall;
-            b.blockedBall += HomeTeamBlockedBall;
-            b.stoleBall += HomeTeamStoleBall;
-            b.blockBallFailed += BlockBallFailed;
-        }
-
-        foreach (Baller b in Team(roadTeamManager))
-        {
-            b.traveled += TravelingViolation;
-            b.shotBall += RoadTeamShotBall;
-            b.reboundedBall += RoadTeamReboundedBall;
-            b.blockedBall += RoadTeamBlockedBall;
-            b.stoleBall += RoadTeamStoleBall;
-            b.blockBallFailed += BlockBallFailed;
+            foreach (Baller b in side.Ballers)
+            {
+                b.traveled += TravelingViolation;
+                b.shotBall += side.ShotBall;
+                b.reboundedBall += side.ReboundedBall;
+                b.blockedBall += side.BlockedBall;
+                b.stoleBall += side.StoleBall;
+                b.blockBallFailed += BlockBallFailed;
+            }
         }
     }
 
@@ -220,24 +209,17 @@ public sealed partial class BallGameManager
         }
 
         subscribed = false;
-        foreach (Baller b in Team(homeTeamManager))
+        foreach (MatchSide side in sides)
         {
-            b.traveled -= TravelingViolation;
-            b.shotBall -= HomeTeamShotBall;
-            b.reboundedBall -= HomeTeamReboundedBall;
-            b.blockedBall -= HomeTeamBlockedBall;
-            b.stoleBall -= HomeTeamStoleBall;
-            b.blockBallFailed -= BlockBallFailed;
-        }
-
-        foreach (Baller b in Team(roadTeamManager))
-        {
-            b.traveled -= TravelingViolation;
-            b.shotBall -= RoadTeamShotBall;
-            b.reboundedBall -= RoadTeamReboundedBall;
-            b.blockedBall -= RoadTeamBlockedBall;
-            b.stoleBall -= RoadTeamStoleBall;
-            b.blockBallFailed -= BlockBallFailed;
+            foreach (Baller b in side.Ballers)
+            {
+                b.traveled -= TravelingViolation;
+                b.shotBall -= side.ShotBall;
+                b.reboundedBall -= side.ReboundedBall;
+                b.blockedBall -= side.BlockedBall;
+                b.stoleBall -= side.StoleBall;
+                b.blockBallFailed -= BlockBallFailed;
+            }
         }
     }
 }

@@ -34,16 +34,10 @@ public sealed partial class BallGameManager : ZVActivity
     public BallGameHUD? hud;
     public BallGamePauseMenu? pauseMenu;
     public EndOfQuarterMenu? endOfQuarterMenu;
-    public BallGameController? homeTeamController;
-    public BallGameController? roadTeamController;
-    public BallGameTeamManager? homeTeamManager;
-    public BallGameTeamManager? roadTeamManager;
     public Ball? ball;
 
     // The match set-up and what the scene flow says about it
     public BallGameData ballGame = new();
-    public PlayerDevice? homeTeamDevice;
-    public PlayerDevice? roadTeamDevice;
     public bool ballGameCanBeRestarted = true;
     public GameMode gameMode = GameMode.Exhibition;
 
@@ -52,8 +46,6 @@ public sealed partial class BallGameManager : ZVActivity
     public int quarter = -1;
     public int time;
     public float timeTimer = 1f;
-    public int homeTeamPoints;
-    public int roadTeamPoints;
     public BallGameQuarterStatsData quarterStats = new();
 
     /// <summary>The spectators' density of the arena, drawn at the start.</summary>
@@ -76,7 +68,7 @@ public sealed partial class BallGameManager : ZVActivity
     private float tipOffPostDelay;
     private int inboundDirection;
     private float inboundDelay;
-    private bool homeTeamScoredLast;
+    private MatchSide lastScorer;
     private float slowMotionScale;
     private float slowMotionPreDelay;
     private float slowMotionDuration;
@@ -87,6 +79,9 @@ public sealed partial class BallGameManager : ZVActivity
     private int quartersEnded;
     private BallGameState stateBeforePause = BallGameState.Playing;
     private bool subscribed;
+
+    // Home first, then road: every rule that runs for both sides runs in this order.
+    private readonly MatchSide[] sides;
 
     /// <summary>The scene flow's restart: reload the match scene.</summary>
     public event Action? restartRequested;
@@ -110,7 +105,39 @@ public sealed partial class BallGameManager : ZVActivity
         endOfQuarter = new StepRoutine(EndOfQuarterSteps);
         scoreSequence = new StepRoutine(ScoreSteps);
         slowMotion = new StepRoutine(SlowMotionSteps);
+        sides = new[]
+        {
+            new MatchSide(true, HomeTeamShotBall, HomeTeamReboundedBall, HomeTeamBlockedBall, HomeTeamStoleBall),
+            new MatchSide(false, RoadTeamShotBall, RoadTeamReboundedBall, RoadTeamBlockedBall, RoadTeamStoleBall),
+        };
+        lastScorer = sides[0];
     }
+
+    /// <summary>The two sides, home at 0 and road at 1.</summary>
+    public IReadOnlyList<MatchSide> Sides => sides;
+
+    public MatchSide HomeSide => sides[0];
+
+    public MatchSide RoadSide => sides[1];
+
+    // The match's per-side fields as the rest of the game names them, each kept over its side.
+#pragma warning disable IDE1006 // the match's own field names
+    public BallGameController? homeTeamController { get => HomeSide.controller; set => HomeSide.controller = value; }
+
+    public BallGameController? roadTeamController { get => RoadSide.controller; set => RoadSide.controller = value; }
+
+    public BallGameTeamManager? homeTeamManager { get => HomeSide.manager; set => HomeSide.manager = value; }
+
+    public BallGameTeamManager? roadTeamManager { get => RoadSide.manager; set => RoadSide.manager = value; }
+
+    public PlayerDevice? homeTeamDevice { get => HomeSide.device; set => HomeSide.device = value; }
+
+    public PlayerDevice? roadTeamDevice { get => RoadSide.device; set => RoadSide.device = value; }
+
+    public int homeTeamPoints { get => HomeSide.points; set => HomeSide.points = value; }
+
+    public int roadTeamPoints { get => RoadSide.points; set => RoadSide.points = value; }
+#pragma warning restore IDE1006
 
     /// <summary>Before the team managers, so the clock and the stoppages come first in a frame.</summary>
     public override int UpdateOrder => UpdateOrders.BallGameManager;
@@ -141,8 +168,11 @@ public sealed partial class BallGameManager : ZVActivity
         bool homeIsPlayer = ballGame.homeTeam.isPlayer;
         bool roadIsPlayer = ballGame.roadTeam.isPlayer;
 
-        homeTeamManager?.Init(ballGame.homeTeam);
-        roadTeamManager?.Init(ballGame.roadTeam);
+        foreach (MatchSide side in sides)
+        {
+            side.manager?.Init(side.SetupIn(ballGame));
+        }
+
         SubscribeBallers();
 
         spectatorDensity = Random.Range(0.6f, 0.8f);
@@ -157,14 +187,18 @@ public sealed partial class BallGameManager : ZVActivity
             Sound.ArenaAmbience(spectatorDensity);
         }
 
-        homeTeamController?.Init(homeIsPlayer, homeTeamDevice, ballGame.homeTeam);
-        roadTeamController?.Init(roadIsPlayer, roadTeamDevice, ballGame.roadTeam);
+        foreach (MatchSide side in sides)
+        {
+            BallGameTeamData setup = side.SetupIn(ballGame);
+            side.controller?.Init(setup.isPlayer, side.device, setup);
+        }
 
         if (gameCamera is not null && ball is not null)
         {
-            Baller[] targets = homeIsPlayer && !roadIsPlayer ? Team(homeTeamManager)
-                : roadIsPlayer && !homeIsPlayer ? Team(roadTeamManager)
-                : Team(homeTeamManager).Concat(Team(roadTeamManager)).ToArray();
+            // A lone human side is followed alone; otherwise the camera keeps all four in view.
+            Baller[] targets = homeIsPlayer && !roadIsPlayer ? HomeSide.Ballers
+                : roadIsPlayer && !homeIsPlayer ? RoadSide.Ballers
+                : HomeSide.Ballers.Concat(RoadSide.Ballers).ToArray();
             gameCamera.SetFollowTransforms(ball.Transform, targets.Select(b => b.Transform).ToArray());
         }
 
@@ -231,8 +265,7 @@ public sealed partial class BallGameManager : ZVActivity
             StopSlowMotion();
             gameState = BallGameState.Paused;
             ball?.SetInactive();
-            homeTeamManager?.ToggleBallersActive(false);
-            roadTeamManager?.ToggleBallersActive(false);
+            ToggleBallersActive(false);
             hud?.EndQuarter(quarter);
             hud?.DisplayScore(homeTeamPoints, roadTeamPoints, 1f, false, false, 0.2f);
             Sound.EndOfQuarter(quarter);
@@ -342,7 +375,13 @@ public sealed partial class BallGameManager : ZVActivity
         UnsubscribeMenus();
     }
 
-    private static Baller[] Team(BallGameTeamManager? manager) => manager?.ballers ?? Array.Empty<Baller>();
+    private void ToggleBallersActive(bool active)
+    {
+        foreach (MatchSide side in sides)
+        {
+            side.manager?.ToggleBallersActive(active);
+        }
+    }
 
     private TeamData FindTeam(int id)
     {
@@ -379,8 +418,7 @@ public sealed partial class BallGameManager : ZVActivity
         StopSlowMotion();
         gameState = BallGameState.Paused;
         ball?.SetInactive();
-        homeTeamManager?.ToggleBallersActive(false);
-        roadTeamManager?.ToggleBallersActive(false);
+        ToggleBallersActive(false);
         StartEndOfQuarterSequence();
     }
 
@@ -425,8 +463,10 @@ public sealed partial class BallGameManager : ZVActivity
             case 1:
                 gameCamera?.SetStaticPosition(StaticCameraPosition);
                 ball?.PrepareForTipOff();
-                homeTeamManager?.PrepareForTipOff();
-                roadTeamManager?.PrepareForTipOff();
+                foreach (MatchSide side in sides)
+                {
+                    side.manager?.PrepareForTipOff();
+                }
 
                 // With a post delay, the HUD's tip-off title comes after it, 0.2 s before the toss.
                 return GameWait(tipOffPostDelay > 0f ? tipOffPostDelay : 0.2f);
@@ -442,8 +482,11 @@ public sealed partial class BallGameManager : ZVActivity
                 timeTimer = FirstTickDelay;
                 gameState = BallGameState.Playing;
                 ball?.TipOff(TipOffForce);
-                homeTeamManager?.TipOff();
-                roadTeamManager?.TipOff();
+                foreach (MatchSide side in sides)
+                {
+                    side.manager?.TipOff();
+                }
+
                 gameCamera?.SetFollow();
                 gameCamera?.SetBallWeight(30f, 1f);
                 return StepRoutine.Done;
@@ -459,15 +502,21 @@ public sealed partial class BallGameManager : ZVActivity
             case 1:
                 gameCamera?.SetStaticPosition(StaticCameraPosition);
                 ball?.PrepareForTipOff();
-                homeTeamManager?.PrepareForBallInbounding(inboundDirection);
-                roadTeamManager?.PrepareForBallInbounding(inboundDirection);
+                foreach (MatchSide side in sides)
+                {
+                    side.manager?.PrepareForBallInbounding(inboundDirection);
+                }
+
                 return GameWait(0.2f);
             default:
                 timeTimer = FirstTickDelay;
                 gameState = BallGameState.Playing;
                 ball?.Inbound(new Vector2(inboundDirection * 10f, 10f));
-                homeTeamManager?.BallInbounding();
-                roadTeamManager?.BallInbounding();
+                foreach (MatchSide side in sides)
+                {
+                    side.manager?.BallInbounding();
+                }
+
                 gameCamera?.SetFollow();
                 gameCamera?.SetBallWeight(30f, 0.5f);
                 return StepRoutine.Done;

@@ -34,20 +34,26 @@ public sealed class BallGameTeamManager : Component
     public bool aiIsDoingAction;
     public float aiTimer;
 
-    public float minShotTime;
-    public float maxShotTime;
-    public float minWaitAfterShotTime;
-    public float maxWaitAfterShotTime;
-    public float minBlockTime;
-    public float maxBlockTime;
-    public float minWaitAfterBlockTime;
-    public float maxWaitAfterBlockTime;
-    public float minShootAfterPossessionTime;
-    public float maxShootAfterPossessionTime;
-    public float minBlockReactionTime;
-    public float maxBlockReactionTime;
-    public float minTipOffReactionTime;
-    public float maxTipOffReactionTime;
+    /// <summary>The CPU's press and release ranges; a human side keeps the all-zero default and never reads them.</summary>
+    public CpuTimings timings;
+
+    // The range ends by the game's own names, read straight from the one record.
+#pragma warning disable IDE1006
+    public float minShotTime => timings.MinShotTime;
+    public float maxShotTime => timings.MaxShotTime;
+    public float minWaitAfterShotTime => timings.MinWaitAfterShotTime;
+    public float maxWaitAfterShotTime => timings.MaxWaitAfterShotTime;
+    public float minBlockTime => timings.MinBlockTime;
+    public float maxBlockTime => timings.MaxBlockTime;
+    public float minWaitAfterBlockTime => timings.MinWaitAfterBlockTime;
+    public float maxWaitAfterBlockTime => timings.MaxWaitAfterBlockTime;
+    public float minShootAfterPossessionTime => timings.MinShootAfterPossessionTime;
+    public float maxShootAfterPossessionTime => timings.MaxShootAfterPossessionTime;
+    public float minBlockReactionTime => timings.MinBlockReactionTime;
+    public float maxBlockReactionTime => timings.MaxBlockReactionTime;
+    public float minTipOffReactionTime => timings.MinTipOffReactionTime;
+    public float maxTipOffReactionTime => timings.MaxTipOffReactionTime;
+#pragma warning restore IDE1006
 
     /// <summary>A tip-off toss happened and the side has not pressed since.</summary>
     public bool tipOff;
@@ -109,7 +115,7 @@ public sealed class BallGameTeamManager : Component
             return;
         }
 
-        ApplyTimings(CpuTimings.ForDifficulty(Runtime.GetService<SettingsManager>()?.data.exhibitionDifficulty ?? SettingsData.DefaultExhibitionDifficulty));
+        timings = CpuTimings.ForDifficulty(Runtime.GetService<SettingsManager>()?.data.exhibitionDifficulty ?? SettingsData.DefaultExhibitionDifficulty);
     }
 
     public void OnActionStarted()
@@ -210,7 +216,7 @@ public sealed class BallGameTeamManager : Component
 
         if (aiControlled)
         {
-            aiTimer = Random.Range(minTipOffReactionTime, maxTipOffReactionTime);
+            aiTimer = Random.Range(timings.MinTipOffReactionTime, timings.MaxTipOffReactionTime);
         }
 
         tipOff = true;
@@ -252,13 +258,13 @@ public sealed class BallGameTeamManager : Component
         if (wasDoingAction)
         {
             aiTimer = hasBall
-                ? Random.Range(minWaitAfterShotTime, maxWaitAfterShotTime)
-                : Random.Range(minWaitAfterBlockTime, maxWaitAfterBlockTime);
+                ? Random.Range(timings.MinWaitAfterShotTime, timings.MaxWaitAfterShotTime)
+                : Random.Range(timings.MinWaitAfterBlockTime, timings.MaxWaitAfterBlockTime);
             OnActionCanceled();
         }
         else
         {
-            aiTimer = hasBall ? Random.Range(minShotTime, maxShotTime) : Random.Range(minBlockTime, maxBlockTime);
+            aiTimer = hasBall ? Random.Range(timings.MinShotTime, timings.MaxShotTime) : Random.Range(timings.MinBlockTime, timings.MaxBlockTime);
             OnActionStarted();
             OnActionPerformed(PressDirection);
         }
@@ -279,14 +285,14 @@ public sealed class BallGameTeamManager : Component
             MakeAIDecision();
         }
 
-        aiTimer = Random.Range(minShootAfterPossessionTime, maxShootAfterPossessionTime);
+        aiTimer = Random.Range(timings.MinShootAfterPossessionTime, timings.MaxShootAfterPossessionTime);
     }
 
     public void OnOpponentBallerStartedShooting()
     {
         if (!aiIsDoingAction)
         {
-            aiTimer = Random.Range(minBlockReactionTime, maxBlockReactionTime);
+            aiTimer = Random.Range(timings.MinBlockReactionTime, timings.MaxBlockReactionTime);
         }
     }
 
@@ -363,23 +369,5 @@ public sealed class BallGameTeamManager : Component
         }
 
         return data?.GetBaller(team.ballers[position]) ?? new BallerData();
-    }
-
-    private void ApplyTimings(CpuTimings t)
-    {
-        minShotTime = t.MinShotTime;
-        maxShotTime = t.MaxShotTime;
-        minWaitAfterShotTime = t.MinWaitAfterShotTime;
-        maxWaitAfterShotTime = t.MaxWaitAfterShotTime;
-        minBlockTime = t.MinBlockTime;
-        maxBlockTime = t.MaxBlockTime;
-        minWaitAfterBlockTime = t.MinWaitAfterBlockTime;
-        maxWaitAfterBlockTime = t.MaxWaitAfterBlockTime;
-        minShootAfterPossessionTime = t.MinShootAfterPossessionTime;
-        maxShootAfterPossessionTime = t.MaxShootAfterPossessionTime;
-        minBlockReactionTime = t.MinBlockReactionTime;
-        maxBlockReactionTime = t.MaxBlockReactionTime;
-        minTipOffReactionTime = t.MinTipOffReactionTime;
-        maxTipOffReactionTime = t.MaxTipOffReactionTime;
     }
 }

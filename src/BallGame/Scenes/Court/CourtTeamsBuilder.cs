@@ -34,8 +34,8 @@ public static class CourtTeamsBuilder
     public static CourtTeams Build(Scene scene, BallGameTeamData homeSide, BallGameTeamData roadSide, bool showStateLabels = false)
     {
         // The scene's own effects; the sound manager is the application's (GameSetup).
-        Singletons.Ensure<ActionVFXManager>(scene);
-        Singletons.Ensure<PopupManager>(scene);
+        ActionVFXManager.Ensure(scene);
+        PopupManager.Ensure(scene);
 
         CourtObjects court = CourtPhysics.Build(scene);
         PhysicsWorld world = scene.Runtime.Physics;

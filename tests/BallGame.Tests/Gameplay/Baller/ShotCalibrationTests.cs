@@ -39,7 +39,7 @@ public sealed class ShotCalibrationTests
         // Where the launched ball comes back down to just over the rim, by the sums: the fall the
         // throw was worked out for, stepped as the physics steps it (each step takes off its
         // velocity first, which drops the ball g × dt / 2 × t below the smooth arc).
-        float g = Baller.ShotGravity;
+        float g = BallerTuning.Standard.ShotGravity;
         float rise = net.Y + OverTheRim - from.Y;
         float vy = v.Y - (g * 0.02f / 2f);
         float predicted = (vy + MathF.Sqrt((vy * vy) - (2f * g * rise))) / g;
@@ -105,8 +105,7 @@ public sealed class ShotCalibrationTests
         Vector3 rim = hoop.tr!.Position;
         var from = new Vector2(rim.X + dx, y);
         Vector2 d = target - from;
-        float h = MathF.Max(Math.Clamp(d.Y + (0.3f * MathF.Abs(d.X)) + (0.05f * 2f), 0.4f, 3f), d.Y + 0.5f);
-        Vector2 v = Baller.CalculateShotVelocity(h, d);
+        Vector2 v = Baller.CalculateShotVelocity(BallerTuning.Standard, Baller.ShotArcHeight(BallerTuning.Standard, d, 2f), d);
         rig.Ball.GetPickedUp();
         rig.Place(from);
         rig.Ball.Shoot(v, 0f);
@@ -125,8 +124,7 @@ public sealed class ShotCalibrationTests
         Vector3 net = hoop.netTr!.Position;
         var d = new Vector2(-dx, dy);
         Vector2 from = new Vector2(net.X, net.Y) - d;
-        float h = MathF.Max(Math.Clamp(d.Y + (0.3f * MathF.Abs(d.X)), 0.4f, 3f), d.Y + 0.5f);
-        Vector2 v = Baller.CalculateShotVelocity(h, d);
+        Vector2 v = Baller.CalculateShotVelocity(BallerTuning.Standard, Baller.ShotArcHeight(BallerTuning.Standard, d, 0f), d);
         rig.Ball.GetPickedUp();
         rig.Place(from);
         rig.Ball.Shoot(v, 0f);

@@ -241,7 +241,7 @@ public sealed class BallGameManagerFlowTests
     {
         using var rig = new MatchRig(homeIsPlayer: true, viaSceneFlow: true);
         rig.StepUntilPlaying();
-        GameManager.Instance!.gameMode = mode;
+        rig.Host.Runtime.RequireService<GameManager>().gameMode = mode;
         rig.Manager.gameMode = mode;
         var loaded = new List<string>();
         rig.Host.Runtime.Scenes.sceneLoaded += s => loaded.Add(s.Name);
@@ -256,7 +256,7 @@ public sealed class BallGameManagerFlowTests
         }
 
         Assert.Empty(loaded);
-        GameManager.Instance.confirmationModal!.ButtonPressed(true);
+        rig.Host.Runtime.RequireService<GameManager>().confirmationModal!.ButtonPressed(true);
 
         rig.Host.StepUntil(() => loaded.Count > 0, Fps * 20);
         Assert.Equal(new[] { scene }, loaded);
@@ -271,8 +271,8 @@ public sealed class BallGameManagerFlowTests
     {
         using var rig = new MatchRig(setup: d => d.homeTeam.kitIndex = kitIndex);
         rig.Host.Step();
-        TeamData home = GameDataManager.Instance!.GetTeam(rig.Manager.ballGame.homeTeam.id);
-        ContentDataManager content = ContentDataManager.Instance!;
+        TeamData home = rig.Host.Runtime.RequireService<GameDataManager>().GetTeam(rig.Manager.ballGame.homeTeam.id);
+        ContentDataManager content = rig.Host.Runtime.RequireService<ContentDataManager>();
         ColorF primary = Utilities.WashOutArenaColors(new[] { content.GetItemColor(home.homeKit.primaryColor) }, 0.5f)[0];
 
         Assert.Equal(primary, rig.Manager.arena!.floorSr!.Color);

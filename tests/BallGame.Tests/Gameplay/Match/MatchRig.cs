@@ -21,7 +21,7 @@ internal sealed class MatchRig : IDisposable
         // Before the set-up, which would otherwise make the silent one.
         Sound = Host.Runtime.Scenes.PersistentScene.CreateObject("Sound").AddComponent<RecordingSound>();
         GameSetup.Install(Host.Runtime);
-        SettingsManager.Instance!.data.exhibitionDifficulty = difficulty;
+        Host.Runtime.RequireService<SettingsManager>().data.exhibitionDifficulty = difficulty;
         var data = new BallGameData
         {
             homeTeam = new BallGameTeamData { id = 0, centerBallerIndex = 0, guardBallerIndex = 1, isPlayer = homeIsPlayer, kitIndex = 0 },
@@ -31,8 +31,8 @@ internal sealed class MatchRig : IDisposable
         if (viaSceneFlow)
         {
             // The scene as the game opens it, through the game manager's set-up and exits.
-            GameManager.Instance!.ballGame = data;
-            GameManager.Instance.gameMode = GameMode.Exhibition;
+            Host.Runtime.RequireService<GameManager>().ballGame = data;
+            Host.Runtime.RequireService<GameManager>().gameMode = GameMode.Exhibition;
             Host.Runtime.Scenes.LoadScene(MatchScene.Name);
             Manager = Host.Runtime.Scenes.FindObjectOfType<BallGameManager>()!;
         }
@@ -46,6 +46,8 @@ internal sealed class MatchRig : IDisposable
     }
 
     public HeadlessHost Host { get; }
+
+    public GameRuntime Runtime => Host.Runtime;
 
     public ScriptedInputSource Input { get; }
 

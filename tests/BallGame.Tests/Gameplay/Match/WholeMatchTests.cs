@@ -46,7 +46,7 @@ public sealed class WholeMatchTests
     public void AScriptedHumanOnTheButtonPlaysWholeMatchesWithoutAStuckPress(int seed, int difficulty)
     {
         using var rig = new MatchRig(seed, difficulty, homeIsPlayer: true);
-        ZVJumpButton button = rig.Screen.homeButton!;
+        ZVJumpButton button = rig.Manager.HomeSide.Button!;
         rig.Manager.Owner.AddComponent<ReferencePresser>(p =>
         {
             p.button = button;
@@ -80,7 +80,7 @@ public sealed class WholeMatchTests
             using var rig = new MatchRig(seed: 33, difficulty: 1, homeIsPlayer: true);
             rig.Manager.Owner.AddComponent<ReferencePresser>(p =>
             {
-                p.button = rig.Screen.homeButton;
+                p.button = rig.Manager.HomeSide.Button;
                 p.team = rig.Home;
                 p.match = rig.Manager;
                 p.ball = rig.Ball;
@@ -119,8 +119,10 @@ public sealed class WholeMatchTests
             quarters += watcher.QuartersStarted.Count;
         }
 
-        Assert.InRange(100.0 * made / attempts, 15.0, 50.0);
-        Assert.InRange(points / (double)quarters, 4.0, 16.0);
+        // About half the field goals go in (see the README): rims that let nothing through, an aim point
+        // the throws miss or a net that counts what it should not fall outside.
+        Assert.InRange(100.0 * made / attempts, 35.0, 65.0);
+        Assert.InRange(points / (double)quarters, 10.0, 26.0);
 
         // Per field-goal attempt: a block window or steal search that never opens, or always does,
         // and a dunk that can never be reached, all show here.

@@ -83,9 +83,9 @@ public sealed class PracticePlayTests
     public void APracticeShotShowsItsPercentageInAPopupWhileTheSettingIsOn(bool shown)
     {
         using var rig = new PracticeRig(PracticeMode.Layups);
-        SettingsManager.Instance!.data.showPlayerShotPercentage = shown;
+        rig.Host.Runtime.RequireService<SettingsManager>().data.showPlayerShotPercentage = shown;
         rig.Baller.UpdateSettings();
-        PopupManager popups = Assert.IsType<PopupManager>(PopupManager.Instance);
+        PopupManager popups = Assert.IsType<PopupManager>(rig.Host.Runtime.GetService<PopupManager>());
         rig.Baller.PickupBall(rig.Ball, false);
         rig.Host.StepUntil(() => rig.Ball.state == BallState.InPossession, PracticeRig.FrameRate * 2);
 
@@ -111,7 +111,7 @@ public sealed class PracticePlayTests
     public void AHomeSideStoredAsTheCpusIsPlayedByTheHuman()
     {
         using var rig = new PracticeRig(setup: data => data.homeTeam.isPlayer = false);
-        SettingsManager.Instance!.data.exhibitionDifficulty = (int)BallGameDifficulty.Easy;
+        rig.Host.Runtime.RequireService<SettingsManager>().data.exhibitionDifficulty = (int)BallGameDifficulty.Easy;
         rig.Practice.team!.UpdateSettings();
 
         Assert.True(rig.Baller.isPlayer);
@@ -143,7 +143,7 @@ public sealed class PracticePlayTests
             data.homeTeam.centerBallerIndex = center;
         });
         Assert.NotNull(rig.Baller.data);
-        Assert.Equal(teamId, GameManager.Instance!.ballGame.homeTeam.id);
+        Assert.Equal(teamId, rig.Host.Runtime.RequireService<GameManager>().ballGame.homeTeam.id);
 
         rig.Input.Tap(Key.Space, rig.Host.Frames + 1);
         rig.Host.StepSeconds(0.3f);
@@ -252,7 +252,7 @@ public sealed class PracticePlayTests
         Assert.Equal($"UI {(int)UISound.Click}", Assert.Single(rig.Sound.Calls, c => c.StartsWith("UI", StringComparison.Ordinal)));
         Assert.Equal(0, ads!.Shown);
         Assert.Equal(0, ads.Asked);
-        Assert.Equal(GameMode.None, GameManager.Instance!.gameMode);
+        Assert.Equal(GameMode.None, rig.Host.Runtime.RequireService<GameManager>().gameMode);
     }
 
     [Fact]

@@ -25,10 +25,10 @@ internal sealed class PracticeRig : IDisposable
         Sound = Host.Runtime.Scenes.PersistentScene.CreateObject("Sound").AddComponent<PracticeSound>();
         beforeSetup?.Invoke(Host.Runtime);
         GameSetup.Install(Host.Runtime);
-        setup?.Invoke(GameManager.Instance!.ballGame);
+        setup?.Invoke(Host.Runtime.RequireService<GameManager>().ballGame);
         if (viaSceneFlow)
         {
-            GameManager.Instance!.ToPractice();
+            Host.Runtime.RequireService<GameManager>().ToPractice();
             Host.StepUntil(() => Host.Runtime.Scenes.FindObjectOfType<BallGame.Gameplay.Practice>() is not null, FrameRate * 5);
             Practice = Host.Runtime.Scenes.FindObjectOfType<BallGame.Gameplay.Practice>()!;
         }

@@ -35,7 +35,7 @@ public class CatalogueSceneTests
 
             Assert.Empty(host.Runtime.Log.Problems);
             HashSet<string> overview = Sprites(Page(host, 1)).Select(r => r.Sprite!.Name).ToHashSet();
-            Assert.All(ContentDataManager.Instance!.logos, l => Assert.Contains(l.logoBig.Name, overview));
+            Assert.All(host.Runtime.RequireService<ContentDataManager>().logos, l => Assert.Contains(l.logoBig.Name, overview));
             string[] tables =
             [
                 "Art/Torsos/", "Art/Heads/", "Art/Eyes/", "Art/Noses/", "Art/Mouths/", "Art/Ears/", "Art/Hairs/", "Art/FacialHairs/",
@@ -51,7 +51,7 @@ public class CatalogueSceneTests
         (HeadlessHost host, _) = Open();
         using (host)
         {
-            ContentDataManager c = ContentDataManager.Instance!;
+            ContentDataManager c = host.Runtime.RequireService<ContentDataManager>();
             List<SpriteRenderer> all = Enumerable.Range(1, CatalogueScene.PageTitles.Length).SelectMany(n => Sprites(Page(host, n))).ToList();
 
             List<SpriteRenderer> eyes = all.Where(r => r.Sprite!.Name.StartsWith("Art/Eyes/", StringComparison.Ordinal)).ToList();

@@ -25,10 +25,10 @@ public class WidgetsSceneTests
             core.Tap(key);
         }
 
-        TeamData shown = GameDataManager.Instance!.teams[1];
+        TeamData shown = core.Runtime.RequireService<GameDataManager>().teams[1];
         Assert.Same(sheet.team, core.Runtime.EventSystem.CurrentSelected);
         Assert.Equal((1, shown.teamName), (sheet.team!.currentIndex, sheet.team.teamNameDisplay!.teamNameText!.Text));
-        Assert.Equal(TeamRatings.Compute(shown, GameDataManager.Instance.GetBaller).Overall.ToString(System.Globalization.CultureInfo.InvariantCulture), sheet.ratings.overallText.Text);
+        Assert.Equal(TeamRatings.Compute(shown, core.Runtime.RequireService<GameDataManager>().GetBaller).Overall.ToString(System.Globalization.CultureInfo.InvariantCulture), sheet.ratings.overallText.Text);
         Assert.NotEqual(string.Empty, overallBefore);
         Assert.Equal(("76 / 99", "Normal"), (sheet.skill!.text!.Text, sheet.difficulty!.text!.Text));
         Assert.Empty(core.Problems);
