@@ -47,16 +47,16 @@ public sealed partial class Baller
         UpdateSkillMultipliers();
         character?.SetAppearance(ballerData.appearance);
 
-        float h = Math.Clamp(ballerData.appearance.height * 0.1f, 0f, 1f);
+        float h = Math.Clamp(ballerData.appearance.height * tuning.BuildPerHeightStep, 0f, 1f);
         if (coll is not null)
         {
-            coll.Size = new Vector2(0.4f, 1.6f + (0.4f * h));
-            coll.Offset = new Vector2(0f, 0.8f + (0.2f * h));
+            coll.Size = new Vector2(tuning.BodyWidth, tuning.ShortestBodyLength + (tuning.BodyLengthGain * h));
+            coll.Offset = new Vector2(0f, tuning.ShortestBodyMiddle + (tuning.BodyMiddleGain * h));
         }
 
         if (rb is not null)
         {
-            rb.Mass = 0.75f + (0.5f * h);
+            rb.Mass = tuning.ShortestBodyMass + (tuning.BodyMassGain * h);
         }
 
         // After the capsule is rebuilt: a rebuild puts the centre of mass back at the capsule's middle,
@@ -89,19 +89,19 @@ public sealed partial class Baller
     public void UpdateSkillMultipliers()
     {
         BallerSkillsData skills = data?.skills ?? new BallerSkillsData();
-        shotAccuracy = Skill(skills.shooting, 0.5f, 1f);
-        shotAimTime = Skill(skills.shooting, 0.5f, 0.3f);
-        layupAccuracy = Skill(skills.layup, 0.5f, 1f);
-        layupAimTime = Skill(skills.layup, 0.3f, 0.1f);
-        dunkAccuracy = Skill(skills.dunking, 0.8f, 1f);
-        maxPickupRange = Skill(skills.ballHandling, 0.5f, 1f);
-        maxPickupVelocity = Skill(skills.ballHandling, 50f, 250f);
-        safeFromStealTime = Skill(skills.ballHandling, 0.2f, 0.3f);
-        stealMaxRange = Skill(skills.stealing, 0.4f, 0.8f);
-        stealChance = Skill(skills.stealing, 0.25f, 0.5f);
-        blockMaxRange = Skill(skills.blocking, 0.6f, 0.8f);
-        blockDuration = Skill(skills.blocking, 0.1f, 0.5f);
-        jumpMultiplier = Skill(skills.jumping, 0.9f, 1.1f);
+        shotAccuracy = Skill(skills.shooting, tuning.ShotAccuracyBySkill);
+        shotAimTime = Skill(skills.shooting, tuning.ShotAimTimeBySkill);
+        layupAccuracy = Skill(skills.layup, tuning.LayupAccuracyBySkill);
+        layupAimTime = Skill(skills.layup, tuning.LayupAimTimeBySkill);
+        dunkAccuracy = Skill(skills.dunking, tuning.DunkAccuracyBySkill);
+        maxPickupRange = Skill(skills.ballHandling, tuning.MaxPickupRangeBySkill);
+        maxPickupVelocity = Skill(skills.ballHandling, tuning.MaxPickupVelocityBySkill);
+        safeFromStealTime = Skill(skills.ballHandling, tuning.SafeFromStealTimeBySkill);
+        stealMaxRange = Skill(skills.stealing, tuning.StealMaxRangeBySkill);
+        stealChance = Skill(skills.stealing, tuning.StealChanceBySkill);
+        blockMaxRange = Skill(skills.blocking, tuning.BlockMaxRangeBySkill);
+        blockDuration = Skill(skills.blocking, tuning.BlockDurationBySkill);
+        jumpMultiplier = Skill(skills.jumping, tuning.JumpMultiplierBySkill);
     }
 
     /// <summary>How much a shot's aim error counts: 0.75 for a human; for the CPU by the exhibition difficulty.</summary>
@@ -283,8 +283,8 @@ public sealed partial class Baller
         delayToggleBallerActiveRoutine = StartRoutine(delayToggleBallerActive);
     }
 
-    private static float Skill(int skill, float atMin, float atMax) =>
-        Utilities.RemapRange(skill, Utilities.minSkillValue, Utilities.maxSkillValue, atMin, atMax);
+    private static float Skill(int skill, SkillCurve curve) =>
+        Utilities.RemapRange(skill, Utilities.minSkillValue, Utilities.maxSkillValue, curve.AtMin, curve.AtMax);
 
     private void Place(float x)
     {

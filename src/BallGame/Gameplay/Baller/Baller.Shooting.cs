@@ -41,23 +41,23 @@ public sealed partial class Baller
         float dy = displacement.Y;
         if (dy > h)
         {
-            dy += 0.1f;
+            dy += tuning.PeakOverHighTarget;
             h = dy;
         }
 
         float t = MathF.Sqrt(2f * h / tuning.ShotGravity) + MathF.Sqrt(2f * (h - dy) / tuning.ShotGravity);
         var v = new Vector2(displacement.X / t, MathF.Sqrt(2f * tuning.ShotGravity * h));
-        return v * Utilities.RemapRange(v.LengthSquared(), 0f, 150f, 0.965f, 1f);
+        return v * Utilities.RemapRange(v.LengthSquared(), 0f, tuning.SlowThrowSpeedSquared, tuning.SlowestThrowShortening, 1f);
     }
 
     /// <summary>
     /// How high over the ball a throw to <paramref name="displacement"/> peaks: higher the further it
     /// goes and the faster the thrower rises, 0.4 to 3, and always at least 0.5 over the target.
     /// </summary>
-    public static float ShotArcHeight(Vector2 displacement, float riseSpeed)
+    public static float ShotArcHeight(BallerTuning tuning, Vector2 displacement, float riseSpeed)
     {
-        float h = Math.Clamp(displacement.Y + (0.3f * MathF.Abs(displacement.X)) + (0.05f * riseSpeed), 0.4f, 3f);
-        return MathF.Max(h, displacement.Y + 0.5f);
+        float h = Math.Clamp(displacement.Y + (tuning.ArcPerDistance * MathF.Abs(displacement.X)) + (tuning.ArcPerRiseSpeed * riseSpeed), tuning.LowestArc, tuning.HighestArc);
+        return MathF.Max(h, displacement.Y + tuning.ArcOverTarget);
     }
 
     /// <summary>A throw's spin: backwards for the thrower's facing, forwards for one back over the head.</summary>
@@ -297,7 +297,7 @@ public sealed partial class Baller
         }
 
         Vector2 d = target - new Vector2(from.X, from.Y);
-        Vector2 v = CalculateShotVelocity(tuning, ShotArcHeight(d, velocity.Y), d);
+        Vector2 v = CalculateShotVelocity(tuning, ShotArcHeight(tuning, d, velocity.Y), d);
 
         ShotAimType pose = GetShotType(v);
         int torso = pose switch
