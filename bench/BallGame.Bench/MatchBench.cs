@@ -181,11 +181,11 @@ public static class MatchBench
         BallGameManager m = manager!;
         if (referenceSide >= 0)
         {
-            MatchScreen screen = host.Runtime.Scenes.FindObjectOfType<MatchScreen>()!;
+            MatchSide side = m.Sides[referenceSide];
             m.Owner.AddComponent<ReferencePresser>(p =>
             {
-                p.button = referenceSide == 0 ? screen.homeButton : screen.roadButton;
-                p.team = referenceSide == 0 ? m.homeTeamManager : m.roadTeamManager;
+                p.button = side.Button;
+                p.team = side.manager;
                 p.match = m;
                 p.ball = m.ball;
             });

@@ -54,7 +54,7 @@ public static class ShotsBench
                     {
                         var from = new Vector2(net.X + (hoop.faceDirection * distance), net.Y - (0.2f * height));
                         Vector2 d = new Vector2(net.X, net.Y) - from;
-                        Vector2 v = Baller.CalculateShotVelocity(Baller.ShotArcHeight(d, 0f), d);
+                        Vector2 v = Baller.CalculateShotVelocity(BallerTuning.Standard, Baller.ShotArcHeight(BallerTuning.Standard, d, 0f), d);
                         float spin = Baller.ShotSpin(v, Baller.GetShotType(v, Vector2.UnitX, Vector2.UnitY, facing), facing);
 
                         ball.GetPickedUp();

@@ -19,7 +19,10 @@ public sealed class Animator : Component
     private readonly HashSet<(int layer, int hash)> reportedUnknown = new();
     private readonly List<BoneBinding> posed = new();
     private readonly List<BoneBinding> layerBones = new();
-    private readonly HashSet<BoneBinding> layerSeen = new();
+
+    // Which collection of a fading layer's bones a bone was last added to, so each is added once without a
+    // set, and the tracks its two states have for it then, found without looking up its path.
+    private int collection;
 
     // Bindings made ahead for paths no state has played yet; a path moves to the bindings when first played.
     private readonly Dictionary<string, BoneBinding> unbound = new(StringComparer.Ordinal);
@@ -310,10 +313,10 @@ public sealed class Animator : Component
                 }
 
                 BoneSample below = Below(b, stamp);
-                BoneSample to = SampleState(l.Current, l.CurrentTime, b, below);
+                BoneSample to = SampleState(l.Current, l.CurrentTime, b, FadeTrack(b, l.Current, toState: true), below);
                 BoneSample from = l.SourceSnapshot is not null
                     ? l.SourceSnapshot.GetValueOrDefault(b, below)
-                    : l.FadeFromBelow ? below : SampleState(l.Source, l.SourceTime, b, below);
+                    : l.FadeFromBelow ? below : SampleState(l.Source, l.SourceTime, b, FadeTrack(b, l.Source, toState: false), below);
                 SetPose(b, BoneSample.Lerp(from, to, weight), stamp);
             }
         }
@@ -447,7 +450,6 @@ public sealed class Animator : Component
         }
 
         layerBones.EnsureCapacity(bones);
-        layerSeen.EnsureCapacity(bones);
         foreach (AnimatorLayer l in layers)
         {
             l.Reserve(bones);
@@ -457,24 +459,36 @@ public sealed class Animator : Component
     /// <summary>What the layers below (or the bind pose) give a bone.</summary>
     private static BoneSample Below(BoneBinding b, int stamp) => b.PoseStamp == stamp ? b.Pose : b.BindPose;
 
-    private static BoneSample SampleState(AnimatorState? state, float time, BoneBinding b, BoneSample below)
+    private static BoneSample SampleState(AnimatorState? state, float time, BoneBinding b, BoneTrack? track, BoneSample below) =>
+        track is null ? below : track.Sample(state!.Clip.ClipTime(time), below);
+
+    /// <summary>
+    /// The track a fading layer's state has for a bone of the last collection: the one noted when the
+    /// state's bones were added; none when only the other state named it (both bind from one table); looked
+    /// up by path only for a bone that came from a snapshot alone.
+    /// </summary>
+    private BoneTrack? FadeTrack(BoneBinding b, AnimatorState? state, bool toState)
     {
-        BoneTrack? track = state?.Clip.TrackFor(b.Path);
-        return track is null ? below : track.Sample(state!.Clip.ClipTime(time), below);
+        if (toState ? b.ToCollection == collection : b.FromCollection == collection)
+        {
+            return toState ? b.ToTrack : b.FromTrack;
+        }
+
+        return (toState ? b.FromCollection : b.ToCollection) == collection ? null : state?.Clip.TrackFor(b.Path);
     }
 
     /// <summary>The bones a layer poses, each once, in first-named order: its state's, then while fading the source's.</summary>
     private void CollectBones(AnimatorLayer l, bool withSource)
     {
         layerBones.Clear();
-        layerSeen.Clear();
-        AddBones(l.Current);
+        collection++;
+        AddBones(l.Current, toState: true);
         if (!withSource)
         {
             return;
         }
 
-        AddBones(l.Source);
+        AddBones(l.Source, toState: false);
         if (l.SourceSnapshot is { } snapshot)
         {
             // Over the entries, not Keys: a dictionary makes its key collection on first use.
@@ -485,23 +499,38 @@ public sealed class Animator : Component
         }
     }
 
-    private void AddBones(AnimatorState? state)
+    private void AddBones(AnimatorState? state, bool toState)
     {
         if (state is null)
         {
             return;
         }
 
-        foreach (BoneBinding b in BoundBones(state))
+        BoneBinding[] bound = BoundBones(state);
+        List<BoneTrack> tracks = state.Clip.TrackList;
+        for (int i = 0; i < bound.Length; i++)
         {
+            BoneBinding b = bound[i];
+            if (toState)
+            {
+                b.ToCollection = collection;
+                b.ToTrack = tracks[i];
+            }
+            else
+            {
+                b.FromCollection = collection;
+                b.FromTrack = tracks[i];
+            }
+
             AddBone(b);
         }
     }
 
     private void AddBone(BoneBinding b)
     {
-        if (layerSeen.Add(b))
+        if (b.Collection != collection)
         {
+            b.Collection = collection;
             layerBones.Add(b);
         }
     }

@@ -29,6 +29,19 @@ internal sealed class BoneBinding
 
     public int PoseStamp { get; set; }
 
+    /// <summary>The animator's last collection of a fading layer's bones that took this one.</summary>
+    public int Collection { get; set; }
+
+    /// <summary>The collection in which the state faded into last named this bone, with its track there.</summary>
+    public int ToCollection { get; set; }
+
+    public BoneTrack? ToTrack { get; set; }
+
+    /// <summary>The same for the state faded out of.</summary>
+    public int FromCollection { get; set; }
+
+    public BoneTrack? FromTrack { get; set; }
+
     /// <summary>True while the animator's table of bindings holds this one for its path.</summary>
     public bool InTable { get; set; }
 

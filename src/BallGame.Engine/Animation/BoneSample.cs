@@ -27,7 +27,9 @@ public readonly record struct BoneSample(Vector2 Position, float Rotation, Vecto
     /// <summary>The signed shortest turn from one angle to another, in -180..180.</summary>
     public static float DeltaAngle(float from, float to)
     {
-        float d = (to - from) % 360f;
+        // The remainder of a turn shorter than 360 is the turn itself, to the bit: no division then.
+        float turn = to - from;
+        float d = MathF.Abs(turn) < 360f ? turn : turn % 360f;
         if (d > 180f)
         {
             d -= 360f;

@@ -14,6 +14,12 @@ public sealed class ComponentRegistry
     private static readonly Comparison<Component> RunOrder = static (a, b) =>
         a.UpdateOrder != b.UpdateOrder ? a.UpdateOrder.CompareTo(b.UpdateOrder) : a.Sequence.CompareTo(b.Sequence);
 
+    // The per-frame phases, and their callbacks' names for the log.
+    private const int FixedUpdatePhase = 0;
+    private const int UpdatePhase = 1;
+    private const int LateUpdatePhase = 2;
+    private static readonly string[] PhaseNames = ["FixedUpdate", "Update", "LateUpdate"];
+
     private readonly GameRuntime runtime;
 
     // Which callbacks a component type overrides, asked once per type and runtime.
@@ -184,11 +190,11 @@ public sealed class ComponentRegistry
         }
     }
 
-    internal void RunFixedUpdates() => Run(FixedUpdates, "FixedUpdate", static x => x.InvokeFixedUpdate());
+    internal void RunFixedUpdates() => Run(FixedUpdates, FixedUpdatePhase);
 
-    internal void RunUpdates() => Run(Updates, "Update", static x => x.InvokeUpdate());
+    internal void RunUpdates() => Run(Updates, UpdatePhase);
 
-    internal void RunLateUpdates() => Run(LateUpdates, "LateUpdate", static x => x.InvokeLateUpdate());
+    internal void RunLateUpdates() => Run(LateUpdates, LateUpdatePhase);
 
     internal void FlushDestroys()
     {
@@ -230,13 +236,35 @@ public sealed class ComponentRegistry
         }
     }
 
-    private void Run(Component[] list, string phase, Action<Component> call)
+    // The callbacks of every frame are called straight, not through a delegate and the runtime's guard
+    // as the rare ones are: a match calls fifty or so a frame.
+    private void Run(Component[] list, int phase)
     {
         foreach (Component c in list)
         {
-            if (c.Started && c.IsActiveAndEnabled)
+            if (!c.Started || !c.IsActiveAndEnabled)
             {
-                runtime.Invoke(c, phase, call);
+                continue;
+            }
+
+            try
+            {
+                switch (phase)
+                {
+                    case FixedUpdatePhase:
+                        c.InvokeFixedUpdate();
+                        break;
+                    case UpdatePhase:
+                        c.InvokeUpdate();
+                        break;
+                    default:
+                        c.InvokeLateUpdate();
+                        break;
+                }
+            }
+            catch (Exception ex)
+            {
+                runtime.ReportCallbackError(ex, c, PhaseNames[phase]);
             }
         }
     }

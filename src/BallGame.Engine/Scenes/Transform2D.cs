@@ -201,6 +201,12 @@ public sealed class Transform2D
 
     public static float WrapDegrees(float degrees)
     {
+        // Most angles are already in range (a rotation read back, a body's pose): the same bits, no division.
+        if (degrees >= 0f && degrees < 360f)
+        {
+            return degrees;
+        }
+
         float d = degrees % 360f;
         if (d < 0f)
         {
@@ -326,6 +332,12 @@ public sealed class Transform2D
         // Physics bodies sit on root objects; their pose is written without raising poseWritten.
         if (parent is null)
         {
+            // A body at rest keeps its rig's kept poses.
+            if (SameBits(position, localPosition) && BitConverter.SingleToInt32Bits(rotation) == BitConverter.SingleToInt32Bits(localRotation))
+            {
+                return;
+            }
+
             localPosition = position;
             localRotation = rotation;
         }

@@ -4,6 +4,7 @@ using BallGame.Engine.Scenes;
 using BallGame.Engine.UI;
 using BallGame.Gameplay;
 using BallGame.Presentation;
+using static BallGame.Interface.PlayerEditorChoice;
 
 namespace BallGame.Interface;
 
@@ -32,13 +33,44 @@ public sealed class CustomizationMenuPlayers : Component
 
     public static readonly string[] CategoryLabels = ["Info", "Appearance", "Accessories", "Skills"];
 
-    public static readonly string[] AppearanceTitles =
-        ["Height", "Torso", "Skin Color", "Head", "Eyes", "Eye Color", "Nose", "Mouth", "Ears", "Hair", "Hair Color", "Facial Hair", "Facial Hair Color"];
-
-    public static readonly string[] AccessoryTitles = ["Headgear", "Goggles", "Left Arm", "Right Arm", "Left Leg", "Right Leg", "Shoes"];
-
-    public static readonly string[] SkillTitles =
-        ["Shooting", "Layup", "Dunking", "Ball Handling", "Dribbling", "Stealing", "Blocking", "Jumping", "Strength", "Stamina"];
+    /// <summary>
+    /// Every selector of the pages, page by page in the order they are laid out two to a row (the looks pair up
+    /// and leave the ears beside the random button); the skills keep their record's order, which is the order
+    /// of their random draws.
+    /// </summary>
+    public static readonly PlayerEditorChoice[] Choices =
+    [
+        Look("Height", p => ref p.heightSelector, _ => Character.HeightCount, a => a.height, (a, v) => a.height = v),
+        Look("Torso", p => ref p.torsoSelector, c => c.torsos.Length, a => a.torso, (a, v) => a.torso = v),
+        Look("Skin Color", p => ref p.skinColorSelector, c => c.skinColors.Length, a => a.skinColor, (a, v) => a.skinColor = v),
+        Look("Head", p => ref p.headSelector, c => c.heads.Length, a => a.head, (a, v) => a.head = v),
+        Look("Eyes", p => ref p.eyesSelector, c => c.eyes.Length, a => a.eyes, (a, v) => a.eyes = v),
+        Look("Eye Color", p => ref p.eyeColorSelector, c => c.eyeColors.Length, a => a.eyeColor, (a, v) => a.eyeColor = v),
+        Look("Nose", p => ref p.noseSelector, c => c.noses.Length, a => a.nose, (a, v) => a.nose = v),
+        Look("Mouth", p => ref p.mouthSelector, c => c.mouths.Length, a => a.mouth, (a, v) => a.mouth = v),
+        Look("Hair", p => ref p.hairSelector, c => c.hairs.Length, a => a.hair, (a, v) => a.hair = v),
+        Look("Hair Color", p => ref p.hairColorSelector, c => c.hairColors.Length, a => a.hairColor, (a, v) => a.hairColor = v),
+        Look("Facial Hair", p => ref p.facialHairSelector, c => c.facialHairs.Length, a => a.facialHair, (a, v) => a.facialHair = v),
+        Look("Facial Hair Color", p => ref p.facialHairColorSelector, c => c.hairColors.Length, a => a.facialHairColor, (a, v) => a.facialHairColor = v),
+        Look("Ears", p => ref p.earsSelector, c => c.ears.Length, a => a.ears, (a, v) => a.ears = v),
+        Worn("Headgear", p => ref p.headgearSelector, c => c.headgears.Length, a => a.headgear, (a, v) => a.headgear = v),
+        Worn("Goggles", p => ref p.gogglesSelector, c => c.goggles.Length, a => a.goggles, (a, v) => a.goggles = v),
+        Worn("Left Arm", p => ref p.leftArmSelector, c => c.armAccessories.Length, a => a.leftArm, (a, v) => a.leftArm = v),
+        Worn("Right Arm", p => ref p.rightArmSelector, c => c.armAccessories.Length, a => a.rightArm, (a, v) => a.rightArm = v),
+        Worn("Left Leg", p => ref p.leftLegSelector, c => c.legAccessories.Length, a => a.leftLeg, (a, v) => a.leftLeg = v),
+        Worn("Right Leg", p => ref p.rightLegSelector, c => c.legAccessories.Length, a => a.rightLeg, (a, v) => a.rightLeg = v),
+        Worn("Shoes", p => ref p.shoesSelector, c => c.shoes.Length, a => a.shoes, (a, v) => a.shoes = v),
+        Skill("Shooting", p => ref p.shootingSelector, s => s.shooting, (s, v) => s.shooting = v),
+        Skill("Layup", p => ref p.layupSelector, s => s.layup, (s, v) => s.layup = v),
+        Skill("Dunking", p => ref p.dunkingSelector, s => s.dunking, (s, v) => s.dunking = v),
+        Skill("Ball Handling", p => ref p.ballHandlingSelector, s => s.ballHandling, (s, v) => s.ballHandling = v),
+        Skill("Dribbling", p => ref p.dribblingSelector, s => s.dribbling, (s, v) => s.dribbling = v),
+        Skill("Stealing", p => ref p.stealingSelector, s => s.stealing, (s, v) => s.stealing = v),
+        Skill("Blocking", p => ref p.blockingSelector, s => s.blocking, (s, v) => s.blocking = v),
+        Skill("Jumping", p => ref p.jumpingSelector, s => s.jumping, (s, v) => s.jumping = v),
+        Skill("Strength", p => ref p.strengthSelector, s => s.strength, (s, v) => s.strength = v),
+        Skill("Stamina", p => ref p.staminaSelector, s => s.stamina, (s, v) => s.stamina = v),
+    ];
 
     public TeamData? team;
     public Baller? baller;
@@ -100,6 +132,9 @@ public sealed class CustomizationMenuPlayers : Component
 
     private bool prepared;
 
+    /// <summary>What each row of <see cref="Choices"/> subscribed, kept to unsubscribe the same handlers.</summary>
+    private Action<int>[] choiceHandlers = [];
+
     /// <summary>The selected baller's database record; null when its roster entry names no baller.</summary>
     private BallerData? record;
 
@@ -119,21 +154,6 @@ public sealed class CustomizationMenuPlayers : Component
 
     private int RosterCount => team?.ballers.Count ?? 0;
 
-    private IndexCycleSelector?[] AppearanceSelectors =>
-    [
-        heightSelector, torsoSelector, skinColorSelector, headSelector, eyesSelector, eyeColorSelector, noseSelector,
-        mouthSelector, earsSelector, hairSelector, hairColorSelector, facialHairSelector, facialHairColorSelector,
-    ];
-
-    private IndexCycleSelector?[] AccessorySelectors =>
-        [headgearSelector, gogglesSelector, leftArmSelector, rightArmSelector, leftLegSelector, rightLegSelector, shoesSelector];
-
-    private IndexCycleSelector?[] SkillSelectors =>
-    [
-        shootingSelector, layupSelector, dunkingSelector, ballHandlingSelector, dribblingSelector,
-        stealingSelector, blockingSelector, jumpingSelector, strengthSelector, staminaSelector,
-    ];
-
     protected override void Start() => Prepare();
 
     protected override void OnDestroy()
@@ -145,7 +165,7 @@ public sealed class CustomizationMenuPlayers : Component
 
         firstNameInput?.onValueChanged.RemoveListener(OnFirstNameValueChanged);
         lastNameInput?.onValueChanged.RemoveListener(OnLastNameValueChanged);
-        ForEachHandler((s, h) => s.indexSelected -= h);
+        BindChoices((s, h) => s.indexSelected -= h);
     }
 
     public void Init(Baller baller, TeamData team)
@@ -197,66 +217,66 @@ public sealed class CustomizationMenuPlayers : Component
         }
     }
 
-    public void OnHeightUpdated(int index) => WriteAppearance(a => a.height = index);
+    // The selectors' handlers by name, each writing its row of the table.
+    public void OnHeightUpdated(int index) => Pick(Row("Height"), index);
 
-    public void OnTorsoUpdated(int index) => WriteAppearance(a => a.torso = index);
+    public void OnTorsoUpdated(int index) => Pick(Row("Torso"), index);
 
-    public void OnSkinColorUpdated(int index) => WriteAppearance(a => a.skinColor = index);
+    public void OnSkinColorUpdated(int index) => Pick(Row("Skin Color"), index);
 
-    public void OnHeadUpdated(int index) => WriteAppearance(a => a.head = index);
+    public void OnHeadUpdated(int index) => Pick(Row("Head"), index);
 
-    public void OnEyesUpdated(int index) => WriteAppearance(a => a.eyes = index);
+    public void OnEyesUpdated(int index) => Pick(Row("Eyes"), index);
 
-    public void OnEyeColorUpdated(int index) => WriteAppearance(a => a.eyeColor = index);
+    public void OnEyeColorUpdated(int index) => Pick(Row("Eye Color"), index);
 
-    public void OnNoseSelected(int index) => WriteAppearance(a => a.nose = index);
+    public void OnNoseSelected(int index) => Pick(Row("Nose"), index);
 
-    public void OnMouthUpdated(int index) => WriteAppearance(a => a.mouth = index);
+    public void OnMouthUpdated(int index) => Pick(Row("Mouth"), index);
 
-    public void OnEarsUpdated(int index) => WriteAppearance(a => a.ears = index);
+    public void OnEarsUpdated(int index) => Pick(Row("Ears"), index);
 
-    public void OnHairUpdated(int index) => WriteAppearance(a => a.hair = index);
+    public void OnHairUpdated(int index) => Pick(Row("Hair"), index);
 
-    public void OnHairColorUpdated(int index) => WriteAppearance(a => a.hairColor = index);
+    public void OnHairColorUpdated(int index) => Pick(Row("Hair Color"), index);
 
-    public void OnFacialHairUpdated(int index) => WriteAppearance(a => a.facialHair = index);
+    public void OnFacialHairUpdated(int index) => Pick(Row("Facial Hair"), index);
 
-    public void OnFacialHairColorUpdated(int index) => WriteAppearance(a => a.facialHairColor = index);
+    public void OnFacialHairColorUpdated(int index) => Pick(Row("Facial Hair Color"), index);
 
-    public void OnHeadgearUpdated(int index) => WriteAccessories(a => a.headgear = index);
+    public void OnHeadgearUpdated(int index) => Pick(Row("Headgear"), index);
 
-    public void OnGogglesUpdated(int index) => WriteAccessories(a => a.goggles = index);
+    public void OnGogglesUpdated(int index) => Pick(Row("Goggles"), index);
 
-    public void OnLeftArmAccessoryUpdated(int index) => WriteAccessories(a => a.leftArm = index);
+    public void OnLeftArmAccessoryUpdated(int index) => Pick(Row("Left Arm"), index);
 
-    public void OnRightArmAccessoryUpdated(int index) => WriteAccessories(a => a.rightArm = index);
+    public void OnRightArmAccessoryUpdated(int index) => Pick(Row("Right Arm"), index);
 
-    public void OnLeftLegAccessoryUpdated(int index) => WriteAccessories(a => a.leftLeg = index);
+    public void OnLeftLegAccessoryUpdated(int index) => Pick(Row("Left Leg"), index);
 
-    public void OnRightLegAccessoryUpdated(int index) => WriteAccessories(a => a.rightLeg = index);
+    public void OnRightLegAccessoryUpdated(int index) => Pick(Row("Right Leg"), index);
 
-    public void OnShoesUpdated(int index) => WriteAccessories(a => a.shoes = index);
+    public void OnShoesUpdated(int index) => Pick(Row("Shoes"), index);
 
-    // A skill selector's index is the skill less one: "1 / 99" stores 1.
-    public void OnShootingUpdated(int index) => WriteSkill(s => s.shooting = index + 1);
+    public void OnShootingUpdated(int index) => Pick(Row("Shooting"), index);
 
-    public void OnLayupUpdated(int index) => WriteSkill(s => s.layup = index + 1);
+    public void OnLayupUpdated(int index) => Pick(Row("Layup"), index);
 
-    public void OnDunkingUpdated(int index) => WriteSkill(s => s.dunking = index + 1);
+    public void OnDunkingUpdated(int index) => Pick(Row("Dunking"), index);
 
-    public void OnBallHandlingUpdated(int index) => WriteSkill(s => s.ballHandling = index + 1);
+    public void OnBallHandlingUpdated(int index) => Pick(Row("Ball Handling"), index);
 
-    public void OnDribblingUpdated(int index) => WriteSkill(s => s.dribbling = index + 1);
+    public void OnDribblingUpdated(int index) => Pick(Row("Dribbling"), index);
 
-    public void OnStealingUpdated(int index) => WriteSkill(s => s.stealing = index + 1);
+    public void OnStealingUpdated(int index) => Pick(Row("Stealing"), index);
 
-    public void OnBlockingUpdated(int index) => WriteSkill(s => s.blocking = index + 1);
+    public void OnBlockingUpdated(int index) => Pick(Row("Blocking"), index);
 
-    public void OnJumpingUpdated(int index) => WriteSkill(s => s.jumping = index + 1);
+    public void OnJumpingUpdated(int index) => Pick(Row("Jumping"), index);
 
-    public void OnStrengthUpdated(int index) => WriteSkill(s => s.strength = index + 1);
+    public void OnStrengthUpdated(int index) => Pick(Row("Strength"), index);
 
-    public void OnStaminaUpdated(int index) => WriteSkill(s => s.stamina = index + 1);
+    public void OnStaminaUpdated(int index) => Pick(Row("Stamina"), index);
 
     public void EditCategoryButtonPressed(int index)
     {
@@ -344,7 +364,7 @@ public sealed class CustomizationMenuPlayers : Component
         if (record is not null)
         {
             baller?.character?.RandomizeAppearance(record.appearance);
-            UpdateAppearanceSelectors();
+            FillChoices(AppearanceCategory);
         }
 
         Sound.UI(UISound.Click);
@@ -357,7 +377,7 @@ public sealed class CustomizationMenuPlayers : Component
         {
             record.accessories.shoes = Runtime.Random.Range(0, Content.shoes.Length);
             baller?.ballerKit?.SetAccessories(record.accessories);
-            UpdateAccessorySelectors();
+            FillChoices(AccessoriesCategory);
         }
 
         Sound.UI(UISound.Click);
@@ -367,18 +387,12 @@ public sealed class CustomizationMenuPlayers : Component
     {
         if (record is not null)
         {
-            BallerSkillsData s = record.skills;
-            s.shooting = RandomSkill();
-            s.layup = RandomSkill();
-            s.dunking = RandomSkill();
-            s.ballHandling = RandomSkill();
-            s.dribbling = RandomSkill();
-            s.stealing = RandomSkill();
-            s.blocking = RandomSkill();
-            s.jumping = RandomSkill();
-            s.strength = RandomSkill();
-            s.stamina = RandomSkill();
-            UpdateSkillSelectors();
+            foreach (PlayerEditorChoice skill in Choices.Where(c => c.Page == SkillsCategory))
+            {
+                skill.Write(record, RandomSkill() - 1);
+            }
+
+            FillChoices(SkillsCategory);
         }
 
         Sound.UI(UISound.Click);
@@ -475,12 +489,13 @@ public sealed class CustomizationMenuPlayers : Component
     /// <summary>The open page's controls show the record; filling raises nothing, the others fill when opened.</summary>
     public void UpdateSelectedCategory()
     {
-        switch (editCategorySelected)
+        if (editCategorySelected == InfoCategory)
         {
-            case InfoCategory: UpdateInfoSelectors(); break;
-            case AppearanceCategory: UpdateAppearanceSelectors(); break;
-            case AccessoriesCategory: UpdateAccessorySelectors(); break;
-            case SkillsCategory: UpdateSkillSelectors(); break;
+            UpdateInfoSelectors();
+        }
+        else
+        {
+            FillChoices(editCategorySelected);
         }
     }
 
@@ -495,58 +510,22 @@ public sealed class CustomizationMenuPlayers : Component
         lastNameInput?.SetTextWithoutNotify(record.lastName ?? string.Empty);
     }
 
-    public void UpdateAppearanceSelectors()
+    /// <summary>A page's selectors show the record; filling raises nothing.</summary>
+    public void FillChoices(int page)
     {
-        if (record?.appearance is not { } a)
+        if (record is null)
         {
             return;
         }
 
-        ContentDataManager c = Content;
-
-        (int Count, int Value)[] fills =
-        [
-            (Character.HeightCount, a.height), (c.torsos.Length, a.torso), (c.skinColors.Length, a.skinColor),
-            (c.heads.Length, a.head), (c.eyes.Length, a.eyes), (c.eyeColors.Length, a.eyeColor), (c.noses.Length, a.nose),
-            (c.mouths.Length, a.mouth), (c.ears.Length, a.ears), (c.hairs.Length, a.hair), (c.hairColors.Length, a.hairColor),
-            (c.facialHairs.Length, a.facialHair), (c.hairColors.Length, a.facialHairColor),
-        ];
-        Fill(AppearanceSelectors, AppearanceTitles, fills);
-    }
-
-    public void UpdateAccessorySelectors()
-    {
-        if (record?.accessories is not { } a)
+        foreach (PlayerEditorChoice choice in Choices)
         {
-            return;
+            if (choice.Page == page && choice.Selector(this) is { } selector)
+            {
+                int count = choice.Count(Content);
+                selector.Init(count, Shown(choice.Read(record), count), choice.Title, null);
+            }
         }
-
-        ContentDataManager c = Content;
-
-        (int Count, int Value)[] fills =
-        [
-            (c.headgears.Length, a.headgear), (c.goggles.Length, a.goggles),
-            (c.armAccessories.Length, a.leftArm), (c.armAccessories.Length, a.rightArm),
-            (c.legAccessories.Length, a.leftLeg), (c.legAccessories.Length, a.rightLeg), (c.shoes.Length, a.shoes),
-        ];
-        Fill(AccessorySelectors, AccessoryTitles, fills);
-    }
-
-    public void UpdateSkillSelectors()
-    {
-        if (record?.skills is not { } s)
-        {
-            return;
-        }
-
-        int[] skills = [s.shooting, s.layup, s.dunking, s.ballHandling, s.dribbling, s.stealing, s.blocking, s.jumping, s.strength, s.stamina];
-        var fills = new (int Count, int Value)[skills.Length];
-        for (int i = 0; i < skills.Length; i++)
-        {
-            fills[i] = (SkillCount, skills[i] - 1);
-        }
-
-        Fill(SkillSelectors, SkillTitles, fills);
     }
 
     /// <summary>
@@ -554,14 +533,6 @@ public sealed class CustomizationMenuPlayers : Component
     /// step on from there; the record keeps its value until the player picks one.
     /// </summary>
     private static int Shown(int value, int count) => count <= 0 ? 0 : Math.Clamp(value, 0, count - 1);
-
-    private static void Fill(IndexCycleSelector?[] selectors, string[] titles, (int Count, int Value)[] fills)
-    {
-        for (int i = 0; i < selectors.Length; i++)
-        {
-            selectors[i]?.Init(fills[i].Count, Shown(fills[i].Value, fills[i].Count), titles[i], null);
-        }
-    }
 
     private static bool NamedByAnyRoster(GameDataManager data, string id)
     {
@@ -580,33 +551,24 @@ public sealed class CustomizationMenuPlayers : Component
 
     private LogoData? TeamLogo() => team is null ? null : Content.GetLogo(team.logoId);
 
-    private void WriteAppearance(Action<CharacterAppearanceData> write)
+    private static PlayerEditorChoice Row(string title) => Array.Find(Choices, c => c.Title == title)!;
+
+    /// <summary>A picked choice goes into the record; the preview wears the looks and the gear, not the skills.</summary>
+    private void Pick(PlayerEditorChoice choice, int index)
     {
         if (record is null)
         {
             return;
         }
 
-        write(record.appearance);
-        baller?.character?.SetAppearance(record.appearance);
-    }
-
-    private void WriteAccessories(Action<BallerAccessoriesData> write)
-    {
-        if (record is null)
+        choice.Write(record, index);
+        if (choice.Page == AppearanceCategory)
         {
-            return;
+            baller?.character?.SetAppearance(record.appearance);
         }
-
-        write(record.accessories);
-        baller?.ballerKit?.SetAccessories(record.accessories);
-    }
-
-    private void WriteSkill(Action<BallerSkillsData> write)
-    {
-        if (record is not null)
+        else if (choice.Page == AccessoriesCategory)
         {
-            write(record.skills);
+            baller?.ballerKit?.SetAccessories(record.accessories);
         }
     }
 
@@ -617,19 +579,6 @@ public sealed class CustomizationMenuPlayers : Component
             editCategoryContentRects[category].AnchoredPosition = Vector2.Zero;
         }
     }
-
-    private Action<int>[] Handlers() =>
-    [
-        OnHeightUpdated, OnTorsoUpdated, OnSkinColorUpdated, OnHeadUpdated, OnEyesUpdated, OnEyeColorUpdated, OnNoseSelected,
-        OnMouthUpdated, OnEarsUpdated, OnHairUpdated, OnHairColorUpdated, OnFacialHairUpdated, OnFacialHairColorUpdated,
-        OnHeadgearUpdated, OnGogglesUpdated, OnLeftArmAccessoryUpdated, OnRightArmAccessoryUpdated,
-        OnLeftLegAccessoryUpdated, OnRightLegAccessoryUpdated, OnShoesUpdated,
-        OnShootingUpdated, OnLayupUpdated, OnDunkingUpdated, OnBallHandlingUpdated, OnDribblingUpdated,
-        OnStealingUpdated, OnBlockingUpdated, OnJumpingUpdated, OnStrengthUpdated, OnStaminaUpdated,
-    ];
-
-    private void ForEachHandler(Action<IndexCycleSelector, Action<int>> bind) =>
-        IndexCycleSelector.ForEach([.. AppearanceSelectors, .. AccessorySelectors, .. SkillSelectors], Handlers(), bind);
 
     /// <summary>Once in the panel's life: the buttons' labels found, the buttons and the handlers bound.</summary>
     private void Prepare()
@@ -650,8 +599,12 @@ public sealed class CustomizationMenuPlayers : Component
 
         firstNameInput?.onValueChanged.AddListener(OnFirstNameValueChanged);
         lastNameInput?.onValueChanged.AddListener(OnLastNameValueChanged);
-        ForEachHandler((s, h) => s.indexSelected += h);
+        choiceHandlers = Choices.Select(c => (Action<int>)(index => Pick(c, index))).ToArray();
+        BindChoices((s, h) => s.indexSelected += h);
     }
+
+    private void BindChoices(Action<IndexCycleSelector, Action<int>> bind) =>
+        IndexCycleSelector.ForEach([.. Choices.Select(c => c.Selector(this))], choiceHandlers, bind);
 
     private Selectable? Reachable(Selectable? s) =>
         s is not null && s.Owner.ActiveInHierarchy && s.IsInteractable() ? s : null;

@@ -21,22 +21,31 @@ public sealed class MatchScreen : Component
 
     private static readonly InputControl[] PauseKeys = { Key.Escape, InputControl.Of(GamepadButton.Start) };
 
+    // A lone human side takes the whole single set; two human sides take one set each, home first.
+    private static readonly (string Text, InputControl[] Controls) OneHumanKeys =
+        ("Space", new InputControl[] { Key.Space, Key.UpArrow, Key.W, InputControl.Of(GamepadButton.South) });
+
+    private static readonly (string Text, InputControl[] Controls)[] TwoHumanKeys =
+    {
+        ("W / L-Shift", new InputControl[] { Key.W, Key.LeftShift, InputControl.Of(GamepadButton.South, 0) }),
+        ("Up / R-Ctrl", new InputControl[] { Key.UpArrow, Key.RightControl, InputControl.Of(GamepadButton.South, 1) }),
+    };
+
     public BallGameManager? manager;
     public BallGameHUD? hud;
     public BallGamePauseMenu? pauseMenu;
     public EndOfQuarterMenu? endOfQuarterMenu;
-    public ZVJumpButton? homeButton;
-    public ZVJumpButton? roadButton;
-    public bool homeIsPlayer = true;
-    public bool roadIsPlayer;
 
     // The panels
     public SceneObject? hudRoot;
-    public Label? homeButtonKeys;
-    public Label? roadButtonKeys;
+
+    /// <summary>The keys tag on each side's button, home at 0 and road at 1.</summary>
+    public Label?[] buttonKeys = new Label?[2];
+
     public Button? pauseButton;
 
     private (InputControl Control, ZVJumpButton Button, int Source)[] keyBindings = Array.Empty<(InputControl, ZVJumpButton, int)>();
+    private ZVJumpButton[] buttons = Array.Empty<ZVJumpButton>();
     private bool pauseShown;
     private bool endShown;
 
@@ -80,46 +89,44 @@ public sealed class MatchScreen : Component
             }
         }
 
-        if (homeButton is not null)
+        // Each side's button is the one its input adapter presses, shown only for a human side.
+        IReadOnlyList<MatchSide> sides = manager?.Sides ?? Array.Empty<MatchSide>();
+        bool[] human = sides.Select(s => s.SetupIn(manager!.ballGame).isPlayer).ToArray();
+        int humans = human.Count(h => h);
+        var shown = new List<ZVJumpButton>();
+        for (int i = 0; i < sides.Count; i++)
         {
-            homeButton.visible = homeIsPlayer;
-            homeButton.Owner.SetActive(homeIsPlayer);
+            if (sides[i].Button is { } button)
+            {
+                shown.Add(button);
+                button.visible = human[i];
+                button.Owner.SetActive(human[i]);
+            }
         }
 
-        if (roadButton is not null)
+        for (int i = 0; i < sides.Count; i++)
         {
-            roadButton.visible = roadIsPlayer;
-            roadButton.Owner.SetActive(roadIsPlayer);
+            if (human[i])
+            {
+                (string text, InputControl[] controls) = humans > 1 ? TwoHumanKeys[i] : OneHumanKeys;
+                Bind(sides[i].Button, i < buttonKeys.Length ? buttonKeys[i] : null, text, controls);
+            }
         }
 
-        if (homeIsPlayer && roadIsPlayer)
-        {
-            Bind(homeButton, homeButtonKeys, "W / L-Shift", Key.W, Key.LeftShift, InputControl.Of(GamepadButton.South, 0));
-            Bind(roadButton, roadButtonKeys, "Up / R-Ctrl", Key.UpArrow, Key.RightControl, InputControl.Of(GamepadButton.South, 1));
-        }
-        else if (homeIsPlayer || roadIsPlayer)
-        {
-            Bind(homeIsPlayer ? homeButton : roadButton, homeIsPlayer ? homeButtonKeys : roadButtonKeys, "Space", Key.Space, Key.UpArrow, Key.W, InputControl.Of(GamepadButton.South));
-        }
-
+        buttons = shown.ToArray();
         keyBindings = keys.ToArray();
         pauseButton?.onClick.AddListener(OnPauseButton);
         Refresh();
     }
 
-    protected override void OnDestroy()
-    {
-        homeButton?.ReleaseAll();
-        roadButton?.ReleaseAll();
-    }
+    protected override void OnDestroy() => ReleaseAll();
 
     protected override void Update()
     {
         IInputSource source = Runtime.Input.Source;
         if (!source.HasFocus)
         {
-            homeButton?.ReleaseAll();
-            roadButton?.ReleaseAll();
+            ReleaseAll();
         }
         else
         {
@@ -127,6 +134,14 @@ public sealed class MatchScreen : Component
         }
 
         Refresh();
+    }
+
+    private void ReleaseAll()
+    {
+        foreach (ZVJumpButton button in buttons)
+        {
+            button.ReleaseAll();
+        }
     }
 
     private void OnPauseButton()

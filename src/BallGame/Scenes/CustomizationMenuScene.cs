@@ -227,49 +227,33 @@ public static class CustomizationMenuScene
         players.lastNameInput = WideField(info, "Last Name", "Last name", 62f);
         Button randomName = RandomChoice(info, "Random Name", "Random name", InfoRandomY, players.RandomizeInfoButtonPressed);
 
-        SceneObject looks = contents[CustomizationMenuPlayers.AppearanceCategory].Owner;
-        string[] lookTitles = CustomizationMenuPlayers.AppearanceTitles;
-        var look = new IndexCycleSelector[lookTitles.Length];
-
-        // Pairs that belong together sit side by side; the ears fill the last row beside the random button.
-        int[] lookOrder = [0, 1, 2, 3, 4, 5, 6, 7, 9, 10, 11, 12, 8];
-        for (int slot = 0; slot < lookOrder.Length; slot++)
-        {
-            int i = lookOrder[slot];
-            look[i] = GridChoice(looks, lookTitles[i], slot);
-        }
-
-        Button randomLook = RandomChoice(looks, "Random Appearance", "Random look", GridY(lookOrder.Length / 2), players.RandomizeAppearanceButtonPressed);
-        (players.heightSelector, players.torsoSelector, players.skinColorSelector, players.headSelector, players.eyesSelector, players.eyeColorSelector, players.noseSelector)
-            = (look[0], look[1], look[2], look[3], look[4], look[5], look[6]);
-        (players.mouthSelector, players.earsSelector, players.hairSelector, players.hairColorSelector, players.facialHairSelector, players.facialHairColorSelector)
-            = (look[7], look[8], look[9], look[10], look[11], look[12]);
-
-        SceneObject gear = contents[CustomizationMenuPlayers.AccessoriesCategory].Owner;
-        IndexCycleSelector[] worn = CustomizationMenuPlayers.AccessoryTitles.Select((t, i) => GridChoice(gear, t, i)).ToArray();
-        Button randomShoes = RandomChoice(gear, "Random Shoes", "Random shoes", GridY(worn.Length / 2), players.RandomizeAccessoriesButtonPressed);
-        (players.headgearSelector, players.gogglesSelector, players.leftArmSelector, players.rightArmSelector, players.leftLegSelector, players.rightLegSelector, players.shoesSelector)
-            = (worn[0], worn[1], worn[2], worn[3], worn[4], worn[5], worn[6]);
-
-        SceneObject skills = contents[CustomizationMenuPlayers.SkillsCategory].Owner;
-        IndexCycleSelector[] skill = CustomizationMenuPlayers.SkillTitles.Select((t, i) => GridChoice(skills, t, i)).ToArray();
-        Button randomSkills = RandomChoice(skills, "Random Skills", "Random skills", GridY(skill.Length / 2), players.RandomizeSkillsButtonPressed);
-        (players.shootingSelector, players.layupSelector, players.dunkingSelector, players.ballHandlingSelector, players.dribblingSelector)
-            = (skill[0], skill[1], skill[2], skill[3], skill[4]);
-        (players.stealingSelector, players.blockingSelector, players.jumpingSelector, players.strengthSelector, players.staminaSelector)
-            = (skill[5], skill[6], skill[7], skill[8], skill[9]);
-
         players.pageRows =
         [
             [[players.firstNameInput], [players.lastNameInput], [randomName]],
-            Rows(lookOrder.Select(i => (Selectable)look[i]).Append(randomLook)),
-            Rows(worn.Append<Selectable>(randomShoes)),
-            Rows(skill.Append<Selectable>(randomSkills)),
+            ChoicePage(players, contents, CustomizationMenuPlayers.AppearanceCategory, "Random Appearance", "Random look", players.RandomizeAppearanceButtonPressed),
+            ChoicePage(players, contents, CustomizationMenuPlayers.AccessoriesCategory, "Random Shoes", "Random shoes", players.RandomizeAccessoriesButtonPressed),
+            ChoicePage(players, contents, CustomizationMenuPlayers.SkillsCategory, "Random Skills", "Random skills", players.RandomizeSkillsButtonPressed),
         ];
 
         players.backButton = ShellUi.Button(panel, "Back", "Back", ShellUi.Center, BackPosition, BackSize, players.BackButtonClicked);
         BackKey.For(players.backButton);
         return players;
+    }
+
+    /// <summary>A page's selectors from the panel's table, two to a row, and its random button after them; its rows for the keys.</summary>
+    private static Selectable?[][] ChoicePage(CustomizationMenuPlayers players, RectTransform[] contents, int page, string name, string label, Action random)
+    {
+        SceneObject content = contents[page].Owner;
+        var controls = new List<Selectable>();
+        foreach (PlayerEditorChoice choice in CustomizationMenuPlayers.Choices.Where(c => c.Page == page))
+        {
+            IndexCycleSelector selector = GridChoice(content, choice.Title, controls.Count);
+            choice.Selector(players) = selector;
+            controls.Add(selector);
+        }
+
+        controls.Add(RandomChoice(content, name, label, GridY(controls.Count / 2), random));
+        return Rows(controls);
     }
 
     private const float InfoRandomY = -16f;

@@ -70,13 +70,8 @@ public static class MatchInterface
             s.hud = hudState;
             s.pauseMenu = pauseMenu;
             s.endOfQuarterMenu = endMenu;
-            s.homeButton = hudState.homeTeamButton;
-            s.roadButton = hudState.roadTeamButton;
-            s.homeIsPlayer = setup.homeTeam.isPlayer;
-            s.roadIsPlayer = setup.roadTeam.isPlayer;
             s.hudRoot = hud;
-            s.homeButtonKeys = homeKeys;
-            s.roadButtonKeys = roadKeys;
+            s.buttonKeys = new Label?[] { homeKeys, roadKeys };
             s.pauseButton = hudState.pauseButton;
         });
     }

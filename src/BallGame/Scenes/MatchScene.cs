@@ -61,8 +61,8 @@ public static class MatchScene
         BallGameHUD hud = screen.hud!;
         BallGamePauseMenu pauseMenu = screen.pauseMenu!;
         EndOfQuarterMenu endMenu = screen.endOfQuarterMenu!;
-        ZVJumpButton homeButton = screen.homeButton!;
-        ZVJumpButton roadButton = screen.roadButton!;
+        ZVJumpButton homeButton = hud.homeTeamButton!;
+        ZVJumpButton roadButton = hud.roadTeamButton!;
 
         SceneObject match = scene.CreateObject("Ball Game Manager");
         BallGameManager manager = null!;

@@ -217,6 +217,43 @@ public class CustomizationMenuPlayersTests
         Assert.Equal(others, GameJson.Serialize(rig.Data.ballers.Where(b => b != record).ToList()));
     }
 
+    public static TheoryData<string, string> NamedHandlers()
+    {
+        var cases = new TheoryData<string, string>();
+        string[] fields =
+        [
+            "height", "torso", "skinColor", "head", "eyes", "eyeColor", "nose", "mouth", "ears", "hair", "hairColor", "facialHair", "facialHairColor",
+            "headgear", "goggles", "leftArm", "rightArm", "leftLeg", "rightLeg", "shoes",
+            "shooting", "layup", "dunking", "ballHandling", "dribbling", "stealing", "blocking", "jumping", "strength", "stamina",
+        ];
+        string[] accessories = ["leftArm", "rightArm", "leftLeg", "rightLeg"];
+        foreach (string f in fields)
+        {
+            string stem = char.ToUpperInvariant(f[0]) + f[1..];
+            string handler = f == "nose" ? "OnNoseSelected" : accessories.Contains(f) ? $"On{stem}AccessoryUpdated" : $"On{stem}Updated";
+            cases.Add(handler, f + "Selector");
+        }
+
+        return cases;
+    }
+
+    [Theory]
+    [MemberData(nameof(NamedHandlers))]
+    public void Each_named_handler_writes_the_field_its_selector_shows(string handler, string selectorName)
+    {
+        using CustomizationRig rig = Open(2);
+        CustomizationMenuPlayers p = Players(rig);
+        var selector = (IndexCycleSelector)typeof(CustomizationMenuPlayers).GetField(selectorName)!.GetValue(p)!;
+        int page = CustomizationMenuPlayers.Choices.Single(c => c.Selector(p) == selector).Page;
+        p.EditCategoryButtonPressed(page);
+        int picked = (selector.currentIndex + 1) % selector.indices.Length;
+
+        typeof(CustomizationMenuPlayers).GetMethod(handler)!.Invoke(p, [picked]);
+        p.FillChoices(page);
+
+        Assert.Equal(picked, selector.currentIndex);
+    }
+
     public static TheoryData<string> LookChanges => new() { "Head", "Hair", "Random look" };
 
     [Theory]

@@ -29,8 +29,8 @@ public sealed class MatchScreenInputTests
     {
         using var rig = new MatchRig(homeIsPlayer: true, roadIsPlayer: roadHuman);
         rig.StepUntilPlaying();
-        ZVJumpButton home = rig.Screen.homeButton!;
-        ZVJumpButton road = rig.Screen.roadButton!;
+        ZVJumpButton home = rig.Manager.HomeSide.Button!;
+        ZVJumpButton road = rig.Manager.RoadSide.Button!;
         int hd = 0, hu = 0, rd = 0;
         home.pointerDown += () => hd++;
         home.pointerUp += () => hu++;
@@ -105,7 +105,7 @@ public sealed class MatchScreenInputTests
     {
         using var rig = new MatchRig(homeIsPlayer: true);
         rig.StepUntilPlaying();
-        ZVJumpButton home = rig.Screen.homeButton!;
+        ZVJumpButton home = rig.Manager.HomeSide.Button!;
         int downs = 0, ups = 0;
         home.pointerDown += () => downs++;
         home.pointerUp += () => ups++;

@@ -8,14 +8,6 @@ namespace BallGame.Gameplay;
 /// <summary>Collision layers, pushing, the speed cap and the out-of-bounds report.</summary>
 public sealed partial class Baller
 {
-    private static float SweepRadius => BallerTuning.Standard.SweepRadius;
-    private static float SweepStartAboveFeet => BallerTuning.Standard.SweepStartAboveFeet;
-    private static float MaxSpeed => BallerTuning.Standard.MaxSpeed;
-    private static float PushContactReach => BallerTuning.Standard.PushContactReach;
-    private static float PushImmuneTime => BallerTuning.Standard.PushImmuneTime;
-    private static float PushLoserThroughTime => BallerTuning.Standard.PushLoserThroughTime;
-    private static int MinStrength => BallerTuning.Standard.MinStrength;
-    private static int MaxStrength => BallerTuning.Standard.MaxStrength;
 
     /// <summary>
     /// False sends the body through every other baller; true tries to make it solid again, which waits
@@ -44,7 +36,7 @@ public sealed partial class Baller
         if (IsCollidingWithBaller())
         {
             shouldCollide = true;
-            collideCheckTimer = collideCheckInterval;
+            collideCheckTimer = tuning.CollideCheckInterval;
 
             // Only the teammate in the way: solid against the opponents already.
             if (layer != throughTeamLayer && IsOnlyCollidingWithTeammate())
@@ -94,7 +86,7 @@ public sealed partial class Baller
             return;
         }
 
-        if (Vector2.DistanceSquared(contactPoint, BodyPoint()) > PushContactReach * PushContactReach)
+        if (Vector2.DistanceSquared(contactPoint, BodyPoint()) > tuning.PushContactReach * tuning.PushContactReach)
         {
             return;
         }
@@ -160,11 +152,11 @@ public sealed partial class Baller
         Vector2 loserBody = loser.BodyPoint();
         Effects.SpawnImpactFX(loserBody.X, loserBody.Y);
         loser.SetToCollisionLayer(false);
-        loser.collideCheckTimer = PushLoserThroughTime;
+        loser.collideCheckTimer = tuning.PushLoserThroughTime;
         loser.shouldCollide = true;
 
-        SetCollisionPushImmune(PushImmuneTime);
-        opponent.SetCollisionPushImmune(PushImmuneTime);
+        SetCollisionPushImmune(tuning.PushImmuneTime);
+        opponent.SetCollisionPushImmune(tuning.PushImmuneTime);
         Sound.BallerCollision(contactPoint.X, contactPoint.Y, 0f);
     }
 
@@ -242,9 +234,9 @@ public sealed partial class Baller
         }
 
         Vector2 v = rb.Velocity;
-        if (v.LengthSquared() > MaxSpeed * MaxSpeed)
+        if (v.LengthSquared() > tuning.MaxSpeed * tuning.MaxSpeed)
         {
-            rb.Velocity = Vector2.Normalize(v) * MaxSpeed;
+            rb.Velocity = Vector2.Normalize(v) * tuning.MaxSpeed;
         }
     }
 
@@ -253,9 +245,9 @@ public sealed partial class Baller
     {
         Vector3 up3 = Root.Up;
         var up = new Vector2(up3.X, up3.Y);
-        Vector2 start = RootPosition + (SweepStartAboveFeet * up);
+        Vector2 start = RootPosition + (tuning.SweepStartAboveFeet * up);
         float height = coll?.Size.Y ?? 0f;
-        return Physics.CircleCast(start, SweepRadius, up, height, mask, rb);
+        return Physics.CircleCast(start, tuning.SweepRadius, up, height, mask, rb);
     }
 
     private void MoveToLayer(int layer)
@@ -279,5 +271,5 @@ public sealed partial class Baller
     }
 
     /// <summary>The strength skill as the push reads it, held to the editor's 1..99.</summary>
-    private int Strength() => Math.Clamp(data?.skills.strength ?? 50, MinStrength, MaxStrength);
+    private int Strength() => Math.Clamp(data?.skills.strength ?? 50, tuning.MinStrength, tuning.MaxStrength);
 }

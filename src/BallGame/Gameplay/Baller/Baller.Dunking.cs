@@ -14,17 +14,6 @@ namespace BallGame.Gameplay;
 /// </summary>
 public sealed partial class Baller
 {
-    public static float DunkLookAheadStep => BallerTuning.Standard.DunkLookAheadStep;
-
-    public static float DunkMinHoldTime => BallerTuning.Standard.DunkMinHoldTime;
-
-    private static float DunkHitRim => BallerTuning.Standard.DunkHitRim;
-    private static float DunkPopupTime => BallerTuning.Standard.DunkPopupTime;
-    private static float DunkStealLockExtra => BallerTuning.Standard.DunkStealLockExtra;
-    private static float DunkInFadeTime => BallerTuning.Standard.DunkInFadeTime;
-    private static float DunkInLength => BallerTuning.Standard.DunkInLength;
-    private static float DunkLegsFadeTime => BallerTuning.Standard.DunkLegsFadeTime;
-    private static float DunkUprightMultiplier => BallerTuning.Standard.DunkUprightMultiplier;
 
     private static readonly BallerSkillsData DefaultSkills = new();
 
@@ -36,7 +25,6 @@ public sealed partial class Baller
     /// <summary>The longest glide: a dunk holds its baller at most this long in game time before the hang.</summary>
     public static float MaxDunkGlide => GlideDuration(float.PositiveInfinity);
 
-    public static float MaxDunkHang => BallerTuning.Standard.MaxDunkHang;
 
     /// <summary>How long the glide to the rim takes for a contact time: 0.1 s to 0.5 s.</summary>
     public static float GlideDuration(float contactTime) => Utilities.RemapRange(contactTime, 0.05f, 0.5f, 0.1f, 0.5f);
@@ -48,7 +36,7 @@ public sealed partial class Baller
     /// ends inside it; the contact time is that of the step nearest the net. Past the first two steps
     /// the press must have lasted 0.25 s and the hand must be at the net's height now.
     /// </summary>
-    public static bool DunkLookAhead(Vector2 hand, Vector2 velocity, float gravityY, Vector2 net, int dunking, float stateTimer, out float contactTime)
+    public static bool DunkLookAhead(BallerTuning tuning, Vector2 hand, Vector2 velocity, float gravityY, Vector2 net, int dunking, float stateTimer, out float contactTime)
     {
         contactTime = 0f;
         int steps = (int)MathF.Round(Utilities.RemapRange(dunking, Utilities.minSkillValue, Utilities.maxSkillValue, 3f, 20f));
@@ -59,13 +47,13 @@ public sealed partial class Baller
         Vector2 v = velocity;
         for (int i = 0; i < steps; i++)
         {
-            if (i == 2 && (stateTimer < DunkMinHoldTime || hand.Y < net.Y))
+            if (i == 2 && (stateTimer < tuning.DunkMinHoldTime || hand.Y < net.Y))
             {
                 return false;
             }
 
-            v.Y += gravityY * DunkLookAheadStep;
-            p += v * DunkLookAheadStep;
+            v.Y += gravityY * tuning.DunkLookAheadStep;
+            p += v * tuning.DunkLookAheadStep;
             float d2 = Vector2.DistanceSquared(p, net);
             if (d2 <= radiusSquared)
             {
@@ -73,7 +61,7 @@ public sealed partial class Baller
                 if (d2 < best)
                 {
                     best = d2;
-                    contactTime = DunkLookAheadStep * (i + 1);
+                    contactTime = tuning.DunkLookAheadStep * (i + 1);
                 }
             }
             else if (inside)
@@ -102,9 +90,10 @@ public sealed partial class Baller
         Vector3 hand = lHandSlot.Position;
         int dunking = data?.skills.dunking ?? DefaultSkills.dunking;
         return DunkLookAhead(
+            tuning,
             new Vector2(hand.X, hand.Y),
             BodyVelocity,
-            PhysicsWorld.Gravity.Y * lowGravityScale,
+            PhysicsWorld.Gravity.Y * tuning.LowGravityScale,
             new Vector2(net.X, net.Y),
             dunking,
             stateTimer,
@@ -141,7 +130,7 @@ public sealed partial class Baller
         float extra = Utilities.RemapRange((dx * dx) + (dy * dy), 1f, 9f, 0.3f, 0.9f);
 
         // The nominal gravity: the world's own is zero because gravity is applied per body.
-        float g = MathF.Abs(PhysicsWorld.Gravity.Y * lowGravityScale);
+        float g = MathF.Abs(PhysicsWorld.Gravity.Y * tuning.LowGravityScale);
         float h = MathF.Max(dy, 0f) + extra;
         float vy = MathF.Sqrt(2f * g * h);
         float t = (vy / g) + MathF.Sqrt(2f * (h - dy) / g);
@@ -181,7 +170,7 @@ public sealed partial class Baller
             rb.AngularVelocity = 0f;
         }
 
-        SetGravityScale(highGravityScale);
+        SetGravityScale(tuning.HighGravityScale);
         SetToCollisionLayer(true);
     }
 
@@ -201,11 +190,11 @@ public sealed partial class Baller
                 }
 
                 PutBallThrough();
-                dunkHangWait.Seconds = Random.Range(0.4f, MaxDunkHang);
+                dunkHangWait.Seconds = Random.Range(0.4f, tuning.MaxDunkHang);
                 return dunkHangWait;
             default:
                 ToggleDunkJoint(false);
-                RotateUpright(DunkUprightMultiplier);
+                RotateUpright(tuning.DunkUprightMultiplier);
                 dunkRoutine = default;
                 EnterState(BallerState.Idle);
                 return StepRoutine.Done;
@@ -216,7 +205,7 @@ public sealed partial class Baller
     {
         EnterState(BallerState.Dunking);
         glide.velocity = BodyVelocity;
-        glide.gravity = PhysicsWorld.Gravity * lowGravityScale;
+        glide.gravity = PhysicsWorld.Gravity * tuning.LowGravityScale;
         glide.start = RootPosition;
         glide.position = glide.start;
         Vector3 net = targetHoop?.netTr?.Position ?? Root.Position;
@@ -231,11 +220,11 @@ public sealed partial class Baller
         {
             string text = ShotPercentText(percent);
             Vector2 at = ShotPopupPosition(ball.Transform.Position, text);
-            Popups.DisplayPopup(text, color, at.X, at.Y, DunkPopupTime);
+            Popups.DisplayPopup(text, color, at.X, at.Y, tuning.DunkPopupTime);
         }
 
         ToggleOffShotIndicator(color);
-        ball?.SetSafeFromStealing(glide.duration + DunkStealLockExtra);
+        ball?.SetSafeFromStealing(glide.duration + tuning.DunkStealLockExtra);
         SetToCollisionLayer(false);
         if (rb is not null)
         {
@@ -243,7 +232,7 @@ public sealed partial class Baller
             rb.BodyType = RigidbodyType2D.Kinematic;
         }
 
-        torsoAnim?.CrossFadeInFixedTime(tDunkIn01AnimId, DunkInFadeTime, 0, MathF.Max(DunkInLength - glide.duration, 0f));
+        torsoAnim?.CrossFadeInFixedTime(tDunkIn01AnimId, tuning.DunkInFadeTime, 0, MathF.Max(tuning.DunkInLength - glide.duration, 0f));
         if (ball is not null)
         {
             Vector3 b = ball.Transform.Position;
@@ -273,7 +262,7 @@ public sealed partial class Baller
         MoveRoot(glide.goal);
         Ball? dunked = ball;
         dunked?.Transform.SetPositionAndRotation(new Vector3(glide.target, 0f), dunked.Transform.Rotation);
-        targetHoop?.HitRim(DunkHitRim);
+        targetHoop?.HitRim(tuning.DunkHitRim);
         LastShotKind = ShotType.Dunk;
         if (dunked is not null)
         {
@@ -304,7 +293,7 @@ public sealed partial class Baller
         ReturnBodyFromDunking();
         ToggleDunkJoint(true);
         rb?.AddTorque(Utilities.RemapRange(glide.direction.X * faceDirection, 0f, 1f, 150f, 250f) * faceDirection);
-        legsAnim?.CrossFadeInFixedTime(lJumpForwardAnimId, DunkLegsFadeTime);
+        legsAnim?.CrossFadeInFixedTime(lJumpForwardAnimId, tuning.DunkLegsFadeTime);
     }
 
     /// <summary>Where the root must stand for the dunk point to be at <paramref name="target"/>.</summary>

@@ -5,7 +5,6 @@ namespace BallGame.Gameplay;
 /// <summary>The team button as this baller hears it, and the one-deep queue of presses.</summary>
 public sealed partial class Baller
 {
-    public static float QueuedInputLife => BallerTuning.Standard.QueuedInputLife;
 
     /// <summary>The team's button went down (sent by the team manager to the ballers that should respond).</summary>
     public void OnActionStarted()
@@ -37,7 +36,7 @@ public sealed partial class Baller
         else
         {
             queuedBallerInput = new BallerInput(dir, false);
-            queuedBallerInputResetTimer = QueuedInputLife;
+            queuedBallerInputResetTimer = tuning.QueuedInputLife;
         }
     }
 

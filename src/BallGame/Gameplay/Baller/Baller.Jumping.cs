@@ -7,55 +7,42 @@ namespace BallGame.Gameplay;
 /// <summary>Take-off, landing and balance.</summary>
 public sealed partial class Baller
 {
-    private static float GroundedHeight => BallerTuning.Standard.GroundedHeight;
-    private static float JumpGroundedHeight => BallerTuning.Standard.JumpGroundedHeight;
-    private static float JumpGroundedOverlapHeight => BallerTuning.Standard.JumpGroundedOverlapHeight;
-    private static float GroundedRadius => BallerTuning.Standard.GroundedRadius;
-    private static float OverRotatedAngle => BallerTuning.Standard.OverRotatedAngle;
-    private static float HighInTheAir => BallerTuning.Standard.HighInTheAir;
-    private static float ThroughLayerHoldTime => BallerTuning.Standard.ThroughLayerHoldTime;
-    private static float DunkLeapReach => BallerTuning.Standard.DunkLeapReach;
-    private static float LandedJumpForce => BallerTuning.Standard.LandedJumpForce;
-    private static float LegsFadeTime => BallerTuning.Standard.LegsFadeTime;
-    private static float StraightJumpLimit => BallerTuning.Standard.StraightJumpLimit;
-    private static float OverRotatedJumpFactor => BallerTuning.Standard.OverRotatedJumpFactor;
-    private static float FastLandingSpeed => BallerTuning.Standard.FastLandingSpeed;
 
     /// <summary>Standing: the feet at most 0.1 above the floor, or the ground close under them.</summary>
     public bool IsGrounded()
     {
         Vector2 p = RootPosition;
-        if (p.Y <= GroundedHeight)
+        if (p.Y <= tuning.GroundedHeight)
         {
             return true;
         }
 
-        return Physics.OverlapCircle(p, GroundedRadius, groundedMask, rb) is not null;
+        return Physics.OverlapCircle(p, tuning.GroundedRadius, groundedMask, rb) is not null;
     }
 
     /// <summary>Close enough to the floor, or standing on something no higher than 0.6, to take off.</summary>
     public bool IsJumpGrounded()
     {
         Vector2 p = RootPosition;
-        if (p.Y <= JumpGroundedHeight)
+        if (p.Y <= tuning.JumpGroundedHeight)
         {
             return true;
         }
 
-        return Physics.OverlapCircle(p, GroundedRadius, jumpGroundedMask, rb) is not null && p.Y <= JumpGroundedOverlapHeight;
+        return Physics.OverlapCircle(p, tuning.GroundedRadius, jumpGroundedMask, rb) is not null && p.Y <= tuning.JumpGroundedOverlapHeight;
     }
 
     /// <summary>The root's tilt in degrees, -180 to 180.</summary>
     public float GetTilt() => Utilities.GetTrueZRotation(Root.LocalRotation);
 
     /// <summary>Tilted more than 45 degrees either way.</summary>
-    public bool IsOverRotated() => MathF.Abs(GetTilt()) > OverRotatedAngle;
+    public bool IsOverRotated() => MathF.Abs(GetTilt()) > tuning.OverRotatedAngle;
 
     /// <summary>The same test as <see cref="IsOverRotated"/>; pickups are refused while it holds.</summary>
     public bool ShouldRagdoll() => IsOverRotated();
 
     /// <summary>The landing sound for a landing at this x velocity: 1 when moving toward +x at 2 or more, else 0.</summary>
-    public static LandingSound LandingSoundType(float xVelocity) => xVelocity >= FastLandingSpeed ? LandingSound.Fast : LandingSound.Ordinary;
+    public static LandingSound LandingSoundType(BallerTuning tuning, float xVelocity) => xVelocity >= tuning.FastLandingSpeed ? LandingSound.Fast : LandingSound.Ordinary;
 
     /// <summary>
     /// Takes off when standing or close to a surface: a dunk leap at the rim, a hop with the ball or a
@@ -78,7 +65,7 @@ public sealed partial class Baller
         float mass = BodyMass;
 
         Vector3? net = targetHoop?.netTr?.Position;
-        if (HasBall() && net is { } n && MathF.Abs(n.X - p.X) <= DunkLeapReach)
+        if (HasBall() && net is { } n && MathF.Abs(n.X - p.X) <= tuning.DunkLeapReach)
         {
             float reach = dunkPosition is not null ? Vector3.DistanceSquared(n, dunkPosition.Position) : 0f;
             float k = Utilities.RemapRange(reach, 1f, 9f, 0.25f, 0.5f);
@@ -86,11 +73,11 @@ public sealed partial class Baller
             RotateUpright(0.5f);
             if (IsOverRotated())
             {
-                d *= OverRotatedJumpFactor;
+                d *= tuning.OverRotatedJumpFactor;
             }
 
             ScaleVelocity(0.2f);
-            AddBodyForce(d * forceMultiplier * jumpMultiplier * mass);
+            AddBodyForce(d * tuning.ForceMultiplier * jumpMultiplier * mass);
             PlayBigJumpSound();
         }
         else
@@ -119,18 +106,18 @@ public sealed partial class Baller
             d.Y = jumpForce * d.Y;
             if (IsOverRotated())
             {
-                d *= OverRotatedJumpFactor;
+                d *= tuning.OverRotatedJumpFactor;
             }
 
             ScaleVelocity(0.2f);
-            AddBodyForce(d * forceMultiplier * jumpMultiplier * mass);
+            AddBodyForce(d * tuning.ForceMultiplier * jumpMultiplier * mass);
             PlayJumpSound();
         }
 
-        int legs = MathF.Abs(d.X) <= StraightJumpLimit
+        int legs = MathF.Abs(d.X) <= tuning.StraightJumpLimit
             ? lJumpAnimId
             : MathF.Sign(d.X) == faceDirection ? lJumpForwardAnimId : lJumpBackwardAnimId;
-        legsAnim?.CrossFadeInFixedTime(legs, LegsFadeTime);
+        legsAnim?.CrossFadeInFixedTime(legs, tuning.LegsFadeTime);
         Effects.SpawnJumpFX(p.X, p.Y);
     }
 
@@ -138,33 +125,33 @@ public sealed partial class Baller
     public void Airborne()
     {
         grounded = false;
-        groundedCoolDownTimer = groundedCoolDownTime;
-        SetGravityScale(lowGravityScale);
+        groundedCoolDownTimer = tuning.GroundedCoolDownTime;
+        SetGravityScale(tuning.LowGravityScale);
         if (HasBall())
         {
             landingIsTravelingViolation = true;
         }
 
         SetCenterOfMassRaised();
-        SetAngularDamping(angularDampingAirborne);
+        SetAngularDamping(tuning.AngularDampingAirborne);
     }
 
     /// <summary>The body is back on the ground.</summary>
     public void Landed()
     {
         grounded = true;
-        jumpForce = LandedJumpForce;
-        groundedCoolDownTimer = groundedCoolDownTime;
+        jumpForce = tuning.LandedJumpForce;
+        groundedCoolDownTimer = tuning.GroundedCoolDownTime;
         SetCenterOfMassAtFeet();
-        SetGravityScale(normalGravityScale);
-        SetAngularDamping(angularDampingGrounded);
+        SetGravityScale(tuning.NormalGravityScale);
+        SetAngularDamping(tuning.AngularDampingGrounded);
 
         RotateUpright(0.5f);
-        legsAnim?.CrossFadeInFixedTime(lIdleAnimId, LegsFadeTime);
+        legsAnim?.CrossFadeInFixedTime(lIdleAnimId, tuning.LegsFadeTime);
 
         Vector2 p = RootPosition;
         float vx = BodyVelocity.X;
-        Sound.Land(LandingSoundType(vx), p.X, p.Y, 0f);
+        Sound.Land(LandingSoundType(tuning, vx), p.X, p.Y, 0f);
         Effects.SpawnLandFX(p.X + (0.05f * vx), p.Y);
 
         if (landingIsTravelingViolation)
@@ -178,7 +165,7 @@ public sealed partial class Baller
     {
         float t = GetTilt();
         ScaleAngularVelocity(0.2f);
-        AddBodyTorque(-(t * torqueMultiplier) * BodyMass * multiplier);
+        AddBodyTorque(-(t * tuning.TorqueMultiplier) * BodyMass * multiplier);
     }
 
     /// <summary>The ball a chase aims at: the one nearest the left hand, the earlier of equals. The list must not be empty.</summary>
@@ -234,7 +221,7 @@ public sealed partial class Baller
             return;
         }
 
-        if (RootPosition.Y > HighInTheAir)
+        if (RootPosition.Y > tuning.HighInTheAir)
         {
             SendThroughOthers();
         }
@@ -277,7 +264,7 @@ public sealed partial class Baller
     private void SendThroughOthers()
     {
         SetToCollisionLayer(false);
-        collideCheckTimer = ThroughLayerHoldTime;
+        collideCheckTimer = tuning.ThroughLayerHoldTime;
         shouldCollide = true;
     }
 

@@ -13,17 +13,6 @@ namespace BallGame.Gameplay;
 /// </summary>
 public sealed partial class Baller
 {
-    private static float PickupBallFadeTime => BallerTuning.Standard.PickupBallFadeTime;
-    private static float TapFadeTime => BallerTuning.Standard.TapFadeTime;
-    private static float DropFadeTime => BallerTuning.Standard.DropFadeTime;
-    private static float StealLockScale => BallerTuning.Standard.StealLockScale;
-    private static float DropForceScale => BallerTuning.Standard.DropForceScale;
-    private static float DropUpForce => BallerTuning.Standard.DropUpForce;
-    private static float ReboundPopupTime => BallerTuning.Standard.ReboundPopupTime;
-    private static float SuccessPopupTime => BallerTuning.Standard.SuccessPopupTime;
-    private static float FailurePopupTime => BallerTuning.Standard.FailurePopupTime;
-    private static float SuccessRingTime => BallerTuning.Standard.SuccessRingTime;
-    private static float FailureRingTime => BallerTuning.Standard.FailureRingTime;
     private const int IconSuccess = 1;
     private const int OutlineGreen = 1;
 
@@ -49,7 +38,7 @@ public sealed partial class Baller
         Vector3 at = tapped.Transform.Position;
         Effects.SpawnImpactFX(at.X, at.Y);
         EnterState(BallerState.Idle);
-        torsoAnim?.CrossFadeInFixedTime(tShootOutUpAnimId, TapFadeTime);
+        torsoAnim?.CrossFadeInFixedTime(tShootOutUpAnimId, tuning.TapFadeTime);
     }
 
     /// <summary>
@@ -61,12 +50,12 @@ public sealed partial class Baller
         if (isSteal)
         {
             stoleBall?.Invoke();
-            taken.SetSafeFromStealing(StealLockScale * safeFromStealTime);
+            taken.SetSafeFromStealing(tuning.StealLockScale * safeFromStealTime);
         }
         else if (taken.state == BallState.Rebound)
         {
             Vector3 hands = GetHandsBetweenPosition();
-            Popups.DisplayPopup("Rebound", Utilities.greenColor, hands.X, hands.Y, ReboundPopupTime);
+            Popups.DisplayPopup("Rebound", Utilities.greenColor, hands.X, hands.Y, tuning.ReboundPopupTime);
             reboundedBall?.Invoke(this, taken);
             Vector3 b = taken.Transform.Position;
             Sound.BallSpecial(BallSpecialSound.Rebound, b.X, b.Y, b.Z);
@@ -84,7 +73,7 @@ public sealed partial class Baller
         Vector3 p = Root.Position;
         Sound.PickupBall(p.X, p.Y, p.Z);
         bool high = Root.InverseTransformPoint(from).Y > Root.InverseTransformPoint(hand).Y;
-        torsoAnim?.CrossFadeInFixedTime(high ? tGrabBallHighAnimId : tIdleWBallAnimId, PickupBallFadeTime);
+        torsoAnim?.CrossFadeInFixedTime(high ? tGrabBallHighAnimId : tIdleWBallAnimId, tuning.PickupBallFadeTime);
 
         icon?.SetIcon(isSteal ? IconSuccess : IconNormal);
         icon?.SetOutline(isSteal ? OutlineGreen : OutlineWhite);
@@ -143,13 +132,13 @@ public sealed partial class Baller
         }
         else
         {
-            ball.Drop(new Vector2(BodyVelocityX() * DropForceScale, DropUpForce));
+            ball.Drop(new Vector2(BodyVelocityX() * tuning.DropForceScale, tuning.DropUpForce));
         }
 
         RemoveBallFromPossession();
         if (state != BallerState.Ragdolled)
         {
-            torsoAnim?.CrossFadeInFixedTime(tIdleAnimId, DropFadeTime);
+            torsoAnim?.CrossFadeInFixedTime(tIdleAnimId, tuning.DropFadeTime);
         }
     }
 
@@ -176,14 +165,14 @@ public sealed partial class Baller
         bool success = stateTimer <= blockDuration;
         if (success)
         {
-            ShowAttempt("Block", at, blockMaxRange, Utilities.greenColor, SuccessPopupTime, SuccessRingTime);
+            ShowAttempt("Block", at, blockMaxRange, Utilities.greenColor, tuning.SuccessPopupTime, tuning.SuccessRingTime);
             icon?.SetIcon(IconSuccess);
             icon?.SetOutline(OutlineGreen);
             blockedBall?.Invoke();
         }
         else
         {
-            ShowAttempt("Block", at, blockMaxRange, Utilities.redColor, FailurePopupTime, FailureRingTime);
+            ShowAttempt("Block", at, blockMaxRange, Utilities.redColor, tuning.FailurePopupTime, tuning.FailureRingTime);
             blockBallFailed?.Invoke();
         }
 
@@ -248,12 +237,12 @@ public sealed partial class Baller
         if (Random.Range(0f, 1f) <= stealChance)
         {
             PickupBall(target, true);
-            ShowAttempt("Steal", hands, stealMaxRange, Utilities.greenColor, SuccessPopupTime, SuccessRingTime);
+            ShowAttempt("Steal", hands, stealMaxRange, Utilities.greenColor, tuning.SuccessPopupTime, tuning.SuccessRingTime);
         }
         else
         {
             icon?.SetOutline(OutlineRed);
-            ShowAttempt("Steal", hands, stealMaxRange, Utilities.redColor, FailurePopupTime, FailureRingTime);
+            ShowAttempt("Steal", hands, stealMaxRange, Utilities.redColor, tuning.FailurePopupTime, tuning.FailureRingTime);
         }
 
         canSteal = false;

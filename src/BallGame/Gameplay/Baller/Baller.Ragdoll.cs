@@ -10,10 +10,6 @@ namespace BallGame.Gameplay;
 /// </summary>
 public sealed partial class Baller
 {
-    private static float RagdollTime => BallerTuning.Standard.RagdollTime;
-    private static float RagdollFadeTime => BallerTuning.Standard.RagdollFadeTime;
-    private static float RagdollBlendTime => BallerTuning.Standard.RagdollBlendTime;
-    private static float RagdollSettleWait => BallerTuning.Standard.RagdollSettleWait;
 
     public bool IsRagdolled() => state == BallerState.Ragdolled;
 
@@ -34,24 +30,24 @@ public sealed partial class Baller
             DropBall();
             SetToCollisionLayer(false);
             EnterState(BallerState.Ragdolled);
-            torsoAnim?.CrossFadeInFixedTime(tRagdollAnimId, RagdollFadeTime);
-            legsAnim?.CrossFadeInFixedTime(lRagdollAnimId, RagdollFadeTime);
+            torsoAnim?.CrossFadeInFixedTime(tRagdollAnimId, tuning.RagdollFadeTime);
+            legsAnim?.CrossFadeInFixedTime(lRagdollAnimId, tuning.RagdollFadeTime);
             ScaleAngularVelocity(0.5f);
             ScaleVelocity(0.5f);
             SetCenterOfMassRaised();
-            SetAngularDamping(angularDampingAirborne);
-            ragdollTimer = RagdollTime;
+            SetAngularDamping(tuning.AngularDampingAirborne);
+            ragdollTimer = tuning.RagdollTime;
         }
         else
         {
             EnterState(BallerState.StandUp);
-            torsoAnim?.CrossFadeInFixedTime(tIdleAnimId, RagdollFadeTime);
-            legsAnim?.CrossFadeInFixedTime(lIdleAnimId, RagdollFadeTime);
+            torsoAnim?.CrossFadeInFixedTime(tIdleAnimId, tuning.RagdollFadeTime);
+            legsAnim?.CrossFadeInFixedTime(lIdleAnimId, tuning.RagdollFadeTime);
             ScaleAngularVelocity(0.5f);
             ScaleVelocity(0.5f);
             SetCenterOfMassAtFeet();
-            SetAngularDamping(angularDampingStandUp);
-            exitFromRagdollTimer = exitFromRagdollTime;
+            SetAngularDamping(tuning.AngularDampingStandUp);
+            exitFromRagdollTimer = tuning.ExitFromRagdollTime;
         }
     }
 
@@ -59,10 +55,10 @@ public sealed partial class Baller
     public IEnumerator BlendFromRagdollToAnim()
     {
         float elapsed = 0f;
-        while (elapsed < RagdollBlendTime)
+        while (elapsed < tuning.RagdollBlendTime)
         {
             elapsed += Time.DeltaTime;
-            float t = Math.Clamp(elapsed / RagdollBlendTime, 0f, 1f);
+            float t = Math.Clamp(elapsed / tuning.RagdollBlendTime, 0f, 1f);
             foreach ((Engine.Scenes.Transform2D part, BonePose from) in ragdollPose)
             {
                 if (targetAnimPose.TryGetValue(part, out BonePose to))
@@ -86,13 +82,13 @@ public sealed partial class Baller
         }
 
         float waited = 0f;
-        while (waited < RagdollSettleWait && IsOverRotated())
+        while (waited < tuning.RagdollSettleWait && IsOverRotated())
         {
             waited += Time.DeltaTime;
             yield return null;
         }
 
-        SetAngularDamping(grounded ? angularDampingGrounded : angularDampingAirborne);
+        SetAngularDamping(grounded ? tuning.AngularDampingGrounded : tuning.AngularDampingAirborne);
         EnterState(BallerState.Idle);
         blendFromRagdollRoutine = default;
     }

@@ -8,13 +8,6 @@ namespace BallGame.Gameplay;
 /// <summary>Binding to a record, the skill and difficulty numbers, switching control, placements and the overlays.</summary>
 public sealed partial class Baller
 {
-    private static float NameTagFadeTime => BallerTuning.Standard.NameTagFadeTime;
-    private static float NameTagAboveIcon => BallerTuning.Standard.NameTagAboveIcon;
-    private static float NameTagAboveHead => BallerTuning.Standard.NameTagAboveHead;
-    private static float NameTagBehindHead => BallerTuning.Standard.NameTagBehindHead;
-    private static float DebugTextAboveHead => BallerTuning.Standard.DebugTextAboveHead;
-    private static float PlacementHeight => BallerTuning.Standard.PlacementHeight;
-    private static float PlacementPushImmuneTime => BallerTuning.Standard.PlacementPushImmuneTime;
 
     private Routine nameTagFadeRoutine;
 
@@ -54,16 +47,16 @@ public sealed partial class Baller
         UpdateSkillMultipliers();
         character?.SetAppearance(ballerData.appearance);
 
-        float h = Math.Clamp(ballerData.appearance.height * 0.1f, 0f, 1f);
+        float h = Math.Clamp(ballerData.appearance.height * tuning.BuildPerHeightStep, 0f, 1f);
         if (coll is not null)
         {
-            coll.Size = new Vector2(0.4f, 1.6f + (0.4f * h));
-            coll.Offset = new Vector2(0f, 0.8f + (0.2f * h));
+            coll.Size = new Vector2(tuning.BodyWidth, tuning.ShortestBodyLength + (tuning.BodyLengthGain * h));
+            coll.Offset = new Vector2(0f, tuning.ShortestBodyMiddle + (tuning.BodyMiddleGain * h));
         }
 
         if (rb is not null)
         {
-            rb.Mass = 0.75f + (0.5f * h);
+            rb.Mass = tuning.ShortestBodyMass + (tuning.BodyMassGain * h);
         }
 
         // After the capsule is rebuilt: a rebuild puts the centre of mass back at the capsule's middle,
@@ -96,19 +89,19 @@ public sealed partial class Baller
     public void UpdateSkillMultipliers()
     {
         BallerSkillsData skills = data?.skills ?? new BallerSkillsData();
-        shotAccuracy = Skill(skills.shooting, 0.5f, 1f);
-        shotAimTime = Skill(skills.shooting, 0.5f, 0.3f);
-        layupAccuracy = Skill(skills.layup, 0.5f, 1f);
-        layupAimTime = Skill(skills.layup, 0.3f, 0.1f);
-        dunkAccuracy = Skill(skills.dunking, 0.8f, 1f);
-        maxPickupRange = Skill(skills.ballHandling, 0.5f, 1f);
-        maxPickupVelocity = Skill(skills.ballHandling, 50f, 250f);
-        safeFromStealTime = Skill(skills.ballHandling, 0.2f, 0.3f);
-        stealMaxRange = Skill(skills.stealing, 0.4f, 0.8f);
-        stealChance = Skill(skills.stealing, 0.25f, 0.5f);
-        blockMaxRange = Skill(skills.blocking, 0.6f, 0.8f);
-        blockDuration = Skill(skills.blocking, 0.1f, 0.5f);
-        jumpMultiplier = Skill(skills.jumping, 0.9f, 1.1f);
+        shotAccuracy = Skill(skills.shooting, tuning.ShotAccuracyBySkill);
+        shotAimTime = Skill(skills.shooting, tuning.ShotAimTimeBySkill);
+        layupAccuracy = Skill(skills.layup, tuning.LayupAccuracyBySkill);
+        layupAimTime = Skill(skills.layup, tuning.LayupAimTimeBySkill);
+        dunkAccuracy = Skill(skills.dunking, tuning.DunkAccuracyBySkill);
+        maxPickupRange = Skill(skills.ballHandling, tuning.MaxPickupRangeBySkill);
+        maxPickupVelocity = Skill(skills.ballHandling, tuning.MaxPickupVelocityBySkill);
+        safeFromStealTime = Skill(skills.ballHandling, tuning.SafeFromStealTimeBySkill);
+        stealMaxRange = Skill(skills.stealing, tuning.StealMaxRangeBySkill);
+        stealChance = Skill(skills.stealing, tuning.StealChanceBySkill);
+        blockMaxRange = Skill(skills.blocking, tuning.BlockMaxRangeBySkill);
+        blockDuration = Skill(skills.blocking, tuning.BlockDurationBySkill);
+        jumpMultiplier = Skill(skills.jumping, tuning.JumpMultiplierBySkill);
     }
 
     /// <summary>How much a shot's aim error counts: 0.75 for a human; for the CPU by the exhibition difficulty.</summary>
@@ -208,14 +201,14 @@ public sealed partial class Baller
     public void TipOff()
     {
         ToggleActive(true);
-        SetCollisionPushImmune(PlacementPushImmuneTime);
+        SetCollisionPushImmune(tuning.PlacementPushImmuneTime);
     }
 
     /// <summary>The ball goes live at an inbound.</summary>
     public void BallInbounding()
     {
         ToggleActive(true);
-        SetCollisionPushImmune(PlacementPushImmuneTime);
+        SetCollisionPushImmune(tuning.PlacementPushImmuneTime);
     }
 
     /// <summary>The head's world position (the name tag and the player icon follow it).</summary>
@@ -290,8 +283,8 @@ public sealed partial class Baller
         delayToggleBallerActiveRoutine = StartRoutine(delayToggleBallerActive);
     }
 
-    private static float Skill(int skill, float atMin, float atMax) =>
-        Utilities.RemapRange(skill, Utilities.minSkillValue, Utilities.maxSkillValue, atMin, atMax);
+    private static float Skill(int skill, SkillCurve curve) =>
+        Utilities.RemapRange(skill, Utilities.minSkillValue, Utilities.maxSkillValue, curve.AtMin, curve.AtMax);
 
     private void Place(float x)
     {
@@ -309,11 +302,11 @@ public sealed partial class Baller
             float spotX = x * faceDirection;
             if (rb is not null)
             {
-                rb.SetPose(new Vector2(spotX, PlacementHeight), 0f);
+                rb.SetPose(new Vector2(spotX, tuning.PlacementHeight), 0f);
             }
             else
             {
-                Root.Position = new Vector3(spotX, PlacementHeight, 0f);
+                Root.Position = new Vector3(spotX, tuning.PlacementHeight, 0f);
             }
         }
 
@@ -355,11 +348,11 @@ public sealed partial class Baller
             Vector2 head = GetHeadPosition();
             if (aiming)
             {
-                nameTagTr.SetPositionAndRotation(new Vector3(head.X - (faceDirection * NameTagBehindHead), head.Y, 0f), 0f);
+                nameTagTr.SetPositionAndRotation(new Vector3(head.X - (faceDirection * tuning.NameTagBehindHead), head.Y, 0f), 0f);
             }
             else
             {
-                float above = icon is not null && icon.IsVisible ? NameTagAboveIcon : NameTagAboveHead;
+                float above = icon is not null && icon.IsVisible ? tuning.NameTagAboveIcon : tuning.NameTagAboveHead;
                 nameTagTr.SetPositionAndRotation(new Vector3(head.X, head.Y + above, 0f), 0f);
             }
         }
@@ -380,7 +373,7 @@ public sealed partial class Baller
         }
 
         Vector2 head = GetHeadPosition();
-        debugTextTr.SetPositionAndRotation(new Vector3(head.X, head.Y + DebugTextAboveHead, 0f), 0f);
+        debugTextTr.SetPositionAndRotation(new Vector3(head.X, head.Y + tuning.DebugTextAboveHead, 0f), 0f);
     }
 
     /// <summary>The name tag's fade out, a step a frame.</summary>
@@ -389,18 +382,18 @@ public sealed partial class Baller
         if (step == 0)
         {
             nameTagFadeElapsed = 0f;
-            return nameTagFadeElapsed < NameTagFadeTime ? null : EndNameTagFade();
+            return nameTagFadeElapsed < tuning.NameTagFadeTime ? null : EndNameTagFade();
         }
 
         nameTagFadeElapsed += Time.DeltaTime;
-        float t = Math.Clamp(nameTagFadeElapsed / NameTagFadeTime, 0f, 1f);
+        float t = Math.Clamp(nameTagFadeElapsed / tuning.NameTagFadeTime, 0f, 1f);
 
         // Sine-in: slow at first, quick at the end.
         float eased = 1f - MathF.Cos(t * MathF.PI * 0.5f);
         nameTagAlpha = nameTagFadeFrom * (1f - eased);
         ShowNameTag();
 
-        return nameTagFadeElapsed < NameTagFadeTime ? StepRoutine.AgainNextFrame : EndNameTagFade();
+        return nameTagFadeElapsed < tuning.NameTagFadeTime ? StepRoutine.AgainNextFrame : EndNameTagFade();
     }
 
     private object EndNameTagFade()

@@ -13,25 +13,10 @@ public sealed partial class Baller
 {
     private static readonly string[] PercentTexts = Enumerable.Range(0, 101).Select(p => $"{p}%").ToArray();
 
-    public static float ShotGravity => BallerTuning.Standard.ShotGravity;
-
-    private static float ShotCoolDownTime => BallerTuning.Standard.ShotCoolDownTime;
-    private static float InFrontMargin => BallerTuning.Standard.InFrontMargin;
-    private static float BoardLayupDistance => BallerTuning.Standard.BoardLayupDistance;
-    private static float BoardLayupSpeed => BallerTuning.Standard.BoardLayupSpeed;
-    private static float BoardPointBelowBoard => BallerTuning.Standard.BoardPointBelowBoard;
-    private static float TiltErrorBalance => BallerTuning.Standard.TiltErrorBalance;
-    private static float TiltErrorScale => BallerTuning.Standard.TiltErrorScale;
-    private static float MaxOffsetError => BallerTuning.Standard.MaxOffsetError;
-    private static float MaxSprayError => BallerTuning.Standard.MaxSprayError;
-    private static float ShotPopupTime => BallerTuning.Standard.ShotPopupTime;
 
     // Between the aim label and a shot's percentage popup beside it.
     private const float PopupBesideLabelGap = 0.08f;
 
-    private static float ShootOutFadeTime => BallerTuning.Standard.ShootOutFadeTime;
-    private static float RatedHalfMiss => BallerTuning.Standard.RatedHalfMiss;
-    private static int LowestShownPercent => BallerTuning.Standard.LowestShownPercent;
 
     /// <summary>The kind of the last attempt that left this baller's hands (a shot, a layup or a dunk).</summary>
     public ShotType LastShotKind { get; private set; }
@@ -50,29 +35,29 @@ public sealed partial class Baller
     /// through <paramref name="displacement"/>; a target above the peak lifts the peak to 0.1 over it.
     /// Slow throws are shortened by up to 3.5 %.
     /// </summary>
-    public static Vector2 CalculateShotVelocity(float maxHeight, Vector2 displacement)
+    public static Vector2 CalculateShotVelocity(BallerTuning tuning, float maxHeight, Vector2 displacement)
     {
         float h = maxHeight;
         float dy = displacement.Y;
         if (dy > h)
         {
-            dy += 0.1f;
+            dy += tuning.PeakOverHighTarget;
             h = dy;
         }
 
-        float t = MathF.Sqrt(2f * h / ShotGravity) + MathF.Sqrt(2f * (h - dy) / ShotGravity);
-        var v = new Vector2(displacement.X / t, MathF.Sqrt(2f * ShotGravity * h));
-        return v * Utilities.RemapRange(v.LengthSquared(), 0f, 150f, 0.965f, 1f);
+        float t = MathF.Sqrt(2f * h / tuning.ShotGravity) + MathF.Sqrt(2f * (h - dy) / tuning.ShotGravity);
+        var v = new Vector2(displacement.X / t, MathF.Sqrt(2f * tuning.ShotGravity * h));
+        return v * Utilities.RemapRange(v.LengthSquared(), 0f, tuning.SlowThrowSpeedSquared, tuning.SlowestThrowShortening, 1f);
     }
 
     /// <summary>
     /// How high over the ball a throw to <paramref name="displacement"/> peaks: higher the further it
     /// goes and the faster the thrower rises, 0.4 to 3, and always at least 0.5 over the target.
     /// </summary>
-    public static float ShotArcHeight(Vector2 displacement, float riseSpeed)
+    public static float ShotArcHeight(BallerTuning tuning, Vector2 displacement, float riseSpeed)
     {
-        float h = Math.Clamp(displacement.Y + (0.3f * MathF.Abs(displacement.X)) + (0.05f * riseSpeed), 0.4f, 3f);
-        return MathF.Max(h, displacement.Y + 0.5f);
+        float h = Math.Clamp(displacement.Y + (tuning.ArcPerDistance * MathF.Abs(displacement.X)) + (tuning.ArcPerRiseSpeed * riseSpeed), tuning.LowestArc, tuning.HighestArc);
+        return MathF.Max(h, displacement.Y + tuning.ArcOverTarget);
     }
 
     /// <summary>A throw's spin: backwards for the thrower's facing, forwards for one back over the head.</summary>
@@ -104,19 +89,19 @@ public sealed partial class Baller
     /// Under or behind the basket a layup at the net; in front of it, close, running at it and rising a
     /// layup off the board point; otherwise a jump shot at the net.
     /// </summary>
-    public static ShotChoice ChooseShot(Vector3 ball, Vector3 net, Vector3 board, int hoopFace, int ballerFace, Vector2 velocity)
+    public static ShotChoice ChooseShot(BallerTuning tuning, Vector3 ball, Vector3 net, Vector3 board, int hoopFace, int ballerFace, Vector2 velocity)
     {
         var netPoint = new Vector2(net.X, net.Y);
         float distance = Vector3.Distance(net, ball);
-        bool inFront = (ball.X > net.X + InFrontMargin && hoopFace > 0) || (ball.X < net.X - InFrontMargin && hoopFace < 0);
+        bool inFront = (ball.X > net.X + tuning.InFrontMargin && hoopFace > 0) || (ball.X < net.X - tuning.InFrontMargin && hoopFace < 0);
         if (!inFront)
         {
             return new ShotChoice(true, netPoint, distance);
         }
 
-        if (distance < BoardLayupDistance && velocity.X * ballerFace > BoardLayupSpeed && velocity.Y > BoardLayupSpeed)
+        if (distance < tuning.BoardLayupDistance && velocity.X * ballerFace > tuning.BoardLayupSpeed && velocity.Y > tuning.BoardLayupSpeed)
         {
-            return new ShotChoice(true, BoardPoint(board), distance);
+            return new ShotChoice(true, BoardPoint(tuning, board), distance);
         }
 
         return new ShotChoice(false, netPoint, distance);
@@ -132,7 +117,7 @@ public sealed partial class Baller
     /// high and the road side long and low, and the home side won seven matches in ten between one
     /// team on both sides.
     /// </remarks>
-    public static Vector2 ShotOffsetError(bool layup, float tilt, int faceDirection, Vector2 velocity, float difficulty)
+    public static Vector2 ShotOffsetError(BallerTuning tuning, bool layup, float tilt, int faceDirection, Vector2 velocity, float difficulty)
     {
         Vector2 o = Vector2.Zero;
 
@@ -152,37 +137,37 @@ public sealed partial class Baller
             }
 
             o.Y = Utilities.RemapRange(velocity.Y, 0f, 3f, 0f, 0.2f);
-            a = lean - TiltErrorBalance;
+            a = lean - tuning.TiltErrorBalance;
         }
 
-        a *= TiltErrorScale;
+        a *= tuning.TiltErrorScale;
         o.X += -faceDirection * a;
         o.Y -= a;
         o *= difficulty;
         float length = o.Length();
-        return length > MaxOffsetError ? o * (MaxOffsetError / length) : o;
+        return length > tuning.MaxOffsetError ? o * (tuning.MaxOffsetError / length) : o;
     }
 
     /// <summary>
     /// The size of the random error, 0 to 3: an early release adds up to 2, and the difficulty scales
     /// what shooting from the floor, from far away and with little skill add.
     /// </summary>
-    public static float ShotSprayError(float stateTimer, float aimTime, float accuracy, float height, float distance, float difficulty)
+    public static float ShotSprayError(BallerTuning tuning, float stateTimer, float aimTime, float accuracy, float height, float distance, float difficulty)
     {
         float s = Utilities.RemapRange(stateTimer, 0f, aimTime, 2f, 0f)
             + (difficulty * (Utilities.RemapRange(MathF.Abs(height), 0f, 1f, 0.25f, 0f)
                 + Utilities.RemapRange(distance, 0f, 10f, 0f, 0.75f)
                 + (1f - accuracy)));
-        return Math.Clamp(s, 0f, MaxSprayError);
+        return Math.Clamp(s, 0f, tuning.MaxSprayError);
     }
 
     /// <summary>How close a target lies to the basket, in percent before the low ones are replaced (0 to 100).</summary>
-    public static int RateShot(Vector2 target, Vector3 net, Vector3 board, int hoopFace)
+    public static int RateShot(BallerTuning tuning, Vector2 target, Vector3 net, Vector3 board, int hoopFace)
     {
         var netPoint = new Vector2(net.X, net.Y);
         var front = new Vector2(net.X + (0.2f * hoopFace), net.Y + 0.2f);
-        float m = MathF.Min(Vector2.Distance(target, BoardPoint(board)), MathF.Min(Vector2.Distance(target, netPoint), Vector2.Distance(target, front)));
-        return (int)MathF.Round(100f * Utilities.RemapRange(m, 0f, RatedHalfMiss, 1f, 0f));
+        float m = MathF.Min(Vector2.Distance(target, BoardPoint(tuning, board)), MathF.Min(Vector2.Distance(target, netPoint), Vector2.Distance(target, front)));
+        return (int)MathF.Round(100f * Utilities.RemapRange(m, 0f, tuning.RatedHalfMiss, 1f, 0f));
     }
 
     /// <summary>The colour band of a shot or dunk percentage.</summary>
@@ -228,12 +213,13 @@ public sealed partial class Baller
     public Vector2 CalculateShotOffsetError(float shotDistance, bool layup)
     {
         _ = shotDistance;
-        return ShotOffsetError(layup, GetTilt(), faceDirection, BodyVelocity, difficultyShotMultiplier);
+        return ShotOffsetError(tuning, layup, GetTilt(), faceDirection, BodyVelocity, difficultyShotMultiplier);
     }
 
     /// <summary>This baller's spray now, for a shot from <paramref name="shotDistance"/>.</summary>
     public float CalculateShotSprayError(float shotDistance, bool layup) =>
         ShotSprayError(
+            tuning,
             stateTimer,
             layup ? layupAimTime : shotAimTime,
             layup ? layupAccuracy : shotAccuracy,
@@ -250,7 +236,7 @@ public sealed partial class Baller
         }
     }
 
-    private static Vector2 BoardPoint(Vector3 board) => new(board.X, board.Y - BoardPointBelowBoard);
+    private static Vector2 BoardPoint(BallerTuning tuning, Vector3 board) => new(board.X, board.Y - tuning.BoardPointBelowBoard);
 
     /// <summary>
     /// On release with no dunk in reach: a jump shot or layup with this baller's error, rated, thrown in
@@ -275,8 +261,8 @@ public sealed partial class Baller
         }
 
         Ball held = ball!;
-        SetGravityScale(highGravityScale);
-        statePhaseTimer = ShotCoolDownTime;
+        SetGravityScale(tuning.HighGravityScale);
+        statePhaseTimer = tuning.ShotCoolDownTime;
         if (targetHoop?.netTr is not { } netTr)
         {
             Log.Warning($"Baller '{Owner.Name}' has no target net; the ball is dropped instead of shot.");
@@ -288,16 +274,16 @@ public sealed partial class Baller
         Vector3 board = (targetHoop.backboardTr ?? netTr).Position;
         Vector3 from = held.Transform.Position;
         Vector2 velocity = BodyVelocity;
-        ShotChoice choice = ChooseShot(from, net, board, targetHoop.faceDirection, faceDirection, velocity);
+        ShotChoice choice = ChooseShot(tuning, from, net, board, targetHoop.faceDirection, faceDirection, velocity);
         Vector2 offset = CalculateShotOffsetError(choice.Distance, choice.Layup);
         float spray = CalculateShotSprayError(choice.Distance, choice.Layup);
         float u1 = Random.Range(-1f, 1f);
         float u2 = Random.Range(-0.5f, 1f);
         Vector2 target = choice.Aim + (0.5f * offset) + (0.5f * spray * new Vector2(u1, u2));
 
-        int percent = RateShot(target, net, board, targetHoop.faceDirection);
+        int percent = RateShot(tuning, target, net, board, targetHoop.faceDirection);
         LastShotRating = percent;
-        if (percent <= LowestShownPercent)
+        if (percent <= tuning.LowestShownPercent)
         {
             percent = Random.Range(10, 20);
         }
@@ -307,11 +293,11 @@ public sealed partial class Baller
         {
             string text = ShotPercentText(percent);
             Vector2 at = ShotPopupPosition(from, text);
-            Popups.DisplayPopup(text, color, at.X, at.Y, ShotPopupTime);
+            Popups.DisplayPopup(text, color, at.X, at.Y, tuning.ShotPopupTime);
         }
 
         Vector2 d = target - new Vector2(from.X, from.Y);
-        Vector2 v = CalculateShotVelocity(ShotArcHeight(d, velocity.Y), d);
+        Vector2 v = CalculateShotVelocity(tuning, ShotArcHeight(tuning, d, velocity.Y), d);
 
         ShotAimType pose = GetShotType(v);
         int torso = pose switch
@@ -321,7 +307,7 @@ public sealed partial class Baller
             ShotAimType.Medium => tShootOutAnimId,
             _ => tShootOutLowAnimId,
         };
-        torsoAnim?.CrossFadeInFixedTime(torso, ShootOutFadeTime);
+        torsoAnim?.CrossFadeInFixedTime(torso, tuning.ShootOutFadeTime);
         character?.SetHandPose(HandSide.Right, pose == ShotAimType.Up ? HandPose.Open : HandPose.SideOpen);
         float spin = ShotSpin(v, pose, faceDirection);
 
@@ -375,7 +361,7 @@ public sealed partial class Baller
         Vector3 net = netTr.Position;
         Vector3 board = (targetHoop.backboardTr ?? netTr).Position;
         Vector3 from = ball.Transform.Position;
-        ShotChoice choice = ChooseShot(from, net, board, targetHoop.faceDirection, faceDirection, BodyVelocity);
+        ShotChoice choice = ChooseShot(tuning, from, net, board, targetHoop.faceDirection, faceDirection, BodyVelocity);
         bool dunk = CanDunk(out float contactTime);
         Vector2 offset;
         float spray;

@@ -13,18 +13,6 @@ public sealed partial class Baller
     // The debug label's names, so a state change does not box the state to name it.
     private static readonly Dictionary<BallerState, string> StateNames = Enum.GetValues<BallerState>().ToDictionary(s => s, s => s.ToString());
 
-    private static float IdleFadeTime => BallerTuning.Standard.IdleFadeTime;
-    private static float IdlePhaseTime => BallerTuning.Standard.IdlePhaseTime;
-    private static float ShootInFadeTime => BallerTuning.Standard.ShootInFadeTime;
-    private static float ShootInOffset => BallerTuning.Standard.ShootInOffset;
-    private static float ShootPreparationTime => BallerTuning.Standard.ShootPreparationTime;
-    private static float ShootAimTime => BallerTuning.Standard.ShootAimTime;
-    private static float BlockInFadeTime => BallerTuning.Standard.BlockInFadeTime;
-    private static float BlockPreparationTime => BallerTuning.Standard.BlockPreparationTime;
-    private static float BlockExecutionTime => BallerTuning.Standard.BlockExecutionTime;
-    private static float BlockCoolDownTime => BallerTuning.Standard.BlockCoolDownTime;
-    private static float CaughtBallCoolDownTime => BallerTuning.Standard.CaughtBallCoolDownTime;
-    private static float DefaultExecutionTime => BallerTuning.Standard.DefaultExecutionTime;
 
     private const int IconNormal = 0;
     private const int IconBlocking = 1;
@@ -63,7 +51,7 @@ public sealed partial class Baller
         [BallerState.Ragdolled] = new() { RunsPhases = false },
         [BallerState.StandUp] = new()
         {
-            Enter = static (b, _) => b.statePhaseTimer = b.exitFromRagdollTime,
+            Enter = static (b, _) => b.statePhaseTimer = b.tuning.ExitFromRagdollTime,
             Exit = static b => b.FinishStandingUp(),
         },
     });
@@ -183,7 +171,7 @@ public sealed partial class Baller
                     }
                     else
                     {
-                        statePhaseTimer = DefaultExecutionTime;
+                        statePhaseTimer = tuning.DefaultExecutionTime;
                     }
                 }
 
@@ -221,17 +209,17 @@ public sealed partial class Baller
     {
         if (!HasBall())
         {
-            torsoAnim?.CrossFadeInFixedTime(tIdleAnimId, IdleFadeTime);
+            torsoAnim?.CrossFadeInFixedTime(tIdleAnimId, tuning.IdleFadeTime);
         }
 
-        statePhaseTimer = IdlePhaseTime;
+        statePhaseTimer = tuning.IdlePhaseTime;
         icon?.SetIcon(IconNormal);
         icon?.SetOutline(OutlineWhite);
     }
 
     private void ExecuteIdling()
     {
-        statePhaseTimer = IdlePhaseTime;
+        statePhaseTimer = tuning.IdlePhaseTime;
         if (HasBall())
         {
             character?.SetHandPose(HandSide.Both, HandPose.Open);
@@ -257,16 +245,16 @@ public sealed partial class Baller
             Jump();
         }
 
-        torsoAnim?.CrossFadeInFixedTime(tShootInAnimId, ShootInFadeTime, 0, ShootInOffset);
+        torsoAnim?.CrossFadeInFixedTime(tShootInAnimId, tuning.ShootInFadeTime, 0, tuning.ShootInOffset);
         character?.SetHandPose(HandSide.Left, HandPose.Open);
         character?.SetHandPose(HandSide.Right, HandPose.SideOpen);
-        statePhaseTimer = ShootPreparationTime;
+        statePhaseTimer = tuning.ShootPreparationTime;
         startedShooting?.Invoke();
     }
 
     private void StartAiming()
     {
-        statePhaseTimer = ShootAimTime;
+        statePhaseTimer = tuning.ShootAimTime;
         ToggleOnShotIndicator();
     }
 
@@ -288,11 +276,11 @@ public sealed partial class Baller
     private void StartBlocking()
     {
         Jump();
-        torsoAnim?.CrossFadeInFixedTime(tBlockInAnimId, BlockInFadeTime);
+        torsoAnim?.CrossFadeInFixedTime(tBlockInAnimId, tuning.BlockInFadeTime);
         character?.SetHandPose(HandSide.Both, HandPose.Fist);
         canBlock = true;
         activeBlock = true;
-        statePhaseTimer = BlockPreparationTime;
+        statePhaseTimer = tuning.BlockPreparationTime;
         icon?.SetIcon(IconBlocking);
         icon?.SetOutline(OutlineWhite);
     }
@@ -301,7 +289,7 @@ public sealed partial class Baller
     {
         character?.SetHandPose(HandSide.Left, HandPose.Open);
         character?.SetHandPose(HandSide.Right, HandPose.SideOpen);
-        statePhaseTimer = BlockExecutionTime;
+        statePhaseTimer = tuning.BlockExecutionTime;
     }
 
     /// <summary>The block jump's Execution ended: a short settle with a caught ball, else the steal window.</summary>
@@ -309,14 +297,14 @@ public sealed partial class Baller
     {
         if (HasBall())
         {
-            statePhaseTimer = CaughtBallCoolDownTime;
-            SetGravityScale(normalGravityScale);
+            statePhaseTimer = tuning.CaughtBallCoolDownTime;
+            SetGravityScale(tuning.NormalGravityScale);
             return;
         }
 
         torsoAnim?.CrossFadeInFixedTime(tBlockOutAnimId, 0f);
-        SetGravityScale(highGravityScale);
-        statePhaseTimer = BlockCoolDownTime;
+        SetGravityScale(tuning.HighGravityScale);
+        statePhaseTimer = tuning.BlockCoolDownTime;
         canSteal = true;
         icon?.SetIcon(IconAfterBlocking);
         icon?.SetOutline(OutlineWhite);
@@ -338,7 +326,7 @@ public sealed partial class Baller
         if (!IsOverRotated())
         {
             ExitState();
-            SetAngularDamping(grounded ? angularDampingGrounded : angularDampingAirborne);
+            SetAngularDamping(grounded ? tuning.AngularDampingGrounded : tuning.AngularDampingAirborne);
         }
     }
 }

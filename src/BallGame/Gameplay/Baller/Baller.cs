@@ -25,6 +25,24 @@ public sealed partial class Baller : Component, ICollisionHandler
     private ActionVFXManager Effects => effects ??= ActionVFXManager.Of(Runtime);
     private PopupManager Popups => popups ??= PopupManager.Of(Runtime);
 
+    /// <summary>Every tuning value this baller plays by; the builder sets it, and it never changes in play.</summary>
+    public BallerTuning tuning = BallerTuning.Standard;
+
+    // The game's own names for some of the tuning, read straight from it.
+#pragma warning disable IDE1006
+    public float collideCheckInterval => tuning.CollideCheckInterval;
+    public float exitFromRagdollTime => tuning.ExitFromRagdollTime;
+    public float groundedCoolDownTime => tuning.GroundedCoolDownTime;
+    public float forceMultiplier => tuning.ForceMultiplier;
+    public float torqueMultiplier => tuning.TorqueMultiplier;
+    public float angularDampingGrounded => tuning.AngularDampingGrounded;
+    public float angularDampingAirborne => tuning.AngularDampingAirborne;
+    public float angularDampingStandUp => tuning.AngularDampingStandUp;
+    public float lowGravityScale => tuning.LowGravityScale;
+    public float normalGravityScale => tuning.NormalGravityScale;
+    public float highGravityScale => tuning.HighGravityScale;
+#pragma warning restore IDE1006
+
     // Data
     public BallerData? data;
     public bool isPlayer;
@@ -74,11 +92,9 @@ public sealed partial class Baller : Component, ICollisionHandler
     public float collideCheckTimer;
     public bool collisionPushImmune;
     public float collisionPushImmuneTimer;
-    public readonly float collideCheckInterval = BallerTuning.Standard.CollideCheckInterval;
 
     // Ragdolled
     public float ragdollTimer;
-    public readonly float exitFromRagdollTime = BallerTuning.Standard.ExitFromRagdollTime;
     public float exitFromRagdollTimer;
     public Vector2[] trDefaultLocalPositions = Array.Empty<Vector2>();
     public readonly Dictionary<Transform2D, BonePose> ragdollPose = new();
@@ -107,17 +123,11 @@ public sealed partial class Baller : Component, ICollisionHandler
     public LayerMask jumpGroundedMask;
     public bool grounded;
     public float groundedCoolDownTimer;
-    public readonly float groundedCoolDownTime = BallerTuning.Standard.GroundedCoolDownTime;
     public int faceDirection;
     public Hoop? targetHoop;
     public float lastJumpXPosition;
     public bool landingIsTravelingViolation;
     public float jumpForce = 1f;
-    public readonly float forceMultiplier = BallerTuning.Standard.ForceMultiplier;
-    public readonly float torqueMultiplier = BallerTuning.Standard.TorqueMultiplier;
-    public readonly float angularDampingGrounded = BallerTuning.Standard.AngularDampingGrounded;
-    public readonly float angularDampingAirborne = BallerTuning.Standard.AngularDampingAirborne;
-    public readonly float angularDampingStandUp = BallerTuning.Standard.AngularDampingStandUp;
 
     // Actions
     public Transform2D? lHandSlot;
@@ -187,9 +197,6 @@ public sealed partial class Baller : Component, ICollisionHandler
     private readonly StepRoutine delayToggleBallerActive;
     private Routine delayToggleBallerActiveRoutine;
     private Routine dunkRoutine;
-    public readonly float lowGravityScale = BallerTuning.Standard.LowGravityScale;
-    public readonly float normalGravityScale = BallerTuning.Standard.NormalGravityScale;
-    public readonly float highGravityScale = BallerTuning.Standard.HighGravityScale;
     public bool showShotAim;
     public bool showShotPercentage;
     public bool showActionIndicators;

@@ -1,9 +1,9 @@
 namespace BallGame.Gameplay;
 
 /// <summary>
-/// Every tuning value of a baller in one place: times, forces, reaches and limits. The baller reads
-/// <see cref="Standard"/>; its fields that carry the game's own names (forceMultiplier and the others)
-/// are copied from here.
+/// Every tuning value of a baller in one place: times, forces, reaches and limits. Each baller holds
+/// one, <see cref="Standard"/> unless its builder hands it another, and reads it as <c>tuning.X</c>; its
+/// members that carry the game's own names (forceMultiplier and the others) read from it too.
 /// </summary>
 public sealed record BallerTuning
 {
@@ -151,6 +151,70 @@ public sealed record BallerTuning
     public float PlacementHeight { get; init; } = 0.01f;
 
     public float PlacementPushImmuneTime { get; init; } = 1f;
+
+    // Body build: the appearance's height, 0 to 10 steps, makes the body longer, its middle higher and it heavier
+    public float BuildPerHeightStep { get; init; } = 0.1f;
+
+    public float BodyWidth { get; init; } = 0.4f;
+
+    public float ShortestBodyLength { get; init; } = 1.6f;
+
+    public float BodyLengthGain { get; init; } = 0.4f;
+
+    public float ShortestBodyMiddle { get; init; } = 0.8f;
+
+    public float BodyMiddleGain { get; init; } = 0.2f;
+
+    public float ShortestBodyMass { get; init; } = 0.75f;
+
+    public float BodyMassGain { get; init; } = 0.5f;
+
+    // Skill curves: what each skill of the record makes of the baller
+    public SkillCurve ShotAccuracyBySkill { get; init; } = new(0.5f, 1f);
+
+    public SkillCurve ShotAimTimeBySkill { get; init; } = new(0.5f, 0.3f);
+
+    public SkillCurve LayupAccuracyBySkill { get; init; } = new(0.5f, 1f);
+
+    public SkillCurve LayupAimTimeBySkill { get; init; } = new(0.3f, 0.1f);
+
+    public SkillCurve DunkAccuracyBySkill { get; init; } = new(0.8f, 1f);
+
+    public SkillCurve MaxPickupRangeBySkill { get; init; } = new(0.5f, 1f);
+
+    public SkillCurve MaxPickupVelocityBySkill { get; init; } = new(50f, 250f);
+
+    public SkillCurve SafeFromStealTimeBySkill { get; init; } = new(0.2f, 0.3f);
+
+    public SkillCurve StealMaxRangeBySkill { get; init; } = new(0.4f, 0.8f);
+
+    public SkillCurve StealChanceBySkill { get; init; } = new(0.25f, 0.5f);
+
+    public SkillCurve BlockMaxRangeBySkill { get; init; } = new(0.6f, 0.8f);
+
+    public SkillCurve BlockDurationBySkill { get; init; } = new(0.1f, 0.5f);
+
+    public SkillCurve JumpMultiplierBySkill { get; init; } = new(0.9f, 1.1f);
+
+    // Shot arc: how high a throw peaks over the ball, and how it is launched
+    public float ArcPerDistance { get; init; } = 0.3f;
+
+    public float ArcPerRiseSpeed { get; init; } = 0.05f;
+
+    public float LowestArc { get; init; } = 0.4f;
+
+    public float HighestArc { get; init; } = 3f;
+
+    /// <summary>A throw always peaks at least this far over its target.</summary>
+    public float ArcOverTarget { get; init; } = 0.5f;
+
+    /// <summary>A target above the asked peak lifts the peak this far over it.</summary>
+    public float PeakOverHighTarget { get; init; } = 0.1f;
+
+    /// <summary>Throws slower than this (squared speed) are shortened, the slowest to <see cref="SlowestThrowShortening"/> of their speed.</summary>
+    public float SlowThrowSpeedSquared { get; init; } = 150f;
+
+    public float SlowestThrowShortening { get; init; } = 0.965f;
 
     // Shooting
     /// <summary>The fall of a free ball (9.81 × its gravity scale 1.25): the throws are worked out for it.</summary>

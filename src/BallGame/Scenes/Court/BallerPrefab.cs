@@ -150,6 +150,7 @@ public static class BallerPrefab
         Baller baller = root.AddComponent<Baller>(b =>
         {
             b.isPlayer = settings.isPlayer;
+            b.tuning = settings.tuning;
             b.tr = root.Transform;
             b.trs = new[] { torso.Transform, head.Transform };
             b.rb = rb;

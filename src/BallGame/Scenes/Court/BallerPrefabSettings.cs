@@ -33,6 +33,9 @@ public sealed record BallerPrefabSettings
 
     public float friction = 0.4f;
 
+    /// <summary>The times, forces, reaches and limits the baller plays by.</summary>
+    public BallerTuning tuning = BallerTuning.Standard;
+
     /// <summary>Draws the action-state label over the head: a development aid, never shown to players.</summary>
     public bool showStateLabel;
 }

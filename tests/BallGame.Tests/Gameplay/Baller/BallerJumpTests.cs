@@ -264,7 +264,7 @@ public sealed class BallerJumpTests
     [InlineData(2f, 1)]
     [InlineData(1.99f, 0)]
     [InlineData(-2.5f, 0)]
-    public void LandingSoundTakesTheSignedXVelocity(float vx, int type) => Assert.Equal((LandingSound)type, Baller.LandingSoundType(vx));
+    public void LandingSoundTakesTheSignedXVelocity(float vx, int type) => Assert.Equal((LandingSound)type, Baller.LandingSoundType(BallerTuning.Standard, vx));
 
     [Fact]
     public void ATippedOverBallerPassesThroughOthersUntilUprightAgain()

@@ -34,7 +34,7 @@ public sealed class DunkTests
         string name, int skill, Vector2 hand, Vector2 velocity, float stateTimer, bool dunk, float contactTime)
     {
         // No gravity, so that each case's straight path is plain to read.
-        bool got = Baller.DunkLookAhead(Net + hand, velocity, 0f, Net, skill, stateTimer, out float t);
+        bool got = Baller.DunkLookAhead(BallerTuning.Standard, Net + hand, velocity, 0f, Net, skill, stateTimer, out float t);
         Assert.True(dunk == got, name);
         if (contactTime >= 0f)
         {
@@ -48,8 +48,8 @@ public sealed class DunkTests
         // Moving flat 0.8 above the net the hand would pass over it; falling, it comes down through it.
         Vector2 hand = Net + new Vector2(-1f, 0.8f);
         var velocity = new Vector2(2f, 0f);
-        Assert.False(Baller.DunkLookAhead(hand, velocity, 0f, Net, 99, 1f, out _));
-        Assert.True(Baller.DunkLookAhead(hand, velocity, -9.81f * 0.8f, Net, 99, 1f, out float t));
+        Assert.False(Baller.DunkLookAhead(BallerTuning.Standard, hand, velocity, 0f, Net, 99, 1f, out _));
+        Assert.True(Baller.DunkLookAhead(BallerTuning.Standard, hand, velocity, -9.81f * 0.8f, Net, 99, 1f, out float t));
         Assert.InRange(t, 0.4f, 0.6f);
     }
 

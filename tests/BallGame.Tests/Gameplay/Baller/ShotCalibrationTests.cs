@@ -39,7 +39,7 @@ public sealed class ShotCalibrationTests
         // Where the launched ball comes back down to just over the rim, by the sums: the fall the
         // throw was worked out for, stepped as the physics steps it (each step takes off its
         // velocity first, which drops the ball g × dt / 2 × t below the smooth arc).
-        float g = Baller.ShotGravity;
+        float g = BallerTuning.Standard.ShotGravity;
         float rise = net.Y + OverTheRim - from.Y;
         float vy = v.Y - (g * 0.02f / 2f);
         float predicted = (vy + MathF.Sqrt((vy * vy) - (2f * g * rise))) / g;
@@ -105,7 +105,7 @@ public sealed class ShotCalibrationTests
         Vector3 rim = hoop.tr!.Position;
         var from = new Vector2(rim.X + dx, y);
         Vector2 d = target - from;
-        Vector2 v = Baller.CalculateShotVelocity(Baller.ShotArcHeight(d, 2f), d);
+        Vector2 v = Baller.CalculateShotVelocity(BallerTuning.Standard, Baller.ShotArcHeight(BallerTuning.Standard, d, 2f), d);
         rig.Ball.GetPickedUp();
         rig.Place(from);
         rig.Ball.Shoot(v, 0f);
@@ -124,7 +124,7 @@ public sealed class ShotCalibrationTests
         Vector3 net = hoop.netTr!.Position;
         var d = new Vector2(-dx, dy);
         Vector2 from = new Vector2(net.X, net.Y) - d;
-        Vector2 v = Baller.CalculateShotVelocity(Baller.ShotArcHeight(d, 0f), d);
+        Vector2 v = Baller.CalculateShotVelocity(BallerTuning.Standard, Baller.ShotArcHeight(BallerTuning.Standard, d, 0f), d);
         rig.Ball.GetPickedUp();
         rig.Place(from);
         rig.Ball.Shoot(v, 0f);

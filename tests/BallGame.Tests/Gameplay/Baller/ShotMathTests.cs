@@ -34,7 +34,7 @@ public sealed class ShotMathTests
     {
         Vector3 net = Net with { X = Net.X * hoopFace };
         Vector3 board = Board with { X = Board.X * hoopFace };
-        ShotChoice c = Baller.ChooseShot(new Vector3(ballX, net.Y, 0f), net, board, hoopFace, ballerFace, new Vector2(vx, vy));
+        ShotChoice c = Baller.ChooseShot(BallerTuning.Standard, new Vector3(ballX, net.Y, 0f), net, board, hoopFace, ballerFace, new Vector2(vx, vy));
         string got = !c.Layup ? "shot" : c.Aim == new Vector2(net.X, net.Y) ? "layup net" : "layup board";
         Assert.True(expected == got, $"{name}: {got}");
         Assert.Equal(MathF.Abs(ballX - net.X), c.Distance, 4);
@@ -55,7 +55,7 @@ public sealed class ShotMathTests
     [MemberData(nameof(Ratings))]
     public void The_rating_is_how_close_the_target_lies_to_the_basket(string name, Vector2 target, int percent)
     {
-        int got = Baller.RateShot(target, new Vector3(-4.5f, 2.5f, 0f), new Vector3(-4.875f, 3.125f, 0f), 1);
+        int got = Baller.RateShot(BallerTuning.Standard, target, new Vector3(-4.5f, 2.5f, 0f), new Vector3(-4.875f, 3.125f, 0f), 1);
         Assert.True(percent == got, $"{name}: {got}");
     }
 
@@ -97,9 +97,9 @@ public sealed class ShotMathTests
         {
             bool layup = random.Next(2) == 0;
             int face = random.Next(2) == 0 ? 1 : -1;
-            Vector2 o = Baller.ShotOffsetError(layup, F(-180f, 180f), face, new Vector2(F(-8f, 8f), F(-8f, 8f)), difficulty);
+            Vector2 o = Baller.ShotOffsetError(BallerTuning.Standard, layup, F(-180f, 180f), face, new Vector2(F(-8f, 8f), F(-8f, 8f)), difficulty);
             Assert.InRange(o.Length(), 0f, 2f + 1e-5f);
-            float s = Baller.ShotSprayError(F(0f, 1f), F(0.1f, 0.5f), F(0.5f, 1f), F(-1f, 6f), F(0f, 30f), difficulty);
+            float s = Baller.ShotSprayError(BallerTuning.Standard, F(0f, 1f), F(0.1f, 0.5f), F(0.5f, 1f), F(-1f, 6f), F(0f, 30f), difficulty);
             Assert.InRange(s, 0f, 3f);
         }
     }
@@ -112,7 +112,7 @@ public sealed class ShotMathTests
     public void An_early_release_adds_up_to_two_to_the_spray(float stateTimer, float early)
     {
         // High in the air, at the net and fully skilled, only the aiming time counts.
-        Assert.Equal(early, Baller.ShotSprayError(stateTimer, 0.3f, 1f, 2f, 0f, 0.75f), 4);
+        Assert.Equal(early, Baller.ShotSprayError(BallerTuning.Standard, stateTimer, 0.3f, 1f, 2f, 0f, 0.75f), 4);
     }
 
     [Theory]
@@ -127,7 +127,7 @@ public sealed class ShotMathTests
     [InlineData(true, 10f, 1, 3f, 3f, 0.15f, 0.15f)] // the road side: the mirror image, along (-1, -1)
     public void The_offset_grows_with_speed_and_lean(bool layup, float tilt, int face, float vx, float vy, float ox, float oy)
     {
-        Vector2 o = Baller.ShotOffsetError(layup, tilt, face, new Vector2(vx, vy), 0.75f);
+        Vector2 o = Baller.ShotOffsetError(BallerTuning.Standard, layup, tilt, face, new Vector2(vx, vy), 0.75f);
         Assert.Equal(ox, o.X, 4);
         Assert.Equal(oy, o.Y, 4);
     }
@@ -150,8 +150,8 @@ public sealed class ShotMathTests
     public void A_lean_and_its_mirror_image_err_in_mirrored_directions(bool layup, float tilt, float vx, float vy)
     {
         // The home side faces -1, the road side +1: a mirrored lean is the negated angle.
-        Vector2 home = Baller.ShotOffsetError(layup, tilt, -1, new Vector2(vx, vy), 1f);
-        Vector2 road = Baller.ShotOffsetError(layup, -tilt, 1, new Vector2(-vx, vy), 1f);
+        Vector2 home = Baller.ShotOffsetError(BallerTuning.Standard, layup, tilt, -1, new Vector2(vx, vy), 1f);
+        Vector2 road = Baller.ShotOffsetError(BallerTuning.Standard, layup, -tilt, 1, new Vector2(-vx, vy), 1f);
         Assert.Equal(-home.X, road.X, 5);
         Assert.Equal(home.Y, road.Y, 5);
     }
@@ -160,14 +160,14 @@ public sealed class ShotMathTests
     public void A_hard_cpu_errs_half_as_much_as_an_easy_one()
     {
         var v = new Vector2(2.5f, 2f);
-        Vector2 easy = Baller.ShotOffsetError(false, 40f, 1, v, 1f);
-        Vector2 hard = Baller.ShotOffsetError(false, 40f, 1, v, 0.5f);
+        Vector2 easy = Baller.ShotOffsetError(BallerTuning.Standard, false, 40f, 1, v, 1f);
+        Vector2 hard = Baller.ShotOffsetError(BallerTuning.Standard, false, 40f, 1, v, 0.5f);
         Assert.Equal(easy.X * 0.5f, hard.X, 5);
         Assert.Equal(easy.Y * 0.5f, hard.Y, 5);
 
         // The clamp comes after the difficulty: a huge lean is 2 long on Easy, and on Hard too.
-        Assert.Equal(2f, Baller.ShotOffsetError(true, 179f, 1, v, 1f).Length(), 4);
-        Assert.Equal(2f, Baller.ShotOffsetError(true, 179f, 1, v, 0.5f).Length(), 4);
+        Assert.Equal(2f, Baller.ShotOffsetError(BallerTuning.Standard, true, 179f, 1, v, 1f).Length(), 4);
+        Assert.Equal(2f, Baller.ShotOffsetError(BallerTuning.Standard, true, 179f, 1, v, 0.5f).Length(), 4);
     }
 
     public static TheoryData<string, Vector2, int, ShotAimType> Poses => new()
@@ -194,8 +194,8 @@ public sealed class ShotMathTests
     public void A_target_above_the_peak_is_reached_at_a_peak_just_over_it()
     {
         // Asked to peak 1 above the ball with the target 1.5 up: the peak goes to 1.6, over the target.
-        Vector2 v = Baller.CalculateShotVelocity(1f, new Vector2(2f, 1.5f));
-        float g = Baller.ShotGravity;
+        Vector2 v = Baller.CalculateShotVelocity(BallerTuning.Standard, 1f, new Vector2(2f, 1.5f));
+        float g = BallerTuning.Standard.ShotGravity;
         var unscaled = new Vector2(2f / MathF.Sqrt(2f * 1.6f / g), MathF.Sqrt(2f * g * 1.6f));
         float k = BallGame.Core.Utilities.RemapRange(unscaled.LengthSquared(), 0f, 150f, 0.965f, 1f);
         Assert.Equal(unscaled.X * k, v.X, 4);
@@ -208,8 +208,8 @@ public sealed class ShotMathTests
     public void Slow_throws_are_shortened_a_little(float dx, float scale)
     {
         float h = 0.5f;
-        Vector2 v = Baller.CalculateShotVelocity(h, new Vector2(dx, 0f));
-        float vy = MathF.Sqrt(2f * Baller.ShotGravity * h);
+        Vector2 v = Baller.CalculateShotVelocity(BallerTuning.Standard, h, new Vector2(dx, 0f));
+        float vy = MathF.Sqrt(2f * BallerTuning.Standard.ShotGravity * h);
         if (dx == 0f)
         {
             // |v|² = 12.26: nearly the bottom of the range.

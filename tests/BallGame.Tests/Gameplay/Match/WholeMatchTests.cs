@@ -46,7 +46,7 @@ public sealed class WholeMatchTests
     public void AScriptedHumanOnTheButtonPlaysWholeMatchesWithoutAStuckPress(int seed, int difficulty)
     {
         using var rig = new MatchRig(seed, difficulty, homeIsPlayer: true);
-        ZVJumpButton button = rig.Screen.homeButton!;
+        ZVJumpButton button = rig.Manager.HomeSide.Button!;
         rig.Manager.Owner.AddComponent<ReferencePresser>(p =>
         {
             p.button = button;
@@ -80,7 +80,7 @@ public sealed class WholeMatchTests
             using var rig = new MatchRig(seed: 33, difficulty: 1, homeIsPlayer: true);
             rig.Manager.Owner.AddComponent<ReferencePresser>(p =>
             {
-                p.button = rig.Screen.homeButton;
+                p.button = rig.Manager.HomeSide.Button;
                 p.team = rig.Home;
                 p.match = rig.Manager;
                 p.ball = rig.Ball;

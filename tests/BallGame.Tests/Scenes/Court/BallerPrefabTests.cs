@@ -34,6 +34,20 @@ public sealed class BallerPrefabTests
     }
 
     [Fact]
+    public void TheBuiltBallerPlaysByTheTuningItWasGivenAndByTheStandardOneOtherwise()
+    {
+        using var rig = new CourtRig();
+        BallerTuning light = BallerTuning.Standard with { ForceMultiplier = 120f, HighGravityScale = 2f };
+        BallerPrefabSettings settings = BallerPrefab.CourtSettings(rig.World, "Light", 0, 0, 0f, rig.LeftHoop, rig.RightHoop, new[] { rig.Ball });
+
+        Baller tuned = BallerPrefab.Build(rig.Scene, settings with { tuning = light });
+
+        Assert.Same(light, tuned.tuning);
+        Assert.Equal((120f, 2f), (tuned.forceMultiplier, tuned.highGravityScale));
+        Assert.Same(BallerTuning.Standard, rig.HomeCenter.tuning);
+    }
+
+    [Fact]
     public void HomeFacesNegativeXAndRoadPositiveXWithTheArtLookingThatWay()
     {
         using var rig = new CourtRig();

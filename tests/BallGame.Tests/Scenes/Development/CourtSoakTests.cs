@@ -37,7 +37,7 @@ public sealed class CourtSoakTests
         var lowPassThrough = new Dictionary<Baller, float>();
         int frames = (int)(SoakSeconds * FrameRate);
         var dunking = new Dictionary<Baller, float>();
-        float maxDunk = Baller.MaxDunkGlide + Baller.MaxDunkHang + host.FrameTime;
+        float maxDunk = Baller.MaxDunkGlide + BallerTuning.Standard.MaxDunkHang + host.FrameTime;
         int scoredEvents = 0;
         int hoopScores = 0;
         teams!.Court.Ball.scored += (_, _, _, _) => scoredEvents++;
