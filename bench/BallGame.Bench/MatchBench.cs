@@ -94,7 +94,24 @@ public static class MatchBench
     /// just-in-time compiler optimises the hot code in tiers over the first seconds of play (longer on
     /// one core), and a match's set-up (art, tables) would take most of the time if matches were restarted.
     /// </summary>
-    private static void WarmUp(TimeSpan duration) => Play(100, 1, referenceSide: -1, duration);
+    /// <summary>
+    /// Plays unmeasured matches for <paramref name="duration"/>, a new one whenever one ends (its final
+    /// table would otherwise hold the rest of the time, and code only play runs would be measured before
+    /// the compiler had optimised it). The first records the floor's frames. Their garbage is collected
+    /// before the measured matches, so no collection of it runs in them.
+    /// </summary>
+    private static void WarmUp(TimeSpan duration)
+    {
+        var watch = Stopwatch.StartNew();
+        for (int seed = 100; watch.Elapsed < duration; seed++)
+        {
+            Play(seed, 1, referenceSide: -1, duration - watch.Elapsed);
+        }
+
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+    }
 
     /// <summary>
     /// The reference side against the CPU at each difficulty. Both sides field the same team, and the
@@ -193,6 +210,7 @@ public static class MatchBench
 
         int dunks = 0, leadChanges = 0, lead = 0, overtimes = 0;
         bool ended = false;
+        bool recordsFloor = playFor is not null && floor is null;
         m.ball!.scored += (_, _, _, dunk) => dunks += dunk ? 1 : 0;
         m.quarterStarted += q => overtimes += q == BallGameManager.OvertimeQuarter ? 1 : 0;
         m.endOfQuarterMenuOpened += over => ended = over;
@@ -210,7 +228,7 @@ public static class MatchBench
             long libraryBefore = physics.LibraryAllocatedBytes;
             host.Step();
             frames++;
-            if (playFor is not null)
+            if (recordsFloor)
             {
                 // A match's worth of the warm-up's frames once play is under way, for the floor.
                 if (frames == warmup)
@@ -241,7 +259,9 @@ public static class MatchBench
 
             if (m.EndOfQuarterMenuOpen)
             {
-                if (playFor is null && (ended || overtimes >= MaxOvertimes))
+                // A warm-up match goes on only while it still has floor frames to record.
+                bool recording = recordsFloor && (floor is null || floor.Frames < FloorFrames);
+                if (!recording && (ended || overtimes >= MaxOvertimes))
                 {
                     break;
                 }

@@ -12,9 +12,15 @@ namespace BallGame.Core;
 public abstract class SingletonComponent<T> : Component
     where T : SingletonComponent<T>
 {
-    /// <summary>The running copy of <paramref name="scene"/>'s runtime, or a new one on an object of its type's name in that scene.</summary>
+    /// <summary>
+    /// The running copy of <paramref name="scene"/>'s runtime, or a new one on an object of its type's name
+    /// in that scene. A running copy that belongs to another scene is not kept: that scene goes when this
+    /// one comes (a match restarted loads itself again), and its copy with it.
+    /// </summary>
     public static T Ensure(Scene scene) =>
-        scene.Runtime.GetService<T>() ?? scene.CreateObject(typeof(T).Name).AddComponent((T)Activator.CreateInstance(typeof(T))!);
+        scene.Runtime.GetService<T>() is { } running && (running.SurvivesSceneLoads || running.Owner.Scene == scene)
+            ? running
+            : scene.CreateObject(typeof(T).Name).AddComponent((T)Activator.CreateInstance(typeof(T))!);
 
     /// <summary>
     /// The runtime's copy, or for a scene that may be built without one (a bare court, a rig of the

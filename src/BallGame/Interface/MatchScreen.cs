@@ -91,23 +91,22 @@ public sealed class MatchScreen : Component
 
         // Each side's button is the one its input adapter presses, shown only for a human side.
         IReadOnlyList<MatchSide> sides = manager?.Sides ?? Array.Empty<MatchSide>();
+        bool[] human = sides.Select(s => s.SetupIn(manager!.ballGame).isPlayer).ToArray();
+        int humans = human.Count(h => h);
         var shown = new List<ZVJumpButton>();
-        int humans = 0;
-        foreach (MatchSide side in sides)
+        for (int i = 0; i < sides.Count; i++)
         {
-            bool human = side.SetupIn(manager!.ballGame).isPlayer;
-            humans += human ? 1 : 0;
-            if (side.Button is { } button)
+            if (sides[i].Button is { } button)
             {
                 shown.Add(button);
-                button.visible = human;
-                button.Owner.SetActive(human);
+                button.visible = human[i];
+                button.Owner.SetActive(human[i]);
             }
         }
 
         for (int i = 0; i < sides.Count; i++)
         {
-            if (sides[i].SetupIn(manager!.ballGame).isPlayer)
+            if (human[i])
             {
                 (string text, InputControl[] controls) = humans > 1 ? TwoHumanKeys[i] : OneHumanKeys;
                 Bind(sides[i].Button, i < buttonKeys.Length ? buttonKeys[i] : null, text, controls);

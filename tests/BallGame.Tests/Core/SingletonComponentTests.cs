@@ -81,4 +81,31 @@ public sealed class SingletonComponentTests
         addReal(host.Runtime.Scenes.ActiveScene);
         Assert.IsNotType(standIn, of(host.Runtime));
     }
+
+    public static TheoryData<Func<Scene, Component>, Func<GameRuntime, Component>> SceneManagers => new()
+    {
+        { s => ActionVFXManager.Ensure(s), r => ActionVFXManager.Of(r) },
+        { s => PopupManager.Ensure(s), r => PopupManager.Of(r) },
+    };
+
+    /// <summary>A restarted match loads its own scene in place of itself: its effects and popups must not be the old scene's, which go with it.</summary>
+    [Theory]
+    [MemberData(nameof(SceneManagers))]
+    public void A_scene_loaded_in_place_of_one_with_the_same_manager_makes_its_own(Func<Scene, Component> ensure, Func<GameRuntime, Component> of)
+    {
+        using var host = new HeadlessHost(new HostOptions { RethrowCallbackErrors = true });
+        Component? made = null;
+        host.Runtime.Scenes.Register("match", scene => made = ensure(scene));
+        host.Runtime.Scenes.LoadScene("match");
+        host.Step();
+        Component first = made!;
+        host.Runtime.Scenes.LoadScene("match");
+        host.Step();
+
+        Assert.NotSame(first, made);
+        Assert.True(first.Owner.IsDestroyed);
+        Assert.Same(made, of(host.Runtime));
+        Assert.False(made!.Owner.IsDestroyed);
+        Assert.DoesNotContain(host.Runtime.Log.Entries, e => e.Message.Contains("what it would do is skipped", StringComparison.Ordinal));
+    }
 }

@@ -28,15 +28,8 @@ public sealed class MatchAllocationTests
     {
         using HeadlessHost host = NewHost(seed, difficulty, out Func<BallGameManager?> manager);
 
-        // Code the compiler has not optimised yet may allocate where optimised code does not, so a
-        // match that allocates is played once more and the quieter one counts.
         (long Bytes, long Frames, int Baskets) warmUp = Play(host, manager);
         (long Bytes, long Frames, int Baskets) measured = Play(host, manager);
-        if (measured.Bytes > 0)
-        {
-            (long Bytes, long Frames, int Baskets) again = Play(host, manager);
-            measured = again.Bytes < measured.Bytes ? again : measured;
-        }
 
         Assert.True(warmUp.Baskets > 0 && measured.Baskets > 0, "A match without a basket shows little.");
         Assert.True(measured.Frames > 60 * 120, "The match ended early.");
@@ -53,14 +46,10 @@ public sealed class MatchAllocationTests
     [InlineData(1002, 2)]
     public void TheFirstMatchOnANewRuntimeAllocatesNothingOnOurSideAfterItsSetUp(int seed, int difficulty)
     {
+        // What the process makes once for every runtime (first calls, shared tables) is made by the same
+        // match on another new runtime first.
+        PlayOnNewHost(seed, difficulty);
         (long Bytes, long Frames, int Baskets) first = PlayOnNewHost(seed, difficulty);
-
-        // As above: the same match once more on another new runtime, in case unoptimised code allocated.
-        if (first.Bytes > 0)
-        {
-            (long Bytes, long Frames, int Baskets) again = PlayOnNewHost(seed, difficulty);
-            first = again.Bytes < first.Bytes ? again : first;
-        }
 
         Assert.True(first.Baskets > 0, "A match without a basket shows little.");
         Assert.Equal(0, first.Bytes);

@@ -21,8 +21,7 @@ public sealed partial class BallGameManager
         }
 
         bool home = hoopFaceDirection > 0;
-        MatchSide scorer = home ? HomeSide : RoadSide;
-        Scored(scorer, points);
+        Scored(home ? HomeSide : RoadSide, points);
 
         // In the buzzer-beater wait the basket only counts; the wait's end shows the rest.
         if (time <= 0)
@@ -36,8 +35,14 @@ public sealed partial class BallGameManager
         hud?.DisplayScore(homeTeamPoints, roadTeamPoints, 0.6f, home, !home, 0.2f);
         Sound.ScorePoints(dunk ? 0 : points == 2 ? 1 : 2);
         StopRoutine(gameRoutine);
-        lastScorer = scorer;
-        gameRoutine = StartRoutine(scoreSequence);
+        gameRoutine = StartRoutine(ScoreRoutine(home));
+    }
+
+    /// <summary>The score sequence for the side that scored; one body kept for the match.</summary>
+    public StepRoutine ScoreRoutine(bool homeTeamScored)
+    {
+        lastScorer = homeTeamScored ? HomeSide : RoadSide;
+        return scoreSequence;
     }
 
     public void HomeTeamScored(int points) => Scored(HomeSide, points);

@@ -220,7 +220,7 @@ public sealed partial class BallGameManager : ZVActivity
 
         hud?.StartQuarter(quarter);
         hud?.UpdateTime(QuarterSeconds);
-        hud?.DisplayScore(homeTeamPoints, roadTeamPoints, 1f, false, false, 0f);
+        ShowScore(0f);
         quarterStats = ballGame.quarterStats[Math.Clamp(quarter, 0, OvertimeQuarter)];
         TipOff(0f, 1.2f);
         Sound.PlayCourtBeat(true);
@@ -267,7 +267,7 @@ public sealed partial class BallGameManager : ZVActivity
             ball?.SetInactive();
             ToggleBallersActive(false);
             hud?.EndQuarter(quarter);
-            hud?.DisplayScore(homeTeamPoints, roadTeamPoints, 1f, false, false, 0.2f);
+            ShowScore(0.2f);
             Sound.EndOfQuarter(quarter);
             StartEndOfQuarterSequence();
         }
@@ -383,6 +383,9 @@ public sealed partial class BallGameManager : ZVActivity
         }
     }
 
+    /// <summary>The score swoosh with both scores and neither side highlighted.</summary>
+    private void ShowScore(float preDelay) => hud?.DisplayScore(homeTeamPoints, roadTeamPoints, 1f, false, false, preDelay);
+
     private TeamData FindTeam(int id)
     {
         GameDataManager? data = Runtime.GetService<GameDataManager>();
@@ -405,13 +408,13 @@ public sealed partial class BallGameManager : ZVActivity
         if (scored)
         {
             hud?.BuzzerBeater();
-            hud?.DisplayScore(homeTeamPoints, roadTeamPoints, 1f, false, false, 0.2f);
+            ShowScore(0.2f);
             Sound.ScorePoints(3);
         }
         else
         {
             hud?.EndQuarter(quarter);
-            hud?.DisplayScore(homeTeamPoints, roadTeamPoints, 1f, false, false, 0.2f);
+            ShowScore(0.2f);
             Sound.EndOfQuarter(quarter);
         }
 
