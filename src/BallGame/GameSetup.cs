@@ -3,6 +3,7 @@ using BallGame.Core;
 using BallGame.Engine.Hosting;
 using BallGame.Engine.Rendering;
 using BallGame.Engine.Scenes;
+using BallGame.Flow;
 using BallGame.Interface;
 using BallGame.Presentation;
 using BallGame.Scenes;

@@ -2,6 +2,7 @@ using BallGame.Core;
 using BallGame.Engine.Rendering;
 using BallGame.Engine.Scenes;
 using BallGame.Engine.UI;
+using BallGame.Flow;
 using BallGame.Gameplay;
 using BallGame.Presentation;
 

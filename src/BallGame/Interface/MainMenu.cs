@@ -5,6 +5,7 @@ using BallGame.Engine.Rendering;
 using BallGame.Engine.Scenes;
 using BallGame.Engine.Tweening;
 using BallGame.Engine.UI;
+using BallGame.Flow;
 using BallGame.Presentation;
 
 namespace BallGame.Interface;

@@ -1,6 +1,7 @@
 using BallGame.Core;
 using BallGame.Engine.Scenes;
 using BallGame.Engine.UI;
+using BallGame.Flow;
 using BallGame.Presentation;
 
 namespace BallGame.Interface;

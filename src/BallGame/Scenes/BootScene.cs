@@ -2,6 +2,7 @@ using System.Numerics;
 using BallGame.Core;
 using BallGame.Engine.Rendering;
 using BallGame.Engine.Scenes;
+using BallGame.Flow;
 
 namespace BallGame.Scenes;
 

@@ -4,6 +4,7 @@ using BallGame.Engine.Physics;
 using BallGame.Engine.Rendering;
 using BallGame.Engine.Scenes;
 using BallGame.Engine.UI;
+using BallGame.Flow;
 using BallGame.Gameplay;
 using BallGame.Interface;
 using BallGame.Presentation;

@@ -1,6 +1,7 @@
 using BallGame.Core;
 using BallGame.Engine.Rendering;
 using BallGame.Engine.Scenes;
+using BallGame.Flow;
 
 namespace BallGame.Scenes;
 

@@ -1,6 +1,7 @@
 using BallGame.Core;
 using BallGame.Engine.Input;
 using BallGame.Engine.Scenes;
+using BallGame.Flow;
 using BallGame.Gameplay;
 using BallGame.Input;
 using BallGame.Interface;

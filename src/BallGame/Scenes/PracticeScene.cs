@@ -2,6 +2,7 @@ using System.Numerics;
 using BallGame.Core;
 using BallGame.Engine.Physics;
 using BallGame.Engine.Scenes;
+using BallGame.Flow;
 using BallGame.Gameplay;
 using BallGame.Input;
 using BallGame.Interface;

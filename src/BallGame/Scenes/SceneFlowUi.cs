@@ -4,6 +4,7 @@ using BallGame.Engine.Hosting;
 using BallGame.Engine.Rendering;
 using BallGame.Engine.Scenes;
 using BallGame.Engine.UI;
+using BallGame.Flow;
 using BallGame.Interface;
 
 namespace BallGame.Scenes;

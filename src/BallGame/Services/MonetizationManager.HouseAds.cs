@@ -5,6 +5,7 @@ using BallGame.Engine.Platform;
 using BallGame.Engine.Rendering;
 using BallGame.Engine.Routines;
 using BallGame.Engine.UI;
+using BallGame.Flow;
 using BallGame.Interface;
 using BallGame.Presentation;
 

@@ -1,4 +1,5 @@
 using BallGame.Core;
+using BallGame.Flow;
 
 namespace BallGame.Services;
 

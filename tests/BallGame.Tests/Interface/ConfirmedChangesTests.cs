@@ -1,4 +1,5 @@
 using BallGame.Core;
+using BallGame.Flow;
 using BallGame.Interface;
 using BallGame.Tests.Core;
 

@@ -1,6 +1,7 @@
 using BallGame.Core;
 using BallGame.Engine.Input;
 using BallGame.Engine.UI;
+using BallGame.Flow;
 using BallGame.Interface;
 using BallGame.Tests.Core;
 

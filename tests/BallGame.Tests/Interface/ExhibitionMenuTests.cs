@@ -2,6 +2,7 @@ using BallGame.Core;
 using BallGame.Engine.Input;
 using BallGame.Engine.Rendering;
 using BallGame.Engine.UI;
+using BallGame.Flow;
 using BallGame.Gameplay;
 using BallGame.Interface;
 using BallGame.Tests.Core;

@@ -4,6 +4,7 @@ using BallGame.Engine.Input;
 using BallGame.Engine.Platform;
 using BallGame.Engine.Rendering;
 using BallGame.Engine.UI;
+using BallGame.Flow;
 using BallGame.Interface;
 using BallGame.Presentation;
 using BallGame.Tests.Core;

@@ -1,5 +1,6 @@
 using BallGame.Core;
 using BallGame.Engine.Hosting;
+using BallGame.Flow;
 using BallGame.Scenes;
 using BallGame.Tests.Core;
 

@@ -1,4 +1,5 @@
 using BallGame.Core;
+using BallGame.Flow;
 using BallGame.Presentation;
 using BallGame.Scenes;
 using BallGame.Tests.Core;

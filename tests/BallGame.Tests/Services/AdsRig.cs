@@ -1,9 +1,11 @@
 using BallGame.Core;
 using BallGame.Engine.Hosting;
 using BallGame.Engine.Platform;
+using BallGame.Flow;
 using BallGame.Scenes;
 using BallGame.Services;
 using BallGame.Tests.Core;
+using BallGame.Tests.Flow;
 
 namespace BallGame.Tests.Services;
 

@@ -5,6 +5,7 @@ using BallGame.Engine.Physics;
 using BallGame.Engine.Rendering;
 using BallGame.Engine.Routines;
 using BallGame.Engine.Scenes;
+using BallGame.Flow;
 using BallGame.Input;
 using BallGame.Interface;
 using BallGame.Presentation;

@@ -1,5 +1,6 @@
 using BallGame.Core;
 using BallGame.Engine.Rendering;
+using BallGame.Flow;
 using BallGame.Gameplay;
 
 using BallGame.Tests.Interface;

@@ -1,6 +1,7 @@
 using BallGame.Core;
 using BallGame.Engine.Hosting;
 using BallGame.Engine.Input;
+using BallGame.Flow;
 using BallGame.Gameplay;
 using BallGame.Interface;
 using BallGame.Scenes;

@@ -2,6 +2,7 @@ using BallGame.Core;
 using BallGame.Engine.Hosting;
 using BallGame.Engine.Input;
 using BallGame.Engine.Scenes;
+using BallGame.Flow;
 using BallGame.Gameplay;
 using BallGame.Interface;
 using BallGame.Scenes;

@@ -1,7 +1,9 @@
 using BallGame.Core;
 using BallGame.Engine.Input;
+using BallGame.Flow;
+using BallGame.Tests.Core;
 
-namespace BallGame.Tests.Core;
+namespace BallGame.Tests.Flow;
 
 /// <summary>The scene flow's dialog with a counting sound manager and a recording view.</summary>
 public sealed class ModalRig : IDisposable

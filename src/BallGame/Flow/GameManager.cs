@@ -1,10 +1,11 @@
 using System.Collections;
+using BallGame.Core;
 using BallGame.Engine.Routines;
 using BallGame.Engine.Scenes;
 using BallGame.Presentation;
 using BallGame.Services;
 
-namespace BallGame.Core;
+namespace BallGame.Flow;
 
 /// <summary>
 /// The one way between scenes, and what the scenes hand to one another: the game mode, the match

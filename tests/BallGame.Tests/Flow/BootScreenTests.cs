@@ -3,8 +3,10 @@ using BallGame.Core;
 using BallGame.Engine.Rendering;
 using BallGame.Engine.Scenes;
 using BallGame.Engine.Tweening;
+using BallGame.Flow;
+using BallGame.Tests.Core;
 
-namespace BallGame.Tests.Core;
+namespace BallGame.Tests.Flow;
 
 public class BootScreenTests
 {

@@ -1,6 +1,8 @@
 using BallGame.Core;
+using BallGame.Flow;
+using BallGame.Tests.Core;
 
-namespace BallGame.Tests.Core;
+namespace BallGame.Tests.Flow;
 
 public class GameManagerVibrationTests
 {

@@ -1,6 +1,6 @@
 using BallGame.Engine.Scenes;
 
-namespace BallGame.Core;
+namespace BallGame.Flow;
 
 /// <summary>The scene after the logos: hands over to the main menu at once, with no advert.</summary>
 public sealed class Intro : Component

@@ -5,7 +5,7 @@ using BallGame.Engine.Routines;
 using BallGame.Engine.Scenes;
 using BallGame.Engine.Tweening;
 
-namespace BallGame.Core;
+namespace BallGame.Flow;
 
 /// <summary>
 /// The first scene's logos, one after another (fade in, hold, fade out, slowly growing), while the

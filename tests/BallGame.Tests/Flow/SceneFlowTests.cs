@@ -1,7 +1,9 @@
 using BallGame.Core;
 using BallGame.Engine.Scenes;
+using BallGame.Flow;
+using BallGame.Tests.Core;
 
-namespace BallGame.Tests.Core;
+namespace BallGame.Tests.Flow;
 
 public class SceneFlowTests
 {

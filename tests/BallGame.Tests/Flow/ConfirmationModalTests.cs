@@ -2,8 +2,9 @@ using BallGame.Core;
 using BallGame.Engine.Input;
 using BallGame.Engine.UI;
 using BallGame.Interface;
+using BallGame.Tests.Core;
 
-namespace BallGame.Tests.Core;
+namespace BallGame.Tests.Flow;
 
 public class ConfirmationModalTests
 {

@@ -1,7 +1,9 @@
 using BallGame.Core;
 using BallGame.Engine.Hosting;
+using BallGame.Flow;
+using BallGame.Tests.Core;
 
-namespace BallGame.Tests.Core;
+namespace BallGame.Tests.Flow;
 
 /// <summary>
 /// The scene flow on a fake loader and a fake advert pacing, stepped at 1/64 s of real time (exact in

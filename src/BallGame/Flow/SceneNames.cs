@@ -1,4 +1,4 @@
-namespace BallGame.Core;
+namespace BallGame.Flow;
 
 /// <summary>The scenes of the application, by the names the scene flow loads.</summary>
 public static class SceneNames

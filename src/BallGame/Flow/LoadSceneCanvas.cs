@@ -2,7 +2,7 @@ using BallGame.Engine.Rendering;
 using BallGame.Engine.Scenes;
 using BallGame.Engine.UI;
 
-namespace BallGame.Core;
+namespace BallGame.Flow;
 
 /// <summary>
 /// The loading overlay: a black screen with the game's logo, a spinning ball and one line of text, all

@@ -1,7 +1,7 @@
 using BallGame.Engine.Hosting;
 using BallGame.Engine.Scenes;
 
-namespace BallGame.Tests.Core;
+namespace BallGame.Tests.Flow;
 
 /// <summary>Knows the names it is given and records every load; registered as the runtime's loader.</summary>
 public sealed class FakeSceneLoader : ISceneLoader

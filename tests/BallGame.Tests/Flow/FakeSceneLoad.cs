@@ -1,6 +1,6 @@
 using BallGame.Engine.Scenes;
 
-namespace BallGame.Tests.Core;
+namespace BallGame.Tests.Flow;
 
 /// <summary>A load the test finishes when it wants; progress sits where the test puts it.</summary>
 public sealed class FakeSceneLoad : ISceneLoadOperation

@@ -3,7 +3,7 @@ using BallGame.Engine.UI;
 using BallGame.Interface;
 using BallGame.Presentation;
 
-namespace BallGame.Core;
+namespace BallGame.Flow;
 
 /// <summary>
 /// The one yes/no question box. An asker shows it, calls <see cref="Init"/>, then subscribes to
