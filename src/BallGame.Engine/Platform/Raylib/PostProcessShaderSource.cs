@@ -27,14 +27,29 @@ internal static class PostProcessShaderSource
         }
         """;
 
-    // Nine taps along one axis; run once across and once down.
-    public const string Blur = """
+    // How much of the light a pixel keeps under the vignette, at a position in the frame (0..1 both ways).
+    private const string Vignette = """
+        uniform float vignetteIntensity;
+        uniform float vignetteSmoothness;
+        uniform vec2 aspect;
+        float vignetteKeep(vec2 at)
+        {
+            float r = length((at - 0.5) * aspect) * 1.4142;
+            return 1.0 - (smoothstep(1.0 - vignetteSmoothness, 1.0 + 0.05, r) * vignetteIntensity);
+        }
+        """;
+
+    // Nine taps along one axis; run once across and once down. The pass down also works out the
+    // vignette, in alpha and at this size: smooth as it is, the composite's filtered read of it looks
+    // the same as working it out at each of the frame's sixteen times as many pixels.
+    public const string Blur = $$"""
         #version 330
         in vec2 fragTexCoord;
         in vec4 fragColor;
         uniform sampler2D texture0;
         uniform vec2 step;
         out vec4 finalColor;
+        {{Vignette}}
         void main()
         {
             float w[5] = float[](0.227027, 0.1945946, 0.1216216, 0.054054, 0.016216);
@@ -44,31 +59,40 @@ internal static class PostProcessShaderSource
                 sum += texture(texture0, fragTexCoord + step * float(i)).rgb * w[i];
                 sum += texture(texture0, fragTexCoord - step * float(i)).rgb * w[i];
             }
-            finalColor = vec4(sum, 1.0);
+            finalColor = vec4(sum, vignetteKeep(fragTexCoord));
         }
         """;
 
-    public const string Composite = """
+    // With the bloom on: the vignette comes in the bloom texture's alpha.
+    public const string CompositeBloom = """
         #version 330
         in vec2 fragTexCoord;
         in vec4 fragColor;
         uniform sampler2D texture0;
         uniform sampler2D bloomTexture;
         uniform float bloomIntensity;
-        uniform float vignetteIntensity;
-        uniform float vignetteSmoothness;
-        uniform vec2 aspect;
         out vec4 finalColor;
         void main()
         {
             // The world is the frame's size: its pixel under this one, unfiltered.
             vec3 c = texelFetch(texture0, ivec2(gl_FragCoord.xy), 0).rgb;
-            c += texture(bloomTexture, fragTexCoord).rgb * bloomIntensity;
-            vec2 d = (fragTexCoord - 0.5) * aspect;
-            float r = length(d) * 1.4142;
-            float v = smoothstep(1.0 - vignetteSmoothness, 1.0 + 0.05, r);
-            c *= 1.0 - (v * vignetteIntensity);
-            finalColor = vec4(c, 1.0);
+            vec4 bloom = texture(bloomTexture, fragTexCoord);
+            finalColor = vec4((c + (bloom.rgb * bloomIntensity)) * bloom.a, 1.0);
+        }
+        """;
+
+    // The vignette alone, worked out at every pixel.
+    public const string CompositeVignette = $$"""
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        out vec4 finalColor;
+        {{Vignette}}
+        void main()
+        {
+            vec3 c = texelFetch(texture0, ivec2(gl_FragCoord.xy), 0).rgb;
+            finalColor = vec4(c * vignetteKeep(fragTexCoord), 1.0);
         }
         """;
 }

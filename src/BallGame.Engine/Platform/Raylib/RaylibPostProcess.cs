@@ -8,8 +8,9 @@ namespace BallGame.Engine.Platform.Raylib;
 
 /// <summary>
 /// Bloom and vignette as render passes: the world is drawn into a texture of its own, its bright parts
-/// are taken into a texture a quarter of its size across and blurred across and down there, and the
-/// composite adds them back and darkens the corners onto the frame. A glow is soft, so its passes
+/// are taken into a texture a quarter of its size across and blurred across and down there (the last
+/// blur also working out the vignette, into alpha), and the composite adds them back and darkens the
+/// corners onto the frame. A glow is soft, so its passes
 /// cost a sixteenth of the frame's pixels; the composite is the one pass over every pixel. The passes
 /// overwrite their targets whole, so they draw unblended and uncleared. Shaders or targets that fail
 /// leave the world drawn plain.
@@ -27,8 +28,10 @@ public sealed class RaylibPostProcess : IDisposable
     private RenderTexture2D bloomB;
     private Shader bright;
     private Shader blur;
-    private Shader composite;
-    private int locThreshold, locTexel, locStep, locBloomTexture, locBloomIntensity, locVignetteIntensity, locVignetteSmoothness, locAspect;
+    private Shader compositeBloom;
+    private Shader compositeVignette;
+    private int locThreshold, locTexel, locStep, locBloomTexture, locBloomIntensity;
+    private VignetteLocations blurVignette, vignetteOnly;
     private int width, height;
     private bool loaded;
     private bool failed;
@@ -49,10 +52,10 @@ public sealed class RaylibPostProcess : IDisposable
         {
             bright = Rl.LoadShaderFromMemory(null, PostProcessShaderSource.BrightPass);
             blur = Rl.LoadShaderFromMemory(null, PostProcessShaderSource.Blur);
-            composite = Rl.LoadShaderFromMemory(null, PostProcessShaderSource.Composite);
+            compositeBloom = Rl.LoadShaderFromMemory(null, PostProcessShaderSource.CompositeBloom);
+            compositeVignette = Rl.LoadShaderFromMemory(null, PostProcessShaderSource.CompositeVignette);
             uint fallback = Rlgl.GetShaderIdDefault();
-            if (!Rl.IsShaderValid(bright) || !Rl.IsShaderValid(blur) || !Rl.IsShaderValid(composite)
-                || bright.Id == fallback || blur.Id == fallback || composite.Id == fallback)
+            if (new[] { bright, blur, compositeBloom, compositeVignette }.Any(s => !Rl.IsShaderValid(s) || s.Id == fallback))
             {
                 log.Warning("The bloom and vignette shaders did not compile; the world is drawn without them.");
                 failed = true;
@@ -62,11 +65,10 @@ public sealed class RaylibPostProcess : IDisposable
             locThreshold = Rl.GetShaderLocation(bright, "threshold");
             locTexel = Rl.GetShaderLocation(bright, "texel");
             locStep = Rl.GetShaderLocation(blur, "step");
-            locBloomTexture = Rl.GetShaderLocation(composite, "bloomTexture");
-            locBloomIntensity = Rl.GetShaderLocation(composite, "bloomIntensity");
-            locVignetteIntensity = Rl.GetShaderLocation(composite, "vignetteIntensity");
-            locVignetteSmoothness = Rl.GetShaderLocation(composite, "vignetteSmoothness");
-            locAspect = Rl.GetShaderLocation(composite, "aspect");
+            locBloomTexture = Rl.GetShaderLocation(compositeBloom, "bloomTexture");
+            locBloomIntensity = Rl.GetShaderLocation(compositeBloom, "bloomIntensity");
+            blurVignette = VignetteLocations.Of(blur);
+            vignetteOnly = VignetteLocations.Of(compositeVignette);
             loaded = true;
         }
 
@@ -109,9 +111,11 @@ public sealed class RaylibPostProcess : IDisposable
         EndPass(bloomA, world.Texture);
         BeginPass(bloomB, blur);
         Rl.SetShaderValue(blur, locStep, new Vector2(BlurStepPixels / world.Texture.Width, 0f), ShaderUniformDataType.Vec2);
+        blurVignette.Set(blur, 0f, settings.VignetteSmoothness, width, height);
         EndPass(bloomB, bloomA.Texture);
         BeginPass(bloomA, blur);
         Rl.SetShaderValue(blur, locStep, new Vector2(0f, BlurStepPixels / world.Texture.Height), ShaderUniformDataType.Vec2);
+        blurVignette.Set(blur, settings.VignetteActive ? settings.VignetteIntensity : 0f, settings.VignetteSmoothness, width, height);
         EndPass(bloomA, bloomB.Texture);
         Rlgl.EnableColorBlend();
     }
@@ -119,12 +123,18 @@ public sealed class RaylibPostProcess : IDisposable
     /// <summary>Draws the world with the bloom added and the vignette over it into whatever target is bound.</summary>
     public void Composite(PostProcessSettings settings, int frameWidth, int frameHeight)
     {
-        Rl.BeginShaderMode(composite);
-        Rl.SetShaderValue(composite, locBloomIntensity, settings.BloomActive ? settings.BloomIntensity : 0f, ShaderUniformDataType.Float);
-        Rl.SetShaderValue(composite, locVignetteIntensity, settings.VignetteActive ? settings.VignetteIntensity : 0f, ShaderUniformDataType.Float);
-        Rl.SetShaderValue(composite, locVignetteSmoothness, settings.VignetteSmoothness, ShaderUniformDataType.Float);
-        Rl.SetShaderValue(composite, locAspect, new Vector2(1f, frameHeight / (float)Math.Max(1, frameWidth)), ShaderUniformDataType.Vec2);
-        Rl.SetShaderValueTexture(composite, locBloomTexture, settings.BloomActive ? bloomA.Texture : world.Texture);
+        if (settings.BloomActive)
+        {
+            Rl.BeginShaderMode(compositeBloom);
+            Rl.SetShaderValue(compositeBloom, locBloomIntensity, settings.BloomIntensity, ShaderUniformDataType.Float);
+            Rl.SetShaderValueTexture(compositeBloom, locBloomTexture, bloomA.Texture);
+        }
+        else
+        {
+            Rl.BeginShaderMode(compositeVignette);
+            vignetteOnly.Set(compositeVignette, settings.VignetteActive ? settings.VignetteIntensity : 0f, settings.VignetteSmoothness, frameWidth, frameHeight);
+        }
+
         Rlgl.DisableColorBlend();
         DrawFlipped(world.Texture, frameWidth, frameHeight);
         Rl.EndShaderMode();
@@ -138,7 +148,8 @@ public sealed class RaylibPostProcess : IDisposable
         {
             Rl.UnloadShader(bright);
             Rl.UnloadShader(blur);
-            Rl.UnloadShader(composite);
+            Rl.UnloadShader(compositeBloom);
+            Rl.UnloadShader(compositeVignette);
             loaded = false;
         }
     }
@@ -177,5 +188,19 @@ public sealed class RaylibPostProcess : IDisposable
 
         world = bloomA = bloomB = default;
         width = height = 0;
+    }
+
+    /// <summary>Where a shader with the vignette keeps its three values.</summary>
+    private readonly record struct VignetteLocations(int Intensity, int Smoothness, int Aspect)
+    {
+        public static VignetteLocations Of(Shader shader) =>
+            new(Rl.GetShaderLocation(shader, "vignetteIntensity"), Rl.GetShaderLocation(shader, "vignetteSmoothness"), Rl.GetShaderLocation(shader, "aspect"));
+
+        public void Set(Shader shader, float intensity, float smoothness, int frameWidth, int frameHeight)
+        {
+            Rl.SetShaderValue(shader, Intensity, intensity, ShaderUniformDataType.Float);
+            Rl.SetShaderValue(shader, Smoothness, smoothness, ShaderUniformDataType.Float);
+            Rl.SetShaderValue(shader, Aspect, new Vector2(1f, frameHeight / (float)Math.Max(1, frameWidth)), ShaderUniformDataType.Vec2);
+        }
     }
 }
