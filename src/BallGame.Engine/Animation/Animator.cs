@@ -304,6 +304,8 @@ public sealed class Animator : Component
             }
 
             float weight = l.FadeWeight;
+            float toTime = l.Current.Clip.ClipTime(l.CurrentTime);
+            float fromTime = l.Source?.Clip.ClipTime(l.SourceTime) ?? 0f;
             CollectBones(l, withSource: true);
             foreach (BoneBinding b in layerBones)
             {
@@ -313,10 +315,10 @@ public sealed class Animator : Component
                 }
 
                 BoneSample below = Below(b, stamp);
-                BoneSample to = SampleState(l.Current, l.CurrentTime, b, FadeTrack(b, l.Current, toState: true), below);
+                BoneSample to = Sample(FadeTrack(b, l.Current, toState: true), toTime, below);
                 BoneSample from = l.SourceSnapshot is not null
                     ? l.SourceSnapshot.GetValueOrDefault(b, below)
-                    : l.FadeFromBelow ? below : SampleState(l.Source, l.SourceTime, b, FadeTrack(b, l.Source, toState: false), below);
+                    : l.FadeFromBelow ? below : Sample(FadeTrack(b, l.Source, toState: false), fromTime, below);
                 SetPose(b, BoneSample.Lerp(from, to, weight), stamp);
             }
         }
@@ -459,8 +461,9 @@ public sealed class Animator : Component
     /// <summary>What the layers below (or the bind pose) give a bone.</summary>
     private static BoneSample Below(BoneBinding b, int stamp) => b.PoseStamp == stamp ? b.Pose : b.BindPose;
 
-    private static BoneSample SampleState(AnimatorState? state, float time, BoneBinding b, BoneTrack? track, BoneSample below) =>
-        track is null ? below : track.Sample(state!.Clip.ClipTime(time), below);
+    /// <summary>A state's track at its clip time (worked out once a layer), or what is below where it has none.</summary>
+    private static BoneSample Sample(BoneTrack? track, float clipTime, BoneSample below) =>
+        track is null ? below : track.Sample(clipTime, below);
 
     /// <summary>
     /// The track a fading layer's state has for a bone of the last collection: the one noted when the

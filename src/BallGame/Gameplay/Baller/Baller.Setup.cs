@@ -367,7 +367,8 @@ public sealed partial class Baller
 
     private void HandleDebugText()
     {
-        if (debugTextTr is null)
+        // A state label that is not drawn (a match's) needs no place.
+        if (debugTextTr is null || debugText is { Enabled: false })
         {
             return;
         }

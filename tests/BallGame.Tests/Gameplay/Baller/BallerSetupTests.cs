@@ -295,6 +295,7 @@ public sealed class BallerSetupTests
         Baller b = rig.HomeCenter;
         b.isPlayer = human;
         b.icon!.Init(b.teamColor);
+        b.debugText!.Enabled = true;
         CourtRig.Put(b, 1f, 3f, 30f);
         rig.Step();
         // Placed in the frame's update, before the animation moves the head a little.
