@@ -145,19 +145,25 @@ public static partial class Utilities
             return string.Empty;
         }
 
-        string decomposed = input.Normalize(NormalizationForm.FormD);
-        var kept = new StringBuilder(decomposed.Length);
-        foreach (char c in decomposed)
+        // The game runs without the ICU library (invariant globalization), where Normalize decomposes
+        // nothing: the Latin-1 letters the pixel font draws fold to their base letters from a table.
+        var kept = new StringBuilder(input.Length);
+        foreach (char c in input)
         {
-            if (CharUnicodeInfo.GetUnicodeCategory(c) != UnicodeCategory.NonSpacingMark)
+            if (CharUnicodeInfo.GetUnicodeCategory(c) == UnicodeCategory.NonSpacingMark)
             {
-                kept.Append(c);
+                continue;
             }
+
+            kept.Append(c >= '\u00C0' && c <= '\u00FF' && Latin1BaseLetters[c - 0xC0] != '-' ? Latin1BaseLetters[c - 0xC0] : c);
         }
 
-        string lower = kept.ToString().Normalize(NormalizationForm.FormC).ToLowerInvariant();
+        string lower = kept.ToString().ToLowerInvariant();
         return NonSlugRun().Replace(lower, "-").Trim('-');
     }
+
+    // U+00C0 to U+00FF; "-" where a letter has no base letter of its own (Æ, Ð, ×, Ø, Þ, ß and their kin).
+    private const string Latin1BaseLetters = "AAAAAA-CEEEEIIII-NOOOOO--UUUUY--aaaaaa-ceeeeiiii-nooooo--uuuuy-y";
 
     /// <summary>A new array of the colours moved toward grey (alpha toward 1) by <paramref name="amount"/> clamped to 0..1.</summary>
     public static ColorF[] WashOutArenaColors(ColorF[] colors, float amount)
