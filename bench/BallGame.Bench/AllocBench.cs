@@ -4,6 +4,7 @@ using BallGame.Engine.Input;
 using BallGame.Engine.Physics;
 using BallGame.Engine.Rendering;
 using BallGame.Scenes;
+using BallGame.Scenes.Development;
 
 namespace BallGame.Bench;
 

@@ -3,6 +3,7 @@ using BallGame.Engine.Hosting;
 using BallGame.Engine.Physics;
 using BallGame.Engine.Timing;
 using BallGame.Scenes;
+using BallGame.Scenes.Development;
 
 namespace BallGame.Bench;
 

@@ -5,6 +5,7 @@ using BallGame.Engine.Physics;
 using BallGame.Engine.Platform.Raylib;
 using BallGame.Engine.Rendering;
 using BallGame.Scenes;
+using BallGame.Scenes.Development;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
 

@@ -5,8 +5,10 @@ using BallGame.Engine.Hosting;
 using BallGame.Engine.Physics;
 using BallGame.Engine.Timing;
 using BallGame.Gameplay;
+using BallGame.Gameplay.Match;
 using BallGame.Interface;
 using BallGame.Scenes;
+using BallGame.Scenes.Development;
 
 namespace BallGame.Bench;
 

@@ -7,6 +7,7 @@ using BallGame.Engine.Platform.Raylib;
 using BallGame.Engine.Rendering;
 using BallGame.Engine.Scenes;
 using BallGame.Scenes;
+using BallGame.Scenes.Development;
 using SkiaSharp;
 
 namespace BallGame.Bench;

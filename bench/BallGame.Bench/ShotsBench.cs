@@ -4,7 +4,9 @@ using BallGame.Engine.Hosting;
 using BallGame.Engine.Scenes;
 using BallGame.Engine.Timing;
 using BallGame.Gameplay;
+using BallGame.Gameplay.Match;
 using BallGame.Scenes;
+using BallGame.Scenes.Court;
 
 namespace BallGame.Bench;
 

@@ -5,6 +5,7 @@ using BallGame.Engine.Rendering;
 using BallGame.Engine.Scenes;
 using BallGame.Engine.UI;
 using BallGame.Gameplay;
+using BallGame.Gameplay.Match;
 
 namespace BallGame.Interface;
 

@@ -4,6 +4,7 @@ using BallGame.Engine.Rendering;
 using BallGame.Engine.Scenes;
 using BallGame.Engine.UI;
 using BallGame.Gameplay;
+using BallGame.Gameplay.Practice;
 using BallGame.Presentation;
 
 namespace BallGame.Interface;

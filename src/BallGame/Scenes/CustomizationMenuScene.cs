@@ -8,6 +8,7 @@ using BallGame.Flow;
 using BallGame.Gameplay;
 using BallGame.Interface;
 using BallGame.Presentation;
+using BallGame.Scenes.Court;
 
 namespace BallGame.Scenes;
 

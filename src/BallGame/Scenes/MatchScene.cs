@@ -3,9 +3,11 @@ using BallGame.Engine.Input;
 using BallGame.Engine.Scenes;
 using BallGame.Flow;
 using BallGame.Gameplay;
+using BallGame.Gameplay.Match;
 using BallGame.Input;
 using BallGame.Interface;
 using BallGame.Presentation;
+using BallGame.Scenes.Court;
 
 namespace BallGame.Scenes;
 

@@ -5,6 +5,7 @@ using BallGame.Engine.Scenes;
 using BallGame.Engine.UI;
 using BallGame.Gameplay;
 using BallGame.Presentation;
+using BallGame.Scenes.Court;
 
 namespace BallGame.Scenes;
 

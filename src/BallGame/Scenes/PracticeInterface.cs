@@ -3,6 +3,7 @@ using BallGame.Engine.Rendering;
 using BallGame.Engine.Scenes;
 using BallGame.Engine.UI;
 using BallGame.Gameplay;
+using BallGame.Gameplay.Practice;
 using BallGame.Interface;
 using static BallGame.Engine.UI.Anchors;
 

@@ -4,9 +4,12 @@ using BallGame.Engine.Physics;
 using BallGame.Engine.Scenes;
 using BallGame.Flow;
 using BallGame.Gameplay;
+using BallGame.Gameplay.Match;
+using BallGame.Gameplay.Practice;
 using BallGame.Input;
 using BallGame.Interface;
 using BallGame.Presentation;
+using BallGame.Scenes.Court;
 
 namespace BallGame.Scenes;
 

@@ -1,6 +1,7 @@
 using BallGame.Core;
 using BallGame.Engine.Hosting;
 using BallGame.Engine.Scenes;
+using BallGame.Scenes.Development;
 
 namespace BallGame.Scenes;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using BallGame.Gameplay;
 using BallGame.Scenes;
+using BallGame.Scenes.Court;
 
 namespace BallGame.Tests.Gameplay;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using BallGame.Engine.Physics;
 using BallGame.Gameplay;
 using BallGame.Scenes;
+using BallGame.Scenes.Court;
 
 namespace BallGame.Tests.Gameplay;
 

@@ -6,6 +6,7 @@ using BallGame.Engine.Scenes;
 using BallGame.Engine.Timing;
 using BallGame.Gameplay;
 using BallGame.Scenes;
+using BallGame.Scenes.Court;
 
 namespace BallGame.Tests.Gameplay;
 

@@ -3,6 +3,7 @@ using BallGame.Core;
 using BallGame.Engine.Input;
 using BallGame.Engine.Rendering;
 using BallGame.Gameplay;
+using BallGame.Gameplay.Match;
 using BallGame.Input;
 using BallGame.Interface;
 using BallGame.Tests.Gameplay;

@@ -4,6 +4,7 @@ using BallGame.Engine.Rendering;
 using BallGame.Engine.UI;
 using BallGame.Flow;
 using BallGame.Gameplay;
+using BallGame.Gameplay.Match;
 using BallGame.Interface;
 using BallGame.Tests.Core;
 

@@ -3,6 +3,7 @@ using BallGame.Engine.Input;
 using BallGame.Engine.UI;
 using BallGame.Flow;
 using BallGame.Gameplay;
+using BallGame.Gameplay.Match;
 using BallGame.Interface;
 using BallGame.Tests.Gameplay.Match;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using BallGame.Engine.Input;
 using BallGame.Gameplay;
+using BallGame.Gameplay.Match;
 using BallGame.Interface;
 using BallGame.Tests.Gameplay.Match;
 

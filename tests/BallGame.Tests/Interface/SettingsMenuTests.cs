@@ -3,6 +3,7 @@ using BallGame.Core;
 using BallGame.Engine.Scenes;
 using BallGame.Engine.UI;
 using BallGame.Gameplay;
+using BallGame.Gameplay.Match;
 using BallGame.Interface;
 using BallGame.Presentation;
 

@@ -2,6 +2,7 @@ using BallGame.Core;
 using BallGame.Engine.Hosting;
 using BallGame.Flow;
 using BallGame.Gameplay;
+using BallGame.Gameplay.Match;
 using BallGame.Scenes;
 using Xunit.Abstractions;
 

@@ -4,7 +4,9 @@ using BallGame.Engine.Physics;
 using BallGame.Engine.Rendering;
 using BallGame.Engine.Scenes;
 using BallGame.Gameplay;
+using BallGame.Gameplay.Match;
 using BallGame.Scenes;
+using BallGame.Scenes.Development;
 
 namespace BallGame.Tests.Scenes;
 

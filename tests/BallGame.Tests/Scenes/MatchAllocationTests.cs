@@ -2,6 +2,7 @@ using BallGame.Core;
 using BallGame.Engine.Hosting;
 using BallGame.Engine.Physics;
 using BallGame.Gameplay;
+using BallGame.Gameplay.Match;
 using BallGame.Scenes;
 
 namespace BallGame.Tests.Scenes;

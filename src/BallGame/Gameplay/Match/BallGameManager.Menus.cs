@@ -1,4 +1,4 @@
-namespace BallGame.Gameplay;
+namespace BallGame.Gameplay.Match;
 
 /// <summary>The pause menu and the end-of-quarter menu: opening, closing, resume, restart and quit.</summary>
 public sealed partial class BallGameManager

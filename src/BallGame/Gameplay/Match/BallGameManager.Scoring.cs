@@ -1,7 +1,7 @@
 using BallGame.Core;
 using BallGame.Engine.Routines;
 
-namespace BallGame.Gameplay;
+namespace BallGame.Gameplay.Match;
 
 /// <summary>Baskets, the quarter's statistics and the two violations.</summary>
 public sealed partial class BallGameManager

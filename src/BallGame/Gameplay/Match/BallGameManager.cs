@@ -7,7 +7,7 @@ using BallGame.Interface;
 using BallGame.Presentation;
 using BallGame.Services;
 
-namespace BallGame.Gameplay;
+namespace BallGame.Gameplay.Match;
 
 /// <summary>
 /// Runs one exhibition match: its start, the quarters and the clock, tip-offs and inbound passes, the

@@ -1,4 +1,4 @@
-namespace BallGame.Gameplay;
+namespace BallGame.Gameplay.Match;
 
 /// <summary>The match manager's state; only <see cref="Paused"/> counts as paused.</summary>
 public enum BallGameState

@@ -2,7 +2,7 @@ using System.Numerics;
 using BallGame.Core;
 using BallGame.Engine.Scenes;
 
-namespace BallGame.Gameplay;
+namespace BallGame.Gameplay.Match;
 
 /// <summary>
 /// One side of a match: binds its two ballers to the team of the match set-up, routes the side's one

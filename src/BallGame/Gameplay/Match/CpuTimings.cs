@@ -1,6 +1,6 @@
 using BallGame.Core;
 
-namespace BallGame.Gameplay;
+namespace BallGame.Gameplay.Match;
 
 /// <summary>
 /// The CPU's press and release ranges in seconds for one difficulty; every range includes both ends.

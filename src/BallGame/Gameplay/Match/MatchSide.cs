@@ -2,7 +2,7 @@ using BallGame.Core;
 using BallGame.Input;
 using BallGame.Interface;
 
-namespace BallGame.Gameplay;
+namespace BallGame.Gameplay.Match;
 
 /// <summary>
 /// One side of a match, home or road: its input adapter, team manager, device, score and the statistics

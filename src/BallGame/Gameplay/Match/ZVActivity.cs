@@ -1,6 +1,6 @@
 using BallGame.Engine.Scenes;
 
-namespace BallGame.Gameplay;
+namespace BallGame.Gameplay.Match;
 
 /// <summary>
 /// The controller of a playable scene (the match, practice), as the input adapters see it: whether play

@@ -6,11 +6,12 @@ using BallGame.Engine.Rendering;
 using BallGame.Engine.Routines;
 using BallGame.Engine.Scenes;
 using BallGame.Flow;
+using BallGame.Gameplay.Match;
 using BallGame.Input;
 using BallGame.Interface;
 using BallGame.Presentation;
 
-namespace BallGame.Gameplay;
+namespace BallGame.Gameplay.Practice;
 
 /// <summary>
 /// The practice court: one baller of the set-up's home side, played by the human, and balls dropped

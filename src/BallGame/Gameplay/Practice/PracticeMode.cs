@@ -1,4 +1,4 @@
-namespace BallGame.Gameplay;
+namespace BallGame.Gameplay.Practice;
 
 /// <summary>The practice drill: where the balls are dropped.</summary>
 public enum PracticeMode

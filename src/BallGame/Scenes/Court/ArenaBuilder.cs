@@ -5,7 +5,7 @@ using BallGame.Engine.Scenes;
 using BallGame.Gameplay;
 using BallGame.Presentation;
 
-namespace BallGame.Scenes;
+namespace BallGame.Scenes.Court;
 
 /// <summary>
 /// Builds the arena around a court: five backdrop rows (courtside boards, near stands with their seats,

@@ -1,6 +1,6 @@
 using BallGame.Engine.Physics;
 
-namespace BallGame.Scenes;
+namespace BallGame.Scenes.Court;
 
 /// <summary>The physics layers a baller moves between and the masks its queries use.</summary>
 public sealed record BallerLayers

@@ -1,6 +1,6 @@
 using BallGame.Engine.Animation;
 
-namespace BallGame.Scenes;
+namespace BallGame.Scenes.Court;
 
 /// <summary>
 /// The poses of the baller's torso and legs animators, in the art's own frame (facing +x, a

@@ -7,7 +7,7 @@ using BallGame.Core;
 using BallGame.Gameplay;
 using BallGame.Presentation;
 
-namespace BallGame.Scenes;
+namespace BallGame.Scenes.Court;
 
 /// <summary>
 /// Builds a baller: the root at the feet with its body, capsule, dunk hinge and the Baller; under it the

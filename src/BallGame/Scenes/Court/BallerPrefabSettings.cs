@@ -1,7 +1,7 @@
 using BallGame.Engine.Rendering;
 using BallGame.Gameplay;
 
-namespace BallGame.Scenes;
+namespace BallGame.Scenes.Court;
 
 /// <summary>What a court gives the baller builder for one baller.</summary>
 public sealed record BallerPrefabSettings

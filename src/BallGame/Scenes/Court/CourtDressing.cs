@@ -6,7 +6,7 @@ using BallGame.Engine.Scenes;
 using BallGame.Gameplay;
 using BallGame.Presentation;
 
-namespace BallGame.Scenes;
+namespace BallGame.Scenes.Court;
 
 /// <summary>
 /// What the court looks like around its colliders: the camera rig, the arena and its floor, and each

@@ -1,7 +1,7 @@
 using BallGame.Engine.Input;
 using BallGame.Engine.Scenes;
 
-namespace BallGame.Scenes;
+namespace BallGame.Scenes.Court;
 
 /// <summary>The development courts' "Game" map with its "Action" button, owned by the scene that builds it.</summary>
 public static class CourtInput

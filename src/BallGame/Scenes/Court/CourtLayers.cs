@@ -1,6 +1,6 @@
 using BallGame.Engine.Physics;
 
-namespace BallGame.Scenes;
+namespace BallGame.Scenes.Court;
 
 /// <summary>
 /// The court's physics layers and which of them collide. Each baller has its own normal layer, so its

@@ -1,7 +1,7 @@
 using BallGame.Engine.Scenes;
 using BallGame.Gameplay;
 
-namespace BallGame.Scenes;
+namespace BallGame.Scenes.Court;
 
 /// <summary>What <see cref="CourtPhysics.Build"/> created.</summary>
 public sealed record CourtObjects(CourtGeometry Geometry, SceneObject Floor, SceneObject LeftWall, SceneObject RightWall, Hoop LeftHoop, Hoop RightHoop, Ball Ball)

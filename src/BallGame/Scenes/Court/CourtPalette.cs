@@ -1,6 +1,6 @@
 using BallGame.Engine.Rendering;
 
-namespace BallGame.Scenes;
+namespace BallGame.Scenes.Court;
 
 /// <summary>The court's flat colours: the physics shapes' own drawing, the lines and rims the dressing tints, and the arena's night.</summary>
 public static class CourtPalette

@@ -6,7 +6,7 @@ using BallGame.Engine.Scenes;
 using BallGame.Gameplay;
 using BallGame.Presentation;
 
-namespace BallGame.Scenes;
+namespace BallGame.Scenes.Court;
 
 /// <summary>
 /// The court as physics, shared by the match and practice scenes: the floor and walls, the two hoops'

@@ -1,6 +1,6 @@
 using BallGame.Gameplay;
 
-namespace BallGame.Scenes;
+namespace BallGame.Scenes.Court;
 
 /// <summary>A court with its four ballers: the home centre and guard, then the road centre and guard.</summary>
 public sealed record CourtTeams(CourtObjects Court, Baller HomeCenter, Baller HomeGuard, Baller RoadCenter, Baller RoadGuard)

@@ -6,7 +6,7 @@ using BallGame.Engine.Scenes;
 using BallGame.Gameplay;
 using BallGame.Presentation;
 
-namespace BallGame.Scenes;
+namespace BallGame.Scenes.Court;
 
 /// <summary>
 /// Puts the court and four ballers into a scene: the home side from team 0 in its home kit, the road

@@ -1,6 +1,6 @@
 using BallGame.Engine.Animation;
 
-namespace BallGame.Scenes;
+namespace BallGame.Scenes.Court;
 
 /// <summary>
 /// The hoop's and the net's reactions, in the art's own frame (facing +x, so "forward" is +x and a

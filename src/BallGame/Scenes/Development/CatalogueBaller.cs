@@ -3,7 +3,7 @@ using BallGame.Engine.Diagnostics;
 using BallGame.Engine.Rendering;
 using BallGame.Presentation;
 
-namespace BallGame.Scenes;
+namespace BallGame.Scenes.Development;
 
 /// <summary>
 /// A standing baller as catalogue pieces: every part of the catalogue's rig at its joint, in the rig's

@@ -2,7 +2,7 @@ using BallGame.Engine.Input;
 using BallGame.Engine.Rendering;
 using BallGame.Engine.Scenes;
 
-namespace BallGame.Scenes;
+namespace BallGame.Scenes.Development;
 
 /// <summary>Shows one catalogue page at a time; the previous and next actions step through them, wrapping.</summary>
 public sealed class CataloguePager : Component

@@ -1,7 +1,7 @@
 using System.Numerics;
 using BallGame.Engine.Rendering;
 
-namespace BallGame.Scenes;
+namespace BallGame.Scenes.Development;
 
 /// <summary>
 /// One sprite of a catalogue cell: its pivot at <paramref name="At"/> (art pixels, y up, from the cell's

@@ -5,7 +5,7 @@ using BallGame.Engine.Rendering;
 using BallGame.Engine.Scenes;
 using BallGame.Presentation;
 
-namespace BallGame.Scenes;
+namespace BallGame.Scenes.Development;
 
 /// <summary>
 /// The development catalogue: every logo and the character, kit and colour tables drawn from the content

@@ -3,7 +3,7 @@ using BallGame.Core;
 using BallGame.Engine.Rendering;
 using BallGame.Engine.Scenes;
 
-namespace BallGame.Scenes;
+namespace BallGame.Scenes.Development;
 
 /// <summary>
 /// Lays one catalogue page out in pixels of the 1280x720 frame (x right, y down from the top-left):

@@ -3,8 +3,9 @@ using BallGame.Engine.Routines;
 using BallGame.Engine.Scenes;
 using BallGame.Gameplay;
 using BallGame.Presentation;
+using BallGame.Scenes.Court;
 
-namespace BallGame.Scenes;
+namespace BallGame.Scenes.Development;
 
 /// <summary>
 /// Keeps the development court in play: ballers and ball placed for a tip-off, the toss, and a new

@@ -4,8 +4,9 @@ using BallGame.Engine.Rendering;
 using BallGame.Engine.Scenes;
 using BallGame.Gameplay;
 using BallGame.Presentation;
+using BallGame.Scenes.Court;
 
-namespace BallGame.Scenes;
+namespace BallGame.Scenes.Development;
 
 /// <summary>
 /// The development court: both hoops, the ball and four ballers from the default database. Space (or

@@ -1,8 +1,9 @@
 using BallGame.Engine.Rendering;
 using BallGame.Engine.Scenes;
 using BallGame.Gameplay;
+using BallGame.Scenes.Court;
 
-namespace BallGame.Scenes;
+namespace BallGame.Scenes.Development;
 
 /// <summary>Writes the ball's state and the home ballers' states over the development court.</summary>
 public sealed class CourtStateLabel : Component

@@ -1,7 +1,8 @@
 using BallGame.Engine.Scenes;
 using BallGame.Gameplay;
+using BallGame.Scenes.Court;
 
-namespace BallGame.Scenes;
+namespace BallGame.Scenes.Development;
 
 /// <summary>
 /// Counts what happens on the development court: attempts by kind, baskets, blocks, steals and

@@ -3,7 +3,7 @@ using BallGame.Engine.Input;
 using BallGame.Engine.Scenes;
 using BallGame.Gameplay;
 
-namespace BallGame.Scenes;
+namespace BallGame.Scenes.Development;
 
 /// <summary>
 /// One team's action button on the development court: a press goes to the team's ball holder when

@@ -1,6 +1,6 @@
 using BallGame.Engine.Scenes;
 
-namespace BallGame.Scenes;
+namespace BallGame.Scenes.Development;
 
 /// <summary>Presses and releases a team's button at random intervals from the seeded source.</summary>
 public sealed class RandomButtonPresser : Component

@@ -1,9 +1,10 @@
 using BallGame.Core;
 using BallGame.Engine.Scenes;
 using BallGame.Gameplay;
+using BallGame.Gameplay.Match;
 using BallGame.Interface;
 
-namespace BallGame.Scenes;
+namespace BallGame.Scenes.Development;
 
 /// <summary>
 /// A stand-in human for headless matches: presses its side's on-screen button by the CPU's own rule at

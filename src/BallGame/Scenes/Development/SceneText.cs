@@ -2,7 +2,7 @@ using System.Numerics;
 using BallGame.Engine.Rendering;
 using BallGame.Engine.Scenes;
 
-namespace BallGame.Scenes;
+namespace BallGame.Scenes.Development;
 
 /// <summary>A line of world text in front of the court: the development scenes' titles, labels and hints.</summary>
 public static class SceneText

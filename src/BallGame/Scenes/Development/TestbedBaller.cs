@@ -2,7 +2,7 @@ using BallGame.Engine.Rendering;
 using BallGame.Engine.Scenes;
 using BallGame.Gameplay;
 
-namespace BallGame.Scenes;
+namespace BallGame.Scenes.Development;
 
 /// <summary>
 /// Shows the test bed baller's state, and hands it the ball again shortly after it let go of one, so

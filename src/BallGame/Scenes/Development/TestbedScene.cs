@@ -6,8 +6,9 @@ using BallGame.Engine.Rendering;
 using BallGame.Engine.Scenes;
 using BallGame.Gameplay;
 using BallGame.Presentation;
+using BallGame.Scenes.Court;
 
-namespace BallGame.Scenes;
+namespace BallGame.Scenes.Development;
 
 /// <summary>
 /// The development test bed: the court with its hoops, one baller on the action button with its state

@@ -6,7 +6,7 @@ using BallGame.Engine.UI;
 using BallGame.Interface;
 using static BallGame.Engine.UI.Anchors;
 
-namespace BallGame.Scenes;
+namespace BallGame.Scenes.Development;
 
 /// <summary>
 /// A development page of every UI control in the menus' style: buttons and their states, toggles,

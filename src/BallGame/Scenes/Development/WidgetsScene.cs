@@ -5,7 +5,7 @@ using BallGame.Engine.Scenes;
 using BallGame.Engine.UI;
 using BallGame.Interface;
 
-namespace BallGame.Scenes;
+namespace BallGame.Scenes.Development;
 
 /// <summary>
 /// The development sheet of the front end's widgets: selectors with and without a title, a labelled one,

@@ -2,7 +2,7 @@ using BallGame.Core;
 using BallGame.Engine.Scenes;
 using BallGame.Interface;
 
-namespace BallGame.Scenes;
+namespace BallGame.Scenes.Development;
 
 /// <summary>Fills the widgets sheet from the managers and keeps the ratings on the chosen team.</summary>
 public sealed class WidgetsSheet : Component

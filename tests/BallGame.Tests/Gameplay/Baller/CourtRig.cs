@@ -5,6 +5,7 @@ using BallGame.Engine.Physics;
 using BallGame.Engine.Scenes;
 using BallGame.Gameplay;
 using BallGame.Scenes;
+using BallGame.Scenes.Court;
 
 namespace BallGame.Tests.Gameplay;
 

@@ -245,7 +245,7 @@ public sealed class PossessionTests
     public void Of_two_holders_as_near_the_first_balls_holder_is_robbed()
     {
         using var rig = new BallRig();
-        Ball second = BallGame.Scenes.CourtPhysics.CreateBall(rig.Scene, rig.Court.Geometry, rig.Court.Hoops, new Vector2(-3f, 0.125f));
+        Ball second = BallGame.Scenes.Court.CourtPhysics.CreateBall(rig.Scene, rig.Court.Geometry, rig.Court.Hoops, new Vector2(-3f, 0.125f));
         Baller thief = rig.AddBaller("Thief", new Vector2(0f, 0f), hand: new Vector2(0f, 1f), team: 1);
         Baller first = rig.AddBaller("First", new Vector2(0.4f, 0f), hand: new Vector2(0.4f, 1f), team: 0);
         Baller other = rig.AddBaller("Other", new Vector2(-0.4f, 0f), hand: new Vector2(-0.4f, 1f), team: 0);

@@ -3,6 +3,7 @@ using BallGame.Engine.Rendering;
 using BallGame.Flow;
 using BallGame.Gameplay;
 
+using BallGame.Gameplay.Match;
 using BallGame.Tests.Interface;
 
 namespace BallGame.Tests.Gameplay.Match;

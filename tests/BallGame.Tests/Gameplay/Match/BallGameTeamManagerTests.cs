@@ -3,6 +3,7 @@ using BallGame.Core;
 using BallGame.Engine.Hosting;
 using BallGame.Engine.Scenes;
 using BallGame.Gameplay;
+using BallGame.Gameplay.Match;
 using BallGame.Tests.Core;
 
 namespace BallGame.Tests.Gameplay.Match;

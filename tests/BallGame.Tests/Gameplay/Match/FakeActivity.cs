@@ -1,4 +1,5 @@
 using BallGame.Gameplay;
+using BallGame.Gameplay.Match;
 
 namespace BallGame.Tests.Gameplay.Match;
 

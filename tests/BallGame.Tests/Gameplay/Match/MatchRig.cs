@@ -3,6 +3,7 @@ using BallGame.Engine.Hosting;
 using BallGame.Engine.Input;
 using BallGame.Flow;
 using BallGame.Gameplay;
+using BallGame.Gameplay.Match;
 using BallGame.Interface;
 using BallGame.Scenes;
 

@@ -1,6 +1,7 @@
 using BallGame.Core;
 using BallGame.Gameplay;
 
+using BallGame.Gameplay.Match;
 using BallGame.Tests.Interface;
 
 namespace BallGame.Tests.Gameplay.Match;

@@ -2,6 +2,7 @@ using BallGame.Core;
 using BallGame.Gameplay;
 using BallGame.Interface;
 using BallGame.Scenes;
+using BallGame.Scenes.Development;
 
 namespace BallGame.Tests.Gameplay.Match;
 

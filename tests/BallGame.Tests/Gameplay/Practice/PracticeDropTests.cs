@@ -1,8 +1,10 @@
 using System.Numerics;
 using BallGame.Core;
 using BallGame.Gameplay;
+using BallGame.Gameplay.Practice;
 using BallGame.Scenes;
-using Court = BallGame.Gameplay.Practice;
+using BallGame.Scenes.Court;
+using Court = BallGame.Gameplay.Practice.Practice;
 
 namespace BallGame.Tests.Gameplay.Practice;
 

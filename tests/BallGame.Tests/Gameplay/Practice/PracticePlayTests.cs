@@ -3,10 +3,11 @@ using BallGame.Engine.Input;
 using BallGame.Engine.UI;
 using BallGame.Flow;
 using BallGame.Gameplay;
+using BallGame.Gameplay.Practice;
 using BallGame.Interface;
 using BallGame.Presentation;
 using BallGame.Tests.Core;
-using Court = BallGame.Gameplay.Practice;
+using Court = BallGame.Gameplay.Practice.Practice;
 
 namespace BallGame.Tests.Gameplay.Practice;
 

@@ -4,6 +4,7 @@ using BallGame.Engine.Input;
 using BallGame.Engine.Scenes;
 using BallGame.Flow;
 using BallGame.Gameplay;
+using BallGame.Gameplay.Practice;
 using BallGame.Interface;
 using BallGame.Scenes;
 
@@ -18,7 +19,7 @@ internal sealed class PracticeRig : IDisposable
 {
     public const int FrameRate = 64;
 
-    public PracticeRig(PracticeMode mode = PracticeMode.TwoPointers, int seed = 1, Action<BallGameData>? setup = null, Action<Scene, BallGame.Gameplay.Practice>? extend = null, bool viaSceneFlow = false, Action<GameRuntime>? beforeSetup = null)
+    public PracticeRig(PracticeMode mode = PracticeMode.TwoPointers, int seed = 1, Action<BallGameData>? setup = null, Action<Scene, BallGame.Gameplay.Practice.Practice>? extend = null, bool viaSceneFlow = false, Action<GameRuntime>? beforeSetup = null)
     {
         Host = new HeadlessHost(new HostOptions { Seed = seed, FrameRate = FrameRate, RethrowCallbackErrors = true });
         Input = new ScriptedInputSource();
@@ -30,8 +31,8 @@ internal sealed class PracticeRig : IDisposable
         if (viaSceneFlow)
         {
             Host.Runtime.RequireService<GameManager>().ToPractice();
-            Host.StepUntil(() => Host.Runtime.Scenes.FindObjectOfType<BallGame.Gameplay.Practice>() is not null, FrameRate * 5);
-            Practice = Host.Runtime.Scenes.FindObjectOfType<BallGame.Gameplay.Practice>()!;
+            Host.StepUntil(() => Host.Runtime.Scenes.FindObjectOfType<BallGame.Gameplay.Practice.Practice>() is not null, FrameRate * 5);
+            Practice = Host.Runtime.Scenes.FindObjectOfType<BallGame.Gameplay.Practice.Practice>()!;
         }
         else
         {
@@ -55,7 +56,7 @@ internal sealed class PracticeRig : IDisposable
 
     public PracticeSound Sound { get; }
 
-    public BallGame.Gameplay.Practice Practice { get; private set; } = null!;
+    public BallGame.Gameplay.Practice.Practice Practice { get; private set; } = null!;
 
     public PracticeScreen Screen { get; }
 

@@ -3,8 +3,10 @@ using BallGame.Engine.Rendering;
 using BallGame.Engine.Scenes;
 using BallGame.Presentation;
 using BallGame.Scenes;
+using BallGame.Scenes.Court;
+using BallGame.Scenes.Development;
 
-namespace BallGame.Tests.Scenes;
+namespace BallGame.Tests.Scenes.Court;
 
 public class ArenaSceneTests
 {

@@ -2,9 +2,10 @@ using System.Numerics;
 using BallGame.Engine.Physics;
 using BallGame.Gameplay;
 using BallGame.Scenes;
+using BallGame.Scenes.Court;
 using BallGame.Tests.Gameplay;
 
-namespace BallGame.Tests.Scenes;
+namespace BallGame.Tests.Scenes.Court;
 
 public sealed class BallerPrefabTests
 {

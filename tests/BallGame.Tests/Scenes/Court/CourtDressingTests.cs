@@ -4,9 +4,10 @@ using BallGame.Engine.Rendering;
 using BallGame.Engine.Scenes;
 using BallGame.Gameplay;
 using BallGame.Scenes;
+using BallGame.Scenes.Court;
 using BallGame.Tests.Gameplay;
 
-namespace BallGame.Tests.Scenes;
+namespace BallGame.Tests.Scenes.Court;
 
 /// <summary>The hoops' art: where it stands against the colliders, what the arena colours and how the animators rest.</summary>
 public sealed class CourtDressingTests

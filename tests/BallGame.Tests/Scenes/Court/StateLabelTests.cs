@@ -1,8 +1,9 @@
 using BallGame.Engine.Hosting;
 using BallGame.Gameplay;
 using BallGame.Scenes;
+using BallGame.Scenes.Development;
 
-namespace BallGame.Tests.Scenes;
+namespace BallGame.Tests.Scenes.Court;
 
 public sealed class StateLabelTests
 {

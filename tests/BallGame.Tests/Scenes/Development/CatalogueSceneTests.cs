@@ -4,8 +4,9 @@ using BallGame.Engine.Input;
 using BallGame.Engine.Rendering;
 using BallGame.Engine.Scenes;
 using BallGame.Scenes;
+using BallGame.Scenes.Development;
 
-namespace BallGame.Tests.Scenes;
+namespace BallGame.Tests.Scenes.Development;
 
 public class CatalogueSceneTests
 {

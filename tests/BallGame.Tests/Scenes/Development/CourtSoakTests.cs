@@ -3,8 +3,10 @@ using BallGame.Engine.Hosting;
 using BallGame.Engine.Physics;
 using BallGame.Gameplay;
 using BallGame.Scenes;
+using BallGame.Scenes.Court;
+using BallGame.Scenes.Development;
 
-namespace BallGame.Tests.Scenes;
+namespace BallGame.Tests.Scenes.Development;
 
 /// <summary>
 /// Four ballers pressing at random on the court for half an hour of game time with the ball in play,

@@ -2,8 +2,9 @@ using BallGame.Engine.Hosting;
 using BallGame.Engine.Input;
 using BallGame.Engine.Rendering;
 using BallGame.Scenes;
+using BallGame.Scenes.Development;
 
-namespace BallGame.Tests.Scenes;
+namespace BallGame.Tests.Scenes.Development;
 
 public class TestbedSceneTests
 {

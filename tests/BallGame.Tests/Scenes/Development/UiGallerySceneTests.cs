@@ -3,8 +3,9 @@ using BallGame.Engine.Input;
 using BallGame.Engine.Rendering;
 using BallGame.Engine.UI;
 using BallGame.Scenes;
+using BallGame.Scenes.Development;
 
-namespace BallGame.Tests.Scenes;
+namespace BallGame.Tests.Scenes.Development;
 
 public class UiGallerySceneTests
 {

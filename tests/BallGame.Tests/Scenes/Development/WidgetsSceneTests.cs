@@ -3,9 +3,10 @@ using BallGame.Engine.Input;
 using BallGame.Engine.UI;
 using BallGame.Interface;
 using BallGame.Scenes;
+using BallGame.Scenes.Development;
 using BallGame.Tests.Core;
 
-namespace BallGame.Tests.Scenes;
+namespace BallGame.Tests.Scenes.Development;
 
 public class WidgetsSceneTests
 {
