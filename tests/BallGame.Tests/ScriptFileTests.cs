@@ -19,7 +19,7 @@ public class ScriptFileTests
 
     [Theory]
     [MemberData(nameof(BadFiles))]
-    public async Task ABadScriptFileStopsTheStartWithExitCode2(string what, string error, int line)
+    public async Task A_bad_script_file_stops_the_start_with_exit_code_2(string what, string error, int line)
     {
         string folder = Directory.CreateTempSubdirectory("ballgame-script-").FullName;
         string path = Path.Combine(folder, "flow.txt");
@@ -41,7 +41,7 @@ public class ScriptFileTests
     }
 
     [Fact]
-    public void AScriptWithAByteOrderMarkReadsAsWithout()
+    public void A_script_with_a_byte_order_mark_reads_as_without()
     {
         string path = Path.Combine(Directory.CreateTempSubdirectory("ballgame-script-").FullName, "flow.txt");
         File.WriteAllBytes(path, [0xEF, 0xBB, 0xBF, .. "3 type Zoë\n5 tap Enter\n"u8]);

@@ -49,7 +49,7 @@ public sealed class AnimatorTests : IDisposable
     [InlineData("", -2128831035)]
     [InlineData("a", -468965076)]
     [InlineData("Idle", 1168775091)]
-    public void StateNamesHashTheSameOnEveryRun(string name, int expected) =>
+    public void State_names_hash_the_same_on_every_run(string name, int expected) =>
         Assert.Equal(expected, Animator.StringToHash(name));
 
     [Theory]
@@ -57,7 +57,7 @@ public sealed class AnimatorTests : IDisposable
     [InlineData(0.25f, 16, 2f, false)]
     [InlineData(0.5f, 8, 0.5f, true)]
     [InlineData(0f, 1, 2f, false)]
-    public void CrossFadeBlendsFromTheCurrentState(float seconds, int frames, float expectedX, bool inTransition)
+    public void Cross_fade_blends_from_the_current_state(float seconds, int frames, float expectedX, bool inTransition)
     {
         animator.Play(Hash("A"));
         host.Step();
@@ -70,7 +70,7 @@ public sealed class AnimatorTests : IDisposable
     }
 
     [Fact]
-    public void BlendedRotationTakesTheShortWayRound()
+    public void Blended_rotation_takes_the_short_way_round()
     {
         animator.Play(Hash("A"));
         host.Step();
@@ -82,7 +82,7 @@ public sealed class AnimatorTests : IDisposable
     }
 
     [Fact]
-    public void InterruptedFadeStartsFromThePoseItReached()
+    public void Interrupted_fade_starts_from_the_pose_it_reached()
     {
         animator.Play(Hash("A"));
         host.Step();
@@ -99,7 +99,7 @@ public sealed class AnimatorTests : IDisposable
     [Theory]
     [InlineData(0f, 1f / 64f)]
     [InlineData(0.5f, 0.5f + (1f / 64f))]
-    public void StateIsEnteredAtItsOffset(float offset, float expectedTime)
+    public void State_is_entered_at_its_offset(float offset, float expectedTime)
     {
         animator.CrossFadeInFixedTime(Hash("Ramp"), 0f, 0, offset);
         host.Step();
@@ -111,7 +111,7 @@ public sealed class AnimatorTests : IDisposable
     [Theory]
     [InlineData("Ramp", 1f)]
     [InlineData("RampLoop", 0.5f)]
-    public void ClipsPastTheirEndHoldOrWrap(string state, float expectedX)
+    public void Clips_past_their_end_hold_or_wrap(string state, float expectedX)
     {
         animator.Play(Hash(state));
         host.Step(96);
@@ -121,7 +121,7 @@ public sealed class AnimatorTests : IDisposable
     }
 
     [Fact]
-    public void HigherLayerOverridesOnlyTheBonesItNames()
+    public void Higher_layer_overrides_only_the_bones_it_names()
     {
         var baseClip = new AnimationClip("Base");
         baseClip.Bone("Arm").Position(0f, 1f, 0f);
@@ -147,7 +147,7 @@ public sealed class AnimatorTests : IDisposable
     }
 
     [Fact]
-    public void BoneNoStateNamesReturnsToItsBindPose()
+    public void Bone_no_state_names_returns_to_its_bind_pose()
     {
         animator.Play(Hash("A"));
         host.Step();
@@ -162,7 +162,7 @@ public sealed class AnimatorTests : IDisposable
     }
 
     [Fact]
-    public void TimeScaleZeroFreezesStatesAndFades()
+    public void Time_scale_zero_freezes_states_and_fades()
     {
         animator.Play(Hash("Ramp"));
         host.Step(10);
@@ -188,7 +188,7 @@ public sealed class AnimatorTests : IDisposable
     [InlineData(0)]
     [InlineData(3)]
     [InlineData(-1)]
-    public void UnknownStateIsLoggedOnceAndIgnored(int layer)
+    public void Unknown_state_is_logged_once_and_ignored(int layer)
     {
         animator.Play(Hash("B"));
         host.Step();
@@ -207,7 +207,7 @@ public sealed class AnimatorTests : IDisposable
     }
 
     [Fact]
-    public void MissingBoneIsLoggedOnceAndTheRestStillPlays()
+    public void Missing_bone_is_logged_once_and_the_rest_still_plays()
     {
         var clip = new AnimationClip("Ghostly");
         clip.Bone("Ghost").Position(0f, 9f, 9f);
@@ -225,7 +225,7 @@ public sealed class AnimatorTests : IDisposable
     [InlineData("track added", 0f, 7f)]
     [InlineData("bone replaced", 3f, 0f)]
     [InlineData("rig renamed and rebound", 3f, 0f)]
-    public void APlayingStateFindsItsBonesAgainWhenTheRigOrClipChanges(string change, float x, float y)
+    public void A_playing_state_finds_its_bones_again_when_the_rig_or_clip_changes(string change, float x, float y)
     {
         var clip = new AnimationClip("Reach");
         clip.Bone("Arm").Position(0f, 3f, 0f);
@@ -261,7 +261,7 @@ public sealed class AnimatorTests : IDisposable
     [InlineData("rotation")]
     [InlineData("scale")]
     [InlineData("bind-posed bone")]
-    public void AHeldPoseIsPutBackOnABoneCodeMovedSinceTheLastFrame(string moved)
+    public void A_held_pose_is_put_back_on_a_bone_code_moved_since_the_last_frame(string moved)
     {
         animator.Play(Hash("B"));
         host.Step(3);
@@ -287,7 +287,7 @@ public sealed class AnimatorTests : IDisposable
     }
 
     [Fact]
-    public void ABoneSomethingListensToIsWrittenEveryFrameOfAHeldPose()
+    public void A_bone_something_listens_to_is_written_every_frame_of_a_held_pose()
     {
         int writes = 0;
         arm.poseWritten += () => writes++;
@@ -301,7 +301,7 @@ public sealed class AnimatorTests : IDisposable
     }
 
     [Fact]
-    public void FirstStateOfALayerPlaysWhenNothingWasAskedFor()
+    public void First_state_of_a_layer_plays_when_nothing_was_asked_for()
     {
         host.Step();
 
@@ -310,7 +310,7 @@ public sealed class AnimatorTests : IDisposable
     }
 
     [Fact]
-    public void ABoneIsLeftAloneUntilAStateNamesItAndThenReturnsToThePoseItHadThen()
+    public void A_bone_is_left_alone_until_a_state_names_it_and_then_returns_to_the_pose_it_had_then()
     {
         animator.Play(Hash("A"));
         host.Step(3);
@@ -330,7 +330,7 @@ public sealed class AnimatorTests : IDisposable
     }
 
     [Fact]
-    public void TheFirstPlayOfEveryStateAllocatesNothing()
+    public void The_first_play_of_every_state_allocates_nothing()
     {
         // A rig played through first, so only the second rig's first plays are measured.
         Animator warm = FadingRig("Warm");
@@ -345,7 +345,7 @@ public sealed class AnimatorTests : IDisposable
     }
 
     [Fact]
-    public void AnimatorsSwitchedOnOnlyInPlayAllocateNothing()
+    public void Animators_switched_on_only_in_play_allocate_nothing()
     {
         // Asleep from the start, as a hoop's are until its first reaction; more of them than the system's
         // lists would have room for.

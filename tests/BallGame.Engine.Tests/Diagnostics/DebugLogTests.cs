@@ -5,7 +5,7 @@ namespace BallGame.Engine.Tests.Diagnostics;
 public class DebugLogTests
 {
     [Fact]
-    public void TheFileIsRotatedAtItsCapKeepingOnePreviousFile()
+    public void The_file_is_rotated_at_its_cap_keeping_one_previous_file()
     {
         using var folder = new TempFolder();
         string path = folder["debug.log"];
@@ -32,7 +32,7 @@ public class DebugLogTests
     }
 
     [Fact]
-    public void ALogReopenedOverAnExistingFileAppendsUntilTheCap()
+    public void A_log_reopened_over_an_existing_file_appends_until_the_cap()
     {
         using var folder = new TempFolder();
         string path = folder["debug.log"];
@@ -49,7 +49,7 @@ public class DebugLogTests
     }
 
     [Fact]
-    public void AFileThatCannotBeWrittenIsTriedAgainLater()
+    public void A_file_that_cannot_be_written_is_tried_again_later()
     {
         using var folder = new TempFolder();
         string path = folder["debug.log"];
@@ -73,7 +73,7 @@ public class DebugLogTests
 
     [Theory]
     [MemberData(nameof(NotFiles))]
-    public async Task APathThatIsNoRegularFileIsNamedOnceAndTheLogKeepsToMemory(string what)
+    public async Task A_path_that_is_no_regular_file_is_named_once_and_the_log_keeps_to_memory(string what)
     {
         using var folder = new TempFolder();
         string path = folder["debug.log"];

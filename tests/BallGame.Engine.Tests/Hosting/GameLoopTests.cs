@@ -51,7 +51,7 @@ public class GameLoopTests
     }
 
     [Fact]
-    public void OneFrameRunsItsPhasesInTheDocumentedOrder()
+    public void One_frame_runs_its_phases_in_the_documented_order()
     {
         using var host = new HeadlessHost();
         var trace = new List<string>();
@@ -76,7 +76,7 @@ public class GameLoopTests
     }
 
     [Fact]
-    public void StartRunsBeforeTheFirstUpdateAndAfterEveryCreationInTheFrame()
+    public void Start_runs_before_the_first_update_and_after_every_creation_in_the_frame()
     {
         using var host = new HeadlessHost();
         var trace = new List<string>();
@@ -94,7 +94,7 @@ public class GameLoopTests
     [InlineData(0f, 60, 0)]
     [InlineData(0.2f, 60, 10)] // one step per 0.1 s of real time
     [InlineData(0.5f, 120, 50)]
-    public void PhysicsStepsFollowScaledTime(float timeScale, int frames, long expectedSteps)
+    public void Physics_steps_follow_scaled_time(float timeScale, int frames, long expectedSteps)
     {
         using var host = new HeadlessHost();
         host.Runtime.Time.TimeScale = timeScale;
@@ -103,7 +103,7 @@ public class GameLoopTests
     }
 
     [Fact]
-    public void ALongStallCountsAsAThirdOfASecond()
+    public void A_long_stall_counts_as_a_third_of_a_second()
     {
         using var host = new HeadlessHost();
         host.FrameTime = 5f;
@@ -113,7 +113,7 @@ public class GameLoopTests
     }
 
     [Fact]
-    public void DeltaTimeIsTheFixedStepInsidePhysicsCallbacks()
+    public void Delta_time_is_the_fixed_step_inside_physics_callbacks()
     {
         using var host = new HeadlessHost();
         var seen = new List<float>();
@@ -124,7 +124,7 @@ public class GameLoopTests
     }
 
     [Fact]
-    public void AFailingCallbackIsLoggedAndTheFrameGoesOnWhenNotRethrowing()
+    public void A_failing_callback_is_logged_and_the_frame_goes_on_when_not_rethrowing()
     {
         using var host = new HeadlessHost(new HostOptions());
         var trace = new List<string>();
@@ -137,7 +137,7 @@ public class GameLoopTests
     }
 
     [Fact]
-    public void UnderTestsAFailingCallbackFailsTheStep()
+    public void Under_tests_a_failing_callback_fails_the_step()
     {
         using var host = new HeadlessHost();
         host.Runtime.Scenes.CreateObject("bad").AddComponent<Thrower>();
@@ -145,7 +145,7 @@ public class GameLoopTests
     }
 
     [Fact]
-    public void StepUntilReportsTheFrameCountWhenTheConditionNeverHolds()
+    public void Step_until_reports_the_frame_count_when_the_condition_never_holds()
     {
         using var host = new HeadlessHost();
         var ex = Assert.Throws<TimeoutException>(() => host.StepUntil(() => false, 30));

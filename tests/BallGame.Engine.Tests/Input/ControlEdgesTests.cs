@@ -22,7 +22,7 @@ public sealed class ControlEdgesTests
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void EachFrameTakesOneEdgeSoATapBetweenFramesIsAPressThenARelease(string name, bool downBefore, string edges, string frames)
+    public void Each_frame_takes_one_edge_so_a_tap_between_frames_is_a_press_then_a_release(string name, bool downBefore, string edges, string frames)
     {
         var controls = new ControlEdges(8);
         if (downBefore)
@@ -49,7 +49,7 @@ public sealed class ControlEdgesTests
     }
 
     [Fact]
-    public void ACodeOutsideTheRangeIsIgnored()
+    public void A_code_outside_the_range_is_ignored()
     {
         var controls = new ControlEdges(4);
         controls.Add(4, true);

@@ -20,13 +20,13 @@ public sealed class InputControlPathsTests
 
     [Theory]
     [MemberData(nameof(Paths))]
-    public void AControlPathNamesOurControlOrNothing(string path, string? control)
+    public void A_control_path_names_our_control_or_nothing(string path, string? control)
     {
         Assert.Equal(control, InputControlPaths.Control(path)?.ToString());
     }
 
     [Fact]
-    public void ACompositeOfStickDirectionsAndKeysDrivesItsActionFromBoth()
+    public void A_composite_of_stick_directions_and_keys_drives_its_action_from_both()
     {
         const string json = """
         { "name": "T", "maps": [ { "name": "UI",

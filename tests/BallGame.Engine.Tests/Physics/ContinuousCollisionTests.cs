@@ -18,7 +18,7 @@ public class ContinuousCollisionTests
 
     [Theory]
     [MemberData(nameof(Scenes))]
-    public void OurPassMovesEveryBodyExactlyAsTheLibrarysOwn(string scene)
+    public void Our_pass_moves_every_body_exactly_as_the_librarys_own(string scene)
     {
         World theirs = Build(scene, out Body theirBody);
         World ours = Build(scene, out Body ourBody);
@@ -43,7 +43,7 @@ public class ContinuousCollisionTests
     }
 
     [Fact]
-    public void OurPassAllocatesNothingOnceWarm()
+    public void Our_pass_allocates_nothing_once_warm()
     {
         World world = Build("bouncy ball in a corner", out _);
         var pass = new ContinuousCollision(world);

@@ -9,7 +9,7 @@ public sealed class ForcePointTests
     [InlineData(0f, 1f)]
     [InlineData(30f, 1f)]
     [InlineData(30f, 0f)]
-    public void ForcesAndGravityActAtTheCentreOfMassAndTurnNothing(float force, float gravityScale)
+    public void Forces_and_gravity_act_at_the_centre_of_mass_and_turn_nothing(float force, float gravityScale)
     {
         // A capsule standing on its origin with its centre of mass half way up: a push at the origin
         // would spin it.

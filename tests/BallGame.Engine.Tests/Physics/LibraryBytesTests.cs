@@ -7,7 +7,7 @@ namespace BallGame.Engine.Tests.Physics;
 public class LibraryBytesTests
 {
     [Fact]
-    public void ATeleportIntoAPileCountsTheLibrarysNewContactsAsTheLibrarys()
+    public void A_teleport_into_a_pile_counts_the_librarys_new_contacts_as_the_librarys()
     {
         using var rig = new PhysicsRig();
         for (int i = 0; i < 40; i++)

@@ -5,7 +5,7 @@ namespace BallGame.Engine.Tests.Randomness;
 public class RandomSourceTests
 {
     [Fact]
-    public void IntRangesExcludeTheUpperEndAndCoverTheRest()
+    public void Int_ranges_exclude_the_upper_end_and_cover_the_rest()
     {
         var random = new RandomSource(7);
         var seen = new HashSet<int>();
@@ -19,7 +19,7 @@ public class RandomSourceTests
     }
 
     [Fact]
-    public void FloatRangesStayInsideBothEnds()
+    public void Float_ranges_stay_inside_both_ends()
     {
         var random = new RandomSource(3);
         for (int i = 0; i < 5000; i++)
@@ -30,7 +30,7 @@ public class RandomSourceTests
     }
 
     [Fact]
-    public void TheSameSeedGivesTheSameSequence()
+    public void The_same_seed_gives_the_same_sequence()
     {
         var a = new RandomSource(42);
         var b = new RandomSource(42);
@@ -38,7 +38,7 @@ public class RandomSourceTests
     }
 
     [Fact]
-    public void PerlinNoiseIsSmoothAndInRange()
+    public void Perlin_noise_is_smooth_and_in_range()
     {
         float previous = PerlinNoise.Sample(0f, 0.3f);
         for (float x = 0.01f; x < 20f; x += 0.01f)

@@ -22,7 +22,7 @@ public class ParticleSystemTests
         });
 
     [Fact]
-    public void APlayEmitsEachBurstOnTimeAndEndsWhenTheRunAndItsParticlesAreOver()
+    public void A_play_emits_each_burst_on_time_and_ends_when_the_run_and_its_particles_are_over()
     {
         using var host = new HeadlessHost();
         ParticleSystem p = Create(host);
@@ -41,7 +41,7 @@ public class ParticleSystemTests
     }
 
     [Fact]
-    public void PlayingAPlayingSystemRestartsItAtItsNewPlace()
+    public void Playing_a_playing_system_restarts_it_at_its_new_place()
     {
         using var host = new HeadlessHost();
         ParticleSystem p = Create(host, s => s.StartSizeRange = new Vector2(0.5f, 0.5f));
@@ -61,7 +61,7 @@ public class ParticleSystemTests
     }
 
     [Fact]
-    public void TheStartValuesSetEachParticlesSizeColourAndLifetime()
+    public void The_start_values_set_each_particles_size_colour_and_lifetime()
     {
         using var host = new HeadlessHost { Render = true };
         var drawn = new RecordingRenderer();
@@ -86,7 +86,7 @@ public class ParticleSystemTests
     }
 
     [Fact]
-    public void APooledSystemsFirstRunAllocatesNothing()
+    public void A_pooled_systems_first_run_allocates_nothing()
     {
         using var host = new HeadlessHost();
         ParticleSystem warm = Create(host);
@@ -103,7 +103,7 @@ public class ParticleSystemTests
     }
 
     [Fact]
-    public void ARunAllocatesNothing()
+    public void A_run_allocates_nothing()
     {
         using var host = new HeadlessHost();
         ParticleSystem p = Create(host);

@@ -24,7 +24,7 @@ public class PixelFontTests
     private static bool RowLit(bool[,] px, int row) => Enumerable.Range(0, px.GetLength(1)).Any(x => px[row, x]);
 
     [Fact]
-    public void EveryCharacterATextFieldTakesHasItsOwnGlyph()
+    public void Every_character_a_text_field_takes_has_its_own_glyph()
     {
         var typeable = Enumerable.Range(0, 0x100).Where(InputField.IsPrintableLatin1).ToList();
         Assert.All(typeable, cp => Assert.True(PixelFont.Covers(cp), $"U+{cp:X4} has no glyph"));
@@ -38,7 +38,7 @@ public class PixelFontTests
     [InlineData('ñ', 'n')]
     [InlineData('ü', 'u')]
     [InlineData('ï', 'i')]
-    public void AccentedLettersKeepTheirBaseAndCarryAMarkAboveIt(char accented, char plain)
+    public void Accented_letters_keep_their_base_and_carry_a_mark_above_it(char accented, char plain)
     {
         bool[,] a = Pixels(accented), p = Pixels(plain);
         int firstBaseRow = Enumerable.Range(0, PixelFont.CellRows).First(r => RowLit(p, r));
@@ -67,7 +67,7 @@ public class PixelFontTests
     /// <summary>A character past the basic plane is read and measured once however it is stored; a stray half of a pair is a character of its own.</summary>
     [Theory]
     [MemberData(nameof(Surrogates))]
-    public void APairOfSurrogatesIsOneCharacter(int[] units, int[] codePoints)
+    public void A_pair_of_surrogates_is_one_character(int[] units, int[] codePoints)
     {
         string text = new(units.Select(u => (char)u).ToArray());
         var read = new List<int>();
@@ -82,7 +82,7 @@ public class PixelFontTests
     }
 
     [Fact]
-    public void WidthsAddUpRunByRun()
+    public void Widths_add_up_run_by_run()
     {
         PixelFont font = PixelFont.Default;
         Assert.Equal(font.Measure("Zoë") + font.Measure(" Ngozi"), font.Measure("Zoë Ngozi"));
@@ -110,7 +110,7 @@ public class PixelFontTests
 
     [Theory]
     [MemberData(nameof(PixelSizes))]
-    public void ASmallerRenderTargetDrawsTheFullSizeFontCoarser(float linePixels, float renderScale, float expected)
+    public void A_smaller_render_target_draws_the_full_size_font_coarser(float linePixels, float renderScale, float expected)
     {
         Assert.Equal(expected, PixelFont.PixelSize(linePixels, renderScale), 4);
     }

@@ -16,7 +16,7 @@ public class RoutineAllocationTests
 
     [Theory]
     [MemberData(nameof(Starts))]
-    public void AWarmStartOfAStepRoutineAllocatesNothing(string path)
+    public void A_warm_start_of_a_step_routine_allocates_nothing(string path)
     {
         using var host = new HeadlessHost();
         Owner owner = host.Runtime.Scenes.CreateObject("owner").AddComponent<Owner>();
@@ -69,7 +69,7 @@ public class RoutineAllocationTests
     }
 
     [Fact]
-    public void AFreshRuntimeRunsAsManyRoutinesAsAMatchDoesAtOnceWithoutMakingRecords()
+    public void A_fresh_runtime_runs_as_many_routines_as_a_match_does_at_once_without_making_records()
     {
         // A first runtime runs the same code once, so that only the second one's records are counted.
         Assert.Equal(0, RunEightAtOnce(measure: false));

@@ -38,7 +38,7 @@ public class RoutineTests
 
     [Theory]
     [MemberData(nameof(Waits))]
-    public void WaitsResumeOnTheRightClock(string kind, float timeScale, int frames, long? resumesOn)
+    public void Waits_resume_on_the_right_clock(string kind, float timeScale, int frames, long? resumesOn)
     {
         (HeadlessHost host, Owner owner) = Setup();
         using (host)
@@ -67,7 +67,7 @@ public class RoutineTests
     }
 
     [Fact]
-    public void StartingRunsSynchronouslyUpToTheFirstWait()
+    public void Starting_runs_synchronously_up_to_the_first_wait()
     {
         (HeadlessHost host, Owner owner) = Setup();
         using (host)
@@ -88,7 +88,7 @@ public class RoutineTests
     }
 
     [Fact]
-    public void ARoutineStoppedFromInsideFinishesItsStepAndKeepsAHandleReassignedThere()
+    public void A_routine_stopped_from_inside_finishes_its_step_and_keeps_a_handle_reassigned_there()
     {
         (HeadlessHost host, Owner owner) = Setup();
         using (host)
@@ -120,7 +120,7 @@ public class RoutineTests
     }
 
     [Fact]
-    public void NestedRoutinesAndWaitingOnAnotherRoutine()
+    public void Nested_routines_and_waiting_on_another_routine()
     {
         (HeadlessHost host, Owner owner) = Setup();
         using (host)
@@ -147,7 +147,7 @@ public class RoutineTests
     }
 
     [Fact]
-    public void RoutinesStopWhenTheirObjectIsDeactivatedOrDestroyed()
+    public void Routines_stop_when_their_object_is_deactivated_or_destroyed()
     {
         (HeadlessHost host, Owner owner) = Setup();
         using (host)
@@ -173,7 +173,7 @@ public class RoutineTests
     }
 
     [Fact]
-    public void AThrowingRoutineIsStoppedAndReported()
+    public void A_throwing_routine_is_stopped_and_reported()
     {
         var options = new HostOptions();
         using var host = new HeadlessHost(options);

@@ -89,7 +89,7 @@ public class StepRoutineTests
     [Theory]
     [InlineData(0f)]
     [InlineData(0.05f)]
-    public void StepsRunFrameForFrameAsTheIteratorTheyReplace(float delay)
+    public void Steps_run_frame_for_frame_as_the_iterator_they_replace(float delay)
     {
         List<string> Run(bool steps)
         {
@@ -110,7 +110,7 @@ public class StepRoutineTests
     }
 
     [Fact]
-    public void StartingARunningStepRoutineAgainStopsItsRunAndBeginsAtOnce()
+    public void Starting_a_running_step_routine_again_stops_its_run_and_begins_at_once()
     {
         (HeadlessHost host, Owner owner) = Setup();
         using (host)
@@ -134,7 +134,7 @@ public class StepRoutineTests
     }
 
     [Fact]
-    public void ARestartedRoutineResumesAfterTheOnesStartedBeforeIt()
+    public void A_restarted_routine_resumes_after_the_ones_started_before_it()
     {
         (HeadlessHost host, Owner owner) = Setup();
         using (host)
@@ -164,7 +164,7 @@ public class StepRoutineTests
     }
 
     [Fact]
-    public void AHandleToAFinishedRunNeitherStopsNorHoldsUpALaterRun()
+    public void A_handle_to_a_finished_run_neither_stops_nor_holds_up_a_later_run()
     {
         (HeadlessHost host, Owner owner) = Setup();
         using (host)
@@ -207,7 +207,7 @@ public class StepRoutineTests
     }
 
     [Fact]
-    public void AStepRoutineThatHandsItsPurposeToAnotherFinishesItsStepAndKeepsTheNewRun()
+    public void A_step_routine_that_hands_its_purpose_to_another_finishes_its_step_and_keeps_the_new_run()
     {
         (HeadlessHost host, Owner owner) = Setup();
         using (host)
@@ -246,7 +246,7 @@ public class StepRoutineTests
     }
 
     [Fact]
-    public void StartingAStepRoutineFromOneOfItsOwnStepsStopsItAndIsReported()
+    public void Starting_a_step_routine_from_one_of_its_own_steps_stops_it_and_is_reported()
     {
         (HeadlessHost host, Owner owner) = Setup(new HostOptions());
         using (host)

@@ -27,7 +27,7 @@ public class FirstStartTests
     }
 
     [Fact]
-    public void ComponentsSwitchedOnTogetherStartByUpdateOrderThenByCreation()
+    public void Components_switched_on_together_start_by_update_order_then_by_creation()
     {
         using var host = new HeadlessHost();
         SceneObject menu = host.Runtime.Scenes.ActiveScene.CreateObject("Menu", active: false);
@@ -46,7 +46,7 @@ public class FirstStartTests
     }
 
     [Fact]
-    public void SwitchingOnObjectsForTheFirstTimeAllocatesNothingOnceWarm()
+    public void Switching_on_objects_for_the_first_time_allocates_nothing_once_warm()
     {
         using var host = new HeadlessHost();
         Scene scene = host.Runtime.Scenes.ActiveScene;

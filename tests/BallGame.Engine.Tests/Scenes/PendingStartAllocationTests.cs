@@ -10,7 +10,7 @@ namespace BallGame.Engine.Tests.Scenes;
 public class PendingStartAllocationTests
 {
     [Fact]
-    public void FramesWithAComponentWaitingOnAnInactiveObjectAllocateNothing()
+    public void Frames_with_a_component_waiting_on_an_inactive_object_allocate_nothing()
     {
         using var host = new HeadlessHost();
         SceneObject hidden = host.Runtime.Scenes.ActiveScene.CreateObject("Hidden Popup");
@@ -35,7 +35,7 @@ public class PendingStartAllocationTests
 
     [Theory]
     [MemberData(nameof(EventPaths))]
-    public void AnEventPathAllocatesNothingOnceWarm(string path)
+    public void An_event_path_allocates_nothing_once_warm(string path)
     {
         using var host = new HeadlessHost();
         Scene scene = host.Runtime.Scenes.ActiveScene;
@@ -82,7 +82,7 @@ public class PendingStartAllocationTests
     }
 
     [Fact]
-    public void ResizingASlicedSpriteEveryFrameAllocatesNothing()
+    public void Resizing_a_sliced_sprite_every_frame_allocates_nothing()
     {
         using var host = new HeadlessHost();
         var sprite = new Sprite("shadow", new SpriteImage("shadow", 32, 8, new byte[32 * 8 * 4]), new Vector2(16f, 4f)).WithBorder(new Vector4(8f, 0f, 8f, 0f));

@@ -8,7 +8,7 @@ namespace BallGame.Engine.Tests.Scenes;
 public class SceneTests
 {
     [Fact]
-    public void CreationRunsOnFirstActivationOnlyAndEnableFollowsTheHierarchy()
+    public void Creation_runs_on_first_activation_only_and_enable_follows_the_hierarchy()
     {
         using var host = new HeadlessHost();
         var trace = new List<string>();
@@ -25,7 +25,7 @@ public class SceneTests
     }
 
     [Fact]
-    public void WhatASceneOwnsIsReleasedOnceWhenItGoesLastFirstAndAFailureStopsNoOther()
+    public void What_a_scene_owns_is_released_once_when_it_goes_last_first_and_a_failure_stops_no_other()
     {
         var trace = new List<string>();
         var host = new HeadlessHost(new HostOptions());
@@ -50,7 +50,7 @@ public class SceneTests
     }
 
     [Fact]
-    public void DestroyWaitsForTheEndOfTheFrame()
+    public void Destroy_waits_for_the_end_of_the_frame()
     {
         using var host = new HeadlessHost();
         var trace = new List<string>();
@@ -65,7 +65,7 @@ public class SceneTests
     }
 
     [Fact]
-    public void AHeldLoadBuildsTheSceneWithoutCallbacksUntilActivated()
+    public void A_held_load_builds_the_scene_without_callbacks_until_activated()
     {
         using var host = new HeadlessHost();
         var trace = new List<string>();
@@ -91,7 +91,7 @@ public class SceneTests
     }
 
     [Fact]
-    public void DisposingTheRuntimeDestroysEverythingIncludingPersistentObjects()
+    public void Disposing_the_runtime_destroys_everything_including_persistent_objects()
     {
         var host = new HeadlessHost();
         var trace = new List<string>();
@@ -113,7 +113,7 @@ public class SceneTests
 
     [Theory]
     [MemberData(nameof(Wraps))]
-    public void RotationIsReportedIn0To360(float set, float reported)
+    public void Rotation_is_reported_in_0_to_360(float set, float reported)
     {
         using var host = new HeadlessHost();
         SceneObject obj = host.Runtime.Scenes.CreateObject("o");
@@ -122,7 +122,7 @@ public class SceneTests
     }
 
     [Fact]
-    public void ChildrenFollowAMirroredParentAndKeepTheirWorldPoseWhenReparented()
+    public void Children_follow_a_mirrored_parent_and_keep_their_world_pose_when_reparented()
     {
         using var host = new HeadlessHost();
         SceneObject root = host.Runtime.Scenes.CreateObject("root");

@@ -17,7 +17,7 @@ public class TransformCacheTests
 
     [Theory]
     [MemberData(nameof(Changes))]
-    public void AChangeAnywhereUpTheChainReachesAWorldPoseReadBefore(string change)
+    public void A_change_anywhere_up_the_chain_reaches_a_world_pose_read_before(string change)
     {
         using var host = new HeadlessHost();
         SceneObject root = host.Runtime.Scenes.CreateObject("root");

@@ -5,7 +5,7 @@ namespace BallGame.Engine.Tests.Storage;
 public class AtomicFileTests
 {
     [Fact]
-    public void AWriteThatDiesHalfwayLeavesThePreviousFileIntact()
+    public void A_write_that_dies_halfway_leaves_the_previous_file_intact()
     {
         using var folder = new TempFolder();
         string path = folder["save.json"];
@@ -22,7 +22,7 @@ public class AtomicFileTests
     }
 
     [Fact]
-    public void ABackupOnAFullDiskLeavesTheEarlierBackupWhole()
+    public void A_backup_on_a_full_disk_leaves_the_earlier_backup_whole()
     {
         using var folder = new TempFolder();
         string path = folder["gdb.json"];
@@ -39,7 +39,7 @@ public class AtomicFileTests
     }
 
     [Fact]
-    public void AStaleTemporaryFileIsOverwrittenNotAppendedTo()
+    public void A_stale_temporary_file_is_overwritten_not_appended_to()
     {
         using var folder = new TempFolder();
         string path = folder["Settings.json"];
@@ -52,7 +52,7 @@ public class AtomicFileTests
     }
 
     [Fact]
-    public void TextIsWrittenAsUtf8WithoutBom()
+    public void Text_is_written_as_utf8_without_bom()
     {
         using var folder = new TempFolder();
         string path = folder["a", "b.txt"];
@@ -61,7 +61,7 @@ public class AtomicFileTests
     }
 
     [Fact]
-    public void TheDataFolderOverrideWinsAndIsCreated()
+    public void The_data_folder_override_wins_and_is_created()
     {
         using var folder = new TempFolder();
         string target = folder["nested", "data"];

@@ -17,7 +17,7 @@ public class BoundedFileTests
 
     [Theory]
     [MemberData(nameof(Entries))]
-    public void AnEntryIsToldApartBeforeItIsOpened(string entry, FileEntryKind kind, long length)
+    public void An_entry_is_told_apart_before_it_is_opened(string entry, FileEntryKind kind, long length)
     {
         using var temp = new TempFolder();
         string folder = temp.Path;
@@ -46,7 +46,7 @@ public class BoundedFileTests
     }
 
     [Fact]
-    public void ReadingStopsAtTheCapInsteadOfRunningOn()
+    public void Reading_stops_at_the_cap_instead_of_running_on()
     {
         using var zeros = new FileStream("/dev/zero", FileMode.Open, FileAccess.Read);
         Assert.Throws<InvalidDataException>(() => BoundedFile.ReadAll(zeros, 1_000_000));

@@ -53,7 +53,7 @@ public class TweenRestartTests
 
     [Theory]
     [MemberData(nameof(Effects))]
-    public void ARestartedTweenPlaysFrameForFrameAsANewOne(Effect effect, string when)
+    public void A_restarted_tween_plays_frame_for_frame_as_a_new_one(Effect effect, string when)
     {
         List<string> fresh = Play(effect, when, restart: false);
         List<string> restarted = Play(effect, when, restart: true);
@@ -63,7 +63,7 @@ public class TweenRestartTests
     [Theory]
     [InlineData("completion", new long[] { 30, 60, 90 })]
     [InlineData("update", new long[] { 60 })]
-    public void ATweenRestartedFromItsOwnCallbackPlaysAgainInFull(string callback, long[] completedAt)
+    public void A_tween_restarted_from_its_own_callback_plays_again_in_full(string callback, long[] completedAt)
     {
         using var host = new HeadlessHost(new HostOptions { RethrowCallbackErrors = true });
         float value = 0f;
@@ -96,7 +96,7 @@ public class TweenRestartTests
     }
 
     [Fact]
-    public void KillingAKeptTweenStopsItUntilItIsRestarted()
+    public void Killing_a_kept_tween_stops_it_until_it_is_restarted()
     {
         using var host = new HeadlessHost(new HostOptions { RethrowCallbackErrors = true });
         TweenSystem tweens = host.Runtime.Tweens;
@@ -121,7 +121,7 @@ public class TweenRestartTests
     }
 
     [Fact]
-    public void ATweenInsideASequenceIsNotRestartedOnItsOwn()
+    public void A_tween_inside_a_sequence_is_not_restarted_on_its_own()
     {
         using var host = new HeadlessHost();
         TweenSystem tweens = host.Runtime.Tweens;

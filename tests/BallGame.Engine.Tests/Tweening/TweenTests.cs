@@ -21,7 +21,7 @@ public class TweenTests
 
     [Theory]
     [MemberData(nameof(Durations))]
-    public void ATweenEndsOnItsFrameOnExactlyItsEndValue(float duration, int fps, float end, int frames)
+    public void A_tween_ends_on_its_frame_on_exactly_its_end_value(float duration, int fps, float end, int frames)
     {
         using var host = new HeadlessHost(new HostOptions { FrameRate = fps, RethrowCallbackErrors = true });
         float value = 0.1f;
@@ -48,7 +48,7 @@ public class TweenTests
     [Theory]
     [InlineData(false, 0.1f)]
     [InlineData(true, 1f)]
-    public void AtTimeScaleZeroOnlyRealTimeTweensMove(bool realTime, float expected)
+    public void At_time_scale_zero_only_real_time_tweens_move(bool realTime, float expected)
     {
         using var host = new HeadlessHost();
         host.Runtime.Time.TimeScale = 0f;
@@ -59,7 +59,7 @@ public class TweenTests
     }
 
     [Fact]
-    public void ASequenceFadesInWaitsFadesOutThenCallsBackOnce()
+    public void A_sequence_fades_in_waits_fades_out_then_calls_back_once()
     {
         using var host = new HeadlessHost();
         float alpha = 0f;
@@ -87,7 +87,7 @@ public class TweenTests
     }
 
     [Fact]
-    public void JoinedTweensRunAlongsideTheLastAppendedOne()
+    public void Joined_tweens_run_alongside_the_last_appended_one()
     {
         using var host = new HeadlessHost();
         float a = 0f, b = 0f;
@@ -105,7 +105,7 @@ public class TweenTests
     }
 
     [Fact]
-    public void AnEndlessRealTimePulseLoopsThroughBothEndsAndNeverCompletes()
+    public void An_endless_real_time_pulse_loops_through_both_ends_and_never_completes()
     {
         using var host = new HeadlessHost();
         host.Runtime.Time.TimeScale = 0f;
@@ -130,7 +130,7 @@ public class TweenTests
     }
 
     [Fact]
-    public void AYoyoLoopComesBackToItsStart()
+    public void A_yoyo_loop_comes_back_to_its_start()
     {
         using var host = new HeadlessHost();
         float value = 2f;
@@ -144,7 +144,7 @@ public class TweenTests
     }
 
     [Fact]
-    public void KillStopsWhereItStandsWithoutCompleting()
+    public void Kill_stops_where_it_stands_without_completing()
     {
         using var host = new HeadlessHost();
         SpriteRenderer sprite = host.Runtime.Scenes.CreateObject("logo").AddComponent<SpriteRenderer>();
@@ -165,7 +165,7 @@ public class TweenTests
     }
 
     [Fact]
-    public void KillWithCompleteJumpsToTheEndAndCallsBack()
+    public void Kill_with_complete_jumps_to_the_end_and_calls_back()
     {
         using var host = new HeadlessHost();
         float value = 0f;
@@ -181,7 +181,7 @@ public class TweenTests
     [Theory]
     [InlineData("deactivated")]
     [InlineData("destroyed")]
-    public void ASequenceRunsItsLastCallbackWhateverHappensToATweenedObject(string fate)
+    public void A_sequence_runs_its_last_callback_whatever_happens_to_a_tweened_object(string fate)
     {
         using var host = new HeadlessHost();
         SceneObject logo = host.Runtime.Scenes.CreateObject("logo");
@@ -208,7 +208,7 @@ public class TweenTests
     }
 
     [Fact]
-    public void AShakeMovesThePositionAndEndsExactlyWhereItStarted()
+    public void A_shake_moves_the_position_and_ends_exactly_where_it_started()
     {
         static List<Vector3> Run(int seed)
         {
@@ -237,7 +237,7 @@ public class TweenTests
     }
 
     [Fact]
-    public void AThrowingSetterIsLoggedAndStoppedWhileOthersGoOn()
+    public void A_throwing_setter_is_logged_and_stopped_while_others_go_on()
     {
         using var host = new HeadlessHost(new HostOptions());
         TweenSystem tweens = host.Runtime.Tweens;
@@ -251,7 +251,7 @@ public class TweenTests
     }
 
     [Fact]
-    public void ATweenStartsFromTheValueItFindsWhenItFirstPlays()
+    public void A_tween_starts_from_the_value_it_finds_when_it_first_plays()
     {
         using var host = new HeadlessHost();
         RectTransformProbe probe = RectTransformProbe.Create(host);
@@ -270,7 +270,7 @@ public class TweenTests
     }
 
     [Fact]
-    public void AFailingStepOfASequenceIsLoggedAndItsLastCallbackStillRuns()
+    public void A_failing_step_of_a_sequence_is_logged_and_its_last_callback_still_runs()
     {
         using var host = new HeadlessHost(new HostOptions());
         TweenSystem tweens = host.Runtime.Tweens;

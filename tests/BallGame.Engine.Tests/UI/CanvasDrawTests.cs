@@ -8,7 +8,7 @@ namespace BallGame.Engine.Tests.UI;
 public class CanvasDrawTests
 {
     [Fact]
-    public void CanvasesDrawByOrderAndGraphicsParentsFirst()
+    public void Canvases_draw_by_order_and_graphics_parents_first()
     {
         using var rig = new UiRig();
         RecordingRenderer renderer = rig.RecordDrawing();
@@ -29,7 +29,7 @@ public class CanvasDrawTests
     }
 
     [Fact]
-    public void ColourTagsAreMultipliedByTheLabelsAlphaAndLongTextWraps()
+    public void Colour_tags_are_multiplied_by_the_labels_alpha_and_long_text_wraps()
     {
         using var rig = new UiRig();
         RecordingRenderer renderer = rig.RecordDrawing();
@@ -59,7 +59,7 @@ public class CanvasDrawTests
     [InlineData("<color=#FF0000>R")]
     [InlineData("<color=#00FF00>Go</color> on")]
     [InlineData("a</color>b")]
-    public void ALabelDrawsTagsAsWrittenUnlessAskedToReadThem(string text)
+    public void A_label_draws_tags_as_written_unless_asked_to_read_them(string text)
     {
         using var rig = new UiRig();
         RecordingRenderer renderer = rig.RecordDrawing();
@@ -86,7 +86,7 @@ public class CanvasDrawTests
     /// <summary>Plain one-line texts take a shortcut; it must lay out what the wrap would, after a change too.</summary>
     [Theory]
     [MemberData(nameof(PlainTexts))]
-    public void PlainTextLaysOutAsTheWrapDoes(string text, string[] lines)
+    public void Plain_text_lays_out_as_the_wrap_does(string text, string[] lines)
     {
         using var rig = new UiRig();
         RecordingRenderer renderer = rig.RecordDrawing();
@@ -114,7 +114,7 @@ public class CanvasDrawTests
 
     [Theory]
     [MemberData(nameof(FitCases))]
-    public void AShrinkToFitLineWiderThanItsBoxIsDrawnSmallerUntilItFits(string text, bool wrap, float drawnAt)
+    public void A_shrink_to_fit_line_wider_than_its_box_is_drawn_smaller_until_it_fits(string text, bool wrap, float drawnAt)
     {
         using var rig = new UiRig();
         RecordingRenderer renderer = rig.RecordDrawing();
@@ -153,7 +153,7 @@ public class CanvasDrawTests
     /// </summary>
     [Theory]
     [MemberData(nameof(ScaledLabels))]
-    public void ALabelKeepsItsFullSizeLayoutOnASmallerRenderTarget(string text, float boxShare, bool shrink, float scale)
+    public void A_label_keeps_its_full_size_layout_on_a_smaller_render_target(string text, float boxShare, bool shrink, float scale)
     {
         const float size = 30f;
         float boxWidth = MathF.Round(PixelFont.Default.Measure(text) * PixelFont.PixelSize(size) * boxShare);

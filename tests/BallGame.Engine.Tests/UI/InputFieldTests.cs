@@ -31,7 +31,7 @@ public class InputFieldTests
 
     [Theory]
     [MemberData(nameof(Typing))]
-    public void TypedCharactersGoInUpToTheLimitAndOutsideLatin1IsDropped(int limit, string typed, string kept)
+    public void Typed_characters_go_in_up_to_the_limit_and_outside_latin1_is_dropped(int limit, string typed, string kept)
     {
         (UiRig rig, InputField field, Label text, List<string> _) = Field(limit);
         using (rig)
@@ -46,7 +46,7 @@ public class InputFieldTests
     }
 
     [Fact]
-    public void EditingCaretBackspaceAndEnterToFinish()
+    public void Editing_caret_backspace_and_enter_to_finish()
     {
         (UiRig rig, InputField field, Label _, List<string> log) = Field();
         using (rig)
@@ -71,7 +71,7 @@ public class InputFieldTests
     }
 
     [Fact]
-    public void WhileEditingNavigationAndSubmitKeysBelongToTheField()
+    public void While_editing_navigation_and_submit_keys_belong_to_the_field()
     {
         (UiRig rig, InputField field, Label _, List<string> log) = Field();
         using (rig)
@@ -98,7 +98,7 @@ public class InputFieldTests
     }
 
     [Fact]
-    public void AHeldBackspaceRepeatsAfterTheDelay()
+    public void A_held_backspace_repeats_after_the_delay()
     {
         (UiRig rig, InputField field, Label _, List<string> _) = Field();
         using (rig)
@@ -115,7 +115,7 @@ public class InputFieldTests
     }
 
     [Fact]
-    public void TextSetInCodeRaisesOnChangeOnlyAndIsKeptWholePastTheLimit()
+    public void Text_set_in_code_raises_on_change_only_and_is_kept_whole_past_the_limit()
     {
         (UiRig rig, InputField field, Label text, List<string> log) = Field(limit: 8);
         using (rig)
@@ -143,7 +143,7 @@ public class InputFieldTests
     /// <summary>A text longer than the limit (stored before it) is edited whole; typing stops at the limit, so it only adds once below it.</summary>
     [Theory]
     [MemberData(nameof(StoredPastTheLimit))]
-    public void ATextStoredPastTheLimitIsEditedWholeAndTypingStopsAtTheLimit(string stored, Key[] keys, string typed, string after)
+    public void A_text_stored_past_the_limit_is_edited_whole_and_typing_stops_at_the_limit(string stored, Key[] keys, string typed, string after)
     {
         (UiRig rig, InputField field, Label text, List<string> _) = Field(limit: 16);
         using (rig)
@@ -164,7 +164,7 @@ public class InputFieldTests
     }
 
     [Fact]
-    public void AHugeStoredTextIsKeptWholeAndShownCutAtTwiceTheLimit()
+    public void A_huge_stored_text_is_kept_whole_and_shown_cut_at_twice_the_limit()
     {
         (UiRig rig, InputField field, Label text, List<string> _) = Field(limit: 16);
         using (rig)
@@ -182,7 +182,7 @@ public class InputFieldTests
     }
 
     [Fact]
-    public void ClickingElsewhereEndsTheEdit()
+    public void Clicking_elsewhere_ends_the_edit()
     {
         (UiRig rig, InputField field, Label _, List<string> log) = Field();
         using (rig)

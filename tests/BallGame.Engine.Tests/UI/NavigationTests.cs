@@ -23,7 +23,7 @@ public class NavigationTests
     [InlineData(Key.DownArrow)]
     [InlineData(Key.S)]
     [InlineData(Key.UpArrow)]
-    public void TheFirstStepSelectsTheTopControlThenStepsMove(Key key)
+    public void The_first_step_selects_the_top_control_then_steps_move(Key key)
     {
         (UiRig rig, Button[] buttons) = Menu();
         using (rig)
@@ -44,7 +44,7 @@ public class NavigationTests
     [InlineData(Key.Enter)]
     [InlineData(Key.Space)]
     [InlineData(GamepadButton.South)]
-    public void SubmitClicksTheSelectedButton(object control)
+    public void Submit_clicks_the_selected_button(object control)
     {
         (UiRig rig, Button[] buttons) = Menu();
         using (rig)
@@ -75,7 +75,7 @@ public class NavigationTests
 
     [Theory]
     [MemberData(nameof(Holds))]
-    public void AHeldDirectionStepsOnceThenRepeatsAfterTheDelay(string held, float seconds, int[] stepFrames)
+    public void A_held_direction_steps_once_then_repeats_after_the_delay(string held, float seconds, int[] stepFrames)
     {
         using var rig = new UiRig();
         var probe = rig.Control<Selectable>("selector", 100f, 100f).Owner.AddComponent<EventProbe>();
@@ -108,7 +108,7 @@ public class NavigationTests
     }
 
     [Fact]
-    public void AVerticalOnlyControlKeepsTheSelectionOnLeftAndRightAndGetsTheStep()
+    public void A_vertical_only_control_keeps_the_selection_on_left_and_right_and_gets_the_step()
     {
         (UiRig rig, Button[] buttons) = Menu();
         using (rig)
@@ -127,7 +127,7 @@ public class NavigationTests
     }
 
     [Fact]
-    public void NavigationSkipsControlsThatAreHiddenOrNotInteractable()
+    public void Navigation_skips_controls_that_are_hidden_or_not_interactable()
     {
         (UiRig rig, Button[] buttons) = Menu();
         using (rig)
@@ -145,7 +145,7 @@ public class NavigationTests
     }
 
     [Fact]
-    public void RowsScrolledOutOfAListAreReachedOnlyFromInsideTheList()
+    public void Rows_scrolled_out_of_a_list_are_reached_only_from_inside_the_list()
     {
         using var rig = new UiRig();
         var view = rig.Element("view", 600f, 300f, 200f, 100f);

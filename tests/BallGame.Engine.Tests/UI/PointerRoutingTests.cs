@@ -18,7 +18,7 @@ public class PointerRoutingTests
 
     [Theory]
     [MemberData(nameof(Gestures))]
-    public void PointerUpGoesToThePressedControlAndClicksOnlyOverIt(string path, string[] expected)
+    public void Pointer_up_goes_to_the_pressed_control_and_clicks_only_over_it(string path, string[] expected)
     {
         using var rig = new UiRig();
         Button button = rig.Control<Button>("button", 100f, 100f);
@@ -54,7 +54,7 @@ public class PointerRoutingTests
     }
 
     [Fact]
-    public void LosingTheWindowWhileHeldLetsThePressedControlGoWithoutAClick()
+    public void Losing_the_window_while_held_lets_the_pressed_control_go_without_a_click()
     {
         using var rig = new UiRig();
         Button button = rig.Control<Button>("jump", 100f, 100f);
@@ -73,7 +73,7 @@ public class PointerRoutingTests
     }
 
     [Fact]
-    public void TheTopCanvasTakesThePointerWhateverOrderTheCanvasesCameIn()
+    public void The_top_canvas_takes_the_pointer_whatever_order_the_canvases_came_in()
     {
         using var rig = new UiRig();
         Canvas dialog = rig.CreateCanvas("dialog", CanvasOrder.Dialog);
@@ -97,7 +97,7 @@ public class PointerRoutingTests
     }
 
     [Fact]
-    public void ABlockingOverlaySwallowsPointerAndKeysBelowIt()
+    public void A_blocking_overlay_swallows_pointer_and_keys_below_it()
     {
         using var rig = new UiRig();
         Button below = rig.Control<Button>("below", 100f, 100f);
@@ -121,7 +121,7 @@ public class PointerRoutingTests
     }
 
     [Fact]
-    public void PointerEventsReachTheNearestHandlerAboveAGraphicThatHasNone()
+    public void Pointer_events_reach_the_nearest_handler_above_a_graphic_that_has_none()
     {
         using var rig = new UiRig();
         Button button = rig.Control<Button>("button", 100f, 100f);
@@ -149,7 +149,7 @@ public class PointerRoutingTests
     [InlineData(true, true, 1)]
     [InlineData(false, true, 0)]
     [InlineData(true, false, 0)]
-    public void ASimulatedClickFiresOnlyOnAnActiveInteractableButton(bool interactable, bool active, int expected)
+    public void A_simulated_click_fires_only_on_an_active_interactable_button(bool interactable, bool active, int expected)
     {
         using var rig = new UiRig();
         Button button = rig.Control<Button>("arrow", 100f, 100f);
@@ -162,7 +162,7 @@ public class PointerRoutingTests
     }
 
     [Fact]
-    public void AThrowingClickListenerIsLoggedAndTheNextOneStillRuns()
+    public void A_throwing_click_listener_is_logged_and_the_next_one_still_runs()
     {
         using var rig = new UiRig(new HostOptions());
         Button button = rig.Control<Button>("button", 100f, 100f);
@@ -176,7 +176,7 @@ public class PointerRoutingTests
     }
 
     [Fact]
-    public void ButtonStatesFollowHoverPressSelectionAndInteractable()
+    public void Button_states_follow_hover_press_selection_and_interactable()
     {
         using var rig = new UiRig();
         StateButton button = rig.Control<StateButton>("button", 100f, 100f);

@@ -17,7 +17,7 @@ public class RectTransformTests
 
     [Theory]
     [MemberData(nameof(Layouts))]
-    public void AnchorsPivotAndSizePlaceTheRectangle(Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot, Vector2 position, Vector2 size, Vector4 expected)
+    public void Anchors_pivot_and_size_place_the_rectangle(Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot, Vector2 position, Vector2 size, Vector4 expected)
     {
         using var rig = new UiRig();
         RectTransform rect = rig.Canvas.Owner.CreateChild("r").AddComponent<RectTransform>(r =>
@@ -34,7 +34,7 @@ public class RectTransformTests
     }
 
     [Fact]
-    public void OffsetsMoveTheEdgesAndKeepTheOtherSide()
+    public void Offsets_move_the_edges_and_keep_the_other_side()
     {
         using var rig = new UiRig();
         RectTransform rect = rig.Canvas.Owner.CreateChild("value").AddComponent<RectTransform>(r => r.Stretch());
@@ -50,7 +50,7 @@ public class RectTransformTests
     }
 
     [Fact]
-    public void ANegativeScaleMirrorsAroundThePivotAndHitTestsStillWork()
+    public void A_negative_scale_mirrors_around_the_pivot_and_hit_tests_still_work()
     {
         using var rig = new UiRig();
         RectTransform rect = rig.Element("flag", 100f, 100f, 200f, 50f).GetComponent<RectTransform>()!;
@@ -64,7 +64,7 @@ public class RectTransformTests
     }
 
     [Fact]
-    public void ChildrenLayOutInsideTheirParentAndFollowItsScale()
+    public void Children_lay_out_inside_their_parent_and_follow_its_scale()
     {
         using var rig = new UiRig();
         var panel = rig.Element("panel", 100f, 100f, 400f, 200f);
@@ -78,7 +78,7 @@ public class RectTransformTests
     }
 
     [Fact]
-    public void APositiveRotationTurnsCounterClockwiseOnScreen()
+    public void A_positive_rotation_turns_counter_clockwise_on_screen()
     {
         using var rig = new UiRig();
         RectTransform spinner = rig.Element("spinner", 600f, 300f, 80f, 20f).GetComponent<RectTransform>()!;

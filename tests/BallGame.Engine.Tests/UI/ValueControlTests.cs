@@ -10,7 +10,7 @@ public class ValueControlTests
     [InlineData(false, true, true, new[] { true })]
     [InlineData(true, true, true, new bool[0])]
     [InlineData(false, true, false, new bool[0])]
-    public void SettingAToggleRaisesOnlyWhenItChanges(bool start, bool set, bool notify, bool[] raised)
+    public void Setting_a_toggle_raises_only_when_it_changes(bool start, bool set, bool notify, bool[] raised)
     {
         using var rig = new UiRig();
         Toggle toggle = rig.Control<Toggle>("bloom", 100f, 100f);
@@ -31,7 +31,7 @@ public class ValueControlTests
     }
 
     [Fact]
-    public void AClickOrSubmitFlipsAToggleAndShowsItsCheck()
+    public void A_click_or_submit_flips_a_toggle_and_shows_its_check()
     {
         using var rig = new UiRig();
         Toggle toggle = rig.Control<Toggle>("vignette", 100f, 100f);
@@ -65,7 +65,7 @@ public class ValueControlTests
 
     [Theory]
     [MemberData(nameof(SliderSets))]
-    public void ASliderClampsRoundsAndRaisesWhenItsValueChanges(float min, float max, bool whole, float set, float kept, int events)
+    public void A_slider_clamps_rounds_and_raises_when_its_value_changes(float min, float max, bool whole, float set, float kept, int events)
     {
         using var rig = new UiRig();
         Slider slider = rig.Control<Slider>("volume", 100f, 100f, 400f, 40f);
@@ -81,7 +81,7 @@ public class ValueControlTests
     }
 
     [Fact]
-    public void ASliderFollowsThePointerAndStepsWithLeftAndRight()
+    public void A_slider_follows_the_pointer_and_steps_with_left_and_right()
     {
         using var rig = new UiRig();
         Slider slider = rig.Control<Slider>("volume", 100f, 100f, 400f, 40f);
@@ -109,7 +109,7 @@ public class ValueControlTests
     }
 
     [Fact]
-    public void AnEventTriggerGetsDownAndUpEvenWhenThePointerLeavesBetween()
+    public void An_event_trigger_gets_down_and_up_even_when_the_pointer_leaves_between()
     {
         using var rig = new UiRig();
         var jump = rig.Element("jump", 100f, 100f, 120f, 120f);
@@ -128,7 +128,7 @@ public class ValueControlTests
     }
 
     [Fact]
-    public void ScrolledContentMovesByTheWheelStaysInsideItsViewAndHidesRowsOutsideIt()
+    public void Scrolled_content_moves_by_the_wheel_stays_inside_its_view_and_hides_rows_outside_it()
     {
         using var rig = new UiRig();
         var view = rig.Element("view", 100f, 100f, 300f, 200f);

@@ -39,7 +39,7 @@ public class ContentDataManagerTests
     }
 
     [Fact]
-    public void TablesAreReadFromTheManifestWithSpritesFromTheSpriteSource()
+    public void Tables_are_read_from_the_manifest_with_sprites_from_the_sprite_source()
     {
         using var host = new CoreHost();
         ContentDataManager c = Create(host);
@@ -54,7 +54,7 @@ public class ContentDataManagerTests
     }
 
     [Fact]
-    public void AMissingEmptyOrBrokenTableIsLoggedAndNeverEmpty()
+    public void A_missing_empty_or_broken_table_is_logged_and_never_empty()
     {
         using var host = new CoreHost();
         ContentDataManager c = Create(host);
@@ -74,7 +74,7 @@ public class ContentDataManagerTests
     [InlineData(null)]
     [InlineData("{")]
     [InlineData("[]")]
-    public void AMissingOrUnreadableManifestIsOneLineAndOnePlaceholderPerTable(string? manifest)
+    public void A_missing_or_unreadable_manifest_is_one_line_and_one_placeholder_per_table(string? manifest)
     {
         using var host = new CoreHost();
         ContentDataManager c = Create(host, manifest);
@@ -95,14 +95,14 @@ public class ContentDataManagerTests
     [InlineData("", null)]
     [InlineData(null, null)]
     [InlineData("mountain", null)]
-    public void GetLogoMatchesTheIdExactly(string? id, string? bigSprite)
+    public void Get_logo_matches_the_id_exactly(string? id, string? bigSprite)
     {
         using var host = new CoreHost();
         Assert.Equal(bigSprite, Create(host).GetLogo(id)?.logoBig.Name);
     }
 
     [Fact]
-    public void ARepeatedOrMissingLogoIdIsLeftOutAndTheFirstWins()
+    public void A_repeated_or_missing_logo_id_is_left_out_and_the_first_wins()
     {
         using var host = new CoreHost();
         ContentDataManager c = Create(host);
@@ -114,7 +114,7 @@ public class ContentDataManagerTests
     }
 
     [Fact]
-    public void LogoChoicesFollowTheTableOrder()
+    public void Logo_choices_follow_the_table_order()
     {
         using var host = new CoreHost();
         string[] ids = ["zebra", "ant", "moth", "bee", "cow"];
@@ -133,7 +133,7 @@ public class ContentDataManagerTests
     [InlineData("", new[] { "" })]
     [InlineData("Ann,Bob\n", new[] { "Ann", "Bob\n" })]
     [InlineData(" Ann , Bob", new[] { " Ann ", " Bob" })]
-    public void RandomNamesAreDrawnUniformlyFromTheRawSplit(string list, string[] entries)
+    public void Random_names_are_drawn_uniformly_from_the_raw_split(string list, string[] entries)
     {
         using var host = new CoreHost();
         ContentDataManager c = Create(host, firstNames: list, lastNames: list);
@@ -154,7 +154,7 @@ public class ContentDataManagerTests
     }
 
     [Fact]
-    public void AMissingNameListGivesTheEmptyName()
+    public void A_missing_name_list_gives_the_empty_name()
     {
         using var host = new CoreHost();
         Assert.Equal("", Create(host, firstNames: null).GetRandomFirstName());
@@ -168,7 +168,7 @@ public class ContentDataManagerTests
     [InlineData(3, 2)]
     [InlineData(int.MaxValue, 2)]
     [InlineData(int.MinValue, 0)]
-    public void AnOutOfRangeStoredIndexIsClampedWhereItIsLookedUp(int index, int used)
+    public void An_out_of_range_stored_index_is_clamped_where_it_is_looked_up(int index, int used)
     {
         using var host = new CoreHost();
         ContentDataManager c = Create(host);
@@ -180,7 +180,7 @@ public class ContentDataManagerTests
     }
 
     [Fact]
-    public void AnEmptyTableSetByTheSceneGivesAPlaceholderNotAnException()
+    public void An_empty_table_set_by_the_scene_gives_a_placeholder_not_an_exception()
     {
         using var host = new CoreHost();
         ContentDataManager c = host.Add<ContentDataManager>(x => x.readManifest = false);
@@ -192,7 +192,7 @@ public class ContentDataManagerTests
     }
 
     [Fact]
-    public void WithoutASpriteSourceTheSpritesAreEmptyAndThatIsLoggedOnce()
+    public void Without_a_sprite_source_the_sprites_are_empty_and_that_is_logged_once()
     {
         using var host = new CoreHost();
         ContentDataManager c = host.Add<ContentDataManager>(x => x.catalogueManifest = """{"torsos":[{"sprite":{"file":"Art/T.svg","pivot":[0,0]}}]}""");

@@ -8,7 +8,7 @@ public class ExhibitionFileTests
         """{"homeTeam":{"id":0,"centerBallerIndex":0,"guardBallerIndex":1,"isPlayer":true,"kitIndex":0},"roadTeam":{"id":1,"centerBallerIndex":0,"guardBallerIndex":1,"isPlayer":false,"kitIndex":1}}""";
 
     [Fact]
-    public void AFirstVisitWritesTheDefaultTextsValues()
+    public void A_first_visit_writes_the_default_texts_values()
     {
         using var host = new CoreHost();
         BallGameData game = ExhibitionFile.Load(host.Runtime, DefaultText);
@@ -20,7 +20,7 @@ public class ExhibitionFileTests
     }
 
     [Fact]
-    public void SaveThenLoadGivesEqualSides()
+    public void Save_then_load_gives_equal_sides()
     {
         using var host = new CoreHost();
         var game = new BallGameData();
@@ -41,7 +41,7 @@ public class ExhibitionFileTests
     [InlineData("null")]
     [InlineData("[]")]
     [InlineData("""{"homeTeam":{"isPlayer":"yes"}}""")]
-    public void ABadFileGivesTheDefaultWhichIsSavedAndTheOldFileIsKept(string content)
+    public void A_bad_file_gives_the_default_which_is_saved_and_the_old_file_is_kept(string content)
     {
         using var host = new CoreHost();
         host.Write("Exhibition.json", content);
@@ -57,7 +57,7 @@ public class ExhibitionFileTests
     [Theory]
     [InlineData(null)]
     [InlineData("{")]
-    public void AMissingOrBadDefaultGivesANewSetUp(string? defaultText)
+    public void A_missing_or_bad_default_gives_a_new_set_up(string? defaultText)
     {
         using var host = new CoreHost();
         BallGameData game = ExhibitionFile.Load(host.Runtime, defaultText);
@@ -68,7 +68,7 @@ public class ExhibitionFileTests
     }
 
     [Fact]
-    public void TheShippedDefaultIsHomeHumanInItsHomeKitAgainstTheRoadCpu()
+    public void The_shipped_default_is_home_human_in_its_home_kit_against_the_road_cpu()
     {
         BallGameData game = GameJson.Parse<BallGameData>(ExhibitionFile.DefaultText!);
         Assert.Equal((0, 0, 1, true, 0), (game.homeTeam.id, game.homeTeam.centerBallerIndex, game.homeTeam.guardBallerIndex, game.homeTeam.isPlayer, game.homeTeam.kitIndex));
@@ -93,7 +93,7 @@ public class ExhibitionFileTests
 
     [Theory]
     [MemberData(nameof(Sides))]
-    public void ASideIsResolvedToATeamAndRosterPositionsThatExist(
+    public void A_side_is_resolved_to_a_team_and_roster_positions_that_exist(
         int id, int center, int guard, int rosterSize, int teamId, int centerIndex, int guardIndex)
     {
         var teams = new List<TeamData>();
@@ -112,5 +112,5 @@ public class ExhibitionFileTests
     }
 
     [Fact]
-    public void NoTeamsResolveToNothing() => Assert.Null(SideResolver.Resolve(new BallGameTeamData(), []));
+    public void No_teams_resolve_to_nothing() => Assert.Null(SideResolver.Resolve(new BallGameTeamData(), []));
 }

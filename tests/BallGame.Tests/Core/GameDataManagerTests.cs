@@ -11,7 +11,7 @@ public class GameDataManagerTests
         host.Add<GameDataManager>(m => m.gameDatabaseDefault = defaultText ?? Fixtures.SmallDatabaseJson());
 
     [Fact]
-    public void FirstLaunchUsesTheDefaultAndWritesNothing()
+    public void First_launch_uses_the_default_and_writes_nothing()
     {
         using var host = new CoreHost();
         GameDataManager m = Create(host);
@@ -25,7 +25,7 @@ public class GameDataManagerTests
     }
 
     [Fact]
-    public void TheManagerSurvivesSceneLoadsAndASecondCopyRemovesItself()
+    public void The_manager_survives_scene_loads_and_a_second_copy_removes_itself()
     {
         using var host = new CoreHost();
         GameDataManager first = Create(host);
@@ -40,7 +40,7 @@ public class GameDataManagerTests
     }
 
     [Fact]
-    public void InstanceIsClearedWhenTheHostEnds()
+    public void Instance_is_cleared_when_the_host_ends()
     {
         GameRuntime runtime;
         using (var host = new CoreHost())
@@ -53,7 +53,7 @@ public class GameDataManagerTests
     }
 
     [Fact]
-    public void SaveThenLoadGivesTheSameDatabase()
+    public void Save_then_load_gives_the_same_database()
     {
         string saved;
         using (var host = new CoreHost())
@@ -82,7 +82,7 @@ public class GameDataManagerTests
 
     [Theory]
     [MemberData(nameof(MarkedEncodings))]
-    public void AFileWithAByteOrderMarkLoads(string encoding)
+    public void A_file_with_a_byte_order_mark_loads(string encoding)
     {
         using var host = new CoreHost();
         Encoding marked = encoding == "utf-8" ? new UTF8Encoding(true) : Encoding.GetEncoding(encoding);
@@ -108,7 +108,7 @@ public class GameDataManagerTests
 
     [Theory]
     [MemberData(nameof(BadFiles))]
-    public void ABadFileGivesTheDefaultOneLogLineAndABackup(string content, string what)
+    public void A_bad_file_gives_the_default_one_log_line_and_a_backup(string content, string what)
     {
         using var host = new CoreHost();
         host.Write("gdb.json", content);
@@ -124,7 +124,7 @@ public class GameDataManagerTests
     }
 
     [Fact]
-    public void ANullOrRepeatedBallerIdIsRepairedWithoutLosingABaller()
+    public void A_null_or_repeated_baller_id_is_repaired_without_losing_a_baller()
     {
         GameDatabase db = Fixtures.SmallDatabase();
         db.ballers.Add(new BallerData { firstName = "Dup", id = "a0000001" });
@@ -144,7 +144,7 @@ public class GameDataManagerTests
     }
 
     [Fact]
-    public void ManyRepeatedIdsAreSummarisedAfterTheFirstFewLines()
+    public void Many_repeated_ids_are_summarised_after_the_first_few_lines()
     {
         GameDatabase db = Fixtures.SmallDatabase();
         for (int i = 0; i < 50; i++)
@@ -165,7 +165,7 @@ public class GameDataManagerTests
     }
 
     [Fact]
-    public void AddBallerWithATakenIdGetsAFreshOne()
+    public void Add_baller_with_a_taken_id_gets_a_fresh_one()
     {
         using var host = new CoreHost();
         GameDataManager m = Create(host);
@@ -180,7 +180,7 @@ public class GameDataManagerTests
     }
 
     [Fact]
-    public void DeletingABallerLeavesTheRosterEntryAndAnotherRecordUnderTheSameId()
+    public void Deleting_a_baller_leaves_the_roster_entry_and_another_record_under_the_same_id()
     {
         using var host = new CoreHost();
         GameDataManager m = Create(host);
@@ -201,14 +201,14 @@ public class GameDataManagerTests
     [InlineData("")]
     [InlineData("ffffffff")]
     [InlineData("A0000001")]
-    public void GetBallerOfAnUnknownOrNullIdIsNull(string? id)
+    public void Get_baller_of_an_unknown_or_null_id_is_null(string? id)
     {
         using var host = new CoreHost();
         Assert.Null(Create(host).GetBaller(id));
     }
 
     [Fact]
-    public void AddTeamGetsTheNextIdAndFreeAgentsAreTheUnrostered()
+    public void Add_team_gets_the_next_id_and_free_agents_are_the_unrostered()
     {
         using var host = new CoreHost();
         GameDataManager m = Create(host);
@@ -226,7 +226,7 @@ public class GameDataManagerTests
     }
 
     [Fact]
-    public void SetGameDatabaseInstallsTheListsThemselves()
+    public void Set_game_database_installs_the_lists_themselves()
     {
         using var host = new CoreHost();
         GameDataManager m = Create(host);
@@ -243,7 +243,7 @@ public class GameDataManagerTests
     [InlineData(null)]
     [InlineData("{")]
     [InlineData("null")]
-    public void AMissingOrBadDefaultGivesAnEmptyDatabaseAndOneLine(string? defaultText)
+    public void A_missing_or_bad_default_gives_an_empty_database_and_one_line(string? defaultText)
     {
         using var host = new CoreHost();
         GameDataManager m = host.Add<GameDataManager>(x => x.gameDatabaseDefault = defaultText);
@@ -254,7 +254,7 @@ public class GameDataManagerTests
     }
 
     [Fact]
-    public void AFailedSaveIsLoggedAndTheDataStaysInMemory()
+    public void A_failed_save_is_logged_and_the_data_stays_in_memory()
     {
         using var host = new CoreHost();
         GameDataManager m = Create(host);
@@ -268,7 +268,7 @@ public class GameDataManagerTests
     }
 
     [Fact]
-    public void TheCompressedVariantRoundTripsAsOneGzipStreamWithoutPrefix()
+    public void The_compressed_variant_round_trips_as_one_gzip_stream_without_prefix()
     {
         GameDatabase db = Fixtures.SmallDatabase();
         byte[] bytes = GameDataManager.GameDatabaseToGzip(db);
@@ -281,7 +281,7 @@ public class GameDataManagerTests
     }
 
     [Fact]
-    public void TheSwitchedOffCompressedFileIsUsedOnlyWhenSwitchedOn()
+    public void The_switched_off_compressed_file_is_used_only_when_switched_on()
     {
         using var host = new CoreHost();
         GameDataManager m = Create(host);
@@ -297,7 +297,7 @@ public class GameDataManagerTests
     }
 
     [Fact]
-    public void ACompressedFileThatIsNotGzipFallsBackLikeABadJsonFile()
+    public void A_compressed_file_that_is_not_gzip_falls_back_like_a_bad_json_file()
     {
         using var host = new CoreHost();
         GameDataManager m = Create(host);

@@ -78,7 +78,7 @@ public class GameInfoFileTests
 
     [Theory]
     [MemberData(nameof(FileStates))]
-    public void EachLaunchCountsOnceAndADamagedFileRestartsWithOneWarning(string state, byte[]? file, int count, bool warned)
+    public void Each_launch_counts_once_and_a_damaged_file_restarts_with_one_warning(string state, byte[]? file, int count, bool warned)
     {
         using var host = new CoreHost();
         if (file is not null)
@@ -110,7 +110,7 @@ public class GameInfoFileTests
 
     [Theory]
     [MemberData(nameof(Damage))]
-    public void TheWarningSaysWhatHappensToTheFile(string state, bool tooLarge, string tail)
+    public void The_warning_says_what_happens_to_the_file(string state, bool tooLarge, string tail)
     {
         using var host = new CoreHost();
         string path = host.PathOf("gi.zv");
@@ -134,7 +134,7 @@ public class GameInfoFileTests
     }
 
     [Fact]
-    public void TheDecompressedFileIsTheLengthThenCompactJson()
+    public void The_decompressed_file_is_the_length_then_compact_json()
     {
         byte[] content = Decompress(GameInfoFile.Encode(new ZVGameInfo { sessionCount = 7 }));
         Assert.Equal([18, 0, 0, 0], content[..4]);
@@ -143,7 +143,7 @@ public class GameInfoFileTests
     }
 
     [Fact]
-    public void AFailedWriteIsLoggedAndTheCountStaysInMemory()
+    public void A_failed_write_is_logged_and_the_count_stays_in_memory()
     {
         using var host = new CoreHost();
         string path = host.PathOf("gi.zv");

@@ -43,14 +43,14 @@ public class RecordJsonTests
 
     [Theory]
     [MemberData(nameof(KeyOrders))]
-    public void RecordsAreWrittenWithEveryFieldInDeclarationOrder(object record, string[] keys)
+    public void Records_are_written_with_every_field_in_declaration_order(object record, string[] keys)
     {
         JsonObject json = JsonNode.Parse(JsonSerializer.Serialize(record, record.GetType(), GameJson.Pretty))!.AsObject();
         Assert.Equal(keys, json.Select(p => p.Key).ToArray());
     }
 
     [Fact]
-    public void NewTeamDefaults()
+    public void New_team_defaults()
     {
         string json = GameJson.Serialize(new TeamData());
         Assert.Equal(
@@ -76,7 +76,7 @@ public class RecordJsonTests
     }
 
     [Fact]
-    public void NewBallerDefaults()
+    public void New_baller_defaults()
     {
         var a = new BallerData();
         var b = new BallerData();
@@ -97,7 +97,7 @@ public class RecordJsonTests
     [InlineData(5, "alt")]
     [InlineData(7, "alt")]
     [InlineData(-1, "alt")]
-    public void GetKitFromIndex(int index, string expected)
+    public void Get_kit_from_index(int index, string expected)
     {
         var team = new TeamData();
         KitData kit = team.GetKitFromIndex(index);
@@ -105,7 +105,7 @@ public class RecordJsonTests
     }
 
     [Fact]
-    public void AMissingKeyKeepsItsDefaultAndUnknownOrMiscasedKeysAreIgnored()
+    public void A_missing_key_keeps_its_default_and_unknown_or_miscased_keys_are_ignored()
     {
         BallerData b = GameJson.Parse<BallerData>("""{"firstName":"Mo","skills":{"Shooting":99,"layup":20},"extra":[1,2]}""");
         Assert.Equal("Mo", b.firstName);
@@ -117,7 +117,7 @@ public class RecordJsonTests
     }
 
     [Fact]
-    public void ABallerWithoutSkillsHasEverySkillAtFifty()
+    public void A_baller_without_skills_has_every_skill_at_fifty()
     {
         BallerData b = GameJson.Parse<BallerData>("""{"id":"0a0b0c0d"}""");
         Assert.Equal("0a0b0c0d", b.id);
@@ -134,7 +134,7 @@ public class RecordJsonTests
 
     [Theory]
     [MemberData(nameof(NullHoles))]
-    public void ExplicitNullsAndNullElementsReadAsDefaults(string json)
+    public void Explicit_nulls_and_null_elements_read_as_defaults(string json)
     {
         GameDatabase db = GameJson.Parse<GameDatabase>(json);
         AssertNoNullReferences(db);
@@ -153,7 +153,7 @@ public class RecordJsonTests
 
     [Theory]
     [MemberData(nameof(QuarterStatsShapes))]
-    public void QuarterStatsAlwaysReadAsFiveFilledSlots(string json, int firstQuarterPoints)
+    public void Quarter_stats_always_read_as_five_filled_slots(string json, int firstQuarterPoints)
     {
         BallGameData game = GameJson.Parse<BallGameData>(json);
         Assert.Equal(5, game.quarterStats.Length);
@@ -162,7 +162,7 @@ public class RecordJsonTests
     }
 
     [Fact]
-    public void AnEmptyQuarterIsWrittenWithZeroCounts()
+    public void An_empty_quarter_is_written_with_zero_counts()
     {
         JsonNode json = JsonNode.Parse(GameJson.Serialize(new BallGameData()))!;
         JsonArray slots = json["quarterStats"]!.AsArray();
@@ -171,7 +171,7 @@ public class RecordJsonTests
     }
 
     [Fact]
-    public void NonAsciiTextIsWrittenReadably()
+    public void Non_ascii_text_is_written_readably()
     {
         string json = GameJson.Serialize(new BallerData { firstName = "Zoë", lastName = "Ñúñez 李" });
         Assert.Contains("\"Ñúñez 李\"", json);
@@ -185,7 +185,7 @@ public class RecordJsonTests
     [InlineData("""{"skills":{"shooting":"50"}}""")]
     [InlineData("""{"skills":{"shooting":50.5}}""")]
     [InlineData("""{"skills":{"shooting":50""")]
-    public void BadTextIsAJsonFailure(string json) =>
+    public void Bad_text_is_a_json_failure(string json) =>
         Assert.ThrowsAny<JsonException>(() => GameJson.Parse<BallerData>(json));
 
     /// <summary>Walks every public field: a reader must never meet a null list, array, element or nested record.</summary>

@@ -45,7 +45,7 @@ public class RigDataTests
     [InlineData("ear", -3, 11)]
     [InlineData("hairBack", 0, 16)]
     [InlineData("facialHair", 5, 6)]
-    public void EveryShippedPartSitsOnItsJointFromItsParent(string part, float x, float y)
+    public void Every_shipped_part_sits_on_its_joint_from_its_parent(string part, float x, float y)
     {
         using var host = new CoreHost();
         ContentDataManager c = LoadShipped(host);
@@ -55,7 +55,7 @@ public class RigDataTests
     }
 
     [Fact]
-    public void TheShippedRigAndBodyReadWholeInTheirDrawOrder()
+    public void The_shipped_rig_and_body_read_whole_in_their_draw_order()
     {
         using var host = new CoreHost();
         ContentDataManager c = LoadShipped(host);
@@ -91,7 +91,7 @@ public class RigDataTests
 
     [Theory]
     [MemberData(nameof(BrokenRigs))]
-    public void APartThatCannotBePlacedIsLeftOutWithALineAndTheRestStay(string parts, string order, string[] leftOut, string line)
+    public void A_part_that_cannot_be_placed_is_left_out_with_a_line_and_the_rest_stay(string parts, string order, string[] leftOut, string line)
     {
         using var host = new CoreHost();
         ContentDataManager c = Load(host, Rig(parts, order));
@@ -112,7 +112,7 @@ public class RigDataTests
     [Theory]
     [InlineData("{}", "'body' is missing", "'rig' is missing")]
     [InlineData("""{"body": [], "rig": 3}""", "'body' is missing", "'rig' is missing")]
-    public void WithoutBodyOrRigBothAreEmptyWithOneLineEach(string manifest, string bodyLine, string rigLine)
+    public void Without_body_or_rig_both_are_empty_with_one_line_each(string manifest, string bodyLine, string rigLine)
     {
         using var host = new CoreHost();
         ContentDataManager c = Load(host, manifest);
@@ -124,7 +124,7 @@ public class RigDataTests
     }
 
     [Fact]
-    public void ABrokenBodyPartIsEmptyAndTheOthersLoad()
+    public void A_broken_body_part_is_empty_and_the_others_load()
     {
         using var host = new CoreHost();
         ContentDataManager c = Load(host, """
@@ -138,7 +138,7 @@ public class RigDataTests
     }
 
     [Fact]
-    public void AHandMadeParentLoopEndsInsteadOfHanging()
+    public void A_hand_made_parent_loop_ends_instead_of_hanging()
     {
         var rig = new RigData { joints = { ["hip"] = new Vector2(0, 54) } };
         rig.parts.Add(new RigPartData { name = "a", at = "head.eyesOffset", parent = "b" });

@@ -99,7 +99,7 @@ public class SaveFileHazardTests
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void TheDefaultsAreUsedWithOneLineAndNothingIsLost(Kind kind, Hazard hazard)
+    public void The_defaults_are_used_with_one_line_and_nothing_is_lost(Kind kind, Hazard hazard)
     {
         using var host = new CoreHost();
         string path = host.PathOf(kind.FileName);

@@ -7,7 +7,7 @@ namespace BallGame.Tests.Core;
 public class SaveFileTests
 {
     [Fact]
-    public void ASaveKilledMidWriteLeavesThePreviousFileIntact()
+    public void A_save_killed_mid_write_leaves_the_previous_file_intact()
     {
         using var host = new CoreHost();
         string path = host.PathOf("gdb.json");
@@ -27,7 +27,7 @@ public class SaveFileTests
     }
 
     [Fact]
-    public void AFailedSaveThroughTheHelperIsOneLogLineAndKeepsThePreviousFile()
+    public void A_failed_save_through_the_helper_is_one_log_line_and_keeps_the_previous_file()
     {
         var log = new DebugLog(toStandardError: false);
         using var host = new CoreHost();
@@ -46,7 +46,7 @@ public class SaveFileTests
     }
 
     [Fact]
-    public void ASaveIntoAFolderThatWasRemovedRecreatesIt()
+    public void A_save_into_a_folder_that_was_removed_recreates_it()
     {
         using var host = new CoreHost();
         string path = Path.Combine(host.Folder, "gone", "Settings.json");
@@ -56,7 +56,7 @@ public class SaveFileTests
     }
 
     [Fact]
-    public void AMissingFileIsNoFailure()
+    public void A_missing_file_is_no_failure()
     {
         var log = new DebugLog(toStandardError: false);
         SaveFileStatus status = new SaveSession(log).LoadJson(Path.Combine(Path.GetTempPath(), Guid.NewGuid().ToString("N")), 1024, "x", "y", false, out SettingsData? value);

@@ -14,7 +14,7 @@ public class SettingsManagerTests
     }
 
     [Fact]
-    public void FirstRunWritesTheDefaultTextsValuesWithoutALogLine()
+    public void First_run_writes_the_default_texts_values_without_a_log_line()
     {
         using var host = new CoreHost();
         SettingsManager m = Start(host, defaultText: """{"musicVolume":3,"unknown":true}""");
@@ -27,7 +27,7 @@ public class SettingsManagerTests
     }
 
     [Fact]
-    public void TheShippedDefaultTextEqualsTheConstructorDefaults()
+    public void The_shipped_default_text_equals_the_constructor_defaults()
     {
         string? text = ContentFiles.ReadText(ContentFiles.SettingsDefault);
         Assert.NotNull(text);
@@ -35,7 +35,7 @@ public class SettingsManagerTests
     }
 
     [Fact]
-    public void AStoredFileIsReadAndKeysItLacksKeepTheirDefaults()
+    public void A_stored_file_is_read_and_keys_it_lacks_keep_their_defaults()
     {
         using var host = new CoreHost();
         host.Write("Settings.json", """{"bloom":true,"targetFps":3,"masterVolume":42,"Bloom":false}""");
@@ -55,7 +55,7 @@ public class SettingsManagerTests
     [InlineData("""{"masterVolume":"10"}""")]
     [InlineData("""{"vibrate":1}""")]
     [InlineData("""{"showCPUShotAim":true,"resolutionSc""")]
-    public void ABadFileKeepsTheConstructorDefaultsLogsOnceAndStaysUntouched(string content)
+    public void A_bad_file_keeps_the_constructor_defaults_logs_once_and_stays_untouched(string content)
     {
         using var host = new CoreHost();
         host.Write("Settings.json", content);
@@ -73,7 +73,7 @@ public class SettingsManagerTests
     [InlineData(2, 2, 2341, 1080, 1f)]
     [InlineData(7, 2, 2341, 1080, 1f)]
     [InlineData(-3, 0, 1170, 540, 0.5f)]
-    public void ResolutionScalingSizesTheRenderTargetAndStoresTheClampedValue(int stored, int clamped, int width, int height, float scale)
+    public void Resolution_scaling_sizes_the_render_target_and_stores_the_clamped_value(int stored, int clamped, int width, int height, float scale)
     {
         using var host = new CoreHost();
         host.Write("Settings.json", $$"""{"resolutionScaling":{{stored}}}""");
@@ -85,7 +85,7 @@ public class SettingsManagerTests
     }
 
     [Fact]
-    public void ScalingAlwaysAppliesToTheSizeTakenAtStart()
+    public void Scaling_always_applies_to_the_size_taken_at_start()
     {
         using var host = new CoreHost();
         SettingsManager m = Start(host);
@@ -106,7 +106,7 @@ public class SettingsManagerTests
     [InlineData(3, 120)]
     [InlineData(-1, 120)]
     [InlineData(99, 120)]
-    public void TheFrameRateCapFollowsTargetFpsWhichStaysAsStored(int targetFps, int cap)
+    public void The_frame_rate_cap_follows_target_fps_which_stays_as_stored(int targetFps, int cap)
     {
         using var host = new CoreHost();
         host.Write("Settings.json", $$"""{"targetFps":{{targetFps}}}""");
@@ -117,7 +117,7 @@ public class SettingsManagerTests
     }
 
     [Fact]
-    public void AFailedFirstRunWriteIsLoggedAndTheSettingsStayInMemory()
+    public void A_failed_first_run_write_is_logged_and_the_settings_stay_in_memory()
     {
         using var host = new CoreHost();
         Directory.CreateDirectory(host.PathOf("Settings.json.tmp"));
@@ -131,7 +131,7 @@ public class SettingsManagerTests
     [Theory]
     [InlineData(null)]
     [InlineData("{")]
-    public void AMissingOrBadDefaultTextGivesTheConstructorDefaults(string? defaultText)
+    public void A_missing_or_bad_default_text_gives_the_constructor_defaults(string? defaultText)
     {
         using var host = new CoreHost();
         host.Host.Display.ScreenWidth = 100;

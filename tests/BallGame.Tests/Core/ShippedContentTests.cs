@@ -28,7 +28,7 @@ public class ShippedContentTests
         Assert.True(index >= 0 && index < length, $"{what} = {index} is outside 0..{length - 1}");
 
     [Fact]
-    public void TheCatalogueHasEveryIndexedTableAndNoBrokenEntry()
+    public void The_catalogue_has_every_indexed_table_and_no_broken_entry()
     {
         using var host = new CoreHost();
         (_, List<string> problems) = LoadCatalogue(host);
@@ -43,7 +43,7 @@ public class ShippedContentTests
     }
 
     [Fact]
-    public void TheDefaultDatabaseResolvesInsideTheCatalogue()
+    public void The_default_database_resolves_inside_the_catalogue()
     {
         using var host = new CoreHost();
         (ContentDataManager c, _) = LoadCatalogue(host);
@@ -112,7 +112,7 @@ public class ShippedContentTests
     }
 
     [Fact]
-    public void DefaultBallersAreNamedFromTheNameLists()
+    public void Default_ballers_are_named_from_the_name_lists()
     {
         string[] first = ContentFiles.ReadText(ContentFiles.FirstNames)!.Split(',');
         string[] last = ContentFiles.ReadText(ContentFiles.LastNames)!.Split(',');
@@ -126,7 +126,7 @@ public class ShippedContentTests
     [Theory]
     [InlineData(ContentFiles.FirstNames)]
     [InlineData(ContentFiles.LastNames)]
-    public void NameListsHoldNoBlankPaddedOrBrokenEntries(string list)
+    public void Name_lists_hold_no_blank_padded_or_broken_entries(string list)
     {
         string? text = ContentFiles.ReadText(list);
         Assert.NotNull(text);
@@ -134,7 +134,7 @@ public class ShippedContentTests
     }
 
     [Fact]
-    public void SkillsDifferByRoleAndTeam()
+    public void Skills_differ_by_role_and_team()
     {
         GameDatabase db = DefaultDatabase();
         Dictionary<string, BallerData> byId = db.ballers.ToDictionary(b => b.id);
@@ -148,7 +148,7 @@ public class ShippedContentTests
     }
 
     [Fact]
-    public void TheDefaultSetUpNamesTwoDistinctBallersOfExistingTeams()
+    public void The_default_set_up_names_two_distinct_ballers_of_existing_teams()
     {
         BallGameData game = GameJson.Parse<BallGameData>(ExhibitionFile.DefaultText!);
         GameDatabase db = DefaultDatabase();
@@ -160,7 +160,7 @@ public class ShippedContentTests
     }
 
     [Fact]
-    public void TheShippedDatabaseStartsCleanAsTheFirstLaunch()
+    public void The_shipped_database_starts_clean_as_the_first_launch()
     {
         using var host = new CoreHost();
         GameDataManager m = host.Add<GameDataManager>();

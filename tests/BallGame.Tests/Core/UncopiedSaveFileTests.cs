@@ -41,7 +41,7 @@ public class UncopiedSaveFileTests
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void TheFileSurvivesAndTheSaveGoesBesideIt(SaveKind kind, Cause cause)
+    public void The_file_survives_and_the_save_goes_beside_it(SaveKind kind, Cause cause)
     {
         using var host = new CoreHost();
         string path = host.PathOf(kind.FileName);
@@ -72,7 +72,7 @@ public class UncopiedSaveFileTests
     }
 
     [Fact]
-    public void AnEarlierRunsSiblingIsKeptAndTheNextNumberTaken()
+    public void An_earlier_runs_sibling_is_kept_and_the_next_number_taken()
     {
         using var host = new CoreHost();
         var store = new FaultyFileStore();
@@ -90,7 +90,7 @@ public class UncopiedSaveFileTests
     }
 
     [Fact]
-    public void TheSetUpShownAgainInTheRunIsTheOneItSavedBesideTheFile()
+    public void The_set_up_shown_again_in_the_run_is_the_one_it_saved_beside_the_file()
     {
         using var host = new CoreHost();
         var store = new FaultyFileStore();

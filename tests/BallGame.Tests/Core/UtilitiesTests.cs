@@ -14,21 +14,21 @@ public class UtilitiesTests
     [InlineData(74.5f, 50f, 99f, 0f, 1f, 0.5f)]
     [InlineData(0.5f, 0f, 1f, 0.66f, 0.33f, 0.495f)]
     [InlineData(-3f, 0f, 1f, 2f, 0f, 2f)]
-    public void RemapRangeClampsAndMaps(float value, float oldMin, float oldMax, float newMin, float newMax, float expected) =>
+    public void Remap_range_clamps_and_maps(float value, float oldMin, float oldMax, float newMin, float newMax, float expected) =>
         Assert.Equal(expected, Utilities.RemapRange(value, oldMin, oldMax, newMin, newMax), 1e-6f);
 
     [Theory]
     [InlineData(99f, 50f, 99f, 0.1f, 0.9f)]
     [InlineData(1000f, 50f, 99f, 0.05f, 0.3f)]
     [InlineData(1f, 0f, 1f, 0.66f, 0.33f)]
-    public void RemapRangeIsExactAtTheTopOfTheRange(float value, float oldMin, float oldMax, float newMin, float newMax) =>
+    public void Remap_range_is_exact_at_the_top_of_the_range(float value, float oldMin, float oldMax, float newMin, float newMax) =>
         Assert.Equal(newMax, Utilities.RemapRange(value, oldMin, oldMax, newMin, newMax));
 
     [Theory]
     [InlineData(0f)]
     [InlineData(-1f)]
     [InlineData(5f)]
-    public void RemapRangeOverAnEmptyRangeGivesItsEndNotNaN(float value) =>
+    public void Remap_range_over_an_empty_range_gives_its_end_not_na_n(float value) =>
         Assert.Equal(2f, Utilities.RemapRange(value, 0f, 0f, 7f, 2f));
 
     [Theory]
@@ -40,7 +40,7 @@ public class UtilitiesTests
     [InlineData(-180f, 180f)]
     [InlineData(-90f, -90f)]
     [InlineData(10f, 10f)]
-    public void GetTrueZRotationWrapsOnce(float z, float expected) =>
+    public void Get_true_z_rotation_wraps_once(float z, float expected) =>
         Assert.Equal(expected, Utilities.GetTrueZRotation(z));
 
     [Theory]
@@ -55,14 +55,14 @@ public class UtilitiesTests
     [InlineData(59, 255, 0, 0)]
     [InlineData(20, 255, 0, 0)]
     [InlineData(1, 255, 0, 0)]
-    public void GetColorForSkillBands(int skill, byte r, byte g, byte b)
+    public void Get_color_for_skill_bands(int skill, byte r, byte g, byte b)
     {
         ColorF c = Utilities.GetColorForSkill(skill);
         Assert.Equal((r, g, b, (byte)255), c.ToBytes());
     }
 
     [Fact]
-    public void ReplaceColorsAreFiveUnclampedShadesWithOpaqueAlpha()
+    public void Replace_colors_are_five_unclamped_shades_with_opaque_alpha()
     {
         ColorF[] shades = Utilities.GetReplaceColors(new ColorF(0.2f, 0.4f, 0.6f, 0.3f));
         Assert.Equal(
@@ -89,7 +89,7 @@ public class UtilitiesTests
 
     [Theory]
     [MemberData(nameof(WashOutCases))]
-    public void WashOutMovesTowardGreyAndLeavesTheInput(float amount, ColorF input, ColorF expected)
+    public void Wash_out_moves_toward_grey_and_leaves_the_input(float amount, ColorF input, ColorF expected)
     {
         var colors = new[] { input };
         ColorF[] washed = Utilities.WashOutArenaColors(colors, amount);
@@ -102,10 +102,10 @@ public class UtilitiesTests
     }
 
     [Fact]
-    public void WashOutOfNoColorsIsEmpty() => Assert.Empty(Utilities.WashOutArenaColors([], 0.5f));
+    public void Wash_out_of_no_colors_is_empty() => Assert.Empty(Utilities.WashOutArenaColors([], 0.5f));
 
     [Fact]
-    public void AssignReplaceColorsTintFogWritesEveryPropertyAndKeepsTheRest()
+    public void Assign_replace_colors_tint_fog_writes_every_property_and_keeps_the_rest()
     {
         var renderer = new RecordingBlockRenderer();
         renderer.Block.SetColor("_Other", ColorF.Black);
@@ -134,7 +134,7 @@ public class UtilitiesTests
     }
 
     [Fact]
-    public void AssignReplaceColorTintTouchesOnlyTheFirstKeyAndTint()
+    public void Assign_replace_color_tint_touches_only_the_first_key_and_tint()
     {
         var renderer = new RecordingBlockRenderer();
         renderer.Block.SetColor("_Color2Out1", ColorF.Black);
@@ -159,13 +159,13 @@ public class UtilitiesTests
     [InlineData(null, "Dunk", "Dunk")]
     [InlineData("Mo", null, "M. ")]
     [InlineData(null, null, "")]
-    public void FormatBallerName(string? first, string? last, string expected) =>
+    public void Format_baller_name(string? first, string? last, string expected) =>
         Assert.Equal(expected, Utilities.FormatBallerName(new BallerData { firstName = first, lastName = last }));
 
     [Theory]
     [InlineData("\U0001F3C0Ball")]
     [InlineData("E\u0301mile")]
-    public void FormatBallerNameKeepsAWholeInitial(string first)
+    public void Format_baller_name_keeps_a_whole_initial(string first)
     {
         string name = Utilities.FormatBallerName(new BallerData { firstName = first, lastName = "X" });
         string initial = StringInfo.GetNextTextElement(first);
@@ -179,7 +179,7 @@ public class UtilitiesTests
     [InlineData(0, 0)]
     [InlineData(40, 32)]
     [InlineData(-3, 0)]
-    public void GenerateGUIDIsLowerHexOfTheClampedLength(int length, int expectedLength)
+    public void Generate_GUID_is_lower_hex_of_the_clamped_length(int length, int expectedLength)
     {
         string id = Utilities.GenerateGUID(length);
         Assert.Equal(expectedLength, id.Length);
@@ -187,10 +187,10 @@ public class UtilitiesTests
     }
 
     [Fact]
-    public void GenerateGUIDDrawsAnewEachCall() => Assert.NotEqual(Utilities.GenerateGUID(32), Utilities.GenerateGUID(32));
+    public void Generate_GUID_draws_anew_each_call() => Assert.NotEqual(Utilities.GenerateGUID(32), Utilities.GenerateGUID(32));
 
     [Fact]
-    public void GenerateGUIDReplaysWithTheSeedAndLeavesTheGamesDrawsAlone()
+    public void Generate_GUID_replays_with_the_seed_and_leaves_the_games_draws_alone()
     {
         static (string Ids, float Draw) Run(int seed, bool makeIds)
         {
@@ -217,10 +217,10 @@ public class UtilitiesTests
     [InlineData("   ", "")]
     [InlineData("", "")]
     [InlineData(null, "")]
-    public void ToSlug(string? input, string expected) => Assert.Equal(expected, Utilities.ToSlug(input));
+    public void To_slug(string? input, string expected) => Assert.Equal(expected, Utilities.ToSlug(input));
 
     [Fact]
-    public void SaveFilePathIsTheRuntimeDataFolderWithASlash()
+    public void Save_file_path_is_the_runtime_data_folder_with_a_slash()
     {
         using var host = new CoreHost();
         Assert.Equal(Path.GetFullPath(host.Folder).TrimEnd('/') + "/", Utilities.GetSaveFilePath(host.Runtime));

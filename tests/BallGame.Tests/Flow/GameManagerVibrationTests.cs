@@ -10,7 +10,7 @@ public class GameManagerVibrationTests
     [InlineData("on", 1)]
     [InlineData("off", 0)]
     [InlineData("no settings", 1)] // the settings' own default allows it
-    public void AVibrationIsOneShortRumbleOfThePadsWhenTheSettingsAllowIt(string settings, int rumbles)
+    public void A_vibration_is_one_short_rumble_of_the_pads_when_the_settings_allow_it(string settings, int rumbles)
     {
         using var core = new CoreHost();
         if (settings != "no settings")

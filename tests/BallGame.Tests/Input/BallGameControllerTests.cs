@@ -33,7 +33,7 @@ public sealed class BallGameControllerTests
 
     [Theory]
     [MemberData(nameof(HandlersByGate))]
-    public void OnlyTheGatedHandlersAskWhetherTheSideIsHumanAndPlayIsLive(string handler, bool isPlayer, bool paused, bool reachesTeam)
+    public void Only_the_gated_handlers_ask_whether_the_side_is_human_and_play_is_live(string handler, bool isPlayer, bool paused, bool reachesTeam)
     {
         using var rig = new CourtRig();
         (BallGameController controller, _, _) = Build(rig, paused);
@@ -61,7 +61,7 @@ public sealed class BallGameControllerTests
     }
 
     [Fact]
-    public void APointerAndAKeyOnOneButtonGiveOnePressAndReleaseWithTheLast()
+    public void A_pointer_and_a_key_on_one_button_give_one_press_and_release_with_the_last()
     {
         using var rig = new CourtRig();
         (BallGameController controller, ZVJumpButton button, _) = Build(rig, paused: false);
@@ -85,7 +85,7 @@ public sealed class BallGameControllerTests
     }
 
     [Fact]
-    public void InitWithNoDeviceStillTintsTheButtonInTheKitColour()
+    public void Init_with_no_device_still_tints_the_button_in_the_kit_colour()
     {
         using var rig = new CourtRig();
         GameDataManager data = rig.Scene.CreateObject("Data").AddComponent<GameDataManager>();

@@ -9,7 +9,7 @@ public sealed class GameInputTests
 
     [Theory]
     [MemberData(nameof(WrapperCases))]
-    public void TheWrapperKeepsOneSubscriptionPerReceiverAndLooksASchemeUpOnce(string name)
+    public void The_wrapper_keeps_one_subscription_per_receiver_and_looks_a_scheme_up_once(string name)
     {
         using var input = new GameInput();
         var receiver = new Receiver();
@@ -47,7 +47,7 @@ public sealed class GameInputTests
     }
 
     [Fact]
-    public void TheShippedSetHasItsMapsAndDrivesPauseFromEscape()
+    public void The_shipped_set_has_its_maps_and_drives_pause_from_escape()
     {
         using var input = new GameInput();
         var source = new ScriptedInputSource();

@@ -31,7 +31,7 @@ public sealed class BallGameHudTests
     /// <summary>In slow motion, so a badge that followed game time would last five times as long.</summary>
     [Theory]
     [MemberData(nameof(Titles))]
-    public void EachTriggerShowsItsBadgeForItsTimeInRealTime(string trigger, int badge, float preDelay, float lasts)
+    public void Each_trigger_shows_its_badge_for_its_time_in_real_time(string trigger, int badge, float preDelay, float lasts)
     {
         using var rig = new HudRig();
         BallGameHUD hud = rig.Hud;
@@ -69,7 +69,7 @@ public sealed class BallGameHudTests
     }
 
     [Fact]
-    public void ABadgeGrowsToItsScaleThenBurstsAsItFades()
+    public void A_badge_grows_to_its_scale_then_bursts_as_it_fades()
     {
         using var rig = new HudRig();
         BallGameHUD hud = rig.Hud;
@@ -82,7 +82,7 @@ public sealed class BallGameHudTests
     }
 
     [Fact]
-    public void ABasketCutsARunningTitleShortAndKeepsItsOwnTime()
+    public void A_basket_cuts_a_running_title_short_and_keeps_its_own_time()
     {
         using var rig = new HudRig();
         BallGameHUD hud = rig.Hud;
@@ -107,7 +107,7 @@ public sealed class BallGameHudTests
 
     [Theory]
     [MemberData(nameof(Swooshes))]
-    public void TheScorersPanelFliesInUpperAndEveryPanelLeavesTheOtherWay(bool homeScored, bool roadScored, float homeY, float roadY, bool homeGold, bool roadGold)
+    public void The_scorers_panel_flies_in_upper_and_every_panel_leaves_the_other_way(bool homeScored, bool roadScored, float homeY, float roadY, bool homeGold, bool roadGold)
     {
         using var rig = new HudRig();
         BallGameHUD hud = rig.Hud;
@@ -133,7 +133,7 @@ public sealed class BallGameHudTests
     }
 
     [Fact]
-    public void ANewSwooshTakesThePanelsOverWithoutTheOldOneHidingThem()
+    public void A_new_swoosh_takes_the_panels_over_without_the_old_one_hiding_them()
     {
         using var rig = new HudRig();
         BallGameHUD hud = rig.Hud;
@@ -156,7 +156,7 @@ public sealed class BallGameHudTests
 
     [Theory]
     [MemberData(nameof(Clock))]
-    public void TheClockIsAPlainNumberRedForTheLastThreeSeconds(int time, string text, bool red)
+    public void The_clock_is_a_plain_number_red_for_the_last_three_seconds(int time, string text, bool red)
     {
         using var rig = new HudRig();
         rig.Hud.UpdateTime(time);
@@ -168,7 +168,7 @@ public sealed class BallGameHudTests
     [InlineData(0, "Q1")]
     [InlineData(3, "Q4")]
     [InlineData(4, "OT")]
-    public void AQuarterStartNamesTheQuarterAndCallsTheAnnouncer(int quarter, string label)
+    public void A_quarter_start_names_the_quarter_and_calls_the_announcer(int quarter, string label)
     {
         using var rig = new HudRig();
         rig.Hud.StartQuarter(quarter);
@@ -177,7 +177,7 @@ public sealed class BallGameHudTests
     }
 
     [Fact]
-    public void ANewScoreFadesInOnGameTime()
+    public void A_new_score_fades_in_on_game_time()
     {
         using var rig = new HudRig();
         BallGameHUD hud = rig.Hud;
@@ -202,7 +202,7 @@ public sealed class BallGameHudTests
 
     [Theory]
     [MemberData(nameof(Sides))]
-    public void OnlyHumanSidesGetAnActionButtonAndThePauseButtonAlwaysShows(bool homeHuman, bool roadHuman)
+    public void Only_human_sides_get_an_action_button_and_the_pause_button_always_shows(bool homeHuman, bool roadHuman)
     {
         using var rig = new HudRig(homeHuman, roadHuman);
         BallGameHUD hud = rig.Hud;
@@ -212,7 +212,7 @@ public sealed class BallGameHudTests
     [Theory]
     [InlineData(0, 1)]
     [InlineData(2, 0)]
-    public void EachSideWearsTheBaseColourOfTheKitItPlaysIn(int homeKit, int roadKit)
+    public void Each_side_wears_the_base_colour_of_the_kit_it_plays_in(int homeKit, int roadKit)
     {
         using var rig = new HudRig(homeKit: homeKit, roadKit: roadKit);
         BallGameHUD hud = rig.Hud;
@@ -226,7 +226,7 @@ public sealed class BallGameHudTests
     }
 
     [Fact]
-    public void PressingTheButtonSwapsItsSpriteAndDimsItsIcon()
+    public void Pressing_the_button_swaps_its_sprite_and_dims_its_icon()
     {
         using var rig = new HudRig();
         ZVJumpButton button = rig.Hud.homeTeamButton!;

@@ -15,11 +15,11 @@ public sealed class BallGameStatsDisplayTests
     [InlineData(3, 8, 38)]
     [InlineData(5, 8, 62)]
     [InlineData(4, 4, 100)]
-    public void PercentagesRoundHalvesToTheEvenNeighbour(int made, int attempted, int expected) =>
+    public void Percentages_round_halves_to_the_even_neighbour(int made, int attempted, int expected) =>
         Assert.Equal(expected, BallGameStatsDisplay.Percentage(made, attempted));
 
     [Fact]
-    public void TheTableShowsTheTotalsOfEveryQuarterOvertimeIncludedWhateverCaptionIsPassed()
+    public void The_table_shows_the_totals_of_every_quarter_overtime_included_whatever_caption_is_passed()
     {
         using var rig = new MatchRig(homeIsPlayer: true);
         rig.StepUntilPlaying();
@@ -70,7 +70,7 @@ public sealed class BallGameStatsDisplayTests
 
     [Theory]
     [MemberData(nameof(PercentageColours))]
-    public void PercentagesAreComparedAsShown(int homeMade, int homeAttempted, int roadMade, int roadAttempted, bool homeAccent, bool roadAccent)
+    public void Percentages_are_compared_as_shown(int homeMade, int homeAttempted, int roadMade, int roadAttempted, bool homeAccent, bool roadAccent)
     {
         using var rig = new MatchRig();
         rig.Host.Step();
@@ -88,7 +88,7 @@ public sealed class BallGameStatsDisplayTests
     }
 
     [Fact]
-    public void EachSidesRowsTakeItsHomeKitColourWhicheverKitItWears()
+    public void Each_sides_rows_take_its_home_kit_colour_whichever_kit_it_wears()
     {
         using var rig = new MatchRig(setup: d => d.homeTeam.kitIndex = 2);
         rig.Host.Step();

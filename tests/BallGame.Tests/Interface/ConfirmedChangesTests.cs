@@ -27,7 +27,7 @@ public class ConfirmedChangesTests
     [InlineData(Flow.ResetAll)]
     [InlineData(Flow.PickCreatedTeam)]
     [InlineData(Flow.PickCreatedTeamUnsaved)]
-    public void TheNextStartFindsWhatWasConfirmed(Flow flow)
+    public void The_next_start_finds_what_was_confirmed(Flow flow)
     {
         using var rig = new CustomizationRig();
         if (flow == Flow.PickCreatedTeamUnsaved)

@@ -14,7 +14,7 @@ public sealed class MatchMenusTests
     private static ConfirmationModal Dialog(MatchRig rig) => rig.Host.Runtime.RequireService<GameManager>().confirmationModal!;
 
     [Fact]
-    public void EscapeOpensThePauseMenuOnResumeAndEnterGivesFullSpeedBack()
+    public void Escape_opens_the_pause_menu_on_resume_and_enter_gives_full_speed_back()
     {
         using var rig = new MatchRig(homeIsPlayer: true);
         rig.StepUntilPlaying();
@@ -44,7 +44,7 @@ public sealed class MatchMenusTests
 
     [Theory]
     [MemberData(nameof(Questions))]
-    public void NoOnThePauseMenusQuestionHidesTheDialogAndGivesTheSelectionBackRaisingNothing(string button, string question)
+    public void No_on_the_pause_menus_question_hides_the_dialog_and_gives_the_selection_back_raising_nothing(string button, string question)
     {
         using var rig = new MatchRig(homeIsPlayer: true);
         rig.StepUntilPlaying();
@@ -77,7 +77,7 @@ public sealed class MatchMenusTests
     }
 
     [Fact]
-    public void ThePauseMenusRestartIsHiddenWhenTheGameCannotBeRestarted()
+    public void The_pause_menus_restart_is_hidden_when_the_game_cannot_be_restarted()
     {
         using var rig = new MatchRig(homeIsPlayer: true);
         rig.StepUntilPlaying();
@@ -100,7 +100,7 @@ public sealed class MatchMenusTests
 
     [Theory]
     [MemberData(nameof(ButtonRows))]
-    public void AMatchMenusShownButtonsSitEvenlyAboutItsMiddle(string menu, float[] xs)
+    public void A_match_menus_shown_buttons_sit_evenly_about_its_middle(string menu, float[] xs)
     {
         using var rig = new MatchRig(homeIsPlayer: true);
         rig.StepUntilPlaying();
@@ -134,7 +134,7 @@ public sealed class MatchMenusTests
 
     [Theory]
     [MemberData(nameof(Captions))]
-    public void TheEndOfQuarterMenuNamesTheQuarterAndOffersResumeOnlyWhileTheGameGoesOn(int quarter, bool ended, string caption, string resume)
+    public void The_end_of_quarter_menu_names_the_quarter_and_offers_resume_only_while_the_game_goes_on(int quarter, bool ended, string caption, string resume)
     {
         using var rig = new MatchRig(homeIsPlayer: true);
         rig.StepUntilPlaying();
@@ -155,7 +155,7 @@ public sealed class MatchMenusTests
 
     [Theory]
     [MemberData(nameof(EndedExits))]
-    public void OnceTheGameHasEndedRestartAndQuitActWithoutAsking(string button, UISound sound)
+    public void Once_the_game_has_ended_restart_and_quit_act_without_asking(string button, UISound sound)
     {
         using var rig = new MatchRig(homeIsPlayer: true);
         rig.StepUntilPlaying();
@@ -199,7 +199,7 @@ public sealed class MatchMenusTests
     /// </summary>
     [Theory]
     [MemberData(nameof(PressesAsTheMenuOpens))]
-    public void TheEndOfQuarterMenuActsOnlyOnAPressBegunAfterItsGuard(string name, bool ended, string? raises)
+    public void The_end_of_quarter_menu_acts_only_on_a_press_begun_after_its_guard(string name, bool ended, string? raises)
     {
         using var rig = new MatchRig(homeIsPlayer: true);
         rig.StepUntilPlaying();
@@ -265,7 +265,7 @@ public sealed class MatchMenusTests
     }
 
     [Fact]
-    public void WhileTheGameGoesOnTheEndOfQuarterMenuAsksBeforeQuitting()
+    public void While_the_game_goes_on_the_end_of_quarter_menu_asks_before_quitting()
     {
         using var rig = new MatchRig(homeIsPlayer: true);
         rig.StepUntilPlaying();

@@ -26,7 +26,7 @@ public sealed class MatchScreenInputTests
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void EveryPressOfAnActionButtonEndsInOneRelease(string name, bool roadHuman, int homeDowns, int homeUps, int roadDowns, bool held)
+    public void Every_press_of_an_action_button_ends_in_one_release(string name, bool roadHuman, int homeDowns, int homeUps, int roadDowns, bool held)
     {
         using var rig = new MatchRig(homeIsPlayer: true, roadIsPlayer: roadHuman);
         rig.StepUntilPlaying();
@@ -102,7 +102,7 @@ public sealed class MatchScreenInputTests
 
     [Theory]
     [MemberData(nameof(MenusOverAHeldButton))]
-    public void AButtonHeldByThePointerAsAMenuHidesItIsLetGoAndItsKeysWorkAfter(string menu)
+    public void A_button_held_by_the_pointer_as_a_menu_hides_it_is_let_go_and_its_keys_work_after(string menu)
     {
         using var rig = new MatchRig(homeIsPlayer: true);
         rig.StepUntilPlaying();
@@ -155,7 +155,7 @@ public sealed class MatchScreenInputTests
     }
 
     [Fact]
-    public void EscapeOpensThePauseMenuAndEnterResumes()
+    public void Escape_opens_the_pause_menu_and_enter_resumes()
     {
         using var rig = new MatchRig(homeIsPlayer: true);
         rig.StepUntilPlaying();

@@ -19,7 +19,7 @@ public class SaveNoticeTests
 
     [Theory]
     [MemberData(nameof(Kinds))]
-    public void AFailedSaveIsShownForAFewSecondsOnceUntilASaveSucceeds(SaveKind kind)
+    public void A_failed_save_is_shown_for_a_few_seconds_once_until_a_save_succeeds(SaveKind kind)
     {
         using var host = new CoreHost();
         string log = host.PathOf("debug.log");

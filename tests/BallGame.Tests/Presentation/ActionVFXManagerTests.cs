@@ -9,7 +9,7 @@ namespace BallGame.Tests.Presentation;
 public class ActionVFXManagerTests
 {
     [Fact]
-    public void ASpawnTakesTheFirstIdleSystemAndWithAllBusyMovesSystemZero()
+    public void A_spawn_takes_the_first_idle_system_and_with_all_busy_moves_system_zero()
     {
         using var host = new CoreHost();
         ActionVFXManager vfx = host.Add<ActionVFXManager>();
@@ -32,7 +32,7 @@ public class ActionVFXManagerTests
     }
 
     [Fact]
-    public void DustAlwaysRisesFromTheFloor()
+    public void Dust_always_rises_from_the_floor()
     {
         using var host = new CoreHost();
         ActionVFXManager vfx = host.Add<ActionVFXManager>();
@@ -46,7 +46,7 @@ public class ActionVFXManagerTests
     [Theory]
     [InlineData(true, 1f)]
     [InlineData(false, 0.2f)]
-    public void ARangeRingTakesItsRadiusColourAndDurationAndFollowsItsParent(bool success, float duration)
+    public void A_range_ring_takes_its_radius_colour_and_duration_and_follows_its_parent(bool success, float duration)
     {
         using var host = new CoreHost();
         ActionVFXManager vfx = host.Add<ActionVFXManager>();

@@ -40,7 +40,7 @@ public class ActionworldTests
     [InlineData(100f, 0.5f)]
     [InlineData(300f, 0.75f)]
     [InlineData(20f, 1f / 6f)]
-    public void EachRowMovesByItsShareOfTheCamera(float distance, float share)
+    public void Each_row_moves_by_its_share_of_the_camera(float distance, float share)
     {
         (CoreHost host, Actionworld world) = Build();
         using (host)
@@ -67,7 +67,7 @@ public class ActionworldTests
     [InlineData(2, 0.75f)] // the share of the row before
     [InlineData(3, 1f / 6f)]
     [InlineData(4, 0f)] // past the rows: logged
-    public void ARowsMultiplierIsReadAsTheArenaNumbersItsRows(int row, float multiplier)
+    public void A_rows_multiplier_is_read_as_the_arena_numbers_its_rows(int row, float multiplier)
     {
         (CoreHost host, Actionworld world) = Build();
         using (host)
@@ -81,7 +81,7 @@ public class ActionworldTests
     }
 
     [Fact]
-    public void ZoomGrowsEachRowByItsShareAndARowWithoutOneKeepsItsSize()
+    public void Zoom_grows_each_row_by_its_share_and_a_row_without_one_keeps_its_size()
     {
         (CoreHost host, Actionworld world) = Build();
         using (host)
@@ -108,7 +108,7 @@ public class ActionworldTests
 
     [Theory]
     [MemberData(nameof(ColourMap))]
-    public void FloorParquetAndMarkingsTakeTheirColours(string name, int index)
+    public void Floor_parquet_and_markings_take_their_colours(string name, int index)
     {
         (CoreHost host, Actionworld world) = Build();
         using (host)
@@ -121,7 +121,7 @@ public class ActionworldTests
     }
 
     [Fact]
-    public void RowsFadeIntoTheAtmosphereAndTheFadesTakeItsColour()
+    public void Rows_fade_into_the_atmosphere_and_the_fades_take_its_colour()
     {
         (CoreHost host, Actionworld world) = Build(floor: false);
         using (host)
@@ -144,7 +144,7 @@ public class ActionworldTests
     [InlineData(0.49f, 0)]
     [InlineData(0.5f, 1)]
     [InlineData(0.8f, 1)]
-    public void TheDensityPicksTheAmbience(float density, int ambience)
+    public void The_density_picks_the_ambience(float density, int ambience)
     {
         (CoreHost host, Actionworld world) = Build();
         using (host)
@@ -155,7 +155,7 @@ public class ActionworldTests
     }
 
     [Fact]
-    public void SeatsFillByDensityAndAnEmptyCrowdLeavesEverySeatAsItWas()
+    public void Seats_fill_by_density_and_an_empty_crowd_leaves_every_seat_as_it_was()
     {
         (CoreHost host, Actionworld world) = Build(seats: 400);
         using (host)

@@ -61,7 +61,7 @@ public class BallGameCameraTests
     [InlineData(0.25f, 3)]
     [InlineData(0.75f, 5)]
     [InlineData(0.001f, 1)]
-    public void TheMarkersFeetAreSixAUnitRoundedPlusOne(float above, int feet) =>
+    public void The_markers_feet_are_six_a_unit_rounded_plus_one(float above, int feet) =>
         Assert.Equal(feet, BallGameCamera.MarkerFeet(above));
 
     [Theory]
@@ -69,7 +69,7 @@ public class BallGameCameraTests
     [InlineData(-1f, null)]
     [InlineData(0.5f, "4 ft")]
     [InlineData(0.01f, "1 ft")]
-    public void TheMarkerShowsHowFarAboveTheViewTheBallIs(float above, string? text)
+    public void The_marker_shows_how_far_above_the_view_the_ball_is(float above, string? text)
     {
         using var rig = new Rig();
         // The camera itself stands off the rig (as in a shake); the marker goes by the rig.
@@ -90,7 +90,7 @@ public class BallGameCameraTests
     }
 
     [Fact]
-    public void WithoutABallTheMarkerHides()
+    public void Without_a_ball_the_marker_hides()
     {
         using var rig = new Rig();
         rig.Ball.Position = new Vector3(0f, 50f, 0f);
@@ -110,7 +110,7 @@ public class BallGameCameraTests
     [InlineData(30f, 4f)]
     [InlineData(3f, 0f)]
     [InlineData(3f, 6f)]
-    public void AFollowEasesOutOfRestAndSettlesOnTheBallsWeightedHeight(float weight, float ballY)
+    public void A_follow_eases_out_of_rest_and_settles_on_the_balls_weighted_height(float weight, float ballY)
     {
         using var rig = new Rig();
         rig.Camera.SetStaticPosition(new Vector3(0f, 1.2f, 2f));
@@ -137,7 +137,7 @@ public class BallGameCameraTests
     [InlineData(2f, 2.5f, 3.5f)]
     [InlineData(2.2f, 2.5f, 3.5f)]
     [InlineData(0.5f, 4f, 5f)]
-    public void TheZoomRangeFollowsTheScreensShape(float aspect, float min, float max)
+    public void The_zoom_range_follows_the_screens_shape(float aspect, float min, float max)
     {
         (float lo, float hi) = BallGameCamera.ZoomRange(aspect);
         Assert.Equal(min, lo, 3);
@@ -150,11 +150,11 @@ public class BallGameCameraTests
     [InlineData(20f, 1f, 3.5f)]
     [InlineData(6f, 8f, 3.5f)]
     [InlineData(5f, 5f, 3f)]
-    public void TheZoomWidensWithTheSquaredDiagonalOfThePlay(float w, float h, float size) =>
+    public void The_zoom_widens_with_the_squared_diagonal_of_the_play(float w, float h, float size) =>
         Assert.Equal(size, BallGameCamera.ZoomForSpread(new Vector2(w, h), 2.5f, 3.5f), 3);
 
     [Fact]
-    public void TheBallWeightRelaxesInOneSecondOfGameTimeSpentFollowing()
+    public void The_ball_weight_relaxes_in_one_second_of_game_time_spent_following()
     {
         using var rig = new Rig();
         rig.Camera.SetBallWeight(30f, 1f);
@@ -180,7 +180,7 @@ public class BallGameCameraTests
     [InlineData(0f, 1.2f, 0f, 0f, 1.2f, -10f)]
     [InlineData(9f, 0f, 2f, 3f, 1.2f, -8f)]
     [InlineData(-9f, 7f, -1.5f, -3f, 3f, -11.5f)]
-    public void AStaticPositionIsKeptInsideTheBoundsZoomedInAndMovesTheRows(float x, float y, float z, float atX, float atY, float atZ)
+    public void A_static_position_is_kept_inside_the_bounds_zoomed_in_and_moves_the_rows(float x, float y, float z, float atX, float atY, float atZ)
     {
         using var rig = new Rig();
         rig.Camera.handheldShakeAmount = 0f;
@@ -196,7 +196,7 @@ public class BallGameCameraTests
     }
 
     [Fact]
-    public void TheRowsScrollWithTheRigNotWithTheShakenCamera()
+    public void The_rows_scroll_with_the_rig_not_with_the_shaken_camera()
     {
         using var rig = new Rig();
         rig.Camera.Transform.Position = new Vector3(2f, 1.2f, 0f);
@@ -208,7 +208,7 @@ public class BallGameCameraTests
     }
 
     [Fact]
-    public void WithNothingToWeighTheCentreStaysWhereItLastWas()
+    public void With_nothing_to_weigh_the_centre_stays_where_it_last_was()
     {
         using var rig = new Rig();
         rig.Ball.Position = new Vector3(2f, 1f, 0f);
@@ -224,7 +224,7 @@ public class BallGameCameraTests
     }
 
     [Fact]
-    public void TheFollowWeighsTheBallThriceAgainstEachBaller()
+    public void The_follow_weighs_the_ball_thrice_against_each_baller()
     {
         using var rig = new Rig();
         Scene scene = rig.Host.Runtime.Scenes.ActiveScene;
@@ -238,7 +238,7 @@ public class BallGameCameraTests
     }
 
     [Fact]
-    public void AShakeRunsOnRealTimeWhilePausedAndASecondOneWhileItRunsIsIgnored()
+    public void A_shake_runs_on_real_time_while_paused_and_a_second_one_while_it_runs_is_ignored()
     {
         using var rig = new Rig();
         Transform2D cam = rig.Camera.camTr!;
@@ -258,7 +258,7 @@ public class BallGameCameraTests
     }
 
     [Fact]
-    public void TheHandheldWobbleStaysWithinItsAmountAndClosesItsLoop()
+    public void The_handheld_wobble_stays_within_its_amount_and_closes_its_loop()
     {
         using var rig = new Rig();
         Transform2D handheld = rig.Camera.handheldOffsetTr!;

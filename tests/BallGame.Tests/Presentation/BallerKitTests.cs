@@ -33,7 +33,7 @@ public class BallerKitTests
 
     [Theory]
     [MemberData(nameof(Rows))]
-    public void EachKitPartTakesItsSpriteAndColourAndTheFarLegIsDarkened(string part, string sprite, string colour, bool dark)
+    public void Each_kit_part_takes_its_sprite_and_colour_and_the_far_leg_is_darkened(string part, string sprite, string colour, bool dark)
     {
         using var rig = new LookRig();
         rig.Kit.SetKit(ThreeColours);
@@ -44,7 +44,7 @@ public class BallerKitTests
     }
 
     [Fact]
-    public void ShoesAreTheOnlyAccessoryDrawnAndTheFarShoeIsDarkened()
+    public void Shoes_are_the_only_accessory_drawn_and_the_far_shoe_is_darkened()
     {
         using var rig = new LookRig();
         rig.Kit.SetAccessories(new BallerAccessoriesData { shoes = 1, headgear = 5 });
@@ -54,7 +54,7 @@ public class BallerKitTests
     }
 
     [Fact]
-    public void AMissingLogoKeepsTheOneDrawnBefore()
+    public void A_missing_logo_keeps_the_one_drawn_before()
     {
         using var rig = new LookRig();
         rig.Kit.SetLogo(LookRig.Named("fox"));
@@ -67,7 +67,7 @@ public class BallerKitTests
     [InlineData(99, 3)]
     [InlineData(-4, 0)]
     [InlineData(int.MaxValue, 3)]
-    public void AStoredIndexOutsideItsTableDrawsTheNearestEntryLogsOnceAndStaysStored(int stored, int drawn)
+    public void A_stored_index_outside_its_table_draws_the_nearest_entry_logs_once_and_stays_stored(int stored, int drawn)
     {
         using var rig = new LookRig();
         var kit = new KitData { baseColor = stored, jerseyPatternOne = stored, shortsPatternOne = stored };

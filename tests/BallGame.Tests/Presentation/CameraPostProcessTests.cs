@@ -11,7 +11,7 @@ public class CameraPostProcessTests
     [InlineData(true, false)]
     [InlineData(false, true)]
     [InlineData(true, true)]
-    public void TheSettingsSwitchBloomAndVignetteAndLeavingTheSceneSwitchesThemOff(bool bloom, bool vignette)
+    public void The_settings_switch_bloom_and_vignette_and_leaving_the_scene_switches_them_off(bool bloom, bool vignette)
     {
         using var host = new CoreHost();
         host.Add<SettingsManager>().data = new SettingsData { bloom = bloom, vignette = vignette };

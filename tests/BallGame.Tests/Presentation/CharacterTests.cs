@@ -14,7 +14,7 @@ public class CharacterTests
     [InlineData(10, 1.04f, 1.08f)]
     [InlineData(14, 1.04f, 1.08f)]
     [InlineData(-3, 0.96f, 0.92f)]
-    public void HeightScalesTheBodyWithinItsRange(int height, float x, float y)
+    public void Height_scales_the_body_within_its_range(int height, float x, float y)
     {
         using var rig = new LookRig();
         SceneObject root = rig.Host.Runtime.Scenes.ActiveScene.CreateObject("Root");
@@ -27,7 +27,7 @@ public class CharacterTests
     }
 
     [Fact]
-    public void BodyAndHairTakeSkinAndHairColoursAndTheBeardItsOwn()
+    public void Body_and_hair_take_skin_and_hair_colours_and_the_beard_its_own()
     {
         using var rig = new LookRig();
         var look = new CharacterAppearanceData { skinColor = 2, hairColor = 1, facialHairColor = 0, hair = 2, torso = 1, facialHair = 1 };
@@ -46,7 +46,7 @@ public class CharacterTests
     }
 
     [Fact]
-    public void TheEyesKeepTheirKeysAndTakeTheSkinAsTint()
+    public void The_eyes_keep_their_keys_and_take_the_skin_as_tint()
     {
         using var rig = new LookRig();
         rig.Character.SetAppearance(new CharacterAppearanceData { skinColor = 1, eyeColor = 1 });
@@ -57,7 +57,7 @@ public class CharacterTests
     }
 
     [Fact]
-    public void ChangingOnlyTheHeadMovesEveryFacePartToTheNewOffsets()
+    public void Changing_only_the_head_moves_every_face_part_to_the_new_offsets()
     {
         using var rig = new LookRig();
         var parts = new Dictionary<string, string>
@@ -93,7 +93,7 @@ public class CharacterTests
     [InlineData(HandSide.Left, HandPose.SideOpen, "sideOpenL", "openR")]
     [InlineData(HandSide.Both, (HandPose)7, "openL", "openR")]
     [InlineData(HandSide.Both, (HandPose)(-1), "openL", "openR")]
-    public void HandPosesSwapTheHandSpritesOfTheSidesAsked(HandSide side, HandPose pose, string left, string right)
+    public void Hand_poses_swap_the_hand_sprites_of_the_sides_asked(HandSide side, HandPose pose, string left, string right)
     {
         using var rig = new LookRig();
         rig.Character.SetAppearance(new CharacterAppearanceData());
@@ -104,7 +104,7 @@ public class CharacterTests
     }
 
     [Fact]
-    public void ARandomLookStaysInsideEveryTableAndKeepsWhatItMustNotTouch()
+    public void A_random_look_stays_inside_every_table_and_keeps_what_it_must_not_touch()
     {
         using var rig = new LookRig();
         ContentDataManager c = rig.Content;
@@ -128,7 +128,7 @@ public class CharacterTests
     }
 
     [Fact]
-    public void AnAppearanceWithEveryIndexOutOfRangeDrawsTheNearestEntries()
+    public void An_appearance_with_every_index_out_of_range_draws_the_nearest_entries()
     {
         using var rig = new LookRig();
         var look = new CharacterAppearanceData

@@ -22,7 +22,7 @@ public class OverlayTests
 
     [Theory]
     [MemberData(nameof(ShadowCases))]
-    public void TheShadowWidensAsItsTargetsSpreadAndFadesAsTheyRise(float[] ys, float[] xs, float w, float h, float alpha, float x)
+    public void The_shadow_widens_as_its_targets_spread_and_fades_as_they_rise(float[] ys, float[] xs, float w, float h, float alpha, float x)
     {
         using var host = new CoreHost();
         Scene scene = host.Runtime.Scenes.ActiveScene;
@@ -43,7 +43,7 @@ public class OverlayTests
     }
 
     [Fact]
-    public void AShadowWithoutTargetsKeepsItsLastSizeAndPlaceAndLeavesItsParentNamedForIt()
+    public void A_shadow_without_targets_keeps_its_last_size_and_place_and_leaves_its_parent_named_for_it()
     {
         using var host = new CoreHost();
         SceneObject baller = host.Runtime.Scenes.ActiveScene.CreateObject("Home Center");
@@ -69,7 +69,7 @@ public class OverlayTests
     [InlineData(2, 1f, 0f, 0f, 0.5f)]
     [InlineData(5, 1f, 0f, 0f, 0.5f)]
     [InlineData(-1, 1f, 0f, 0f, 0.5f)]
-    public void TheOutlineColourTellsHowTheLastBlockWent(int type, float r, float g, float b, float a) =>
+    public void The_outline_colour_tells_how_the_last_block_went(int type, float r, float g, float b, float a) =>
         Assert.Equal(new ColorF(r, g, b, a), BallerIcon.OutlineColor(type));
 
     private static (CoreHost Host, BallerIcon Icon) Icon(bool player)
@@ -93,7 +93,7 @@ public class OverlayTests
     }
 
     [Fact]
-    public void AHumansIconShowsInTheTeamColourAndAnIndexTheArtLacksChangesNothing()
+    public void A_humans_icon_shows_in_the_team_colour_and_an_index_the_art_lacks_changes_nothing()
     {
         (CoreHost host, BallerIcon icon) = Icon(player: true);
         using (host)
@@ -112,7 +112,7 @@ public class OverlayTests
     }
 
     [Fact]
-    public void ACpuBallersIconStaysHiddenAndNeverMoves()
+    public void A_cpu_ballers_icon_stays_hidden_and_never_moves()
     {
         (CoreHost host, BallerIcon icon) = Icon(player: false);
         using (host)
@@ -151,7 +151,7 @@ public class OverlayTests
     [InlineData(1f, 1f, 1, 0.6f, 0.33f, 10f)]
     [InlineData(0f, 0f, -1, 0.2f, 0.66f, -360f)]
     [InlineData(0.5f, 0f, 1, 0.3f, 0.66f, 360f)]
-    public void TheAimCircleShowsTheErrorBySizeAndTheSprayByOpacityAndSpin(float offset, float spray, int face, float size, float alpha, float degreesPerSecond)
+    public void The_aim_circle_shows_the_error_by_size_and_the_spray_by_opacity_and_spin(float offset, float spray, int face, float size, float alpha, float degreesPerSecond)
     {
         (CoreHost host, ShotIndicator aim) = Aim(face);
         using (host)
@@ -167,7 +167,7 @@ public class OverlayTests
     }
 
     [Fact]
-    public void OnceShownTheCircleEasesTowardItsSize()
+    public void Once_shown_the_circle_eases_toward_its_size()
     {
         (CoreHost host, ShotIndicator aim) = Aim();
         using (host)
@@ -181,7 +181,7 @@ public class OverlayTests
     }
 
     [Fact]
-    public void AFadeOutHidesTheDisplayOnGameTime()
+    public void A_fade_out_hides_the_display_on_game_time()
     {
         (CoreHost host, ShotIndicator aim) = Aim();
         using (host)
@@ -202,7 +202,7 @@ public class OverlayTests
     [InlineData(0.1f)]
     [InlineData(0.3f)]
     [InlineData(0.45f)]
-    public void AimingAgainDuringTheFadeOutBringsCircleAndLabelBackTogether(float into)
+    public void Aiming_again_during_the_fade_out_brings_circle_and_label_back_together(float into)
     {
         (CoreHost host, ShotIndicator aim) = Aim();
         using (host)

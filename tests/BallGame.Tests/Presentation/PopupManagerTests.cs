@@ -17,7 +17,7 @@ public class PopupManagerTests
     private static int Alive(PopupManager p) => p.isAlives.Count(a => a);
 
     [Fact]
-    public void WithEverySlotBusyAPopupIsDroppedAndTheNextShowsOnceOneHasFaded()
+    public void With_every_slot_busy_a_popup_is_dropped_and_the_next_shows_once_one_has_faded()
     {
         (CoreHost host, PopupManager popups) = Create();
         using (host)
@@ -36,7 +36,7 @@ public class PopupManagerTests
     }
 
     [Fact]
-    public void APopupFadesInHoldsFadesOutAndRisesOnGameTime()
+    public void A_popup_fades_in_holds_fades_out_and_rises_on_game_time()
     {
         (CoreHost host, PopupManager popups) = Create();
         using (host)
@@ -62,7 +62,7 @@ public class PopupManagerTests
     }
 
     [Fact]
-    public void APopupSpendsAFrameAtEachChangeOfState()
+    public void A_popup_spends_a_frame_at_each_change_of_state()
     {
         (CoreHost host, PopupManager popups) = Create();
         using (host)
@@ -88,7 +88,7 @@ public class PopupManagerTests
     }
 
     [Fact]
-    public void APopupShownWhilePausedStaysInvisibleAndStill()
+    public void A_popup_shown_while_paused_stays_invisible_and_still()
     {
         (CoreHost host, PopupManager popups) = Create();
         using (host)
@@ -102,7 +102,7 @@ public class PopupManagerTests
     }
 
     [Fact]
-    public void AnAlphaSteppingPastItsRangeForAFrameIsDrawnClamped()
+    public void An_alpha_stepping_past_its_range_for_a_frame_is_drawn_clamped()
     {
         (CoreHost host, PopupManager popups) = Create();
         using (host)

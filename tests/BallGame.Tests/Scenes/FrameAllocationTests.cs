@@ -26,7 +26,7 @@ public sealed class FrameAllocationTests
 
     [Theory]
     [MemberData(nameof(Scenes))]
-    public void AWarmFrameAllocatesNothing(string scene)
+    public void A_warm_frame_allocates_nothing(string scene)
     {
         using var host = new HeadlessHost(new HostOptions { Seed = 3, RethrowCallbackErrors = true })
         {

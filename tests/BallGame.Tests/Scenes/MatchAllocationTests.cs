@@ -25,7 +25,7 @@ public sealed class MatchAllocationTests
     [InlineData(1, 0)]
     [InlineData(3, 1)]
     [InlineData(2, 2)]
-    public void AWholeMatchAfterAWarmUpMatchAllocatesNothingOnOurSide(int seed, int difficulty)
+    public void A_whole_match_after_a_warm_up_match_allocates_nothing_on_our_side(int seed, int difficulty)
     {
         using HeadlessHost host = NewHost(seed, difficulty, out Func<BallGameManager?> manager);
 
@@ -45,7 +45,7 @@ public sealed class MatchAllocationTests
     [InlineData(1000, 0)]
     [InlineData(1001, 1)]
     [InlineData(1002, 2)]
-    public void TheFirstMatchOnANewRuntimeAllocatesNothingOnOurSideAfterItsSetUp(int seed, int difficulty)
+    public void The_first_match_on_a_new_runtime_allocates_nothing_on_our_side_after_its_set_up(int seed, int difficulty)
     {
         // What the process makes once for every runtime (first calls, shared tables) is made by the same
         // match on another new runtime first.

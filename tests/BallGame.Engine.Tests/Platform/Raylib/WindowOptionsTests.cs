@@ -17,6 +17,6 @@ public sealed class WindowOptionsTests
 
     [Theory]
     [MemberData(nameof(Screens))]
-    public void AWindowOpensAtItsSizeWhereItFitsElseShrunkToItsShapeOnTheScreen(int screenWidth, int screenHeight, int width, int height) =>
+    public void A_window_opens_at_its_size_where_it_fits_else_shrunk_to_its_shape_on_the_screen(int screenWidth, int screenHeight, int width, int height) =>
         Assert.Equal((width, height), WindowOptions.FitToScreen(1280, 720, screenWidth, screenHeight));
 }

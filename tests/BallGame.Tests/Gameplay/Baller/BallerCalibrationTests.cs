@@ -20,7 +20,7 @@ public sealed class BallerCalibrationTests
     [InlineData(0, 99)]
     [InlineData(9, 50)]
     [InlineData(9, 99)]
-    public void StandingHopRisesLandsAndLeansAsTuned(int height, int jumping)
+    public void Standing_hop_rises_lands_and_leans_as_tuned(int height, int jumping)
     {
         using var rig = new CourtRig(homeCenterRecord: d =>
         {

@@ -14,7 +14,7 @@ public sealed class BallerCollisionTests
     [InlineData(1f, 0.5f, -0.7f, false, -7.5f)]
     [InlineData(-1f, -0.2f, 0f, true, -10f)]
     [InlineData(-1f, 0.5f, 0.7f, true, -7.5f)] // motion says this baller, strength says the opponent
-    public void PushContest(float dx, float sx, float strengthTerm, bool opponentLoses, float pushX)
+    public void Push_contest(float dx, float sx, float strengthTerm, bool opponentLoses, float pushX)
     {
         PushResult result = Baller.ResolvePush(dx, sx, strengthTerm);
         Assert.Equal(opponentLoses, result.OpponentLoses);
@@ -22,7 +22,7 @@ public sealed class BallerCollisionTests
     }
 
     [Fact]
-    public void ThePushKnocksTheLoserAwayAndProtectsBothForASecond()
+    public void The_push_knocks_the_loser_away_and_protects_both_for_a_second()
     {
         using var rig = new CourtRig(floor: false);
         Baller home = rig.HomeCenter;
@@ -70,7 +70,7 @@ public sealed class BallerCollisionTests
     [InlineData(Toucher.Teammate, 4f, 0f, false)]
     [InlineData(Toucher.Floor, 4f, 0f, false)]
     [InlineData(Toucher.Ball, 4f, 0f, false)]
-    public void OnlyAQuickNearTouchByAnOpponentsBodyPushes(Toucher toucher, float relativeSpeedSquared, float fromBody, bool pushes)
+    public void Only_a_quick_near_touch_by_an_opponents_body_pushes(Toucher toucher, float relativeSpeedSquared, float fromBody, bool pushes)
     {
         using var rig = new CourtRig();
         Baller b = rig.HomeCenter;
@@ -101,7 +101,7 @@ public sealed class BallerCollisionTests
     }
 
     [Fact]
-    public void ASecondClashWithinTheSecondPushesNobody()
+    public void A_second_clash_within_the_second_pushes_nobody()
     {
         using var rig = new CourtRig();
         Baller b = rig.HomeCenter;
@@ -120,7 +120,7 @@ public sealed class BallerCollisionTests
     }
 
     [Fact]
-    public void TwoBallersCrashingInThePhysicsPushOnce()
+    public void Two_ballers_crashing_in_the_physics_push_once()
     {
         // A jumping home baller comes down on the road centre's shoulder.
         using var rig = new CourtRig();
@@ -154,7 +154,7 @@ public sealed class BallerCollisionTests
     [InlineData(Blocker.Teammate, true)]
     [InlineData(Blocker.Opponent, true)]
     [InlineData(Blocker.Both, true)]
-    public void ReturningToTheNormalLayerWaitsForAClearSweep(Blocker blocker, bool blocked)
+    public void Returning_to_the_normal_layer_waits_for_a_clear_sweep(Blocker blocker, bool blocked)
     {
         using var rig = new CourtRig();
         Baller b = rig.HomeCenter;
@@ -200,7 +200,7 @@ public sealed class BallerCollisionTests
     }
 
     [Fact]
-    public void BlockedOnlyByTheTeammateItIsSolidAgainstTheOpponents()
+    public void Blocked_only_by_the_teammate_it_is_solid_against_the_opponents()
     {
         using var rig = new CourtRig();
         Baller b = rig.HomeCenter;
@@ -224,7 +224,7 @@ public sealed class BallerCollisionTests
     [InlineData(5f, 0f, 5f)]
     [InlineData(3f, 4f, 3f)] // exactly 5: left alone
     [InlineData(-6f, 8f, -3f)]
-    public void SpeedIsCappedAtFiveBeforeEachStep(float vx, float vy, float vxAfter)
+    public void Speed_is_capped_at_five_before_each_step(float vx, float vy, float vxAfter)
     {
         using var rig = new CourtRig(floor: false);
         Baller b = rig.HomeCenter;
@@ -242,7 +242,7 @@ public sealed class BallerCollisionTests
     [InlineData(-6.01f, true, true, true)]
     [InlineData(6.01f, false, true, false)]
     [InlineData(6.01f, true, false, false)]
-    public void AGroundedHolderPastSixIsOutOfBounds(float x, bool onGround, bool holding, bool outOfBounds)
+    public void A_grounded_holder_past_six_is_out_of_bounds(float x, bool onGround, bool holding, bool outOfBounds)
     {
         using var rig = new CourtRig();
         Baller b = rig.HomeCenter;
@@ -253,7 +253,7 @@ public sealed class BallerCollisionTests
     }
 
     [Fact]
-    public void APushLoserComesBackOnceClear()
+    public void A_push_loser_comes_back_once_clear()
     {
         using var rig = new CourtRig();
         Baller home = rig.HomeCenter;

@@ -15,7 +15,7 @@ public sealed class BallerInputTests
     [InlineData("SSPC", BallerState.Blocking, BallerInputDirection.Up, true, false, false)]
     [InlineData("SPXC", BallerState.Idle, BallerInputDirection.None, false, false, false)] // release after the switch-off
     [InlineData("SPCSPXAC", BallerState.Idle, BallerInputDirection.None, false, false, false)]
-    public void PressesAndReleasesThatDoNotCountAreIgnored(
+    public void Presses_and_releases_that_do_not_count_are_ignored(
         string calls, BallerState state, BallerInputDirection direction, bool ready, bool receiving, bool took)
     {
         using var rig = new BallerRig();
@@ -49,7 +49,7 @@ public sealed class BallerInputTests
     [InlineData(-1f, 0.5f, BallerInputDirection.Left, BallerState.Idle)]
     [InlineData(0.7f, 0.7f, BallerInputDirection.Up, BallerState.Blocking)] // a tie counts as vertical
     [InlineData(-0.7f, -0.7f, BallerInputDirection.Down, BallerState.Idle)]
-    public void PressDirectionIsTheDominantAxis(float x, float y, BallerInputDirection direction, BallerState state)
+    public void Press_direction_is_the_dominant_axis(float x, float y, BallerInputDirection direction, BallerState state)
     {
         using var rig = new BallerRig();
         rig.At(1, r =>
@@ -71,7 +71,7 @@ public sealed class BallerInputTests
     [InlineData(21, 21, false, -1)]
     [InlineData(14, 14, false, -1)] // 0.5 s before the end: forgotten
     [InlineData(27, 75, true, 75)] // still held when performed: its release ends the execution
-    public void PressDuringAStateWaitsFourTenthsOfASecond(int pressFrame, int releaseFrame, bool performed, int stopFrame)
+    public void Press_during_a_state_waits_four_tenths_of_a_second(int pressFrame, int releaseFrame, bool performed, int stopFrame)
     {
         using var rig = new BallerRig();
         rig.GiveBall();
@@ -97,7 +97,7 @@ public sealed class BallerInputTests
     [InlineData(10, 21, 21, false, -1)]
     [InlineData(10, 22, 22, true, 69)] // the replacement restarts the 0.4 s
     [InlineData(22, 30, 80, true, 80)] // the replacement's own release counts, not the replaced one's
-    public void NewPressReplacesTheQueuedOne(int firstFrame, int secondFrame, int secondRelease, bool performed, int stopFrame)
+    public void New_press_replaces_the_queued_one(int firstFrame, int secondFrame, int secondRelease, bool performed, int stopFrame)
     {
         using var rig = new BallerRig();
         rig.GiveBall();
@@ -113,7 +113,7 @@ public sealed class BallerInputTests
     }
 
     [Fact]
-    public void QueuedPressPerformedAfterTheBallWasLostIsABlock()
+    public void Queued_press_performed_after_the_ball_was_lost_is_a_block()
     {
         using var rig = new BallerRig();
         rig.GiveBall();

@@ -29,7 +29,7 @@ public sealed class BallerJumpTests
     [InlineData(0.6f, Surface.Baller, false, true)]
     [InlineData(0.61f, Surface.Baller, false, false)]
     [InlineData(0.31f, Surface.Baller, false, true)]
-    public void GroundedTestsByHeightAndWhatIsUnderfoot(float y, Surface surface, bool grounded, bool jumpGrounded)
+    public void Grounded_tests_by_height_and_what_is_underfoot(float y, Surface surface, bool grounded, bool jumpGrounded)
     {
         using var rig = new CourtRig(floor: surface == Surface.Floor);
         Baller b = rig.HomeCenter;
@@ -45,7 +45,7 @@ public sealed class BallerJumpTests
     }
 
     [Fact]
-    public void GroundedTestsIgnoreTheBallersOwnBody()
+    public void Grounded_tests_ignore_the_ballers_own_body()
     {
         // Its own normal layer is in its teammate's masks; its own capsule must never count.
         using var rig = new CourtRig(floor: false);
@@ -58,7 +58,7 @@ public sealed class BallerJumpTests
     }
 
     [Fact]
-    public void UprightStandingHopWithTheBallGoesStraightUp()
+    public void Upright_standing_hop_with_the_ball_goes_straight_up()
     {
         using var rig = new CourtRig(floor: false);
         Baller b = rig.HomeCenter;
@@ -68,7 +68,7 @@ public sealed class BallerJumpTests
     }
 
     [Fact]
-    public void AJumpRightAfterALandingIsFlatterAndLongerUntilTheLegsRecover()
+    public void A_jump_right_after_a_landing_is_flatter_and_longer_until_the_legs_recover()
     {
         using var rig = new CourtRig(floor: false);
         Baller b = rig.HomeCenter;
@@ -93,7 +93,7 @@ public sealed class BallerJumpTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void ATiltedBallerJumpsWithThreeQuartersOfTheForce(bool withBall)
+    public void A_tilted_baller_jumps_with_three_quarters_of_the_force(bool withBall)
     {
         using var rig = new CourtRig(floor: false);
         Baller b = rig.HomeCenter;
@@ -127,7 +127,7 @@ public sealed class BallerJumpTests
     [InlineData(3.3125f, true)]
     [InlineData(3.3126f, false)]
     [InlineData(-3.3125f, true)]
-    public void TheDunkLeapTakesOverWithinReachOfTheNet(float fromNet, bool dunkLeap)
+    public void The_dunk_leap_takes_over_within_reach_of_the_net(float fromNet, bool dunkLeap)
     {
         using var rig = new CourtRig(floor: false);
         Baller b = rig.HomeCenter;
@@ -152,7 +152,7 @@ public sealed class BallerJumpTests
     }
 
     [Fact]
-    public void TheDunkVelocityCarriesTheDunkPointThroughTheNet()
+    public void The_dunk_velocity_carries_the_dunk_point_through_the_net()
     {
         using var rig = new CourtRig(floor: false);
         Baller b = rig.HomeCenter;
@@ -173,7 +173,7 @@ public sealed class BallerJumpTests
     [InlineData(1f, 0.25f)]
     [InlineData(-1f, 1f)]
     [InlineData(2.5f, 1f)]
-    public void AChaseIsShortenedWhenTheTeammateStandsCloseAhead(float mateOffset, float factor)
+    public void A_chase_is_shortened_when_the_teammate_stands_close_ahead(float mateOffset, float factor)
     {
         using var rig = new CourtRig(floor: false);
         Baller b = rig.HomeCenter;
@@ -190,7 +190,7 @@ public sealed class BallerJumpTests
     [Theory]
     [InlineData(2f)]
     [InlineData(-2f)]
-    public void OfTwoBallsAtTheSameDistanceTheFirstIsChased(float firstSide)
+    public void Of_two_balls_at_the_same_distance_the_first_is_chased(float firstSide)
     {
         using var rig = new CourtRig(floor: false);
         Baller b = rig.HomeCenter;
@@ -207,7 +207,7 @@ public sealed class BallerJumpTests
     }
 
     [Fact]
-    public void NoJumpHighInTheAir()
+    public void No_jump_high_in_the_air()
     {
         using var rig = new CourtRig(floor: false);
         Baller b = rig.HomeCenter;
@@ -222,7 +222,7 @@ public sealed class BallerJumpTests
     }
 
     [Fact]
-    public void LandingWhileStillHoldingTheBallCallsTravelingOncePerLanding()
+    public void Landing_while_still_holding_the_ball_calls_traveling_once_per_landing()
     {
         using var rig = new CourtRig();
         Baller b = rig.HomeCenter;
@@ -249,7 +249,7 @@ public sealed class BallerJumpTests
     }
 
     [Fact]
-    public void TheBodyTurnsAboutItsMiddleInTheAir()
+    public void The_body_turns_about_its_middle_in_the_air()
     {
         using var rig = new CourtRig();
         Baller b = rig.HomeCenter;
@@ -264,10 +264,10 @@ public sealed class BallerJumpTests
     [InlineData(2f, 1)]
     [InlineData(1.99f, 0)]
     [InlineData(-2.5f, 0)]
-    public void LandingSoundTakesTheSignedXVelocity(float vx, int type) => Assert.Equal((LandingSound)type, Baller.LandingSoundType(BallerTuning.Standard, vx));
+    public void Landing_sound_takes_the_signed_x_velocity(float vx, int type) => Assert.Equal((LandingSound)type, Baller.LandingSoundType(BallerTuning.Standard, vx));
 
     [Fact]
-    public void ATippedOverBallerPassesThroughOthersUntilUprightAgain()
+    public void A_tipped_over_baller_passes_through_others_until_upright_again()
     {
         using var rig = new CourtRig();
         Baller b = rig.HomeCenter;
@@ -292,7 +292,7 @@ public sealed class BallerJumpTests
     [InlineData(46f, true)]
     [InlineData(314f, true)]
     [InlineData(316f, false)]
-    public void OverRotationIsATiltBeyond45EitherWay(float rotation, bool over)
+    public void Over_rotation_is_a_tilt_beyond_45_either_way(float rotation, bool over)
     {
         using var rig = new CourtRig(floor: false);
         Baller b = rig.HomeCenter;
@@ -301,7 +301,7 @@ public sealed class BallerJumpTests
     }
 
     [Fact]
-    public void HighInTheAirTheBallerPassesThroughOthers()
+    public void High_in_the_air_the_baller_passes_through_others()
     {
         using var rig = new CourtRig(floor: false);
         Baller b = rig.HomeCenter;

@@ -42,7 +42,7 @@ public sealed class BallerSetupTests
 
     [Theory]
     [MemberData(nameof(SkillCases))]
-    public void EachSkillMapsOntoItsRangeAndClampsOutside(string skill, string field, int value, float expected)
+    public void Each_skill_maps_onto_its_range_and_clamps_outside(string skill, string field, int value, float expected)
     {
         using var rig = new CourtRig(homeCenterRecord: d => typeof(BallerSkillsData).GetField(skill)!.SetValue(d.skills, value));
         float actual = (float)typeof(Baller).GetField(field, BindingFlags.Public | BindingFlags.Instance)!.GetValue(rig.HomeCenter)!;
@@ -58,7 +58,7 @@ public sealed class BallerSetupTests
     [InlineData(false, 1, 0.75f)]
     [InlineData(false, 2, 0.5f)]
     [InlineData(false, 7, 0.5f)]
-    public void DifficultyAndIndicatorsFollowTheSideAndTheExhibitionSetting(bool human, int difficulty, float multiplier)
+    public void Difficulty_and_indicators_follow_the_side_and_the_exhibition_setting(bool human, int difficulty, float multiplier)
     {
         using var rig = new CourtRig();
         rig.Settings.data.exhibitionDifficulty = difficulty;
@@ -94,7 +94,7 @@ public sealed class BallerSetupTests
     [InlineData(Placement.InboundOpposite, BallerRole.Center, 1, -1.6f)]
     [InlineData(Placement.InboundOpposite, BallerRole.Guard, -1, 3.5f)]
     [InlineData(Placement.InboundOpposite, BallerRole.Guard, 1, -3.5f)]
-    public void PlacementPutsTheBallerOnItsSpotSwitchedOffStandingAndSolid(Placement placement, BallerRole role, int face, float x)
+    public void Placement_puts_the_baller_on_its_spot_switched_off_standing_and_solid(Placement placement, BallerRole role, int face, float x)
     {
         using var rig = new CourtRig();
         Baller b = (face, role) switch
@@ -149,7 +149,7 @@ public sealed class BallerSetupTests
     }
 
     [Fact]
-    public void TipOffSwitchesOnWithASecondOfPushImmunity()
+    public void Tip_off_switches_on_with_a_second_of_push_immunity()
     {
         using var rig = new CourtRig();
         Baller b = rig.HomeCenter;
@@ -170,7 +170,7 @@ public sealed class BallerSetupTests
     [InlineData(9, 1.96f, 0.98f, 1.2f)]
     [InlineData(10, 2f, 1f, 1.25f)]
     [InlineData(14, 2f, 1f, 1.25f)]
-    public void HeightSizesTheCapsuleAndMassAndTheCentreOfMassStaysAtTheFeet(int height, float capsuleHeight, float offset, float mass)
+    public void Height_sizes_the_capsule_and_mass_and_the_centre_of_mass_stays_at_the_feet(int height, float capsuleHeight, float offset, float mass)
     {
         using var rig = new CourtRig(homeCenterRecord: d => d.appearance.height = height);
         Baller b = rig.HomeCenter;
@@ -185,7 +185,7 @@ public sealed class BallerSetupTests
     }
 
     [Fact]
-    public void AStandingBallerRightsItselfAboutItsFeet()
+    public void A_standing_baller_rights_itself_about_its_feet()
     {
         // With the centre of mass at the capsule's middle a 20 degree lean would topple it.
         using var rig = new CourtRig();
@@ -209,7 +209,7 @@ public sealed class BallerSetupTests
     [InlineData(Busy.Holding)]
     [InlineData(Busy.Gliding)]
     [InlineData(Busy.Idle)]
-    public void SwitchingOffEndsWhatTheBallerWasDoing(Busy busy)
+    public void Switching_off_ends_what_the_baller_was_doing(Busy busy)
     {
         using var rig = new CourtRig();
         Baller b = rig.HomeCenter;
@@ -252,7 +252,7 @@ public sealed class BallerSetupTests
     }
 
     [Fact]
-    public void SwitchingOnDropsAHeldBall()
+    public void Switching_on_drops_a_held_ball()
     {
         using var rig = new CourtRig();
         Baller b = rig.HomeCenter;
@@ -262,7 +262,7 @@ public sealed class BallerSetupTests
     }
 
     [Fact]
-    public void ShowingTheNameTagDuringItsFadeRestoresItAndKeepsIt()
+    public void Showing_the_name_tag_during_its_fade_restores_it_and_keeps_it()
     {
         using var rig = new CourtRig();
         Baller b = rig.HomeCenter;
@@ -289,7 +289,7 @@ public sealed class BallerSetupTests
     [Theory]
     [InlineData(false, 0.5f)]
     [InlineData(true, 0.8f)]
-    public void NameTagAndDebugLabelStayUprightAboveTheHead(bool human, float above)
+    public void Name_tag_and_debug_label_stay_upright_above_the_head(bool human, float above)
     {
         using var rig = new CourtRig();
         Baller b = rig.HomeCenter;

@@ -13,7 +13,7 @@ public sealed class BallerStateMachineTests
     [InlineData(14, 14)]
     [InlineData(15, 15)]
     [InlineData(40, 40)] // held: keeps aiming until the release
-    public void ShotLeavesOnceAimedAndReleasedThenCoolsDownHalfASecond(int releaseFrame, int shotFrame)
+    public void Shot_leaves_once_aimed_and_released_then_cools_down_half_a_second(int releaseFrame, int shotFrame)
     {
         using var rig = new BallerRig();
         rig.GiveBall();
@@ -35,7 +35,7 @@ public sealed class BallerStateMachineTests
     [InlineData(30, 0, 30, 56)]
     [InlineData(1, 12, 23, 27)] // caught the ball during the block: a 0.05 s settle
     [InlineData(30, 12, 30, 34)]
-    public void BlockReleasesIntoItsCoolDownAndLeaves(int releaseFrame, int catchFrame, int stopFrame, int exitFrame)
+    public void Block_releases_into_its_cool_down_and_leaves(int releaseFrame, int catchFrame, int stopFrame, int exitFrame)
     {
         bool caught = catchFrame > 0;
         using var rig = new BallerRig();
@@ -75,7 +75,7 @@ public sealed class BallerStateMachineTests
     [InlineData(0.1f, 40, 7, -1)] // the window closes during preparation: no red
     [InlineData(0.5f, 1, 32, -1)] // closes in the cool-down: no red
     [InlineData(0.5f, 40, 32, 32)]
-    public void BlockWindowClosesAfterItsDurationAndTurnsTheOutlineRedOnlyInExecution(
+    public void Block_window_closes_after_its_duration_and_turns_the_outline_red_only_in_execution(
         float blockDuration, int releaseFrame, int windowEndFrame, int redFrame)
     {
         using var rig = new BallerRig(blockDuration);
@@ -98,7 +98,7 @@ public sealed class BallerStateMachineTests
 
     [Theory]
     [MemberData(nameof(EntryPoses))]
-    public void StatesPoseTheTorsoHandsAndIcon(
+    public void States_pose_the_torso_hands_and_icon(
         string action, int frame, string torso, bool fading, int icon, HandPose left, HandPose right)
     {
         using var rig = new BallerRig();
@@ -119,7 +119,7 @@ public sealed class BallerStateMachineTests
     }
 
     [Fact]
-    public void ShotEntersItsTorsoStateATenthOfASecondIn()
+    public void Shot_enters_its_torso_state_a_tenth_of_a_second_in()
     {
         using var rig = new BallerRig();
         rig.GiveBall();
@@ -140,7 +140,7 @@ public sealed class BallerStateMachineTests
 
     [Theory]
     [MemberData(nameof(DirectIdle))]
-    public void IdleEnteredDirectlyWaitsForThePreviousPressToBeReleased(
+    public void Idle_entered_directly_waits_for_the_previous_press_to_be_released(
         int releaseFrame, int extraPressFrame, int coolDownFrame, int exitFrame, BallerState afterExit)
     {
         using var rig = new BallerRig();
@@ -165,7 +165,7 @@ public sealed class BallerStateMachineTests
     }
 
     [Fact]
-    public void IdleWithNoPressStaysInExecution()
+    public void Idle_with_no_press_stays_in_execution()
     {
         using var rig = new BallerRig();
 
@@ -174,7 +174,7 @@ public sealed class BallerStateMachineTests
     }
 
     [Fact]
-    public void DunkingNeverLeavesByItself()
+    public void Dunking_never_leaves_by_itself()
     {
         using var rig = new BallerRig();
         rig.TapAt(1);
@@ -196,7 +196,7 @@ public sealed class BallerStateMachineTests
 
     [Theory]
     [MemberData(nameof(CutShortBlocks))]
-    public void BlockCutShortLeavesNoBlockOpen(string what, Action<Baller> cut, int frame)
+    public void Block_cut_short_leaves_no_block_open(string what, Action<Baller> cut, int frame)
     {
         using var rig = new BallerRig(blockDuration: 0.5f);
         rig.PressAt(1).ReleaseAt(frame < 23 ? 40 : 1);
@@ -213,7 +213,7 @@ public sealed class BallerStateMachineTests
     [InlineData(20, 14)] // shot cool-down, nothing queued yet
     [InlineData(30, 14)] // cool-down with a press queued
     [InlineData(45, 14)] // the last frame before the state ends
-    public void TimeScaleZeroFreezesThePhasesAndTheQueue(int pauseAfter, int shotFrame)
+    public void Time_scale_zero_freezes_the_phases_and_the_queue(int pauseAfter, int shotFrame)
     {
         const int pause = 100;
         int Shift(int f) => f <= pauseAfter ? f : f + pause;
@@ -236,7 +236,7 @@ public sealed class BallerStateMachineTests
     }
 
     [Fact]
-    public void SameSeedAndPressesGiveTheSameTrace()
+    public void Same_seed_and_presses_give_the_same_trace()
     {
         static List<string> Play()
         {
@@ -267,7 +267,7 @@ public sealed class BallerStateMachineTests
     [InlineData("icon")]
     [InlineData("character")]
     [InlineData("torsoAnim")]
-    public void MissingRequiredReferenceIsLoggedAndPlayGoesOn(string missing)
+    public void Missing_required_reference_is_logged_and_play_goes_on(string missing)
     {
         using var rig = new BallerRig(withIcon: missing != "icon", withCharacter: missing != "character", withTorso: missing != "torsoAnim");
         rig.TapAt(1);

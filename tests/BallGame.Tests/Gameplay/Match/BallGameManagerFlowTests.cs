@@ -13,7 +13,7 @@ public sealed class BallGameManagerFlowTests
     private const int Fps = 50;
 
     [Fact]
-    public void NothingRunsBeforeTheFirstToss()
+    public void Nothing_runs_before_the_first_toss()
     {
         using var rig = new MatchRig();
         Assert.Equal(BallGameState.Paused, rig.Manager.gameState);
@@ -26,7 +26,7 @@ public sealed class BallGameManagerFlowTests
     }
 
     [Fact]
-    public void TheClockTicksFirstOneAndAHalfSecondsAfterTheTossThenEverySecond()
+    public void The_clock_ticks_first_one_and_a_half_seconds_after_the_toss_then_every_second()
     {
         using var rig = new MatchRig();
         rig.Host.Step();
@@ -55,7 +55,7 @@ public sealed class BallGameManagerFlowTests
     }
 
     [Fact]
-    public void TheCountdownSoundsAtThreeTwoOneAndTheEndSoundAtZero()
+    public void The_countdown_sounds_at_three_two_one_and_the_end_sound_at_zero()
     {
         using var rig = new MatchRig();
         rig.StepUntilPlaying();
@@ -81,7 +81,7 @@ public sealed class BallGameManagerFlowTests
 
     [Theory]
     [MemberData(nameof(BallStatesAtTheBuzzer))]
-    public void TheQuarterEndsAtOnceOnlyWithTheBallHeldOrDeadElseItWaitsForTheBallToChange(BallState state, bool endsAtOnce)
+    public void The_quarter_ends_at_once_only_with_the_ball_held_or_dead_else_it_waits_for_the_ball_to_change(BallState state, bool endsAtOnce)
     {
         using var rig = new MatchRig();
         rig.StepUntilPlaying();
@@ -120,7 +120,7 @@ public sealed class BallGameManagerFlowTests
 
     [Theory]
     [MemberData(nameof(QuarterEnds))]
-    public void TheGameEndsOnlyAfterTheFourthQuarterOrAnOvertimeWithTheScoresApart(int quarter, int home, int road, bool over, int next)
+    public void The_game_ends_only_after_the_fourth_quarter_or_an_overtime_with_the_scores_apart(int quarter, int home, int road, bool over, int next)
     {
         using var rig = new MatchRig();
         rig.StepUntilPlaying();
@@ -151,7 +151,7 @@ public sealed class BallGameManagerFlowTests
     }
 
     [Fact]
-    public void PausingEndsSlowMotionAndResumingRestoresFullSpeed()
+    public void Pausing_ends_slow_motion_and_resuming_restores_full_speed()
     {
         using var rig = new MatchRig();
         rig.StepUntilPlaying();
@@ -175,7 +175,7 @@ public sealed class BallGameManagerFlowTests
     }
 
     [Fact]
-    public void ThePauseButtonDuringAStoppageOnlyClicks()
+    public void The_pause_button_during_a_stoppage_only_clicks()
     {
         using var rig = new MatchRig();
         Assert.True(rig.Manager.IsPaused());
@@ -189,7 +189,7 @@ public sealed class BallGameManagerFlowTests
 
     [Theory]
     [MemberData(nameof(InterruptionsOfTheBuzzerWait))]
-    public void AnInterruptedBuzzerWaitEndsTheQuarterOnceWithTheClockAtZero(string interruption)
+    public void An_interrupted_buzzer_wait_ends_the_quarter_once_with_the_clock_at_zero(string interruption)
     {
         using var rig = new MatchRig();
         rig.StepUntilPlaying();
@@ -239,7 +239,7 @@ public sealed class BallGameManagerFlowTests
     [InlineData("restart", GameMode.Exhibition, "Ball-Game")]
     [InlineData("quit", GameMode.Exhibition, "Exhibition-Menu")]
     [InlineData("quit", GameMode.None, "Main-Menu")]
-    public void RestartReloadsTheMatchAndQuitGoesBackByTheGameMode(string exit, GameMode mode, string scene)
+    public void Restart_reloads_the_match_and_quit_goes_back_by_the_game_mode(string exit, GameMode mode, string scene)
     {
         using var rig = new MatchRig(homeIsPlayer: true, viaSceneFlow: true);
         rig.StepUntilPlaying();
@@ -269,7 +269,7 @@ public sealed class BallGameManagerFlowTests
     [InlineData(0)]
     [InlineData(1)]
     [InlineData(2)]
-    public void TheArenaWearsTheHomeTeamsHomeKitWhicheverKitTheHomeSidePlaysIn(int kitIndex)
+    public void The_arena_wears_the_home_teams_home_kit_whichever_kit_the_home_side_plays_in(int kitIndex)
     {
         using var rig = new MatchRig(setup: d => d.homeTeam.kitIndex = kitIndex);
         rig.Host.Step();

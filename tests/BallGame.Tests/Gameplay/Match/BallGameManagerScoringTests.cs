@@ -25,7 +25,7 @@ public sealed class BallGameManagerScoringTests
 
     [Theory]
     [MemberData(nameof(Baskets))]
-    public void ABasketCountsForTheTeamTheHoopFacesAndGivesTheBallToTheOther(int hoopFace, int points, bool dunk, bool home, string announcer)
+    public void A_basket_counts_for_the_team_the_hoop_faces_and_gives_the_ball_to_the_other(int hoopFace, int points, bool dunk, bool home, string announcer)
     {
         using var rig = new MatchRig();
         rig.StepUntilPlaying();
@@ -52,7 +52,7 @@ public sealed class BallGameManagerScoringTests
     }
 
     [Fact]
-    public void ABasketInTheBuzzerWaitCountsAndLeavesTheRestToTheWait()
+    public void A_basket_in_the_buzzer_wait_counts_and_leaves_the_rest_to_the_wait()
     {
         using var rig = new MatchRig();
         rig.StepUntilPlaying();
@@ -79,7 +79,7 @@ public sealed class BallGameManagerScoringTests
     [InlineData(-1, 1.75f, true)]
     [InlineData(-1, 2f, true)]
     [InlineData(-1, -2f, false)]
-    public void AThreePointAttemptIsTakenFromOneSeventyFivePastCentreOnTheFarSide(int face, float x, bool three)
+    public void A_three_point_attempt_is_taken_from_one_seventy_five_past_centre_on_the_far_side(int face, float x, bool three)
     {
         Assert.Equal(three, BallGameManager.IsThreePointAttempt(x, face));
     }
@@ -88,7 +88,7 @@ public sealed class BallGameManagerScoringTests
 
     [Theory]
     [MemberData(nameof(Violations))]
-    public void AViolationRestartsWithAnInboundAgainstTheOffenderOrATipOff(string violation)
+    public void A_violation_restarts_with_an_inbound_against_the_offender_or_a_tip_off(string violation)
     {
         using var rig = new MatchRig();
         rig.StepUntilPlaying();
@@ -130,7 +130,7 @@ public sealed class BallGameManagerScoringTests
 
     [Theory]
     [MemberData(nameof(Handlers))]
-    public void WhilePausedTheEventHandlersIgnoreTheirEvent(string handler)
+    public void While_paused_the_event_handlers_ignore_their_event(string handler)
     {
         using var rig = new MatchRig();
         rig.Host.Step();
@@ -152,7 +152,7 @@ public sealed class BallGameManagerScoringTests
     }
 
     [Fact]
-    public void BlocksAndStealsCountAndSlowThePlay()
+    public void Blocks_and_steals_count_and_slow_the_play()
     {
         using var rig = new MatchRig();
         rig.StepUntilPlaying();

@@ -24,7 +24,7 @@ public sealed class BallGameTeamManagerTests
     [InlineData(Holder.Guard, true, false, true)]
     [InlineData(Holder.None, true, true, false)]
     [InlineData(Holder.None, false, true, true)]
-    public void APressGoesToTheHolderElseTheCenterAfterATipOffElseToBoth(Holder holder, bool tipOff, bool centerGetsIt, bool guardGetsIt)
+    public void A_press_goes_to_the_holder_else_the_center_after_a_tip_off_else_to_both(Holder holder, bool tipOff, bool centerGetsIt, bool guardGetsIt)
     {
         using var rig = new CourtRig();
         BallGameTeamManager team = HomeTeam(rig);
@@ -48,7 +48,7 @@ public sealed class BallGameTeamManagerTests
     [InlineData(0.5f, 0f, true)]
     [InlineData(0f, -0.5f, true)]
     [InlineData(-0.49f, 0.49f, false)]
-    public void ADirectionOfLessThanHalfOnBothAxesIsDropped(float x, float y, bool acted)
+    public void A_direction_of_less_than_half_on_both_axes_is_dropped(float x, float y, bool acted)
     {
         using var rig = new CourtRig();
         BallGameTeamManager team = HomeTeam(rig);
@@ -74,7 +74,7 @@ public sealed class BallGameTeamManagerTests
 
     [Theory]
     [MemberData(nameof(DifficultiesWithAndWithoutTheBall))]
-    public void TheCpuAlternatesPressAndReleaseOnTheDifficultysRanges(int difficulty, bool hasBall)
+    public void The_cpu_alternates_press_and_release_on_the_difficultys_ranges(int difficulty, bool hasBall)
     {
         using var rig = new CourtRig(seed: difficulty + 3);
         rig.Settings.data.exhibitionDifficulty = difficulty;
@@ -119,7 +119,7 @@ public sealed class BallGameTeamManagerTests
     [InlineData(1, 0.75f)]
     [InlineData(2, 0.5f)]
     [InlineData(7, 0.5f)]
-    public void InTheMatchSceneTheDifficultyReachesOnlyTheCpuSide(int difficulty, float cpuMultiplier)
+    public void In_the_match_scene_the_difficulty_reaches_only_the_cpu_side(int difficulty, float cpuMultiplier)
     {
         using var rig = new MatchRig(seed: 3, difficulty, homeIsPlayer: true);
         rig.StepUntilPlaying();
@@ -137,7 +137,7 @@ public sealed class BallGameTeamManagerTests
     }
 
     [Fact]
-    public void GainingTheBallWhileHoldingReleasesAtOnceAndPressesAfterTheShootDelay()
+    public void Gaining_the_ball_while_holding_releases_at_once_and_presses_after_the_shoot_delay()
     {
         using var rig = new CourtRig(seed: 5);
         rig.Settings.data.exhibitionDifficulty = 2;
@@ -155,7 +155,7 @@ public sealed class BallGameTeamManagerTests
     }
 
     [Fact]
-    public void AGlideThatEndsInADropStillStartsTheWaitOfAGain()
+    public void A_glide_that_ends_in_a_drop_still_starts_the_wait_of_a_gain()
     {
         using var rig = new CourtRig(seed: 5);
         rig.Settings.data.exhibitionDifficulty = 2;
@@ -181,7 +181,7 @@ public sealed class BallGameTeamManagerTests
     }
 
     [Fact]
-    public void WithNoSettingsLoadedTheCpuTakesTheDifficultyTheBallersFallBackTo()
+    public void With_no_settings_loaded_the_cpu_takes_the_difficulty_the_ballers_fall_back_to()
     {
         using var host = new HeadlessHost();
         BallGameTeamManager team = host.Runtime.Scenes.ActiveScene.CreateObject("Team").AddComponent<BallGameTeamManager>();
@@ -194,7 +194,7 @@ public sealed class BallGameTeamManagerTests
     }
 
     [Fact]
-    public void AnOpponentsShotWhileTheCpuHoldsLeavesItsTimer()
+    public void An_opponents_shot_while_the_cpu_holds_leaves_its_timer()
     {
         using var rig = new CourtRig();
         var activity = rig.Scene.CreateObject("Activity").AddComponent<FakeActivity>();
@@ -210,7 +210,7 @@ public sealed class BallGameTeamManagerTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void TheCpuTimerStandsStillWhileTheMatchIsPausedOrWithNoMatchAtAll(bool paused)
+    public void The_cpu_timer_stands_still_while_the_match_is_paused_or_with_no_match_at_all(bool paused)
     {
         using var rig = new CourtRig();
         FakeActivity? activity = paused ? rig.Scene.CreateObject("Activity").AddComponent<FakeActivity>(a => a.paused = true) : null;
@@ -225,7 +225,7 @@ public sealed class BallGameTeamManagerTests
     }
 
     [Fact]
-    public void AHumanSidesHeldPressSurvivesAPossessionGainWhenTheSceneLeftTheCpuFlagOn()
+    public void A_human_sides_held_press_survives_a_possession_gain_when_the_scene_left_the_cpu_flag_on()
     {
         using var rig = new CourtRig();
         BallGameTeamManager team = HomeTeam(rig, isPlayer: true, configure: t => t.aiIsDoingAction = true);
@@ -250,7 +250,7 @@ public sealed class BallGameTeamManagerTests
 
     [Theory]
     [MemberData(nameof(SetUpsThatNameNoBaller))]
-    public void ARosterPositionOrIdWithoutABallerPlaysADefaultBaller(string name, int teamId, int center, int guard, string centerName, string guardName)
+    public void A_roster_position_or_id_without_a_baller_plays_a_default_baller(string name, int teamId, int center, int guard, string centerName, string guardName)
     {
         using var rig = new CourtRig();
         GameDatabase db = Fixtures.SmallDatabase();

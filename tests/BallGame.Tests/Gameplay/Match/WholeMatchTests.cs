@@ -25,7 +25,7 @@ public sealed class WholeMatchTests
 
     [Theory]
     [MemberData(nameof(SeedsAndDifficulties))]
-    public void CpuMatchesKeepEveryInvariantToTheEnd(int seed, int difficulty)
+    public void Cpu_matches_keep_every_invariant_to_the_end(int seed, int difficulty)
     {
         using var rig = new MatchRig(seed, difficulty);
         var watcher = new MatchWatcher(rig);
@@ -44,7 +44,7 @@ public sealed class WholeMatchTests
     [Theory]
     [InlineData(21, 0)]
     [InlineData(22, 2)]
-    public void AScriptedHumanOnTheButtonPlaysWholeMatchesWithoutAStuckPress(int seed, int difficulty)
+    public void A_scripted_human_on_the_button_plays_whole_matches_without_a_stuck_press(int seed, int difficulty)
     {
         using var rig = new MatchRig(seed, difficulty, homeIsPlayer: true);
         ZVJumpButton button = rig.Manager.HomeSide.Button!;
@@ -74,7 +74,7 @@ public sealed class WholeMatchTests
     }
 
     [Fact]
-    public void TheSameSeedAndPressesGiveTheSameMatch()
+    public void The_same_seed_and_presses_give_the_same_match()
     {
         string Play()
         {
@@ -99,7 +99,7 @@ public sealed class WholeMatchTests
     /// wider than the benchmark's (see the README), that a broken court or shot falls outside of.
     /// </summary>
     [Fact]
-    public void AFewCpuMatchesScoreAndShootInBroadBands()
+    public void A_few_cpu_matches_score_and_shoot_in_broad_bands()
     {
         int attempts = 0, made = 0, points = 0, quarters = 0, blocks = 0, steals = 0, dunks = 0;
         foreach ((int seed, int difficulty) in new[] { (41, 0), (42, 1), (43, 2), (44, 1) })

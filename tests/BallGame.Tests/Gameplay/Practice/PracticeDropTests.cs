@@ -21,7 +21,7 @@ public sealed class PracticeDropTests
 
     [Theory]
     [MemberData(nameof(DrillRanges))]
-    public void EveryDropOfADrillFallsFromHeightFourAtRestWithinItsRange(PracticeMode mode, float min, float max)
+    public void Every_drop_of_a_drill_falls_from_height_four_at_rest_within_its_range(PracticeMode mode, float min, float max)
     {
         using var rig = new PracticeRig(mode);
         var xs = new List<float>();
@@ -59,7 +59,7 @@ public sealed class PracticeDropTests
 
     [Theory]
     [MemberData(nameof(Exits))]
-    public void ABallIsDroppedAgainAfterItsWaitInRealTime(string exit, float wait, bool slowMotion)
+    public void A_ball_is_dropped_again_after_its_wait_in_real_time(string exit, float wait, bool slowMotion)
     {
         using var rig = new PracticeRig(PracticeMode.Layups);
         Ball ball = rig.Ball;
@@ -138,7 +138,7 @@ public sealed class PracticeDropTests
     }
 
     [Fact]
-    public void OnlyTheFirstBallIsDroppedAtTheStartAndEachBallWaitsOnItsOwnEvent()
+    public void Only_the_first_ball_is_dropped_at_the_start_and_each_ball_waits_on_its_own_event()
     {
         var parked = new Vector3(5.5f, CourtGeometry.Standard.BallRadius, 0f);
         using var rig = new PracticeRig(PracticeMode.ThreePointers, extend: (scene, practice) =>
@@ -172,7 +172,7 @@ public sealed class PracticeDropTests
     }
 
     [Fact]
-    public void TheCourtBeatIsForcedAtTheStartThenAsksOnAboutOneDropInThree()
+    public void The_court_beat_is_forced_at_the_start_then_asks_on_about_one_drop_in_three()
     {
         using var rig = new PracticeRig();
         Assert.Equal("CourtBeat forced", rig.Sound.Calls.First(c => c.StartsWith("CourtBeat", StringComparison.Ordinal)));

@@ -23,7 +23,7 @@ public sealed class PracticePlayTests
 
     [Theory]
     [MemberData(nameof(Drills))]
-    public void APlayerOnTheKeysShootsScoresAndGetsTheBallBackAfterEachBasket(PracticeMode mode, int seed)
+    public void A_player_on_the_keys_shoots_scores_and_gets_the_ball_back_after_each_basket(PracticeMode mode, int seed)
     {
         using var rig = new PracticeRig(mode, seed);
         Baller baller = rig.Baller;
@@ -82,7 +82,7 @@ public sealed class PracticePlayTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void APracticeShotShowsItsPercentageInAPopupWhileTheSettingIsOn(bool shown)
+    public void A_practice_shot_shows_its_percentage_in_a_popup_while_the_setting_is_on(bool shown)
     {
         using var rig = new PracticeRig(PracticeMode.Layups);
         rig.Host.Runtime.RequireService<SettingsManager>().data.showPlayerShotPercentage = shown;
@@ -110,7 +110,7 @@ public sealed class PracticePlayTests
     }
 
     [Fact]
-    public void AHomeSideStoredAsTheCpusIsPlayedByTheHuman()
+    public void A_home_side_stored_as_the_cpus_is_played_by_the_human()
     {
         using var rig = new PracticeRig(setup: data => data.homeTeam.isPlayer = false);
         rig.Host.Runtime.RequireService<SettingsManager>().data.exhibitionDifficulty = (int)BallGameDifficulty.Easy;
@@ -137,7 +137,7 @@ public sealed class PracticePlayTests
 
     [Theory]
     [MemberData(nameof(StaleHomeSides))]
-    public void AHomeSideThatNamesNothingStillGivesABallerToPractiseWith(string name, int teamId, int center)
+    public void A_home_side_that_names_nothing_still_gives_a_baller_to_practise_with(string name, int teamId, int center)
     {
         using var rig = new PracticeRig(setup: data =>
         {
@@ -164,7 +164,7 @@ public sealed class PracticePlayTests
 
     [Theory]
     [MemberData(nameof(DrillChanges))]
-    public void ADrillChangeDropsAFreeBallForTheNewDrillAndLitsItsTab(string how, PracticeMode from, PracticeMode to)
+    public void A_drill_change_drops_a_free_ball_for_the_new_drill_and_lits_its_tab(string how, PracticeMode from, PracticeMode to)
     {
         using var rig = new PracticeRig(from);
         rig.Host.StepSeconds(1f);
@@ -208,7 +208,7 @@ public sealed class PracticePlayTests
     }
 
     [Fact]
-    public void ABallWaitingAfterABasketKeepsItsWaitAndDropsForTheNewDrill()
+    public void A_ball_waiting_after_a_basket_keeps_its_wait_and_drops_for_the_new_drill()
     {
         using var rig = new PracticeRig(PracticeMode.TwoPointers);
         rig.Host.StepSeconds(0.5f);
@@ -227,7 +227,7 @@ public sealed class PracticePlayTests
 
     [Theory]
     [MemberData(nameof(WaysBack))]
-    public void TheWayBackClicksAndLoadsTheMainMenuWithoutAnAdvert(string how)
+    public void The_way_back_clicks_and_loads_the_main_menu_without_an_advert(string how)
     {
         CountingMonetization? ads = null;
         using var rig = new PracticeRig(viaSceneFlow: true, setup: _ => { }, beforeSetup: runtime =>
@@ -258,7 +258,7 @@ public sealed class PracticePlayTests
     }
 
     [Fact]
-    public void LeavingInTheMiddleOfASlowMotionLeavesTimeAtFullSpeed()
+    public void Leaving_in_the_middle_of_a_slow_motion_leaves_time_at_full_speed()
     {
         using var rig = new PracticeRig();
         rig.Host.StepSeconds(0.5f);

@@ -23,7 +23,7 @@ public class ArenaSceneTests
     [Theory]
     [InlineData(CourtScene.Name)]
     [InlineData("Ball-Game")]
-    public void TheCourtScenesDrawTheArenaInTheHomeColoursWithTheFogDeepeningWithDistance(string name)
+    public void The_court_scenes_draw_the_arena_in_the_home_colours_with_the_fog_deepening_with_distance(string name)
     {
         using HeadlessHost host = Open(name);
         Actionworld world = host.Runtime.Scenes.ActiveScene.AllObjects().Select(o => o.GetComponent<Actionworld>()).OfType<Actionworld>().Single();

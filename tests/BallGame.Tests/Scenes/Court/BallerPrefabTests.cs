@@ -14,7 +14,7 @@ public sealed class BallerPrefabTests
     [InlineData(0, 1, new[] { "B1", "B3", "B4", "ThroughR" }, new[] { "B3", "B4", "ThroughR" }, "B1")]
     [InlineData(1, 0, new[] { "B4", "B1", "B2", "ThroughH" }, new[] { "B1", "B2", "ThroughH" }, "B4")]
     [InlineData(1, 1, new[] { "B3", "B1", "B2", "ThroughH" }, new[] { "B1", "B2", "ThroughH" }, "B3")]
-    public void MasksFollowTheLayerMatrix(int team, int index, string[] ballers, string[] opponents, string teammate)
+    public void Masks_follow_the_layer_matrix(int team, int index, string[] ballers, string[] opponents, string teammate)
     {
         using var rig = new CourtRig();
         PhysicsWorld w = rig.World;
@@ -35,7 +35,7 @@ public sealed class BallerPrefabTests
     }
 
     [Fact]
-    public void TheBuiltBallerPlaysByTheTuningItWasGivenAndByTheStandardOneOtherwise()
+    public void The_built_baller_plays_by_the_tuning_it_was_given_and_by_the_standard_one_otherwise()
     {
         using var rig = new CourtRig();
         BallerTuning light = BallerTuning.Standard with { ForceMultiplier = 120f, HighGravityScale = 2f };
@@ -49,7 +49,7 @@ public sealed class BallerPrefabTests
     }
 
     [Fact]
-    public void HomeFacesNegativeXAndRoadPositiveXWithTheArtLookingThatWay()
+    public void Home_faces_negative_x_and_road_positive_x_with_the_art_looking_that_way()
     {
         using var rig = new CourtRig();
         foreach (Baller b in new[] { rig.HomeCenter, rig.HomeGuard, rig.RoadCenter, rig.RoadGuard })
@@ -67,7 +67,7 @@ public sealed class BallerPrefabTests
     [Theory]
     [InlineData(0)]
     [InlineData(9)]
-    public void FourBallersStandStillUprightAndApart(int height)
+    public void Four_ballers_stand_still_upright_and_apart(int height)
     {
         using var rig = new CourtRig(homeCenterRecord: d => d.appearance.height = height);
         var all = new[] { rig.HomeCenter, rig.HomeGuard, rig.RoadCenter, rig.RoadGuard };
@@ -85,7 +85,7 @@ public sealed class BallerPrefabTests
     }
 
     [Fact]
-    public void AnIdleCentreAtTheTipOffSpotKeepsItsHandsAwayFromTheTossedBall()
+    public void An_idle_centre_at_the_tip_off_spot_keeps_its_hands_away_from_the_tossed_ball()
     {
         using var rig = new CourtRig(homeCenterRecord: d => d.skills.ballHandling = 99);
         foreach (Baller b in new[] { rig.HomeCenter, rig.RoadCenter })
@@ -107,7 +107,7 @@ public sealed class BallerPrefabTests
     [InlineData(0)]
     [InlineData(5)]
     [InlineData(9)]
-    public void TheWindUpKeepsTheDunkPointAtTheBallHand(int height)
+    public void The_wind_up_keeps_the_dunk_point_at_the_ball_hand(int height)
     {
         using var rig = new CourtRig(homeCenterRecord: d => d.appearance.height = height);
         Baller b = rig.HomeCenter;
@@ -122,7 +122,7 @@ public sealed class BallerPrefabTests
     }
 
     [Fact]
-    public void EveryStateTheBallerPlaysExists()
+    public void Every_state_the_baller_plays_exists()
     {
         using var rig = new CourtRig();
         Baller b = rig.HomeCenter;

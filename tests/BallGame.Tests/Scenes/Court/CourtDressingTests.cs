@@ -15,7 +15,7 @@ public sealed class CourtDressingTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void TheBoardsFaceAndTheRingSitOnTheCollidersTheBallMeets(bool left)
+    public void The_boards_face_and_the_ring_sit_on_the_colliders_the_ball_meets(bool left)
     {
         using var rig = new BallRig();
         Hoop hoop = left ? rig.Court.LeftHoop : rig.Court.RightHoop;
@@ -38,7 +38,7 @@ public sealed class CourtDressingTests
     }
 
     [Fact]
-    public void TheArenaColoursTheStandArmBoardAndRimButNotTheNet()
+    public void The_arena_colours_the_stand_arm_board_and_rim_but_not_the_net()
     {
         using var rig = new BallRig();
         Hoop hoop = rig.Court.LeftHoop;
@@ -55,7 +55,7 @@ public sealed class CourtDressingTests
     }
 
     [Fact]
-    public void AReactionWakesTheAnimatorsAndTheySleepAtRestOnceItHasPlayed()
+    public void A_reaction_wakes_the_animators_and_they_sleep_at_rest_once_it_has_played()
     {
         using var rig = new BallRig();
         Hoop hoop = rig.Court.RightHoop;

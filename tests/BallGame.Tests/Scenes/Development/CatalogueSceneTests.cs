@@ -27,7 +27,7 @@ public class CatalogueSceneTests
     private static List<SpriteRenderer> Sprites(SceneObject page) => page.GetComponentsInChildren<SpriteRenderer>(includeInactive: true).ToList();
 
     [Fact]
-    public void TheCatalogueDrawsWithEveryArtFileFoundAndTheFirstPageShowsEveryTable()
+    public void The_catalogue_draws_with_every_art_file_found_and_the_first_page_shows_every_table()
     {
         (HeadlessHost host, _) = Open();
         using (host)
@@ -47,7 +47,7 @@ public class CatalogueSceneTests
     }
 
     [Fact]
-    public void EyesAreKeyReplacedAndTheFarSideOfAKitIsDarkened()
+    public void Eyes_are_key_replaced_and_the_far_side_of_a_kit_is_darkened()
     {
         (HeadlessHost host, _) = Open();
         using (host)
@@ -83,7 +83,7 @@ public class CatalogueSceneTests
     [InlineData(new[] { Key.RightArrow, Key.RightArrow, Key.RightArrow }, 1)]
     [InlineData(new[] { Key.LeftArrow }, 3)]
     [InlineData(new[] { Key.RightArrow, Key.LeftArrow }, 1)]
-    public void LeftAndRightStepThroughThePagesAndWrap(Key[] presses, int shown)
+    public void Left_and_right_step_through_the_pages_and_wrap(Key[] presses, int shown)
     {
         (HeadlessHost host, ScriptedInputSource keys) = Open();
         using (host)
@@ -103,7 +103,7 @@ public class CatalogueSceneTests
     }
 
     [Fact]
-    public void LeavingTheCatalogueRemovesItsKeys()
+    public void Leaving_the_catalogue_removes_its_keys()
     {
         (HeadlessHost host, _) = Open();
         using (host)

@@ -26,7 +26,7 @@ public sealed class CourtSoakTests
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
-    public void HalfAnHourOfRandomPressesKeepsTheCourtSound(int seed)
+    public void Half_an_hour_of_random_presses_keeps_the_court_sound(int seed)
     {
         using var host = new HeadlessHost(new HostOptions { Seed = seed, FrameRate = FrameRate, RethrowCallbackErrors = true });
         GameSetup.Install(host.Runtime);

@@ -10,7 +10,7 @@ namespace BallGame.Tests.Scenes.Development;
 public class UiGallerySceneTests
 {
     [Fact]
-    public void ArrowsReachEveryControlOfTheGalleryAndEnterPressesWhatIsSelected()
+    public void Arrows_reach_every_control_of_the_gallery_and_enter_presses_what_is_selected()
     {
         using var host = new HeadlessHost { Render = true };
         var keys = new ScriptedInputSource();
