@@ -87,7 +87,7 @@ public sealed class GameManager : SingletonComponent<GameManager>
     /// </summary>
     public void Vibrate()
     {
-        if (Runtime.GetService<SettingsManager>()?.data.vibrate ?? new SettingsData().vibrate)
+        if (SettingsManager.Of(Runtime).data.vibrate)
         {
             Runtime.Input.Source.Rumble(VibrateStrength, VibrateSeconds);
         }
@@ -176,8 +176,8 @@ public sealed class GameManager : SingletonComponent<GameManager>
             confirmationModal.Owner.SetActive(false);
         }
 
-        MonetizationManager? ads = Runtime.GetService<MonetizationManager>();
-        if (canShowAd && ads is not null && ads.ShouldShowInterstitial())
+        // Only a change that may show an advert asks the ads subsystem.
+        if (canShowAd && Runtime.RequireService<MonetizationManager>() is var ads && ads.ShouldShowInterstitial())
         {
             foreach ((string text, float seconds) in AdvertCountdown)
             {

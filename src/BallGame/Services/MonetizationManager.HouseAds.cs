@@ -63,7 +63,7 @@ public partial class MonetizationManager
         }
 
         houseAdCanvas!.Owner.SetActive(false);
-        Runtime.GetService<GameManager>()?.FinalizeLoadScene(ThankYouText);
+        Runtime.RequireService<GameManager>().FinalizeLoadScene(ThankYouText);
     }
 
     /// <summary>The skip button, usable once its countdown has run.</summary>
@@ -78,7 +78,7 @@ public partial class MonetizationManager
         Sound.MuteAll(false);
         Sound.UI((int)UISound.Close);
         houseAdCanvas!.Owner.SetActive(false);
-        Runtime.GetService<GameManager>()?.FinalizeLoadScene(ThankYouText);
+        Runtime.RequireService<GameManager>().FinalizeLoadScene(ThankYouText);
     }
 
     private IEnumerator ShowHouseAdEnum()
@@ -91,7 +91,7 @@ public partial class MonetizationManager
                 Log.Warning("The house advert has no canvas to show on; the break ends at once.");
             }
 
-            Runtime.GetService<GameManager>()?.FinalizeLoadScene(GameManager.LoadingText);
+            Runtime.RequireService<GameManager>().FinalizeLoadScene(GameManager.LoadingText);
             yield break;
         }
 

@@ -72,12 +72,12 @@ public partial class MonetizationManager
             analytics?.RecordEvent(RealAdImpressionEvent);
             ad.fullScreenClosed += () =>
             {
-                Runtime.GetService<GameManager>()?.FinalizeLoadScene(ThankYouText);
+                Runtime.RequireService<GameManager>().FinalizeLoadScene(ThankYouText);
                 LoadInterstitialAd();
             };
             ad.fullScreenFailed += _ =>
             {
-                Runtime.GetService<GameManager>()?.FinalizeLoadScene(GameManager.LoadingText);
+                Runtime.RequireService<GameManager>().FinalizeLoadScene(GameManager.LoadingText);
                 LoadInterstitialAd();
             };
             ad.Show();
