@@ -6,7 +6,6 @@ using BallGame.Engine.Rendering;
 using BallGame.Engine.Routines;
 using BallGame.Engine.UI;
 using BallGame.Flow;
-using BallGame.Interface;
 using BallGame.Presentation;
 
 namespace BallGame.Services;

@@ -13,8 +13,7 @@ public sealed class BallPossessionTests
     public void A_picked_up_ball_sits_in_the_left_hand_off_the_physics_and_safe_from_a_steal_for_a_moment()
     {
         using var rig = new BallRig();
-        Baller holder = rig.AddBaller("Holder", new Vector2(2f, 0f), hand: new Vector2(2.2f, 1f));
-        holder.sortingLayerName = "B1";
+        Baller holder = rig.AddBaller("Holder", new Vector2(2f, 0f), hand: new Vector2(2.2f, 1f), sortingLayerName: "B1");
         var heard = new List<string>();
         holder.possessionChanged += (_, gained) => heard.Add($"possession {gained}");
         rig.Launch(BallState.Loose, new Vector2(2.3f, 1f));

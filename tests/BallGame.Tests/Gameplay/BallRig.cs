@@ -5,6 +5,7 @@ using BallGame.Engine.Physics;
 using BallGame.Engine.Scenes;
 using BallGame.Engine.Timing;
 using BallGame.Gameplay;
+using BallGame.Presentation;
 using BallGame.Scenes;
 using BallGame.Scenes.Court;
 
@@ -78,7 +79,11 @@ internal sealed class BallRig : IDisposable
         float maxPickupVelocity = 250f,
         float blockMaxRange = 0.7f,
         float blockDuration = 0.3f,
-        int? bodyLayer = null)
+        int? bodyLayer = null,
+        Ball[]? balls = null,
+        Hoop? targetHoop = null,
+        string sortingLayerName = "",
+        ShotIndicator? shotIndicator = null)
     {
         SceneObject obj = Scene.CreateObject(name);
         obj.Transform.Position = new Vector3(root, 0f);
@@ -95,19 +100,22 @@ internal sealed class BallRig : IDisposable
             });
         }
 
-        return obj.AddComponent<Baller>(b =>
+        return obj.AddComponent(new Baller
         {
-            b.lHandSlot = handL;
-            b.rHandSlot = handR;
-            b.blockPosition = blockPoint;
-            b.team = team;
-            b.faceDirection = faceDirection;
-            b.maxPickupRange = maxPickupRange;
-            b.maxPickupVelocity = maxPickupVelocity;
-            b.blockMaxRange = blockMaxRange;
-            b.blockDuration = blockDuration;
-            b.safeFromStealTime = 0.25f;
-            b.availableBalls = new[] { Ball };
+            lHandSlot = handL,
+            rHandSlot = handR,
+            blockPosition = blockPoint,
+            team = team,
+            faceDirection = faceDirection,
+            maxPickupRange = maxPickupRange,
+            maxPickupVelocity = maxPickupVelocity,
+            blockMaxRange = blockMaxRange,
+            blockDuration = blockDuration,
+            safeFromStealTime = 0.25f,
+            availableBalls = balls ?? new[] { Ball },
+            targetHoop = targetHoop,
+            sortingLayerName = sortingLayerName,
+            shotIndicator = shotIndicator,
         });
     }
 

@@ -31,7 +31,7 @@ public sealed partial class Baller
     public void Init(BallerData ballerData, KitData kitData, LogoData? logo = null)
     {
         data = ballerData;
-        faceDirection = Root.LocalScale.X >= 0f ? -1 : 1;
+        face = Root.LocalScale.X >= 0f ? -1 : 1;
         teamColor = ItemColor(kitData.baseColor);
 
         if (nameTag is not null)

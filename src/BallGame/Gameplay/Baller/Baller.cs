@@ -25,11 +25,13 @@ public sealed partial class Baller : Component, ICollisionHandler
     private ActionVFXManager Effects => effects ??= ActionVFXManager.Of(Runtime);
     private PopupManager Popups => popups ??= PopupManager.Of(Runtime);
 
+    // These members keep the lower-case names the rest of the game knows them by, as properties too.
+#pragma warning disable IDE1006
+
     /// <summary>Every tuning value this baller plays by; the builder sets it, and it never changes in play.</summary>
-    public BallerTuning tuning = BallerTuning.Standard;
+    public BallerTuning tuning { get; init; } = BallerTuning.Standard;
 
     // The game's own names for some of the tuning, read straight from it.
-#pragma warning disable IDE1006
     public float collideCheckInterval => tuning.CollideCheckInterval;
     public float exitFromRagdollTime => tuning.ExitFromRagdollTime;
     public float groundedCoolDownTime => tuning.GroundedCoolDownTime;
@@ -41,53 +43,57 @@ public sealed partial class Baller : Component, ICollisionHandler
     public float lowGravityScale => tuning.LowGravityScale;
     public float normalGravityScale => tuning.NormalGravityScale;
     public float highGravityScale => tuning.HighGravityScale;
-#pragma warning restore IDE1006
+
+    // What the builder wires in once (init) and the few of them the baller itself changes later.
+    private Transform2D? root;
+    private int face;
+    private bool player;
 
     // Data
     public BallerData? data;
-    public bool isPlayer;
+    public bool isPlayer { get => player; init => player = value; }
 
     // References
-    public Transform2D? tr;
-    public Transform2D[] trs = Array.Empty<Transform2D>();
-    public Rigidbody2D? rb;
-    public CapsuleCollider2D? coll;
+    public Transform2D? tr { get => root; init => root = value; }
+    public Transform2D[] trs { get; init; } = Array.Empty<Transform2D>();
+    public Rigidbody2D? rb { get; init; }
+    public CapsuleCollider2D? coll { get; init; }
 
     // Baller Icon
-    public BallerIcon? icon;
+    public BallerIcon? icon { get; init; }
 
     // Appearance
-    public Character? character;
-    public BallerKit? ballerKit;
+    public Character? character { get; init; }
+    public BallerKit? ballerKit { get; init; }
 
     // Team
-    public int team;
-    public Baller? teammateBaller;
-    public LayerMask teammateMask;
+    public int team { get; init; }
+    public Baller? teammateBaller { get; private set; }
+    public LayerMask teammateMask { get; init; }
     public ColorF teamColor;
 
     // Opponents
-    public Baller[] opponentBallers = Array.Empty<Baller>();
-    public LayerMask opponentMask;
+    public Baller[] opponentBallers { get; private set; } = Array.Empty<Baller>();
+    public LayerMask opponentMask { get; init; }
 
     // Sorting
-    public string sortingLayerName = string.Empty;
+    public string sortingLayerName { get; init; } = string.Empty;
 
     // Name Tag
-    public TextRenderer? nameTag;
-    public Transform2D? nameTagTr;
+    public TextRenderer? nameTag { get; init; }
+    public Transform2D? nameTagTr { get; init; }
 
     // Shot Indicator (may be absent)
-    public ShotIndicator? shotIndicator;
+    public ShotIndicator? shotIndicator { get; init; }
 
     /// <summary>The kind last written on the aim display's label.</summary>
     public ShotType shotIndicatorShotType;
 
     // Collisions
-    public int collLayer;
-    public int throughLayer;
-    public int throughTeamLayer;
-    public LayerMask ballerMask;
+    public int collLayer { get; init; }
+    public int throughLayer { get; init; }
+    public int throughTeamLayer { get; init; }
+    public LayerMask ballerMask { get; init; }
     public bool shouldCollide;
     public float collideCheckTimer;
     public bool collisionPushImmune;
@@ -116,23 +122,23 @@ public sealed partial class Baller : Component, ICollisionHandler
     public float stateTimer;
 
     // Baller Role
-    public BallerRole role;
+    public BallerRole role { get; init; }
 
     // Movement
-    public LayerMask groundedMask;
-    public LayerMask jumpGroundedMask;
+    public LayerMask groundedMask { get; init; }
+    public LayerMask jumpGroundedMask { get; init; }
     public bool grounded;
     public float groundedCoolDownTimer;
-    public int faceDirection;
-    public Hoop? targetHoop;
+    public int faceDirection { get => face; init => face = value; }
+    public Hoop? targetHoop { get; init; }
     public float lastJumpXPosition;
     public bool landingIsTravelingViolation;
     public float jumpForce = 1f;
 
     // Actions
-    public Transform2D? lHandSlot;
-    public Transform2D? rHandSlot;
-    public Transform2D? blockPosition;
+    public Transform2D? lHandSlot { get; init; }
+    public Transform2D? rHandSlot { get; init; }
+    public Transform2D? blockPosition { get; init; }
 
     // Pick Up Ball
     public bool pickingUpBall;
@@ -140,11 +146,11 @@ public sealed partial class Baller : Component, ICollisionHandler
     public float pickingUpBallSpeed;
     public Ball? ball;
     public Vector2 ballPickupPosition;
-    public Ball[] availableBalls = Array.Empty<Ball>();
+    public Ball[] availableBalls { get; init; } = Array.Empty<Ball>();
 
     // Dunking
-    public HingeJoint2D? dunkJoint;
-    public Transform2D? dunkPosition;
+    public HingeJoint2D? dunkJoint { get; init; }
+    public Transform2D? dunkPosition { get; init; }
 
     // Can Do
     public bool canSteal;
@@ -170,8 +176,8 @@ public sealed partial class Baller : Component, ICollisionHandler
     public float difficultyShotMultiplier;
 
     // Animators
-    public Animator? torsoAnim;
-    public Animator? legsAnim;
+    public Animator? torsoAnim { get; init; }
+    public Animator? legsAnim { get; init; }
     public readonly int tIdleAnimId = Animator.StringToHash("Idle");
     public readonly int tIdleWBallAnimId = Animator.StringToHash("Idle_w_Ball");
     public readonly int tGrabBallHighAnimId = Animator.StringToHash("Grab_Ball_High");
@@ -202,8 +208,10 @@ public sealed partial class Baller : Component, ICollisionHandler
     public bool showActionIndicators;
 
     // Debug
-    public Transform2D? debugTextTr;
-    public TextRenderer? debugText;
+    public Transform2D? debugTextTr { get; init; }
+    public TextRenderer? debugText { get; init; }
+
+#pragma warning restore IDE1006
 
     /// <summary>A baller holding the ball entered Shooting, after its jump.</summary>
     public event Action? startedShooting;
@@ -235,9 +243,19 @@ public sealed partial class Baller : Component, ICollisionHandler
 
     public override int UpdateOrder => UpdateOrders.Baller;
 
+    /// <summary>Introduces the baller to its teammate and its two opponents, once the builder has made all four.</summary>
+    public void WireTeam(Baller? teammate, Baller[] opponents)
+    {
+        teammateBaller = teammate;
+        opponentBallers = opponents;
+    }
+
+    /// <summary>Whether a human plays this baller's side; its team manager tells it when the match binds the sides.</summary>
+    public void SetIsPlayer(bool human) => player = human;
+
     protected override void Awake()
     {
-        tr ??= Transform;
+        root ??= Transform;
         trDefaultLocalPositions = trs.Select(t => new Vector2(t.LocalPosition.X, t.LocalPosition.Y)).ToArray();
         ReportMissingReference(icon, nameof(icon));
         ReportMissingReference(character, nameof(character));

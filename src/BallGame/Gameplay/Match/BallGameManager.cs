@@ -2,8 +2,8 @@ using System.Numerics;
 using BallGame.Core;
 using BallGame.Engine.Rendering;
 using BallGame.Engine.Routines;
-using BallGame.Input;
-using BallGame.Interface;
+using BallGame.Interface.Hud;
+using BallGame.Interface.Menus;
 using BallGame.Presentation;
 using BallGame.Services;
 

@@ -74,7 +74,7 @@ public sealed class BallGameTeamManager : Component
         isPlayer = setup.isPlayer;
         foreach (Baller b in ballers)
         {
-            b.isPlayer = isPlayer;
+            b.SetIsPlayer(isPlayer);
         }
 
         if (ballers.Length > 0)

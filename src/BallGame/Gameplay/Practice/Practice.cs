@@ -7,8 +7,8 @@ using BallGame.Engine.Routines;
 using BallGame.Engine.Scenes;
 using BallGame.Flow;
 using BallGame.Gameplay.Match;
-using BallGame.Input;
-using BallGame.Interface;
+using BallGame.Interface.Art;
+using BallGame.Interface.Menus;
 using BallGame.Presentation;
 
 namespace BallGame.Gameplay.Practice;

@@ -1,6 +1,6 @@
 using BallGame.Core;
 using BallGame.Engine.Scenes;
-using BallGame.Interface;
+using BallGame.Interface.Widgets;
 
 namespace BallGame.Scenes.Development;
 

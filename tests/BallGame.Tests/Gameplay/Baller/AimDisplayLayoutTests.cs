@@ -86,7 +86,7 @@ public sealed class AimDisplayLayoutTests
     private static Baller Holding(CourtRig rig, bool human, bool home)
     {
         Baller b = home ? rig.HomeCenter : rig.RoadCenter;
-        b.isPlayer = human;
+        b.SetIsPlayer(human);
         b.icon!.Init(ColorF.White);
         b.showShotAim = true;
         b.showShotPercentage = true;

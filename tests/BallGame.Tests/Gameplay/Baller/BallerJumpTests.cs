@@ -48,10 +48,11 @@ public sealed class BallerJumpTests
     public void Grounded_tests_ignore_the_ballers_own_body()
     {
         // Its own normal layer is in its teammate's masks; its own capsule must never count.
-        using var rig = new CourtRig(floor: false);
+        using var rig = new CourtRig(floor: false, homeCenterSettings: (_, s) => s with
+        {
+            layers = s.layers with { jumpGroundedMask = LayerMask.FromLayer(s.layers.collLayer), groundedMask = LayerMask.FromLayer(s.layers.collLayer) },
+        });
         Baller b = rig.HomeCenter;
-        b.jumpGroundedMask = LayerMask.FromLayer(b.collLayer);
-        b.groundedMask = LayerMask.FromLayer(b.collLayer);
         CourtRig.Put(b, 0f, 0.5f);
         Assert.False(b.IsGrounded());
         Assert.False(b.IsJumpGrounded());
@@ -192,14 +193,13 @@ public sealed class BallerJumpTests
     [InlineData(-2f)]
     public void Of_two_balls_at_the_same_distance_the_first_is_chased(float firstSide)
     {
-        using var rig = new CourtRig(floor: false);
+        using var rig = new CourtRig(floor: false, homeCenterSettings: (scene, s) => s with { availableBalls = new[] { s.availableBalls[0], MakeBall(scene, "Second") } });
         Baller b = rig.HomeCenter;
         CourtRig.Put(b, 0f, 0.01f);
-        Ball second = MakeBall(rig, "Second");
+        Ball second = b.availableBalls[1];
         Vector3 hand = b.lHandSlot!.Position;
         rig.PutBall(new Vector2(hand.X + firstSide, hand.Y));
         second.Transform.Position = new Vector3(hand.X - firstSide, hand.Y, 0f);
-        b.availableBalls = new[] { rig.Ball, second };
 
         Assert.Same(rig.Ball, b.GetClosestBall());
         Vector2 d = MeasureJump(rig, b, 0f);
@@ -354,9 +354,9 @@ public sealed class BallerJumpTests
         throw new Xunit.Sdk.XunitException("never landed");
     }
 
-    private static Ball MakeBall(CourtRig rig, string name)
+    private static Ball MakeBall(Scene scene, string name)
     {
-        SceneObject obj = rig.Scene.CreateObject(name);
+        SceneObject obj = scene.CreateObject(name);
         return obj.AddComponent<Ball>();
     }
 }

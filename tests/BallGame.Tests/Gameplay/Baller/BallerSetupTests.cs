@@ -63,7 +63,7 @@ public sealed class BallerSetupTests
         using var rig = new CourtRig();
         rig.Settings.data.exhibitionDifficulty = difficulty;
         Baller b = rig.HomeCenter;
-        b.isPlayer = human;
+        b.SetIsPlayer(human);
         b.UpdateSettings();
 
         Assert.Equal(multiplier, b.difficultyShotMultiplier);
@@ -293,7 +293,7 @@ public sealed class BallerSetupTests
     {
         using var rig = new CourtRig();
         Baller b = rig.HomeCenter;
-        b.isPlayer = human;
+        b.SetIsPlayer(human);
         b.icon!.Init(b.teamColor);
         b.debugText!.Enabled = true;
         CourtRig.Put(b, 1f, 3f, 30f);

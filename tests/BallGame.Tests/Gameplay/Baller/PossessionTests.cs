@@ -132,8 +132,7 @@ public sealed class PossessionTests
     public void A_release_during_the_glide_shoots_only_a_ball_that_reached_the_hand(bool deadBall, string heard, BallState ballState)
     {
         using var rig = new BallRig();
-        Baller b = rig.AddBaller("Shooter", new Vector2(Hand.X, 0f), hand: Hand);
-        b.targetHoop = rig.Court.LeftHoop;
+        Baller b = rig.AddBaller("Shooter", new Vector2(Hand.X, 0f), hand: Hand, targetHoop: rig.Court.LeftHoop);
         b.ToggleActive(true);
         var events = new List<string>();
         b.shotBall += _ => events.Add("shotBall");
@@ -173,13 +172,10 @@ public sealed class PossessionTests
     public void A_steal_needs_another_teams_holder_in_reach_who_can_be_robbed(string name, bool stolen)
     {
         using var rig = new BallRig();
-        (Baller holder, Baller thief) = StealSetUp(rig);
+        (Baller holder, Baller thief) = StealSetUp(rig, holderTeam: name == "a teammate" ? 1 : 0);
         thief.stealChance = 1f;
         switch (name)
         {
-            case "a teammate":
-                holder.team = 1;
-                break;
             case "the steal lock still runs":
                 rig.Ball.safeFromStealingTimer = 0.1f;
                 break;
@@ -246,10 +242,9 @@ public sealed class PossessionTests
     {
         using var rig = new BallRig();
         Ball second = BallGame.Scenes.Court.CourtPhysics.CreateBall(rig.Scene, rig.Court.Geometry, rig.Court.Hoops, new Vector2(-3f, 0.125f));
-        Baller thief = rig.AddBaller("Thief", new Vector2(0f, 0f), hand: new Vector2(0f, 1f), team: 1);
+        Baller thief = rig.AddBaller("Thief", new Vector2(0f, 0f), hand: new Vector2(0f, 1f), team: 1, balls: new[] { rig.Ball, second });
         Baller first = rig.AddBaller("First", new Vector2(0.4f, 0f), hand: new Vector2(0.4f, 1f), team: 0);
         Baller other = rig.AddBaller("Other", new Vector2(-0.4f, 0f), hand: new Vector2(-0.4f, 1f), team: 0);
-        thief.availableBalls = new[] { rig.Ball, second };
         thief.stealMaxRange = 0.8f;
         thief.stealChance = 1f;
         rig.Hold(first);
@@ -325,9 +320,9 @@ public sealed class PossessionTests
     }
 
     /// <summary>A holder (team 0) with the ball 0.5 from the hands of a thief (team 1) in its block's cool-down.</summary>
-    private static (Baller Holder, Baller Thief) StealSetUp(BallRig rig)
+    private static (Baller Holder, Baller Thief) StealSetUp(BallRig rig, int holderTeam = 0)
     {
-        Baller holder = rig.AddBaller("Holder", new Vector2(0.5f, 0f), hand: new Vector2(0.5f, 1f), team: 0);
+        Baller holder = rig.AddBaller("Holder", new Vector2(0.5f, 0f), hand: new Vector2(0.5f, 1f), team: holderTeam);
         Baller thief = rig.AddBaller("Thief", new Vector2(0f, 0f), hand: new Vector2(0f, 1f), team: 1);
         thief.stealMaxRange = 0.6f;
         rig.Hold(holder);

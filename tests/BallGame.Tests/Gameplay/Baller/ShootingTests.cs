@@ -150,10 +150,6 @@ public sealed class ShootingTests
 
     private static (Baller Baller, ShotIndicator Indicator) Shooter(BallRig rig, Vector2 feet)
     {
-        Baller b = rig.AddBaller("Shooter", feet, hand: feet + new Vector2(0f, 1.5f), faceDirection: -1);
-        b.targetHoop = rig.Court.LeftHoop;
-        b.UpdateSkillMultipliers();
-        b.showShotAim = true;
         SceneObject circle = rig.Scene.CreateObject("Aim");
         SceneObject text = rig.Scene.CreateObject("Aim Text");
         ShotIndicator indicator = circle.AddComponent<ShotIndicator>(i =>
@@ -162,7 +158,9 @@ public sealed class ShootingTests
             i.indicatorSr = circle.AddComponent<SpriteRenderer>();
             i.skillText = text.AddComponent<TextRenderer>();
         });
-        b.shotIndicator = indicator;
+        Baller b = rig.AddBaller("Shooter", feet, hand: feet + new Vector2(0f, 1.5f), faceDirection: -1, targetHoop: rig.Court.LeftHoop, shotIndicator: indicator);
+        b.UpdateSkillMultipliers();
+        b.showShotAim = true;
         b.ToggleActive(true);
         rig.Hold(b);
         return (b, indicator);
