@@ -16,6 +16,8 @@ namespace BallGame.Flow;
 /// </summary>
 public sealed class GameManager : SingletonComponent<GameManager>
 {
+    private MonetizationManager? listenedAds;
+
     private SoundManager? sound;
 
     private SoundManager Sound => sound ??= SoundManager.Of(Runtime);
@@ -176,7 +178,7 @@ public sealed class GameManager : SingletonComponent<GameManager>
             confirmationModal.Owner.SetActive(false);
         }
 
-        MonetizationManager? ads = Runtime.GetService<MonetizationManager>();
+        MonetizationManager? ads = Adverts();
         if (canShowAd && ads is not null && ads.ShouldShowInterstitial())
         {
             foreach ((string text, float seconds) in AdvertCountdown)
@@ -206,6 +208,26 @@ public sealed class GameManager : SingletonComponent<GameManager>
 
         FinalizeLoadScene(LoadingText);
     }
+
+    /// <summary>The advert service, if the run has one, listened to from the first change that asks for it.</summary>
+    private MonetizationManager? Adverts()
+    {
+        MonetizationManager? ads = Runtime.GetService<MonetizationManager>();
+        if (ads is not null && ads != listenedAds)
+        {
+            if (listenedAds is not null)
+            {
+                listenedAds.breakEnded -= OnBreakEnded;
+            }
+
+            ads.breakEnded += OnBreakEnded;
+            listenedAds = ads;
+        }
+
+        return ads;
+    }
+
+    private void OnBreakEnded(bool shown) => FinalizeLoadScene(shown ? MonetizationManager.ThankYouText : LoadingText);
 
     private IEnumerator FinalizeLoadSceneEnum()
     {
