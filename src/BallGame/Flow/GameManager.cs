@@ -89,7 +89,7 @@ public sealed class GameManager : SingletonComponent<GameManager>
     /// </summary>
     public void Vibrate()
     {
-        if (Runtime.GetService<SettingsManager>()?.data.vibrate ?? new SettingsData().vibrate)
+        if (SettingsManager.Of(Runtime).data.vibrate)
         {
             Runtime.Input.Source.Rumble(VibrateStrength, VibrateSeconds);
         }
@@ -178,8 +178,8 @@ public sealed class GameManager : SingletonComponent<GameManager>
             confirmationModal.Owner.SetActive(false);
         }
 
-        MonetizationManager? ads = Adverts();
-        if (canShowAd && ads is not null && ads.ShouldShowInterstitial())
+        // Only a change that may show an advert asks the ads subsystem.
+        if (canShowAd && Adverts() is var ads && ads.ShouldShowInterstitial())
         {
             foreach ((string text, float seconds) in AdvertCountdown)
             {
@@ -187,7 +187,7 @@ public sealed class GameManager : SingletonComponent<GameManager>
                 yield return new WaitForSecondsRealtime(seconds);
             }
 
-            // The break hands back through FinalizeLoadScene, which stops this routine.
+            // The break hands back through breakEnded and FinalizeLoadScene, which stops this routine.
             ads.ShowInterstitial();
             yield return new WaitForSecondsRealtime(AdvertTimeout);
 
@@ -209,11 +209,11 @@ public sealed class GameManager : SingletonComponent<GameManager>
         FinalizeLoadScene(LoadingText);
     }
 
-    /// <summary>The advert service, if the run has one, listened to from the first change that asks for it.</summary>
-    private MonetizationManager? Adverts()
+    /// <summary>The run's advert service, listened to from the first change that asks for it.</summary>
+    private MonetizationManager Adverts()
     {
-        MonetizationManager? ads = Runtime.GetService<MonetizationManager>();
-        if (ads is not null && ads != listenedAds)
+        MonetizationManager ads = Runtime.RequireService<MonetizationManager>();
+        if (ads != listenedAds)
         {
             if (listenedAds is not null)
             {

@@ -139,7 +139,7 @@ public sealed class Actionworld : Component
         if (floorSr is not null)
         {
             floorSr.Color = colors[1];
-            ColorF wood = ContentDataManager.Pick(parquetColors.Length > 0 ? parquetColors : Runtime.GetService<ContentDataManager>()?.parquetColors, parquetColorIndex, ColorF.White);
+            ColorF wood = ContentDataManager.Pick(parquetColors.Length > 0 ? parquetColors : ContentDataManager.Of(Runtime).parquetColors, parquetColorIndex, ColorF.White);
             foreach (SpriteRenderer sr in parquetSrs)
             {
                 sr.Color = wood;
@@ -194,7 +194,7 @@ public sealed class Actionworld : Component
             return;
         }
 
-        Sprite[] table = spectators.Length > 0 ? spectators : Runtime.GetService<ContentDataManager>()?.spectators ?? Array.Empty<Sprite>();
+        Sprite[] table = spectators.Length > 0 ? spectators : ContentDataManager.Of(Runtime).spectators;
         if (table.Length == 0)
         {
             return;

@@ -69,7 +69,16 @@ public partial class MonetizationManager
         return false;
     }
 
-    private void EndBreak(bool shown) => breakEnded?.Invoke(shown);
+    private void EndBreak(bool shown)
+    {
+        if (breakEnded is null)
+        {
+            Log.Warning("An advert break ended with no scene change waiting on it.");
+            return;
+        }
+
+        breakEnded(shown);
+    }
 
     /// <summary>Shows the break's advert (a house advert unless the service has one of its own) and restarts the pacing.</summary>
     public virtual void ShowInterstitial()

@@ -151,14 +151,13 @@ public sealed class BallGameController : Component
 
     private ColorF? KitColor(BallGameTeamData side)
     {
-        GameDataManager? data = Runtime.GetService<GameDataManager>();
-        ContentDataManager? content = Runtime.GetService<ContentDataManager>();
-        if (data is null || data.teams.Count == 0 || content is null)
+        GameDataManager data = Runtime.RequireService<GameDataManager>();
+        if (data.teams.Count == 0)
         {
             return null;
         }
 
         TeamData team = data.GetTeam(SideResolver.ClampTeamId(side.id, data.teams.Count));
-        return content.GetItemColor(team.GetKitFromIndex(side.kitIndex).baseColor);
+        return ContentDataManager.Of(Runtime).GetItemColor(team.GetKitFromIndex(side.kitIndex).baseColor);
     }
 }

@@ -117,7 +117,7 @@ public sealed class BallGameHUD : Component
         homeTeamButton?.Owner.SetActive(homeTeamIsPlayer);
         roadTeamButton?.Owner.SetActive(roadTeamIsPlayer);
 
-        BallGameData? setup = ballGame ?? Runtime.GetService<GameManager>()?.ballGame;
+        BallGameData? setup = ballGame ?? Runtime.RequireService<GameManager>().ballGame;
         InitSide(homeTeamData, setup?.homeTeam.kitIndex ?? 0, homeTeamBG, homeTeamNameText, homeTeamDisplay, homeScoreBg, homeScoreRect);
         InitSide(roadTeamData, setup?.roadTeam.kitIndex ?? 1, roadTeamBG, roadTeamNameText, roadTeamDisplay, roadScoreBg, roadScoreRect);
     }

@@ -14,12 +14,12 @@ public static class MatchMenuQuestion
 
     /// <summary>
     /// Shows the dialog with <paramref name="question"/> and hands its answer to <paramref name="handler"/>.
-    /// False when there is no dialog (a runtime without the scene flow): the caller then acts at once.
+    /// False when the scene flow was built without its dialog: the caller then acts at once.
     /// </summary>
     public static bool Ask(Component menu, string question, Action<bool> handler)
     {
         SoundManager.Of(menu.Runtime).UI(UISound.Open);
-        ConfirmationModal? modal = menu.Runtime.GetService<GameManager>()?.confirmationModal;
+        ConfirmationModal? modal = menu.Runtime.RequireService<GameManager>().confirmationModal;
         if (modal is null)
         {
             menu.Log.Warning($"No yes/no dialog to ask \"{question}\"; taken as yes.");
@@ -39,7 +39,7 @@ public static class MatchMenuQuestion
     /// </summary>
     public static void Answered(Component menu, Action<bool> handler, bool confirmed, Selectable? asker, Action onYes)
     {
-        ConfirmationModal? modal = menu.Runtime.GetService<GameManager>()?.confirmationModal;
+        ConfirmationModal? modal = menu.Runtime.RequireService<GameManager>().confirmationModal;
         if (modal is not null)
         {
             modal.confirmed -= handler;

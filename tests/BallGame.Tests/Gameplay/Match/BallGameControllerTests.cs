@@ -87,8 +87,7 @@ public sealed class BallGameControllerTests
     public void Init_with_no_device_still_tints_the_button_in_the_kit_colour()
     {
         using var rig = new CourtRig();
-        GameDataManager data = rig.Scene.CreateObject("Data").AddComponent<GameDataManager>();
-        data.SetGameDatabase(Fixtures_SmallDatabase());
+        rig.Data.SetGameDatabase(Fixtures_SmallDatabase());
         ContentDataManager content = rig.Scene.CreateObject("Content").AddComponent<ContentDataManager>();
         (BallGameController controller, ZVJumpButton button, _) = Build(rig, paused: false);
 
