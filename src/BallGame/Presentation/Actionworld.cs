@@ -3,7 +3,6 @@ using BallGame.Core;
 using BallGame.Engine.Randomness;
 using BallGame.Engine.Rendering;
 using BallGame.Engine.Scenes;
-using BallGame.Gameplay;
 
 namespace BallGame.Presentation;
 
@@ -24,8 +23,8 @@ public sealed class Actionworld : Component
     /// <summary>The air the far rows fade into; also the camera's background.</summary>
     public ColorF atmosphereColor = new(0.09f, 0.11f, 0.16f, 1f);
 
-    public Hoop? hoopLeft;
-    public Hoop? hoopRight;
+    public IArenaHoop? hoopLeft;
+    public IArenaHoop? hoopRight;
 
     public SpriteRenderer? floorSr;
     public SpriteRenderer[] parquetSrs = Array.Empty<SpriteRenderer>();
