@@ -14,17 +14,7 @@ public sealed class SharedActionUse
     private readonly ConditionalWeakTable<InputAction, Counter> users = new();
 
     /// <summary>The runtime's counts, made there on the first ask.</summary>
-    public static SharedActionUse Of(GameRuntime runtime)
-    {
-        if (runtime.GetService<SharedActionUse>() is { } kept)
-        {
-            return kept;
-        }
-
-        var made = new SharedActionUse();
-        runtime.SetService(made);
-        return made;
-    }
+    public static SharedActionUse Of(GameRuntime runtime) => runtime.GetOrAddService(static () => new SharedActionUse());
 
     public void Acquire(InputAction action)
     {
