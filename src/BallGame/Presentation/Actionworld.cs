@@ -3,7 +3,6 @@ using BallGame.Core;
 using BallGame.Engine.Randomness;
 using BallGame.Engine.Rendering;
 using BallGame.Engine.Scenes;
-using BallGame.Gameplay;
 
 namespace BallGame.Presentation;
 
@@ -23,8 +22,8 @@ public sealed class Actionworld : Component
     /// <summary>The air the far rows fade into; also the camera's background.</summary>
     public ColorF atmosphereColor = new(0.09f, 0.11f, 0.16f, 1f);
 
-    public Hoop? hoopLeft;
-    public Hoop? hoopRight;
+    public IArenaHoop? hoopLeft;
+    public IArenaHoop? hoopRight;
 
     public SpriteRenderer? floorSr;
     public SpriteRenderer[] parquetSrs = Array.Empty<SpriteRenderer>();
@@ -140,7 +139,7 @@ public sealed class Actionworld : Component
         if (floorSr is not null)
         {
             floorSr.Color = colors[1];
-            ColorF wood = ContentDataManager.Pick(parquetColors.Length > 0 ? parquetColors : Runtime.GetService<ContentDataManager>()?.parquetColors, parquetColorIndex, ColorF.White);
+            ColorF wood = ContentDataManager.Pick(parquetColors.Length > 0 ? parquetColors : ContentDataManager.Of(Runtime).parquetColors, parquetColorIndex, ColorF.White);
             foreach (SpriteRenderer sr in parquetSrs)
             {
                 sr.Color = wood;
@@ -195,7 +194,7 @@ public sealed class Actionworld : Component
             return;
         }
 
-        Sprite[] table = spectators.Length > 0 ? spectators : Runtime.GetService<ContentDataManager>()?.spectators ?? Array.Empty<Sprite>();
+        Sprite[] table = spectators.Length > 0 ? spectators : ContentDataManager.Of(Runtime).spectators;
         if (table.Length == 0)
         {
             return;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using BallGame.Core;
 using BallGame.Engine.Rendering;
-using BallGame.Interface;
+using BallGame.Interface.Hud;
 
 namespace BallGame.Tests.Interface;
 

@@ -1,6 +1,6 @@
 using BallGame.Core;
 using BallGame.Engine.Rendering;
-using BallGame.Interface;
+using BallGame.Interface.Menus;
 using BallGame.Tests.Gameplay.Match;
 
 namespace BallGame.Tests.Interface;

@@ -1,7 +1,9 @@
 using BallGame.Core;
 using BallGame.Engine.Input;
 using BallGame.Engine.UI;
-using BallGame.Interface;
+using BallGame.Interface.Editors;
+using BallGame.Interface.Widgets;
+using BallGame.Presentation;
 
 namespace BallGame.Tests.Interface;
 

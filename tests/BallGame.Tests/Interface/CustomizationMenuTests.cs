@@ -1,6 +1,8 @@
 using BallGame.Core;
 using BallGame.Engine.Input;
-using BallGame.Interface;
+using BallGame.Interface.Editors;
+using BallGame.Interface.Widgets;
+using BallGame.Presentation;
 
 namespace BallGame.Tests.Interface;
 

@@ -2,7 +2,7 @@ using BallGame.Core;
 using BallGame.Engine.Input;
 using BallGame.Engine.UI;
 using BallGame.Flow;
-using BallGame.Interface;
+using BallGame.Interface.Editors;
 using BallGame.Tests.Core;
 
 namespace BallGame.Tests.Interface;

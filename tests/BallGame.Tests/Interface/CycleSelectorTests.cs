@@ -3,7 +3,8 @@ using BallGame.Core;
 using BallGame.Engine.Input;
 using BallGame.Engine.Rendering;
 using BallGame.Engine.UI;
-using BallGame.Interface;
+using BallGame.Interface.Widgets;
+using BallGame.Presentation;
 
 namespace BallGame.Tests.Interface;
 

@@ -5,7 +5,9 @@ using BallGame.Engine.UI;
 using BallGame.Flow;
 using BallGame.Gameplay;
 using BallGame.Gameplay.Match;
-using BallGame.Interface;
+using BallGame.Interface.Menus;
+using BallGame.Interface.Widgets;
+using BallGame.Presentation;
 using BallGame.Tests.Core;
 
 namespace BallGame.Tests.Interface;

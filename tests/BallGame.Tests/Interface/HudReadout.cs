@@ -1,5 +1,5 @@
 using System.Globalization;
-using BallGame.Interface;
+using BallGame.Interface.Hud;
 
 namespace BallGame.Tests.Interface;
 

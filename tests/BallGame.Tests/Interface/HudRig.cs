@@ -1,7 +1,9 @@
 using BallGame.Core;
 using BallGame.Engine.Hosting;
-using BallGame.Interface;
+using BallGame.Interface.Hud;
+using BallGame.Interface.Screens;
 using BallGame.Scenes;
+using BallGame.Scenes.Ui;
 using BallGame.Tests.Gameplay.Match;
 
 namespace BallGame.Tests.Interface;

@@ -5,7 +5,7 @@ using BallGame.Engine.Platform;
 using BallGame.Engine.Rendering;
 using BallGame.Engine.UI;
 using BallGame.Flow;
-using BallGame.Interface;
+using BallGame.Interface.Menus;
 using BallGame.Presentation;
 using BallGame.Tests.Core;
 

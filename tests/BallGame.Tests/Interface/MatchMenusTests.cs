@@ -4,7 +4,8 @@ using BallGame.Engine.UI;
 using BallGame.Flow;
 using BallGame.Gameplay;
 using BallGame.Gameplay.Match;
-using BallGame.Interface;
+using BallGame.Interface.Menus;
+using BallGame.Presentation;
 using BallGame.Tests.Gameplay.Match;
 
 namespace BallGame.Tests.Interface;

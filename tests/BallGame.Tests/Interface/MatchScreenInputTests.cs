@@ -2,7 +2,7 @@ using System.Numerics;
 using BallGame.Engine.Input;
 using BallGame.Gameplay;
 using BallGame.Gameplay.Match;
-using BallGame.Interface;
+using BallGame.Interface.Hud;
 using BallGame.Tests.Gameplay.Match;
 
 namespace BallGame.Tests.Interface;

@@ -1,6 +1,6 @@
 using BallGame.Core;
 using BallGame.Flow;
-using BallGame.Interface;
+using BallGame.Interface.Menus;
 using BallGame.Tests.Core;
 
 namespace BallGame.Tests.Interface;

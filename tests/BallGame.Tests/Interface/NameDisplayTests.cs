@@ -3,7 +3,10 @@ using BallGame.Engine.Hosting;
 using BallGame.Engine.Rendering;
 using BallGame.Engine.UI;
 using BallGame.Gameplay;
-using BallGame.Interface;
+using BallGame.Interface.Editors;
+using BallGame.Interface.Hud;
+using BallGame.Interface.Menus;
+using BallGame.Interface.Widgets;
 using BallGame.Tests.Gameplay.Match;
 
 namespace BallGame.Tests.Interface;

@@ -1,5 +1,5 @@
 using BallGame.Engine.Input;
-using BallGame.Interface;
+using BallGame.Interface.Widgets;
 
 namespace BallGame.Tests.Interface;
 

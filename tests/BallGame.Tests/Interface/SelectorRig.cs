@@ -1,8 +1,9 @@
 using System.Numerics;
 using BallGame.Engine.Input;
 using BallGame.Engine.UI;
-using BallGame.Interface;
+using BallGame.Interface.Widgets;
 using BallGame.Scenes;
+using BallGame.Scenes.Ui;
 using BallGame.Tests.Core;
 
 namespace BallGame.Tests.Interface;

@@ -4,7 +4,8 @@ using BallGame.Engine.Scenes;
 using BallGame.Engine.UI;
 using BallGame.Gameplay;
 using BallGame.Gameplay.Match;
-using BallGame.Interface;
+using BallGame.Interface.Menus;
+using BallGame.Interface.Widgets;
 using BallGame.Presentation;
 
 namespace BallGame.Tests.Interface;

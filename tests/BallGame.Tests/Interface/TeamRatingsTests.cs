@@ -1,5 +1,5 @@
 using BallGame.Core;
-using BallGame.Interface;
+using BallGame.Interface.Widgets;
 
 namespace BallGame.Tests.Interface;
 

@@ -1,4 +1,5 @@
-using BallGame.Interface;
+using BallGame.Presentation;
+
 
 namespace BallGame.Tests.Interface;
 

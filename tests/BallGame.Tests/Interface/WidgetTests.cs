@@ -2,8 +2,9 @@ using System.Numerics;
 using BallGame.Core;
 using BallGame.Engine.Rendering;
 using BallGame.Engine.UI;
-using BallGame.Interface;
+using BallGame.Interface.Widgets;
 using BallGame.Scenes;
+using BallGame.Scenes.Ui;
 using BallGame.Tests.Core;
 
 namespace BallGame.Tests.Interface;

@@ -412,27 +412,7 @@ public sealed partial class Baller
         return StepRoutine.Done;
     }
 
-    private ColorF ItemColor(int index)
-    {
-        ContentDataManager? content = Runtime.GetService<ContentDataManager>();
-        if (content is null)
-        {
-            Log.Warning($"Baller '{Owner.Name}': no content catalogue; its team colour is white.");
-            return ColorF.White;
-        }
+    private ColorF ItemColor(int index) => ContentDataManager.Of(Runtime).GetItemColor(index);
 
-        return content.GetItemColor(index);
-    }
-
-    private SettingsData Settings()
-    {
-        SettingsData? settings = Runtime.GetService<SettingsManager>()?.data;
-        if (settings is null)
-        {
-            Log.Warning($"Baller '{Owner.Name}': no settings loaded; using the defaults.");
-            return new SettingsData();
-        }
-
-        return settings;
-    }
+    private SettingsData Settings() => SettingsManager.Of(Runtime).data;
 }

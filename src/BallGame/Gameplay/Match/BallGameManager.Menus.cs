@@ -55,7 +55,7 @@ public sealed partial class BallGameManager
         SetHudVisible(true);
         foreach (MatchSide side in sides)
         {
-            side.controller?.SwitchCurrentActionMap(Input.BallGameController.GameMap);
+            side.controller?.SwitchCurrentActionMap(BallGameController.GameMap);
             side.manager?.UpdateSettings();
         }
     }
@@ -80,7 +80,7 @@ public sealed partial class BallGameManager
             }
         }
 
-        SwitchActionMaps(Input.BallGameController.UIMap);
+        SwitchActionMaps(BallGameController.UIMap);
         endOfQuarterMenuOpened?.Invoke(gameEnded);
     }
 
@@ -106,7 +106,7 @@ public sealed partial class BallGameManager
         }
 
         SetHudVisible(true);
-        SwitchActionMaps(Input.BallGameController.GameMap);
+        SwitchActionMaps(BallGameController.GameMap);
     }
 
     public void OnEndOfQuarterMenuRestarted() => OnPauseMenuRestarted();

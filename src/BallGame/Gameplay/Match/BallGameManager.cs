@@ -2,8 +2,8 @@ using System.Numerics;
 using BallGame.Core;
 using BallGame.Engine.Rendering;
 using BallGame.Engine.Routines;
-using BallGame.Input;
-using BallGame.Interface;
+using BallGame.Interface.Hud;
+using BallGame.Interface.Menus;
 using BallGame.Presentation;
 using BallGame.Services;
 
@@ -224,7 +224,7 @@ public sealed partial class BallGameManager : ZVActivity
         quarterStats = ballGame.quarterStats[Math.Clamp(quarter, 0, OvertimeQuarter)];
         TipOff(0f, 1.2f);
         Sound.PlayCourtBeat(true);
-        Runtime.GetService<MonetizationManager>()?.StartAdCounting();
+        Runtime.RequireService<MonetizationManager>().StartAdCounting();
         quarterStarted?.Invoke(quarter);
     }
 
@@ -279,7 +279,7 @@ public sealed partial class BallGameManager : ZVActivity
 
         Sound.GameSound(0, 0f, 0f, 0f);
         Sound.PlayCourtBeat(true);
-        Runtime.GetService<MonetizationManager>()?.StartAdCounting();
+        Runtime.RequireService<MonetizationManager>().StartAdCounting();
     }
 
     /// <summary>The wait after the clock ran out with the ball live: ends once the ball changes state.</summary>
@@ -388,17 +388,15 @@ public sealed partial class BallGameManager : ZVActivity
 
     private TeamData FindTeam(int id)
     {
-        GameDataManager? data = Runtime.GetService<GameDataManager>();
-        return data is null || data.teams.Count == 0 ? new TeamData() : data.GetTeam(SideResolver.ClampTeamId(id, data.teams.Count));
+        GameDataManager data = Runtime.RequireService<GameDataManager>();
+        return data.teams.Count == 0 ? new TeamData() : data.GetTeam(SideResolver.ClampTeamId(id, data.teams.Count));
     }
 
     /// <summary>A kit's base, primary and secondary colours, washed out half way, as the arena wears them.</summary>
     private ColorF[] ArenaColors(KitData kit)
     {
-        ContentDataManager? content = Runtime.GetService<ContentDataManager>();
-        ColorF[] colors = content is null
-            ? new[] { ColorF.Grey, ColorF.Grey, ColorF.White }
-            : new[] { content.GetItemColor(kit.baseColor), content.GetItemColor(kit.primaryColor), content.GetItemColor(kit.secondaryColor) };
+        ContentDataManager content = ContentDataManager.Of(Runtime);
+        ColorF[] colors = [content.GetItemColor(kit.baseColor), content.GetItemColor(kit.primaryColor), content.GetItemColor(kit.secondaryColor)];
         return Utilities.WashOutArenaColors(colors, 0.5f);
     }
 

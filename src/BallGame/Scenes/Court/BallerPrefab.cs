@@ -327,11 +327,7 @@ public static class BallerPrefab
     /// </summary>
     private static void AddArt(SceneObject art, BallerPrefabSettings settings, Character character, BallerKit kit)
     {
-        if (art.Runtime.GetService<ContentDataManager>() is not { } content)
-        {
-            return;
-        }
-
+        ContentDataManager content = ContentDataManager.Of(art.Runtime);
         RigData rig = content.rig;
         HeadData head = content.GetHead(0);
         for (int i = 0; i < rig.parts.Count; i++)

@@ -26,6 +26,8 @@ internal sealed class CourtRig : IDisposable
         CourtLayers.Configure(World);
         Scene scene = Host.Runtime.Scenes.ActiveScene;
         Settings = scene.CreateObject("Settings").AddComponent<SettingsManager>();
+        // The game always runs a database; an empty one keeps every side on a default team until a test fills it.
+        Data = scene.CreateObject("Data").AddComponent<GameDataManager>(d => d.gameDatabaseDefault = "{}");
 
         if (floor)
         {
@@ -65,6 +67,8 @@ internal sealed class CourtRig : IDisposable
     public PhysicsWorld World { get; }
 
     public SettingsManager Settings { get; }
+
+    public GameDataManager Data { get; }
 
     public BoxCollider2D? Floor { get; }
 

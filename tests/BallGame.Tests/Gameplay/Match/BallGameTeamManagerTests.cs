@@ -258,7 +258,7 @@ public sealed class BallGameTeamManagerTests
         db.teams.Add(new TeamData { acronym = "GHO", ballers = ["b0000002", "nobody00"] });
         db.ballers.Add(new BallerData { firstName = "Ghost", id = "b0000003" });
         db.teams[2].ballers.Add("b0000003");
-        GameDataManager data = rig.Scene.CreateObject("Data").AddComponent<GameDataManager>();
+        GameDataManager data = rig.Data;
         data.SetGameDatabase(db);
         int ballersBefore = data.ballers.Count;
 
