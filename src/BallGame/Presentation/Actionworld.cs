@@ -6,11 +6,12 @@ using BallGame.Engine.Scenes;
 
 namespace BallGame.Presentation;
 
-/// <summary>
-/// The arena around the court: backdrop rows that scroll slower the farther they are and fade into the
-/// atmosphere, the floor and its markings, and seats filled with spectators by density. Coloured in the
-/// colours it is given (the home kit's, or whites for the menus).
-/// </summary>
+/// <summary>The arena: everything around the court that is not played on, from the floor to the farthest seats.</summary>
+/// <remarks>
+/// Backdrop rows that scroll slower the farther they are and fade into the atmosphere, the floor and its
+/// markings, and seats filled with spectators by density. Coloured in the colours it is given (the home
+/// kit's, or whites for the menus).
+/// </remarks>
 public sealed class Actionworld : Component
 {
     private SoundManager? sound;

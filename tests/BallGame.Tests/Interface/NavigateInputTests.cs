@@ -37,22 +37,23 @@ public class NavigateInputTests
     public void A_shared_action_stays_on_until_its_last_user_leaves_whatever_the_order(bool newPageFirst)
     {
         var action = new InputAction("Navigate", InputActionType.PassThrough);
+        var uses = new SharedActionUse();
 
         // Switching pages: the new page's widget may come before or after the old page's goes.
-        SharedActionUse.Acquire(action);
+        uses.Acquire(action);
         if (newPageFirst)
         {
-            SharedActionUse.Acquire(action);
-            SharedActionUse.Release(action);
+            uses.Acquire(action);
+            uses.Release(action);
         }
         else
         {
-            SharedActionUse.Release(action);
-            SharedActionUse.Acquire(action);
+            uses.Release(action);
+            uses.Acquire(action);
         }
 
         Assert.True(action.Enabled);
-        SharedActionUse.Release(action);
+        uses.Release(action);
         Assert.False(action.Enabled);
     }
 
@@ -61,10 +62,11 @@ public class NavigateInputTests
     {
         var action = new InputAction("Navigate", InputActionType.PassThrough);
         action.Enable();
+        var uses = new SharedActionUse();
 
-        SharedActionUse.Acquire(action);
-        SharedActionUse.Release(action);
-        SharedActionUse.Release(action);
+        uses.Acquire(action);
+        uses.Release(action);
+        uses.Release(action);
 
         Assert.True(action.Enabled);
     }

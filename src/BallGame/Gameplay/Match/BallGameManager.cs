@@ -98,6 +98,9 @@ public sealed partial class BallGameManager : ZVActivity
     /// <summary>The end-of-quarter menu opened; true when the game is over.</summary>
     public event Action<bool>? endOfQuarterMenuOpened;
 
+    /// <summary>The match shows another panel: a menu opened in the HUD's place, or closed to give it back.</summary>
+    public event Action<MatchPanel>? panelShown;
+
     public BallGameManager()
     {
         tipOff = new StepRoutine(TipOffSteps);
@@ -144,9 +147,12 @@ public sealed partial class BallGameManager : ZVActivity
 
     public bool SlowMotionRunning => slowMotionRoutine.IsRunning;
 
-    public bool PauseMenuOpen => pauseMenu?.visible ?? false;
+    /// <summary>What the match shows over the court; the HUD until a menu opens.</summary>
+    public MatchPanel ShownPanel { get; private set; } = MatchPanel.Hud;
 
-    public bool EndOfQuarterMenuOpen => endOfQuarterMenu?.visible ?? false;
+    public bool PauseMenuOpen => pauseMenu is not null && ShownPanel == MatchPanel.PauseMenu;
+
+    public bool EndOfQuarterMenuOpen => endOfQuarterMenu is not null && ShownPanel == MatchPanel.EndOfQuarterMenu;
 
     public bool GameOver { get; private set; }
 
@@ -338,16 +344,7 @@ public sealed partial class BallGameManager : ZVActivity
 
     protected override void Start()
     {
-        if (pauseMenu is not null)
-        {
-            pauseMenu.visible = false;
-        }
-
-        if (endOfQuarterMenu is not null)
-        {
-            endOfQuarterMenu.visible = false;
-        }
-
+        Show(MatchPanel.Hud);
         if (ball is not null)
         {
             ball.scored += Score;
