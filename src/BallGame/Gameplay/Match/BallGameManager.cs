@@ -186,7 +186,7 @@ public sealed partial class BallGameManager : ZVActivity
         // Always the home team's home kit, whichever kit the home side wears.
         if (arena is not null)
         {
-            arena.Init(ArenaColors(homeTeam.homeKit), 0, spectatorDensity);
+            arena.Init(ContentDataManager.Of(Runtime).GetArenaColors(homeTeam.homeKit), 0, spectatorDensity);
         }
         else
         {
@@ -387,14 +387,6 @@ public sealed partial class BallGameManager : ZVActivity
     {
         GameDataManager data = Runtime.RequireService<GameDataManager>();
         return data.teams.Count == 0 ? new TeamData() : data.GetTeam(SideResolver.ClampTeamId(id, data.teams.Count));
-    }
-
-    /// <summary>A kit's base, primary and secondary colours, washed out half way, as the arena wears them.</summary>
-    private ColorF[] ArenaColors(KitData kit)
-    {
-        ContentDataManager content = ContentDataManager.Of(Runtime);
-        ColorF[] colors = [content.GetItemColor(kit.baseColor), content.GetItemColor(kit.primaryColor), content.GetItemColor(kit.secondaryColor)];
-        return Utilities.WashOutArenaColors(colors, 0.5f);
     }
 
     /// <summary>The buzzer-beater wait is over (or cut short by a violation): the quarter ends.</summary>
