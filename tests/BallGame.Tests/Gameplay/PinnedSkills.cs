@@ -9,7 +9,6 @@ namespace BallGame.Tests.Gameplay;
 internal static class PinnedSkills
 {
     public static BallerTuning Tuning(
-        BallerTuning? from = null,
         float shotAccuracy = 0f,
         float shotAimTime = 0f,
         float layupAccuracy = 0f,
@@ -22,20 +21,22 @@ internal static class PinnedSkills
         float stealChance = 0f,
         float blockMaxRange = 0f,
         float blockDuration = 0f,
-        float jumpMultiplier = 0f) => (from ?? BallerTuning.Standard) with
+        float jumpMultiplier = 0f) => BallerTuning.Standard with
         {
-            ShotAccuracyBySkill = new SkillCurve(shotAccuracy, shotAccuracy),
-            ShotAimTimeBySkill = new SkillCurve(shotAimTime, shotAimTime),
-            LayupAccuracyBySkill = new SkillCurve(layupAccuracy, layupAccuracy),
-            LayupAimTimeBySkill = new SkillCurve(layupAimTime, layupAimTime),
-            DunkAccuracyBySkill = new SkillCurve(dunkAccuracy, dunkAccuracy),
-            MaxPickupRangeBySkill = new SkillCurve(maxPickupRange, maxPickupRange),
-            MaxPickupVelocityBySkill = new SkillCurve(maxPickupVelocity, maxPickupVelocity),
-            SafeFromStealTimeBySkill = new SkillCurve(safeFromStealTime, safeFromStealTime),
-            StealMaxRangeBySkill = new SkillCurve(stealMaxRange, stealMaxRange),
-            StealChanceBySkill = new SkillCurve(stealChance, stealChance),
-            BlockMaxRangeBySkill = new SkillCurve(blockMaxRange, blockMaxRange),
-            BlockDurationBySkill = new SkillCurve(blockDuration, blockDuration),
-            JumpMultiplierBySkill = new SkillCurve(jumpMultiplier, jumpMultiplier),
+            ShotAccuracyBySkill = Flat(shotAccuracy),
+            ShotAimTimeBySkill = Flat(shotAimTime),
+            LayupAccuracyBySkill = Flat(layupAccuracy),
+            LayupAimTimeBySkill = Flat(layupAimTime),
+            DunkAccuracyBySkill = Flat(dunkAccuracy),
+            MaxPickupRangeBySkill = Flat(maxPickupRange),
+            MaxPickupVelocityBySkill = Flat(maxPickupVelocity),
+            SafeFromStealTimeBySkill = Flat(safeFromStealTime),
+            StealMaxRangeBySkill = Flat(stealMaxRange),
+            StealChanceBySkill = Flat(stealChance),
+            BlockMaxRangeBySkill = Flat(blockMaxRange),
+            BlockDurationBySkill = Flat(blockDuration),
+            JumpMultiplierBySkill = Flat(jumpMultiplier),
         };
+
+    private static SkillCurve Flat(float value) => new(value, value);
 }

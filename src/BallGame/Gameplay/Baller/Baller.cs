@@ -12,8 +12,9 @@ namespace BallGame.Gameplay;
 /// <summary>
 /// The player character on court: a jointed body that never walks, only jumps, driven by its team's
 /// one action button. This file holds the field layout, the events and the order of each frame's work;
-/// the other Baller files hold one concern each. Scene builders set the references and editor values
-/// through the AddComponent init.
+/// the other Baller files hold one concern each. The builder hands in the references, editor values and
+/// tuning once, as init-only members of the new baller; everything else is the baller's own state, which
+/// the rest of the game reads but only the baller changes.
 /// </summary>
 public sealed partial class Baller : Component, ICollisionHandler
 {
