@@ -8,7 +8,7 @@ using BallGame.Interface.Menus;
 using BallGame.Presentation;
 using BallGame.Tests.Gameplay.Match;
 
-namespace BallGame.Tests.Interface;
+namespace BallGame.Tests.Interface.Menus;
 
 public sealed class MatchMenusTests
 {
