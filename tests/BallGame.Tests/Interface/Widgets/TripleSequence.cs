@@ -1,7 +1,7 @@
 using BallGame.Presentation;
 
 
-namespace BallGame.Tests.Interface;
+namespace BallGame.Tests.Interface.Widgets;
 
 /// <summary>Compares an index with the raised indices and the sounds played, element by element.</summary>
 public sealed class TripleSequence : IEqualityComparer<(int, int[], UISound[])>

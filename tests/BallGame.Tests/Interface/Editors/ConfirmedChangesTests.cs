@@ -3,7 +3,7 @@ using BallGame.Flow;
 using BallGame.Interface.Menus;
 using BallGame.Tests.Core;
 
-namespace BallGame.Tests.Interface;
+namespace BallGame.Tests.Interface.Editors;
 
 /// <summary>What the player confirmed in the customisation scene is what the next start finds.</summary>
 public class ConfirmedChangesTests

@@ -6,8 +6,10 @@ using BallGame.Gameplay;
 using BallGame.Gameplay.Match;
 using BallGame.Presentation;
 using BallGame.Tests.Gameplay.Match;
+using BallGame.Tests.Interface.Menus;
+using BallGame.Tests.Interface.Editors;
 
-namespace BallGame.Tests.Interface;
+namespace BallGame.Tests.Interface.Widgets;
 
 public sealed class BackKeyTests
 {

@@ -6,7 +6,7 @@ using BallGame.Scenes;
 using BallGame.Scenes.Ui;
 using BallGame.Tests.Gameplay.Match;
 
-namespace BallGame.Tests.Interface;
+namespace BallGame.Tests.Interface.Hud;
 
 /// <summary>
 /// The match's interface alone, with no match running it: the game's managers, a recording sound

@@ -5,11 +5,12 @@ using BallGame.Engine.Platform;
 using BallGame.Engine.Rendering;
 using BallGame.Engine.UI;
 using BallGame.Flow;
+using BallGame.Interface.Art;
 using BallGame.Interface.Menus;
 using BallGame.Presentation;
 using BallGame.Tests.Core;
 
-namespace BallGame.Tests.Interface;
+namespace BallGame.Tests.Interface.Menus;
 
 public class MainMenuTests
 {
@@ -29,7 +30,7 @@ public class MainMenuTests
         ballGame.homeTeam.id = homeId;
         ballGame.homeTeam.kitIndex = 1;
 
-        ColorF[] colors = MainMenu.BackdropColors(ballGame, teams, content);
+        ColorF[] colors = ShellColors.Backdrop(ballGame, teams, content);
 
         KitData kit = teams[shownTeam].homeKit;
         ColorF[] expected = Utilities.WashOutArenaColors([content.itemColors[kit.baseColor], content.itemColors[kit.primaryColor], content.itemColors[kit.secondaryColor]], 0.5f);
@@ -41,7 +42,7 @@ public class MainMenuTests
     public void The_scene_colours_its_arena_in_the_home_teams_washed_out_kit()
     {
         using var rig = new MenuRig();
-        ColorF[] expected = MainMenu.BackdropColors(rig.Runtime.RequireService<GameManager>().ballGame, rig.Runtime.RequireService<GameDataManager>().teams, rig.Runtime.RequireService<ContentDataManager>());
+        ColorF[] expected = ShellColors.Backdrop(rig.Runtime.RequireService<GameManager>().ballGame, rig.Runtime.RequireService<GameDataManager>().teams, rig.Runtime.RequireService<ContentDataManager>());
 
         BallGame.Presentation.Actionworld arena = rig.Menu.actionworld!;
 

@@ -5,7 +5,7 @@ using BallGame.Gameplay.Match;
 using BallGame.Interface.Hud;
 using BallGame.Tests.Gameplay.Match;
 
-namespace BallGame.Tests.Interface;
+namespace BallGame.Tests.Interface.Screens;
 
 /// <summary>The mouse, keys and pads on the match's on-screen controls.</summary>
 public sealed class MatchScreenInputTests

@@ -2,7 +2,7 @@ using BallGame.Core;
 using BallGame.Interface.Widgets;
 using BallGame.Tests.Core;
 
-namespace BallGame.Tests.Interface;
+namespace BallGame.Tests.Interface.Widgets;
 
 public class SaveNoticeTests
 {

@@ -3,7 +3,7 @@ using BallGame.Engine.Rendering;
 using BallGame.Interface.Menus;
 using BallGame.Tests.Gameplay.Match;
 
-namespace BallGame.Tests.Interface;
+namespace BallGame.Tests.Interface.Menus;
 
 public sealed class BallGameStatsDisplayTests
 {

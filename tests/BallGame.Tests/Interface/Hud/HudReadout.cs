@@ -1,7 +1,7 @@
 using System.Globalization;
 using BallGame.Interface.Hud;
 
-namespace BallGame.Tests.Interface;
+namespace BallGame.Tests.Interface.Hud;
 
 /// <summary>What a player reads off the match HUD: the badge showing, the clock and the scores.</summary>
 internal static class HudReadout

@@ -5,7 +5,7 @@ using BallGame.Flow;
 using BallGame.Interface.Editors;
 using BallGame.Tests.Core;
 
-namespace BallGame.Tests.Interface;
+namespace BallGame.Tests.Interface.Editors;
 
 /// <summary>
 /// The real "Customization-Menu" scene with the game's managers and a counting sound manager;

@@ -3,7 +3,7 @@ using BallGame.Core;
 using BallGame.Engine.Rendering;
 using BallGame.Interface.Hud;
 
-namespace BallGame.Tests.Interface;
+namespace BallGame.Tests.Interface.Hud;
 
 /// <summary>The match HUD as the match manager drives it: badges, the swoosh, the clock, the scores and the buttons.</summary>
 public sealed class BallGameHudTests

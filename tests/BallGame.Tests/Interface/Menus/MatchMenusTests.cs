@@ -8,7 +8,7 @@ using BallGame.Interface.Menus;
 using BallGame.Presentation;
 using BallGame.Tests.Gameplay.Match;
 
-namespace BallGame.Tests.Interface;
+namespace BallGame.Tests.Interface.Menus;
 
 public sealed class MatchMenusTests
 {
@@ -35,6 +35,50 @@ public sealed class MatchMenusTests
         Assert.False(menu.root.ActiveSelf);
         Assert.Equal(1f, rig.Host.Runtime.Time.TimeScale);
         Assert.Equal(BallGameState.Playing, rig.Manager.gameState);
+    }
+
+    public static TheoryData<MatchPanel> Menus() => new() { MatchPanel.PauseMenu, MatchPanel.EndOfQuarterMenu };
+
+    /// <summary>The screen shows what the match puts up as it says so, with nothing left polling a flag a frame later.</summary>
+    [Theory]
+    [MemberData(nameof(Menus))]
+    public void A_menu_the_match_opens_takes_the_huds_place_at_once_and_closing_it_gives_the_hud_back(MatchPanel panel)
+    {
+        using var rig = new MatchRig(homeIsPlayer: true);
+        rig.StepUntilPlaying();
+        BallGameManager m = rig.Manager;
+        MatchMenu shown = panel == MatchPanel.PauseMenu ? m.pauseMenu! : m.endOfQuarterMenu!;
+        MatchMenu other = panel == MatchPanel.PauseMenu ? m.endOfQuarterMenu! : m.pauseMenu!;
+        var reported = new List<MatchPanel>();
+        m.panelShown += reported.Add;
+        (bool Hud, bool Shown, bool Other) Canvases() => (rig.Screen.hudRoot!.ActiveSelf, shown.root!.ActiveSelf, other.root!.ActiveSelf);
+        Assert.Equal((true, false, false), Canvases());
+
+        if (panel == MatchPanel.PauseMenu)
+        {
+            m.OpenPauseMenu();
+        }
+        else
+        {
+            m.OpenEndOfQuarterMenu(0, gameEnded: false);
+        }
+
+        Assert.Equal((false, true, false), Canvases());
+        Assert.Equal(panel, m.ShownPanel);
+        Assert.False(rig.Screen.PauseButtonVisible);
+
+        if (panel == MatchPanel.PauseMenu)
+        {
+            m.ClosePauseMenu();
+        }
+        else
+        {
+            m.CloseEndOfQuarterMenu();
+        }
+
+        Assert.Equal((true, false, false), Canvases());
+        Assert.Equal(new[] { panel, MatchPanel.Hud }, reported);
+        Assert.True(rig.Screen.PauseButtonVisible);
     }
 
     public static TheoryData<string, string> Questions() => new()

@@ -1,7 +1,7 @@
 using BallGame.Engine.Input;
 using BallGame.Interface.Widgets;
 
-namespace BallGame.Tests.Interface;
+namespace BallGame.Tests.Interface.Widgets;
 
 public class NavigateInputTests
 {

@@ -6,7 +6,7 @@ using BallGame.Scenes;
 using BallGame.Scenes.Ui;
 using BallGame.Tests.Core;
 
-namespace BallGame.Tests.Interface;
+namespace BallGame.Tests.Interface.Widgets;
 
 /// <summary>A selector of each kind on a canvas, arrows wired as a scene would wire them, with a counting sound manager.</summary>
 public sealed class SelectorRig : IDisposable

@@ -4,7 +4,7 @@ using BallGame.Interface.Editors;
 using BallGame.Interface.Widgets;
 using BallGame.Presentation;
 
-namespace BallGame.Tests.Interface;
+namespace BallGame.Tests.Interface.Editors;
 
 public class CustomizationMenuTests
 {

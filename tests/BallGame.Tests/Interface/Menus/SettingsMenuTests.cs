@@ -8,7 +8,7 @@ using BallGame.Interface.Menus;
 using BallGame.Interface.Widgets;
 using BallGame.Presentation;
 
-namespace BallGame.Tests.Interface;
+namespace BallGame.Tests.Interface.Menus;
 
 public class SettingsMenuTests
 {

@@ -10,7 +10,7 @@ using BallGame.Interface.Widgets;
 using BallGame.Presentation;
 using BallGame.Tests.Core;
 
-namespace BallGame.Tests.Interface;
+namespace BallGame.Tests.Interface.Menus;
 
 public class ExhibitionMenuTests
 {

@@ -3,7 +3,7 @@ using BallGame.Flow;
 using BallGame.Interface.Menus;
 using BallGame.Tests.Core;
 
-namespace BallGame.Tests.Interface;
+namespace BallGame.Tests.Interface.Menus;
 
 /// <summary>
 /// The real "Exhibition-Menu" scene with the game's managers and a counting sound manager;

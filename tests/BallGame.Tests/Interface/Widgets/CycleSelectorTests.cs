@@ -6,7 +6,7 @@ using BallGame.Engine.UI;
 using BallGame.Interface.Widgets;
 using BallGame.Presentation;
 
-namespace BallGame.Tests.Interface;
+namespace BallGame.Tests.Interface.Widgets;
 
 public class CycleSelectorTests
 {

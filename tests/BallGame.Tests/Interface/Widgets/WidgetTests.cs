@@ -7,7 +7,7 @@ using BallGame.Scenes;
 using BallGame.Scenes.Ui;
 using BallGame.Tests.Core;
 
-namespace BallGame.Tests.Interface;
+namespace BallGame.Tests.Interface.Widgets;
 
 public class WidgetTests
 {

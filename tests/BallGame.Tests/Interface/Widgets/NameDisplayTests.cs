@@ -8,8 +8,10 @@ using BallGame.Interface.Hud;
 using BallGame.Interface.Menus;
 using BallGame.Interface.Widgets;
 using BallGame.Tests.Gameplay.Match;
+using BallGame.Tests.Interface.Menus;
+using BallGame.Tests.Interface.Editors;
 
-namespace BallGame.Tests.Interface;
+namespace BallGame.Tests.Interface.Widgets;
 
 /// <summary>
 /// Names out of the database in every display that shows one, read back from what each display lays
