@@ -51,41 +51,24 @@ public sealed class AudioSystem : IFrameSystem, IDisposable
             return known;
         }
 
+        // The game's sounds are read where the assembly holds them: a length is in the first and last
+        // pages of a file, and a stream is decoded from there as it plays, so nothing is copied.
         AudioClip? clip = null;
-        using (Stream? stream = content.Open(path))
+        if (content.Read(path) is not { } data)
         {
-            if (stream is null)
+            runtime.Log.Warning($"Sound file '{path}' is missing; it plays nothing.");
+        }
+        else
+        {
+            clip = Backend.Load(name, data, Path.GetExtension(path), streamed, out string? error);
+            if (clip is null)
             {
-                runtime.Log.Warning($"Sound file '{path}' is missing; it plays nothing.");
-            }
-            else
-            {
-                clip = Backend.Load(name, ReadAll(stream), Path.GetExtension(path), streamed, out string? error);
-                if (clip is null)
-                {
-                    runtime.Log.Warning($"Sound file '{path}' cannot be read ({error}); it plays nothing.");
-                }
+                runtime.Log.Warning($"Sound file '{path}' cannot be read ({error}); it plays nothing.");
             }
         }
 
         clips[path] = clip;
         return clip;
-    }
-
-    // Content streams know their length: one array of it, not a growing buffer and its copy (a match's
-    // clips come to megabytes, and every array of them lands on the large-object heap).
-    private static byte[] ReadAll(Stream stream)
-    {
-        if (stream.CanSeek)
-        {
-            var data = new byte[stream.Length - stream.Position];
-            stream.ReadExactly(data);
-            return data;
-        }
-
-        using var bytes = new MemoryStream();
-        stream.CopyTo(bytes);
-        return bytes.ToArray();
     }
 
     public void Run(GameRuntime rt)
