@@ -6,7 +6,6 @@ using BallGame.Engine.Physics;
 using BallGame.Engine.Timing;
 using BallGame.Gameplay;
 using BallGame.Gameplay.Match;
-using BallGame.Interface;
 using BallGame.Scenes;
 using BallGame.Scenes.Development;
 

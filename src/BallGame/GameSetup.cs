@@ -4,9 +4,10 @@ using BallGame.Engine.Hosting;
 using BallGame.Engine.Rendering;
 using BallGame.Engine.Scenes;
 using BallGame.Flow;
-using BallGame.Interface;
+using BallGame.Interface.Widgets;
 using BallGame.Presentation;
 using BallGame.Scenes;
+using BallGame.Scenes.Ui;
 using BallGame.Services;
 
 namespace BallGame;

@@ -7,42 +7,70 @@ using NetArchTest.Rules;
 namespace BallGame.Tests;
 
 /// <summary>
-/// The floors drawn in docs/ARCHITECTURE.md: no folder of the game names one above it, the engine names
-/// nothing of the game, and only the engine's raylib platform names raylib.
+/// The floors drawn in docs/ARCHITECTURE.md: no folder of the game names one above it, every folder is on
+/// a floor, the engine names nothing of the game, and only the engine's raylib platform names raylib.
 /// </summary>
 public class ArchitectureTests
 {
     private static readonly Assembly Game = typeof(GameDatabase).Assembly;
     private static readonly Assembly Engine = typeof(GameRuntime).Assembly;
 
-    private const string Bootstrap = "the bootstrap";
+    private const string Bootstrap = "BallGame";
 
-    private static readonly string[] MiddleFloor =
-        ["BallGame.Flow", "BallGame.Interface", "BallGame.Gameplay", "BallGame.Presentation", "BallGame.Services", "BallGame.Input"];
+    /// <summary>The game's folders by namespace, one floor each, lowest first: a folder uses only those below it.</summary>
+    private static readonly string[] Floors =
+    [
+        "BallGame.Core",
+        "BallGame.Content",
+        "BallGame.Input",
+        "BallGame.Presentation",
+        "BallGame.Interface.Art",
+        "BallGame.Interface.Widgets",
+        "BallGame.Services",
+        "BallGame.Flow",
+        "BallGame.Gameplay",
+        "BallGame.Interface.Hud",
+        "BallGame.Interface.Menus",
+        "BallGame.Interface.Editors",
+        "BallGame.Gameplay.Match",
+        "BallGame.Gameplay.Practice",
+        "BallGame.Interface.Screens",
+        "BallGame.Scenes.Court",
+        "BallGame.Scenes.Ui",
+        "BallGame.Scenes.Development",
+        "BallGame.Scenes",
+        Bootstrap,
+    ];
 
-    /// <summary>Each floor of the game and what it must not use: everything above it.</summary>
-    public static TheoryData<string, string[]> Floors => new()
+    /// <summary>Each folder and the floors above it (the bootstrap, on top, has none).</summary>
+    public static TheoryData<string, string[]> FoldersAndWhatIsAbove()
     {
-        { "BallGame.Core", [.. MiddleFloor, "BallGame.Scenes", Bootstrap] },
-        { "BallGame.Content", [.. MiddleFloor, "BallGame.Scenes", Bootstrap] },
-        { "BallGame.Flow", ["BallGame.Scenes", Bootstrap] },
-        { "BallGame.Interface", ["BallGame.Scenes", Bootstrap] },
-        { "BallGame.Gameplay", ["BallGame.Scenes", Bootstrap] },
-        { "BallGame.Presentation", ["BallGame.Scenes", Bootstrap] },
-        { "BallGame.Services", ["BallGame.Scenes", Bootstrap] },
-        { "BallGame.Input", ["BallGame.Scenes", Bootstrap] },
-        { "BallGame.Scenes", [Bootstrap] },
-    };
+        var data = new TheoryData<string, string[]>();
+        for (int i = 0; i < Floors.Length - 1; i++)
+        {
+            data.Add(Floors[i], Floors[(i + 1)..]);
+        }
+
+        return data;
+    }
 
     [Theory]
-    [MemberData(nameof(Floors))]
-    public void A_floor_uses_nothing_above_it(string floor, string[] above)
+    [MemberData(nameof(FoldersAndWhatIsAbove))]
+    public void A_folder_uses_nothing_on_a_floor_above_it(string folder, string[] above)
     {
-        string[] forbidden = above.SelectMany(Expand).ToArray();
-        foreach (string name in forbidden)
-            Assert.True(GameHas(name), $"'{name}' names nothing in the game: the rule would hold vacuously.");
+        string[] forbidden = above.SelectMany(TypesOf).ToArray();
+        AssertNoneUse(Game, $"^{Regex.Escape(folder)}$", forbidden, folder);
+    }
 
-        AssertNoneUse(Game, InNamespace(floor), forbidden, floor);
+    [Fact]
+    public void Every_folder_of_the_game_is_on_a_floor()
+    {
+        string[] unplaced = GameNamespaces().Except(Floors).ToArray();
+        string[] empty = Floors.Where(n => TypesOf(n).Length == 0).ToArray();
+
+        Assert.True(unplaced.Length == 0, $"on no floor: {string.Join(", ", unplaced)}");
+        Assert.True(empty.Length == 0, $"a floor names what the game lacks: {string.Join(", ", empty)}");
+        Assert.Equal(Floors.Length, Floors.Distinct().Count());
     }
 
     [Fact]
@@ -50,11 +78,11 @@ public class ArchitectureTests
     {
         string[] game = Game.GetTypes()
             .Where(t => !t.IsNested && t.Namespace is { Length: > 0 })
-            .Select(t => t.Namespace == "BallGame" ? t.FullName! : t.Namespace!)
+            .Select(t => t.Namespace == Bootstrap ? t.FullName! : t.Namespace!)
             .Distinct()
             .ToArray();
 
-        AssertNoneUse(Engine, InNamespace("BallGame.Engine"), game, "the engine");
+        AssertNoneUse(Engine, @"^BallGame\.Engine(\.|$)", game, "the engine");
     }
 
     [Theory]
@@ -66,17 +94,21 @@ public class ArchitectureTests
         AssertNoneUse(inspected, @"^(?!BallGame\.Engine\.Platform\.Raylib(\.|$))", ["Raylib_cs"], assembly);
     }
 
-    /// <summary>The planted fault: a rule over a floor that does use what it names must fail, naming the type.</summary>
+    /// <summary>
+    /// The planted fault: a rule over a folder that does use what it names (the match drives its HUD)
+    /// must fail, naming the type; and a folder's rule must not see its sub-folders' types as its own.
+    /// </summary>
     [Fact]
-    public void A_floor_that_reaches_up_fails_naming_the_type()
+    public void A_folder_that_reaches_up_fails_naming_the_type()
     {
         TestResult result = Types.InAssembly(Game)
-            .That().ResideInNamespaceMatching(InNamespace("BallGame.Flow"))
-            .ShouldNot().HaveDependencyOnAny("BallGame.Core")
+            .That().ResideInNamespaceMatching(@"^BallGame\.Gameplay\.Match$")
+            .ShouldNot().HaveDependencyOnAny(TypesOf("BallGame.Interface.Hud"))
             .GetResult();
 
         Assert.False(result.IsSuccessful);
-        Assert.Contains(result.FailingTypes, t => t.FullName == typeof(BallGame.Flow.GameManager).FullName);
+        Assert.Contains(result.FailingTypes, t => t.FullName == typeof(BallGame.Gameplay.Match.BallGameManager).FullName);
+        Assert.DoesNotContain(TypesOf("BallGame.Gameplay"), n => n == typeof(BallGame.Gameplay.Match.BallGameManager).FullName);
     }
 
     private static void AssertNoneUse(Assembly assembly, string namespacePattern, string[] forbidden, string what)
@@ -89,14 +121,13 @@ public class ArchitectureTests
         Assert.True(result.IsSuccessful, $"{what} uses what is above it: {failing}");
     }
 
-    private static string InNamespace(string ns) => $"^{Regex.Escape(ns)}(\\.|$)";
+    // Named type by type: a dependency on a namespace would also match its sub-folders, which stand on
+    // other floors (and the bootstrap's namespace is everyone's root).
+    private static string[] TypesOf(string ns) =>
+        Game.GetTypes().Where(t => !t.IsNested && t.Namespace == ns).Select(t => t.FullName!).ToArray();
 
-    // The bootstrap shares the root namespace with everything, so it is named type by type.
-    private static IEnumerable<string> Expand(string name) =>
-        name == Bootstrap
-            ? Game.GetTypes().Where(t => !t.IsNested && t.Namespace == "BallGame").Select(t => t.FullName!)
-            : [name];
-
-    private static bool GameHas(string name) =>
-        Game.GetTypes().Any(t => t.FullName == name || t.Namespace == name || t.Namespace?.StartsWith(name + ".", StringComparison.Ordinal) == true);
+    private static IEnumerable<string> GameNamespaces() =>
+        Game.GetTypes().Where(t => !t.IsNested && t.Namespace is { } n && (n == Bootstrap || n.StartsWith(Bootstrap + ".", StringComparison.Ordinal)))
+            .Select(t => t.Namespace!)
+            .Distinct();
 }

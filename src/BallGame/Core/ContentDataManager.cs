@@ -1,3 +1,4 @@
+using BallGame.Engine.Hosting;
 using BallGame.Engine.Rendering;
 using BallGame.Engine.Scenes;
 
@@ -13,7 +14,7 @@ namespace BallGame.Core;
 /// Stored indices come from files the player can edit, so readers go through the Get accessors, which clamp
 /// an index into its table and never throw; the stored value is left as it is.
 /// </remarks>
-public sealed class ContentDataManager : SingletonComponent<ContentDataManager>
+public class ContentDataManager : SingletonComponent<ContentDataManager>
 {
     // Names
     public string? firstNamesDefault = ContentFiles.ReadText(ContentFiles.FirstNames);
@@ -84,16 +85,23 @@ public sealed class ContentDataManager : SingletonComponent<ContentDataManager>
     private readonly HairData emptyHair = new();
     private readonly FacialHairData emptyFacialHair = new();
 
+    /// <summary>The running catalogue, or, for a scene built without one, the empty <see cref="NoContentDataManager"/>.</summary>
+    public static ContentDataManager Of(GameRuntime runtime) => RunningOrStandIn<NoContentDataManager>(runtime);
+
     /// <summary>The logo whose id is exactly <paramref name="id"/> (case counts), or null.</summary>
     public LogoData? GetLogo(string? id) =>
         id is not null && logosDictionary.TryGetValue(id, out LogoData? logo) ? logo : null;
 
     /// <summary>A uniformly drawn entry of the first-name list split at every ","; entries are kept as they stand.</summary>
-    public string GetRandomFirstName() => DrawName(firstNamesDefault);
+    public virtual string GetRandomFirstName() => DrawName(firstNamesDefault);
 
-    public string GetRandomLastName() => DrawName(lastNamesDefault);
+    public virtual string GetRandomLastName() => DrawName(lastNamesDefault);
 
     public ColorF GetItemColor(int index) => Pick(itemColors, index, ColorF.White, nameof(itemColors));
+
+    /// <summary>A kit's base, primary and secondary colours washed out half way: the arena's colours, in the match, practice and the menus.</summary>
+    public ColorF[] GetArenaColors(KitData kit) =>
+        Utilities.WashOutArenaColors([GetItemColor(kit.baseColor), GetItemColor(kit.primaryColor), GetItemColor(kit.secondaryColor)], 0.5f);
 
     public Sprite GetHeadgear(int index) => Pick(headgears, index, emptySprite, nameof(headgears));
 
@@ -148,13 +156,17 @@ public sealed class ContentDataManager : SingletonComponent<ContentDataManager>
         int length = table?.Length ?? 0;
         if ((index < 0 || index >= length) && reportedTables.Add(name))
         {
-            Owner.Runtime.Log.Warning(length == 0
-                ? $"Catalogue table '{name}' is empty; index {index} draws a blank entry."
-                : $"Catalogue table '{name}' has no entry {index}; the nearest of 0..{length - 1} is drawn instead (reported once).");
+            ReportMissingEntry(name, index, length);
         }
 
         return Pick(table, index, fallback);
     }
+
+    /// <summary>Says, once per table, that an index had no entry of its own.</summary>
+    protected virtual void ReportMissingEntry(string table, int index, int length) =>
+        Log.Warning(length == 0
+            ? $"Catalogue table '{table}' is empty; index {index} draws a blank entry."
+            : $"Catalogue table '{table}' has no entry {index}; the nearest of 0..{length - 1} is drawn instead (reported once).");
 
     /// <summary>The entry at <paramref name="index"/> clamped into the table; <paramref name="fallback"/> for an empty table.</summary>
     public static T Pick<T>(T[]? table, int index, T fallback) =>

@@ -11,7 +11,7 @@ namespace BallGame.Core;
 /// On the desktop the resolution scaling sizes the game's internal render target (drawn scaled into the
 /// window) instead of switching the screen mode: the window stays a window.
 /// </remarks>
-public sealed class SettingsManager : SingletonComponent<SettingsManager>
+public class SettingsManager : SingletonComponent<SettingsManager>
 {
     public const string FileName = "Settings.json";
     private const string What = "settings";
@@ -30,12 +30,15 @@ public sealed class SettingsManager : SingletonComponent<SettingsManager>
 
     public int resolutionHeight;
 
+    /// <summary>The running settings manager, or, for a scene built without one, <see cref="NoSettingsManager"/>.</summary>
+    public static SettingsManager Of(GameRuntime runtime) => RunningOrStandIn<NoSettingsManager>(runtime);
+
     /// <summary>
     /// Reads "Settings.json" into <see cref="data"/>. A first run takes the default text and writes the file
     /// at once; a file that cannot be read keeps the constructor defaults, is logged and kept as
     /// "Settings.json.bak", and stays as it is until the next save.
     /// </summary>
-    public void LoadSettings()
+    public virtual void LoadSettings()
     {
         string path = GetPath();
         switch (SaveSession.Of(Runtime).LoadJson(path, MaxFileBytes, What, "the default settings are used", replacedAtOnce: false, out SettingsData? stored))
@@ -54,13 +57,13 @@ public sealed class SettingsManager : SingletonComponent<SettingsManager>
     }
 
     /// <summary>Writes <see cref="data"/>, replacing the file; false (logged) when the write failed.</summary>
-    public bool SaveSettings() => SaveSession.Of(Runtime).Save(GetPath(), GameJson.Serialize(data, indented: true), What);
+    public virtual bool SaveSettings() => SaveSession.Of(Runtime).Save(GetPath(), GameJson.Serialize(data, indented: true), What);
 
     /// <summary>
     /// Clamps <c>resolutionScaling</c> to 0..2 (stored back) and sizes the render target to 50, 75 or 100 %
     /// of the size taken at start, each side rounded half to even; text keeps its full-size layout.
     /// </summary>
-    public void UpdateResolutionScaling()
+    public virtual void UpdateResolutionScaling()
     {
         data.resolutionScaling = Math.Clamp(data.resolutionScaling, 0, 2);
         float factor = data.resolutionScaling switch
@@ -81,7 +84,7 @@ public sealed class SettingsManager : SingletonComponent<SettingsManager>
     }
 
     /// <summary>Sets the frame-rate cap from <c>targetFps</c>, which itself is left as it is.</summary>
-    public void UpdateTargetFPS()
+    public virtual void UpdateTargetFPS()
     {
         if (Runtime.GetService<IDisplay>() is { } display)
         {

@@ -1,3 +1,5 @@
+using BallGame.Interface.Screens;
+
 namespace BallGame.Core;
 
 /// <summary>

@@ -1,6 +1,6 @@
 using BallGame.Engine.Scenes;
 using BallGame.Engine.UI;
-using BallGame.Interface;
+using BallGame.Interface.Widgets;
 using BallGame.Presentation;
 
 namespace BallGame.Flow;

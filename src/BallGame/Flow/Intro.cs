@@ -7,12 +7,6 @@ public sealed class Intro : Component
 {
     protected override void Start()
     {
-        if (Runtime.GetService<GameManager>() is not { } manager)
-        {
-            Log.Error("Intro: no GameManager to open the main menu with.");
-            return;
-        }
-
-        manager.ToMainMenu(false);
+        Runtime.RequireService<GameManager>().ToMainMenu(false);
     }
 }

@@ -1,3 +1,6 @@
+using BallGame.Interface.Editors;
+using BallGame.Interface.Menus;
+
 namespace BallGame.Flow;
 
 /// <summary>The scenes of the application, by the names the scene flow loads.</summary>

@@ -39,7 +39,7 @@ public sealed class BallerKit : Component
 
     public BallerAccessoriesData? Accessories { get; private set; }
 
-    private ContentDataManager? Content => content ?? Runtime.GetService<ContentDataManager>();
+    private ContentDataManager Content => content ?? ContentDataManager.Of(Runtime);
 
     /// <summary>Takes the renderer of the rig part <paramref name="part"/> if it is one of the kit's; false otherwise.</summary>
     public bool TryAssign(string part, SpriteRenderer renderer)
@@ -72,10 +72,12 @@ public sealed class BallerKit : Component
     public void SetKit(KitData kit)
     {
         Kit = kit;
-        if (Content is not { } c || kit is null)
+        if (kit is null)
         {
             return;
         }
+
+        ContentDataManager c = Content;
 
         void Wear(SpriteRenderer? renderer, string part) => BallerDress.Paint(renderer, BallerDress.Kit(c, kit, part));
 
@@ -111,13 +113,13 @@ public sealed class BallerKit : Component
     public void SetAccessories(BallerAccessoriesData accessories)
     {
         Accessories = accessories;
-        if (Content is not { } c || accessories is null)
+        if (accessories is null)
         {
             return;
         }
 
-        BallerDress.Paint(shoesLeftSr, BallerDress.Worn(c, accessories, "shoeLeft"));
-        BallerDress.Paint(shoesRightSr, BallerDress.Worn(c, accessories, "shoeRight"));
+        BallerDress.Paint(shoesLeftSr, BallerDress.Worn(Content, accessories, "shoeLeft"));
+        BallerDress.Paint(shoesRightSr, BallerDress.Worn(Content, accessories, "shoeRight"));
     }
 
     /// <summary>Re-applies the accessories as they are: nothing new is drawn.</summary>

@@ -20,9 +20,9 @@ public sealed class CameraPostProcess : Component
     /// <summary>Takes both switches from the saved settings; off when there are none.</summary>
     public void Init()
     {
-        SettingsData? settings = Runtime.GetService<SettingsManager>()?.data;
-        SetBloom(settings?.bloom ?? false);
-        SetVignette(settings?.vignette ?? false);
+        SettingsData settings = SettingsManager.Of(Runtime).data;
+        SetBloom(settings.bloom);
+        SetVignette(settings.vignette);
     }
 
     public void SetBloom(bool on) => Volume.BloomActive = on;

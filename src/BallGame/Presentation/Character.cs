@@ -54,7 +54,7 @@ public sealed class Character : Component
 
     public HandPose RightHandPose { get; private set; } = HandPose.Open;
 
-    private ContentDataManager? Content => content ?? Runtime.GetService<ContentDataManager>();
+    private ContentDataManager Content => content ?? ContentDataManager.Of(Runtime);
 
     /// <summary>Takes the renderer of the rig part <paramref name="part"/> if it is one of the body's or face's; false otherwise.</summary>
     public bool TryAssign(string part, SpriteRenderer renderer)
@@ -110,11 +110,9 @@ public sealed class Character : Component
             RightHandPose = pose;
         }
 
-        if (Content is { } c)
-        {
-            SetSprite(handLeftSr, Hand(c.hands, LeftHandPose, left: true));
-            SetSprite(handRightSr, Hand(c.hands, RightHandPose, left: false));
-        }
+        HandsData hands = Content.hands;
+        SetSprite(handLeftSr, Hand(hands, LeftHandPose, left: true));
+        SetSprite(handRightSr, Hand(hands, RightHandPose, left: false));
     }
 
     /// <summary>The hand sprite of a pose; an unknown pose draws the open hand.</summary>
@@ -147,11 +145,7 @@ public sealed class Character : Component
             rootTr.LocalScale = HeightScale(appearance.height);
         }
 
-        if (Content is not { } c)
-        {
-            return;
-        }
-
+        ContentDataManager c = Content;
         void Wear(SpriteRenderer? renderer, string part) =>
             BallerDress.Paint(renderer, BallerDress.Look(c, appearance, part, LeftHandPose, RightHandPose));
 
@@ -194,10 +188,12 @@ public sealed class Character : Component
     /// </summary>
     public void RandomizeAppearance(CharacterAppearanceData appearance)
     {
-        if (appearance is null || Content is not { } c)
+        if (appearance is null)
         {
             return;
         }
+
+        ContentDataManager c = Content;
 
         appearance.height = Random.Range(0, HeightCount);
         appearance.torso = Random.Range(0, c.torsos.Length);

@@ -47,7 +47,7 @@ public static class SoundLibrary
     /// <summary>0 the end-of-quarter horn, 1 a countdown beep, 2 the whistle.</summary>
     public static readonly string[] GameSounds = In("Game", "horn", "countdown", "whistle");
 
-    /// <summary>In <see cref="Interface.UISound"/> order.</summary>
+    /// <summary>In <see cref="UISound"/> order.</summary>
     public static readonly string[] UI = In("Interface", "click", "confirm", "decline", "open", "close", "tab", "select", "xp-gain", "level-up");
     public static readonly string[] ScoreSwooshes = In("Interface", "swoosh-in", "swoosh-out");
     public static readonly string[] Notifications = In("Interface", "notification");

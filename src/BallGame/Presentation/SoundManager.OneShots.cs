@@ -2,7 +2,6 @@ using System.Numerics;
 using BallGame.Engine.Audio;
 using BallGame.Engine.Rendering;
 using BallGame.Engine.Scenes;
-using BallGame.Interface;
 
 namespace BallGame.Presentation;
 

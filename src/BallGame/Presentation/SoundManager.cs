@@ -79,7 +79,7 @@ public partial class SoundManager : SingletonComponent<SoundManager>
 
     private TweenSystem Tweens => Runtime.Tweens;
 
-    private SettingsData Settings => Runtime.GetService<SettingsManager>()?.data ?? new SettingsData();
+    private SettingsData Settings => SettingsManager.Of(Runtime).data;
 
     /// <summary>
     /// The music map's key of a clip name: " (SoundManager)" removed, spaces made hyphens, lower case.

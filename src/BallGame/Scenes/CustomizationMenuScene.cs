@@ -6,9 +6,12 @@ using BallGame.Engine.Scenes;
 using BallGame.Engine.UI;
 using BallGame.Flow;
 using BallGame.Gameplay;
-using BallGame.Interface;
+using BallGame.Interface.Art;
+using BallGame.Interface.Editors;
+using BallGame.Interface.Widgets;
 using BallGame.Presentation;
 using BallGame.Scenes.Court;
+using BallGame.Scenes.Ui;
 
 namespace BallGame.Scenes;
 

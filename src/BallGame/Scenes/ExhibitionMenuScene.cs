@@ -6,9 +6,11 @@ using BallGame.Engine.Scenes;
 using BallGame.Engine.UI;
 using BallGame.Flow;
 using BallGame.Gameplay;
-using BallGame.Interface;
+using BallGame.Interface.Menus;
+using BallGame.Interface.Widgets;
 using BallGame.Presentation;
 using BallGame.Scenes.Court;
+using BallGame.Scenes.Ui;
 
 namespace BallGame.Scenes;
 

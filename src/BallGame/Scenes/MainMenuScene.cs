@@ -4,8 +4,10 @@ using BallGame.Engine.Rendering;
 using BallGame.Engine.Scenes;
 using BallGame.Engine.UI;
 using BallGame.Flow;
-using BallGame.Interface;
+using BallGame.Interface.Menus;
+using BallGame.Interface.Widgets;
 using BallGame.Presentation;
+using BallGame.Scenes.Ui;
 
 namespace BallGame.Scenes;
 

@@ -4,10 +4,12 @@ using BallGame.Engine.Scenes;
 using BallGame.Flow;
 using BallGame.Gameplay;
 using BallGame.Gameplay.Match;
-using BallGame.Input;
-using BallGame.Interface;
+using BallGame.Interface.Hud;
+using BallGame.Interface.Menus;
+using BallGame.Interface.Screens;
 using BallGame.Presentation;
 using BallGame.Scenes.Court;
+using BallGame.Scenes.Ui;
 
 namespace BallGame.Scenes;
 

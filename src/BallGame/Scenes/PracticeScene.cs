@@ -6,10 +6,10 @@ using BallGame.Flow;
 using BallGame.Gameplay;
 using BallGame.Gameplay.Match;
 using BallGame.Gameplay.Practice;
-using BallGame.Input;
-using BallGame.Interface;
+using BallGame.Interface.Screens;
 using BallGame.Presentation;
 using BallGame.Scenes.Court;
+using BallGame.Scenes.Ui;
 
 namespace BallGame.Scenes;
 

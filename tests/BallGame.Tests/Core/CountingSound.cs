@@ -1,5 +1,4 @@
 using System.Numerics;
-using BallGame.Interface;
 using BallGame.Presentation;
 
 namespace BallGame.Tests.Core;

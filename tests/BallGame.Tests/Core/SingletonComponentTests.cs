@@ -66,6 +66,8 @@ public sealed class SingletonComponentTests
         { r => SoundManager.Of(r), typeof(NoSoundManager), s => s.CreateObject("Sound").AddComponent<SoundManager>() },
         { r => ActionVFXManager.Of(r), typeof(NoVFXManager), s => s.CreateObject("Effects").AddComponent<ActionVFXManager>() },
         { r => PopupManager.Of(r), typeof(NoPopupManager), s => s.CreateObject("Popups").AddComponent<PopupManager>() },
+        { r => SettingsManager.Of(r), typeof(NoSettingsManager), s => s.CreateObject("Settings").AddComponent<SettingsManager>() },
+        { r => ContentDataManager.Of(r), typeof(NoContentDataManager), s => s.CreateObject("Content").AddComponent<ContentDataManager>() },
     };
 
     [Theory]

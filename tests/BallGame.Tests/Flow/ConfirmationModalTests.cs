@@ -1,7 +1,7 @@
 using BallGame.Core;
 using BallGame.Engine.Input;
 using BallGame.Engine.UI;
-using BallGame.Interface;
+using BallGame.Presentation;
 using BallGame.Tests.Core;
 
 namespace BallGame.Tests.Flow;

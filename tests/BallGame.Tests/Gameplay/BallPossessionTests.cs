@@ -13,8 +13,7 @@ public sealed class BallPossessionTests
     public void A_picked_up_ball_sits_in_the_left_hand_off_the_physics_and_safe_from_a_steal_for_a_moment()
     {
         using var rig = new BallRig();
-        Baller holder = rig.AddBaller("Holder", new Vector2(2f, 0f), hand: new Vector2(2.2f, 1f));
-        holder.sortingLayerName = "B1";
+        Baller holder = rig.AddBaller("Holder", new Vector2(2f, 0f), hand: new Vector2(2.2f, 1f), sortingLayerName: "B1");
         var heard = new List<string>();
         holder.possessionChanged += (_, gained) => heard.Add($"possession {gained}");
         rig.Launch(BallState.Loose, new Vector2(2.3f, 1f));
@@ -94,7 +93,7 @@ public sealed class BallPossessionTests
     {
         using var rig = new BallRig();
         Baller holder = rig.AddBaller("Holder", new Vector2(2f, 0f), hand: new Vector2(2.2f, 1.4f));
-        holder.lastJumpXPosition = 1.75f;
+        holder.SetTakeOffForTest(1.75f, traveling: false);
         rig.Hold(holder);
         var heard = new List<bool>();
         holder.possessionChanged += (_, gained) => heard.Add(gained);
@@ -128,7 +127,7 @@ public sealed class BallPossessionTests
         using var rig = new BallRig();
         Baller shooter = rig.AddBaller("Shooter", new Vector2(3f, 0f), hand: new Vector2(3f, 2f));
         rig.Hold(shooter);
-        shooter.lastJumpXPosition = 2.9f;
+        shooter.SetTakeOffForTest(2.9f, shooter.landingIsTravelingViolation);
 
         rig.Ball.Shoot(new Vector2(-3f, 6f), 2f);
 

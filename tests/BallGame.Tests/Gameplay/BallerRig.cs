@@ -76,20 +76,21 @@ internal sealed class BallerRig : IDisposable
             h.faceDirection = 1;
         });
 
-        Baller = root.AddComponent<Baller>(b =>
+        Baller = root.AddComponent(new Baller
         {
-            b.trs = new[] { body.Transform, head.Transform };
-            b.icon = withIcon ? Icon : null;
-            b.character = withCharacter ? Character : null;
-            b.torsoAnim = withTorso ? TorsoAnim : null;
-            b.legsAnim = LegsAnim;
-            b.lHandSlot = handL.Transform;
-            b.rHandSlot = handR.Transform;
-            b.blockPosition = blockPoint.Transform;
-            b.availableBalls = new[] { Ball };
-            b.blockDuration = blockDuration;
-            b.targetHoop = hoop;
+            trs = new[] { body.Transform, head.Transform },
+            icon = withIcon ? Icon : null,
+            character = withCharacter ? Character : null,
+            torsoAnim = withTorso ? TorsoAnim : null,
+            legsAnim = LegsAnim,
+            lHandSlot = handL.Transform,
+            rHandSlot = handR.Transform,
+            blockPosition = blockPoint.Transform,
+            availableBalls = new[] { Ball },
+            targetHoop = hoop,
+            tuning = PinnedSkills.Tuning(blockDuration: blockDuration),
         });
+        Baller.UpdateSkillMultipliers();
 
         // As a placement does before play, then the team manager switches it on.
         Baller.EnterState(BallerState.Idle);
@@ -147,7 +148,7 @@ internal sealed class BallerRig : IDisposable
 
     public void Release() => Baller.OnActionCanceled();
 
-    public void GiveBall() => Baller.ball = Ball;
+    public void GiveBall() => Baller.SetBallForTest(Ball);
 
     public void RunTo(long frame)
     {

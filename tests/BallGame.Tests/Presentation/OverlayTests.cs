@@ -76,7 +76,7 @@ public class OverlayTests
     {
         var host = new CoreHost();
         SceneObject root = host.Runtime.Scenes.ActiveScene.CreateObject("Baller");
-        Baller baller = root.AddComponent<Baller>(b => b.isPlayer = player);
+        Baller baller = root.AddComponent(new Baller { isPlayer = player });
         SceneObject iconObj = root.CreateChild("Icon");
         SpriteRenderer iconSr = iconObj.AddComponent<SpriteRenderer>();
         SpriteRenderer outlineSr = iconObj.CreateChild("Outline").AddComponent<SpriteRenderer>();
@@ -118,7 +118,7 @@ public class OverlayTests
         using (host)
         {
             icon.Init(ColorF.White);
-            icon.baller!.Transform.Position = new Vector3(3f, 1f, 0f);
+            ((Baller)icon.baller!).Transform.Position = new Vector3(3f, 1f, 0f);
             host.Host.Step(3);
 
             Assert.False(icon.IsVisible);
@@ -133,7 +133,7 @@ public class OverlayTests
         Scene scene = host.Runtime.Scenes.ActiveScene;
         SceneObject circle = scene.CreateObject("Aim");
         SceneObject text = scene.CreateObject("Aim Text");
-        Baller baller = scene.CreateObject("Baller").AddComponent<Baller>(b => b.faceDirection = face);
+        Baller baller = scene.CreateObject("Baller").AddComponent(new Baller { faceDirection = face });
         ShotIndicator aim = circle.AddComponent<ShotIndicator>(i =>
         {
             i.indicatorTr = circle.Transform;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using BallGame.Engine.Audio;
 using BallGame.Engine.Rendering;
-using BallGame.Interface;
 using BallGame.Presentation;
 
 namespace BallGame.Tests.Presentation;

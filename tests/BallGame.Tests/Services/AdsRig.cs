@@ -3,6 +3,7 @@ using BallGame.Engine.Hosting;
 using BallGame.Engine.Platform;
 using BallGame.Flow;
 using BallGame.Scenes;
+using BallGame.Scenes.Ui;
 using BallGame.Services;
 using BallGame.Tests.Core;
 using BallGame.Tests.Flow;

@@ -1,4 +1,3 @@
-using BallGame.Interface;
 using BallGame.Presentation;
 
 namespace BallGame.Tests.Services;

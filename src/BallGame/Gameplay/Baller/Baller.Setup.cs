@@ -31,7 +31,7 @@ public sealed partial class Baller
     public void Init(BallerData ballerData, KitData kitData, LogoData? logo = null)
     {
         data = ballerData;
-        faceDirection = Root.LocalScale.X >= 0f ? -1 : 1;
+        face = Root.LocalScale.X >= 0f ? -1 : 1;
         teamColor = ItemColor(kitData.baseColor);
 
         if (nameTag is not null)
@@ -248,10 +248,7 @@ public sealed partial class Baller
     }
 
     /// <summary>Whether this baller's aim circle and label are up (fading out counts).</summary>
-    public bool IsAimDisplayShown => shotIndicator is { IsShown: true } aim && aim.baller == this;
-
-    /// <summary>Whether the name tag stands aside, behind the head or where the last aim left it.</summary>
-    public bool IsNameTagAside => nameTagAside;
+    private bool IsAimDisplayShown => shotIndicator is { IsShown: true } aim && aim.baller == this;
 
     // While the display fades where the ball left, a tag following the head could run into it: a tag shown
     // then (a ball caught at once) waits until the display has gone.
@@ -415,27 +412,7 @@ public sealed partial class Baller
         return StepRoutine.Done;
     }
 
-    private ColorF ItemColor(int index)
-    {
-        ContentDataManager? content = Runtime.GetService<ContentDataManager>();
-        if (content is null)
-        {
-            Log.Warning($"Baller '{Owner.Name}': no content catalogue; its team colour is white.");
-            return ColorF.White;
-        }
+    private ColorF ItemColor(int index) => ContentDataManager.Of(Runtime).GetItemColor(index);
 
-        return content.GetItemColor(index);
-    }
-
-    private SettingsData Settings()
-    {
-        SettingsData? settings = Runtime.GetService<SettingsManager>()?.data;
-        if (settings is null)
-        {
-            Log.Warning($"Baller '{Owner.Name}': no settings loaded; using the defaults.");
-            return new SettingsData();
-        }
-
-        return settings;
-    }
+    private SettingsData Settings() => SettingsManager.Of(Runtime).data;
 }

@@ -66,15 +66,15 @@ public sealed class BallGameTeamManager : Component
     /// <summary>Binds the side at match start: team, kit and logo, the centre and the guard, human or CPU.</summary>
     public void Init(BallGameTeamData setup)
     {
-        GameDataManager? data = Runtime.GetService<GameDataManager>();
+        GameDataManager data = Runtime.RequireService<GameDataManager>();
         TeamData team = FindTeam(data, setup.id);
         KitData kit = team.GetKitFromIndex(setup.kitIndex);
-        LogoData? logo = Runtime.GetService<ContentDataManager>()?.GetLogo(team.logoId);
+        LogoData? logo = ContentDataManager.Of(Runtime).GetLogo(team.logoId);
 
         isPlayer = setup.isPlayer;
         foreach (Baller b in ballers)
         {
-            b.isPlayer = isPlayer;
+            b.SetIsPlayer(isPlayer);
         }
 
         if (ballers.Length > 0)
@@ -115,7 +115,7 @@ public sealed class BallGameTeamManager : Component
             return;
         }
 
-        timings = CpuTimings.ForDifficulty(Runtime.GetService<SettingsManager>()?.data.exhibitionDifficulty ?? SettingsData.DefaultExhibitionDifficulty);
+        timings = CpuTimings.ForDifficulty(SettingsManager.Of(Runtime).data.exhibitionDifficulty);
     }
 
     public void OnActionStarted()
@@ -347,9 +347,9 @@ public sealed class BallGameTeamManager : Component
         }
     }
 
-    private static TeamData FindTeam(GameDataManager? data, int id)
+    private static TeamData FindTeam(GameDataManager data, int id)
     {
-        if (data is null || data.teams.Count == 0)
+        if (data.teams.Count == 0)
         {
             return new TeamData();
         }
@@ -361,13 +361,13 @@ public sealed class BallGameTeamManager : Component
     /// The record at a roster position. A position past the roster (a new team holds one baller) or an
     /// id with no record plays as a new default baller, which is not added to the database.
     /// </summary>
-    private static BallerData RosterBaller(GameDataManager? data, TeamData team, int position)
+    private static BallerData RosterBaller(GameDataManager data, TeamData team, int position)
     {
         if (position < 0 || position >= team.ballers.Count)
         {
             return new BallerData();
         }
 
-        return data?.GetBaller(team.ballers[position]) ?? new BallerData();
+        return data.GetBaller(team.ballers[position]) ?? new BallerData();
     }
 }

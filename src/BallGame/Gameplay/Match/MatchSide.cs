@@ -1,6 +1,5 @@
 using BallGame.Core;
-using BallGame.Input;
-using BallGame.Interface;
+using BallGame.Interface.Hud;
 
 namespace BallGame.Gameplay.Match;
 

@@ -7,8 +7,7 @@ using BallGame.Engine.Routines;
 using BallGame.Engine.Scenes;
 using BallGame.Flow;
 using BallGame.Gameplay.Match;
-using BallGame.Input;
-using BallGame.Interface;
+using BallGame.Interface.Art;
 using BallGame.Presentation;
 
 namespace BallGame.Gameplay.Practice;
@@ -210,19 +209,12 @@ public sealed class Practice : ZVActivity
     public void OnPauseMenuQuit() => Leave();
 
     /// <summary>A restart of practice is practice again.</summary>
-    public void OnPauseMenuRestarted() => Runtime.GetService<GameManager>()?.ToPractice();
+    public void OnPauseMenuRestarted() => Runtime.RequireService<GameManager>().ToPractice();
 
     /// <summary>The home kit's colours of the set-up's home team, washed out as the main menu shows them.</summary>
     public ColorF[] ArenaColors(BallGameData setup)
     {
-        GameDataManager? data = Runtime.GetService<GameDataManager>();
-        ContentDataManager? content = Runtime.GetService<ContentDataManager>();
-        if (data is null || content is null)
-        {
-            return Utilities.WashOutArenaColors([ShellColors.Wall, ShellColors.Band, ShellColors.Floor], MainMenu.WashOut);
-        }
-
-        return MainMenu.BackdropColors(setup, data.teams, content);
+        return ShellColors.Backdrop(setup, Runtime.RequireService<GameDataManager>().teams, Runtime.RequireService<ContentDataManager>());
     }
 
     protected override void Start()

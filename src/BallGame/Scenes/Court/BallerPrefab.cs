@@ -147,43 +147,43 @@ public static class BallerPrefab
 
         ShotIndicator shotIndicator = BuildShotIndicator(scene, settings);
 
-        Baller baller = root.AddComponent<Baller>(b =>
+        Baller baller = root.AddComponent(new Baller
         {
-            b.isPlayer = settings.isPlayer;
-            b.tuning = settings.tuning;
-            b.tr = root.Transform;
-            b.trs = new[] { torso.Transform, head.Transform };
-            b.rb = rb;
-            b.coll = coll;
-            b.icon = icon;
-            b.character = character;
-            b.ballerKit = kit;
-            b.team = settings.team;
-            b.teammateMask = layers.teammateMask;
-            b.opponentMask = layers.opponentMask;
-            b.sortingLayerName = settings.sortingLayerName;
-            b.nameTag = nameTag;
-            b.nameTagTr = nameTagObject.Transform;
-            b.shotIndicator = shotIndicator;
-            b.collLayer = layers.collLayer;
-            b.throughLayer = layers.throughLayer;
-            b.throughTeamLayer = layers.throughTeamLayer;
-            b.ballerMask = layers.ballerMask;
-            b.role = settings.role;
-            b.groundedMask = layers.groundedMask;
-            b.jumpGroundedMask = layers.jumpGroundedMask;
-            b.faceDirection = settings.faceDirection > 0 ? 1 : -1;
-            b.targetHoop = settings.targetHoop;
-            b.lHandSlot = lHandSlot.Transform;
-            b.rHandSlot = rHandSlot.Transform;
-            b.blockPosition = blockPoint.Transform;
-            b.availableBalls = settings.availableBalls;
-            b.dunkJoint = dunkJoint;
-            b.dunkPosition = dunkPoint.Transform;
-            b.torsoAnim = torsoAnim;
-            b.legsAnim = legsAnim;
-            b.debugTextTr = debugObject.Transform;
-            b.debugText = debugText;
+            isPlayer = settings.isPlayer,
+            tuning = settings.tuning,
+            tr = root.Transform,
+            trs = new[] { torso.Transform, head.Transform },
+            rb = rb,
+            coll = coll,
+            icon = icon,
+            character = character,
+            ballerKit = kit,
+            team = settings.team,
+            teammateMask = layers.teammateMask,
+            opponentMask = layers.opponentMask,
+            sortingLayerName = settings.sortingLayerName,
+            nameTag = nameTag,
+            nameTagTr = nameTagObject.Transform,
+            shotIndicator = shotIndicator,
+            collLayer = layers.collLayer,
+            throughLayer = layers.throughLayer,
+            throughTeamLayer = layers.throughTeamLayer,
+            ballerMask = layers.ballerMask,
+            role = settings.role,
+            groundedMask = layers.groundedMask,
+            jumpGroundedMask = layers.jumpGroundedMask,
+            faceDirection = settings.faceDirection > 0 ? 1 : -1,
+            targetHoop = settings.targetHoop,
+            lHandSlot = lHandSlot.Transform,
+            rHandSlot = rHandSlot.Transform,
+            blockPosition = blockPoint.Transform,
+            availableBalls = settings.availableBalls,
+            dunkJoint = dunkJoint,
+            dunkPosition = dunkPoint.Transform,
+            torsoAnim = torsoAnim,
+            legsAnim = legsAnim,
+            debugTextTr = debugObject.Transform,
+            debugText = debugText,
         });
         icon.baller = baller;
         return baller;
@@ -298,10 +298,8 @@ public static class BallerPrefab
 
     private static void Pair(Baller center, Baller guard, Baller opponentCenter, Baller opponentGuard)
     {
-        center.teammateBaller = guard;
-        guard.teammateBaller = center;
-        center.opponentBallers = new[] { opponentCenter, opponentGuard };
-        guard.opponentBallers = new[] { opponentCenter, opponentGuard };
+        center.WireTeam(guard, new[] { opponentCenter, opponentGuard });
+        guard.WireTeam(center, new[] { opponentCenter, opponentGuard });
     }
 
     // The rig joint each bone of the animated body turns about, with the bone's path under the art.
@@ -329,11 +327,7 @@ public static class BallerPrefab
     /// </summary>
     private static void AddArt(SceneObject art, BallerPrefabSettings settings, Character character, BallerKit kit)
     {
-        if (art.Runtime.GetService<ContentDataManager>() is not { } content)
-        {
-            return;
-        }
-
+        ContentDataManager content = ContentDataManager.Of(art.Runtime);
         RigData rig = content.rig;
         HeadData head = content.GetHead(0);
         for (int i = 0; i < rig.parts.Count; i++)

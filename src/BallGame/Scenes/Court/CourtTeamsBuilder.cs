@@ -69,14 +69,14 @@ public static class CourtTeamsBuilder
     private static Side ResolveSide(GameRuntime runtime, BallGameTeamData setup)
     {
         ColorF fallback = setup.kitIndex == 0 ? HomeFallbackColor : RoadFallbackColor;
-        GameDataManager? data = runtime.GetService<GameDataManager>();
-        if (data is null || SideResolver.Resolve(setup, data.teams) is not { } side)
+        GameDataManager data = runtime.RequireService<GameDataManager>();
+        if (SideResolver.Resolve(setup, data.teams) is not { } side)
         {
             return new Side(setup.isPlayer, new BallerData(), new BallerData(), new KitData(), null, fallback);
         }
 
         KitData kit = side.Team.GetKitFromIndex(setup.kitIndex);
-        ContentDataManager? content = runtime.GetService<ContentDataManager>();
+        ContentDataManager content = ContentDataManager.Of(runtime);
 
         // A roster id that names no baller plays as a default baller; the file is left as it is.
         BallerData center = data.GetBaller(side.CenterBallerId) ?? new BallerData();
@@ -86,8 +86,8 @@ public static class CourtTeamsBuilder
             center,
             guard,
             kit,
-            content?.GetLogo(side.Team.logoId),
-            content?.GetItemColor(kit.baseColor) ?? fallback);
+            content.GetLogo(side.Team.logoId),
+            content.GetItemColor(kit.baseColor));
     }
 
     private sealed record Side(bool IsPlayer, BallerData Center, BallerData Guard, KitData Kit, LogoData? Logo, ColorF KitColor);

@@ -30,6 +30,7 @@ public static class CatalogueScene
 
     public static void Build(Scene scene)
     {
+        ContentDataManager content = scene.Runtime.RequireService<ContentDataManager>();
         SceneObject camera = scene.CreateObject("Main Camera");
         camera.AddComponent<Camera2D>(c =>
         {
@@ -41,12 +42,6 @@ public static class CatalogueScene
         var header = new CatalogueSheet(chrome);
         header.Label("BallGame catalogue", 12, 8, 20, TitleColor);
         TextRenderer pageLabel = header.Label(string.Empty, CatalogueSheet.ScreenWidth - 12, 14, CatalogueSheet.LabelSize, CatalogueSheet.CaptionColor, TextAlignment.Right);
-
-        if (scene.Runtime.GetService<ContentDataManager>() is not { } content)
-        {
-            scene.Runtime.Log.Error("The catalogue scene needs the content catalogue; install the game's managers first.");
-            return;
-        }
 
         Action<CatalogueSheet, ContentDataManager>[] builders = [BuildOverview, BuildFacesAndBodies, BuildKits];
         var pages = new SceneObject[builders.Length];
@@ -259,8 +254,8 @@ public static class CatalogueScene
 
     private static void BuildShowcase(CatalogueSheet sheet, ContentDataManager c, int x, int y, int pitch, int height)
     {
-        GameDataManager? data = c.Runtime.GetService<GameDataManager>();
-        List<TeamData> teams = data?.teams ?? new List<TeamData>();
+        GameDataManager data = c.Runtime.RequireService<GameDataManager>();
+        List<TeamData> teams = data.teams;
         if (teams.Count == 0)
         {
             sheet.Label("no teams in the game database", x, y, CatalogueSheet.LabelSize, CatalogueSheet.CaptionColor);
@@ -285,10 +280,10 @@ public static class CatalogueScene
         }
     }
 
-    private static BallerData Baller(GameDataManager? data, TeamData team, int place)
+    private static BallerData Baller(GameDataManager data, TeamData team, int place)
     {
         string? id = team.ballers.Count > 0 ? team.ballers[Math.Clamp(place, 0, team.ballers.Count - 1)] : null;
-        return data?.GetBaller(id) ?? new BallerData();
+        return data.GetBaller(id) ?? new BallerData();
     }
 
     /// <summary>Each line of colour tables side by side: a heading, then a swatch per entry (its index and hex below it when asked).</summary>
@@ -357,7 +352,7 @@ public static class CatalogueScene
     /// <summary>The base, primary and secondary colour of a kit of the database, picked by <paramref name="i"/>.</summary>
     private static (ColorF Base, ColorF Primary, ColorF Secondary) KitColors(ContentDataManager c, int i)
     {
-        List<TeamData> teams = c.Runtime.GetService<GameDataManager>()?.teams ?? new List<TeamData>();
+        List<TeamData> teams = c.Runtime.RequireService<GameDataManager>().teams;
         if (teams.Count == 0)
         {
             // Navy, gold and white in the shipped table.

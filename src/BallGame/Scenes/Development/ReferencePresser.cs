@@ -2,7 +2,7 @@ using BallGame.Core;
 using BallGame.Engine.Scenes;
 using BallGame.Gameplay;
 using BallGame.Gameplay.Match;
-using BallGame.Interface;
+using BallGame.Interface.Hud;
 
 namespace BallGame.Scenes.Development;
 

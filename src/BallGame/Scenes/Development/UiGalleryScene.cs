@@ -3,7 +3,9 @@ using BallGame.Engine.Rendering;
 using BallGame.Engine.Scenes;
 using BallGame.Engine.Tweening;
 using BallGame.Engine.UI;
-using BallGame.Interface;
+using BallGame.Interface.Art;
+using BallGame.Interface.Widgets;
+using BallGame.Scenes.Ui;
 using static BallGame.Engine.UI.Anchors;
 
 namespace BallGame.Scenes.Development;

@@ -3,7 +3,9 @@ using BallGame.Core;
 using BallGame.Engine.Rendering;
 using BallGame.Engine.Scenes;
 using BallGame.Engine.UI;
-using BallGame.Interface;
+using BallGame.Interface.Art;
+using BallGame.Interface.Widgets;
+using BallGame.Scenes.Ui;
 
 namespace BallGame.Scenes.Development;
 

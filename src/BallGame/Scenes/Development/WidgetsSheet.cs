@@ -1,6 +1,6 @@
 using BallGame.Core;
 using BallGame.Engine.Scenes;
-using BallGame.Interface;
+using BallGame.Interface.Widgets;
 
 namespace BallGame.Scenes.Development;
 
@@ -16,9 +16,9 @@ public sealed class WidgetsSheet : Component
     protected override void Start()
     {
         skill?.Init(99, 75, "Shooting", null);
-        logo?.Init(Runtime.GetService<ContentDataManager>()?.logoList.Count ?? 0, 3, null, null);
+        logo?.Init(Runtime.RequireService<ContentDataManager>().logoList.Count, 3, null, null);
         difficulty?.Init(3, 1, "Difficulty", ["Easy", "Normal", "Hard"]);
-        if (team is not null && Runtime.GetService<GameDataManager>() is { teams.Count: > 0 } data)
+        if (team is not null && Runtime.RequireService<GameDataManager>() is { teams.Count: > 0 } data)
         {
             team.Init(data.teams);
             team.indexSelected += ShowRatings;
@@ -28,7 +28,7 @@ public sealed class WidgetsSheet : Component
 
     private void ShowRatings(int index)
     {
-        if (ratings is not null && Runtime.GetService<GameDataManager>() is { } data && index >= 0 && index < data.teams.Count)
+        if (ratings is not null && Runtime.RequireService<GameDataManager>() is var data && index >= 0 && index < data.teams.Count)
         {
             ratings.Init(data.teams[index]);
         }

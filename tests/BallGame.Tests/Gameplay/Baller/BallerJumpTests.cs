@@ -48,10 +48,11 @@ public sealed class BallerJumpTests
     public void Grounded_tests_ignore_the_ballers_own_body()
     {
         // Its own normal layer is in its teammate's masks; its own capsule must never count.
-        using var rig = new CourtRig(floor: false);
+        using var rig = new CourtRig(floor: false, homeCenterSettings: (_, s) => s with
+        {
+            layers = s.layers with { jumpGroundedMask = LayerMask.FromLayer(s.layers.collLayer), groundedMask = LayerMask.FromLayer(s.layers.collLayer) },
+        });
         Baller b = rig.HomeCenter;
-        b.jumpGroundedMask = LayerMask.FromLayer(b.collLayer);
-        b.groundedMask = LayerMask.FromLayer(b.collLayer);
         CourtRig.Put(b, 0f, 0.5f);
         Assert.False(b.IsGrounded());
         Assert.False(b.IsJumpGrounded());
@@ -62,7 +63,7 @@ public sealed class BallerJumpTests
     {
         using var rig = new CourtRig(floor: false);
         Baller b = rig.HomeCenter;
-        b.ball = rig.Ball;
+        b.SetBallForTest(rig.Ball);
         Vector2 d = MeasureJump(rig, b, 0f);
         AssertVector(new Vector2(0f, 0.9f), d);
     }
@@ -75,7 +76,7 @@ public sealed class BallerJumpTests
         rig.PutBall(new Vector2(3f, 1f));
         Vector2 full = MeasureJump(rig, b, 0f);
 
-        b.jumpForce = 0.75f;
+        b.SetJumpForceForTest(0.75f);
         Vector2 tired = MeasureJump(rig, b, 0f);
         AssertVector(new Vector2(1.25f * full.X, 0.75f * full.Y), tired);
 
@@ -99,7 +100,7 @@ public sealed class BallerJumpTests
         Baller b = rig.HomeCenter;
         if (withBall)
         {
-            b.ball = rig.Ball;
+            b.SetBallForTest(rig.Ball);
         }
         else
         {
@@ -131,7 +132,7 @@ public sealed class BallerJumpTests
     {
         using var rig = new CourtRig(floor: false);
         Baller b = rig.HomeCenter;
-        b.ball = rig.Ball;
+        b.SetBallForTest(rig.Ball);
         float x = rig.LeftHoop.netTr!.Position.X + fromNet;
         CourtRig.Put(b, x, 0.01f);
         Vector2 leap = b.CalculateDunkVelocity();
@@ -192,14 +193,13 @@ public sealed class BallerJumpTests
     [InlineData(-2f)]
     public void Of_two_balls_at_the_same_distance_the_first_is_chased(float firstSide)
     {
-        using var rig = new CourtRig(floor: false);
+        using var rig = new CourtRig(floor: false, homeCenterSettings: (scene, s) => s with { availableBalls = new[] { s.availableBalls[0], MakeBall(scene, "Second") } });
         Baller b = rig.HomeCenter;
         CourtRig.Put(b, 0f, 0.01f);
-        Ball second = MakeBall(rig, "Second");
+        Ball second = b.availableBalls[1];
         Vector3 hand = b.lHandSlot!.Position;
         rig.PutBall(new Vector2(hand.X + firstSide, hand.Y));
         second.Transform.Position = new Vector3(hand.X - firstSide, hand.Y, 0f);
-        b.availableBalls = new[] { rig.Ball, second };
 
         Assert.Same(rig.Ball, b.GetClosestBall());
         Vector2 d = MeasureJump(rig, b, 0f);
@@ -212,7 +212,7 @@ public sealed class BallerJumpTests
         using var rig = new CourtRig(floor: false);
         Baller b = rig.HomeCenter;
         CourtRig.Put(b, 0f, 2f);
-        b.grounded = false;
+        b.SetGroundedForTest(false);
         b.rb!.Velocity = new Vector2(1f, 1f);
         b.Jump();
         Assert.Equal(new Vector2(1f, 1f), b.rb.Velocity);
@@ -229,7 +229,7 @@ public sealed class BallerJumpTests
         CourtRig.Put(b, 0f, 0.01f);
         int travels = 0;
         b.traveled += _ => travels++;
-        b.ball = rig.Ball;
+        b.SetBallForTest(rig.Ball);
 
         b.Jump();
         Assert.True(b.landingIsTravelingViolation);
@@ -323,7 +323,7 @@ public sealed class BallerJumpTests
             CourtRig.Put(b, x, 0.01f, tilt);
         }
 
-        b.grounded = true;
+        b.SetGroundedForTest(true);
         b.rb!.GravityScale = 1f;
         b.Jump();
         rig.Step();
@@ -331,7 +331,7 @@ public sealed class BallerJumpTests
         Vector2 gravity = PhysicsWorld.Gravity * 0.8f * Dt;
         Vector2 d = (v - gravity) / (b.forceMultiplier * JumpMultiplierAt50 * Dt);
         CourtRig.Put(b, x, 0.01f, tilt);
-        b.jumpForce = 1f;
+        b.SetJumpForceForTest(1f);
         return d;
     }
 
@@ -354,9 +354,9 @@ public sealed class BallerJumpTests
         throw new Xunit.Sdk.XunitException("never landed");
     }
 
-    private static Ball MakeBall(CourtRig rig, string name)
+    private static Ball MakeBall(Scene scene, string name)
     {
-        SceneObject obj = rig.Scene.CreateObject(name);
+        SceneObject obj = scene.CreateObject(name);
         return obj.AddComponent<Ball>();
     }
 }

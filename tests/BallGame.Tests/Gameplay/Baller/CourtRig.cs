@@ -19,13 +19,15 @@ internal sealed class CourtRig : IDisposable
 {
     public const int FrameRate = 50;
 
-    public CourtRig(int seed = 1, bool floor = true, Action<BallerData>? homeCenterRecord = null)
+    public CourtRig(int seed = 1, bool floor = true, Action<BallerData>? homeCenterRecord = null, Func<Scene, BallerPrefabSettings, BallerPrefabSettings>? homeCenterSettings = null)
     {
         Host = new HeadlessHost(new HostOptions { Seed = seed, FrameRate = FrameRate, RethrowCallbackErrors = true });
         World = Host.Runtime.Physics;
         CourtLayers.Configure(World);
         Scene scene = Host.Runtime.Scenes.ActiveScene;
         Settings = scene.CreateObject("Settings").AddComponent<SettingsManager>();
+        // The game always runs a database; an empty one keeps every side on a default team until a test fills it.
+        Data = scene.CreateObject("Data").AddComponent<GameDataManager>(d => d.gameDatabaseDefault = "{}");
 
         if (floor)
         {
@@ -52,10 +54,10 @@ internal sealed class CourtRig : IDisposable
         Ball = ballObject.AddComponent<Ball>();
 
         // Home attacks the hoop that faces +1 (left), road the other.
-        HomeCenter = Make(scene, "HomeCenter", 0, 0, -9f, LeftHoop, homeCenterRecord);
-        HomeGuard = Make(scene, "HomeGuard", 0, 1, -6f, LeftHoop, null);
-        RoadCenter = Make(scene, "RoadCenter", 1, 0, 6f, RightHoop, null);
-        RoadGuard = Make(scene, "RoadGuard", 1, 1, 9f, RightHoop, null);
+        HomeCenter = Make(scene, "HomeCenter", 0, 0, -9f, LeftHoop, homeCenterRecord, homeCenterSettings);
+        HomeGuard = Make(scene, "HomeGuard", 0, 1, -6f, LeftHoop, null, null);
+        RoadCenter = Make(scene, "RoadCenter", 1, 0, 6f, RightHoop, null, null);
+        RoadGuard = Make(scene, "RoadGuard", 1, 1, 9f, RightHoop, null, null);
         BallerPrefab.WireTeams(HomeCenter, HomeGuard, RoadCenter, RoadGuard);
         Host.Step();
     }
@@ -65,6 +67,8 @@ internal sealed class CourtRig : IDisposable
     public PhysicsWorld World { get; }
 
     public SettingsManager Settings { get; }
+
+    public GameDataManager Data { get; }
 
     public BoxCollider2D? Floor { get; }
 
@@ -126,9 +130,10 @@ internal sealed class CourtRig : IDisposable
         });
     }
 
-    private Baller Make(Scene scene, string name, int team, int index, float x, Hoop target, Action<BallerData>? record)
+    private Baller Make(Scene scene, string name, int team, int index, float x, Hoop target, Action<BallerData>? record, Func<Scene, BallerPrefabSettings, BallerPrefabSettings>? settings)
     {
-        Baller b = BallerPrefab.Build(scene, BallerPrefab.CourtSettings(World, name, team, index, x, LeftHoop, RightHoop, new[] { Ball }) with { targetHoop = target });
+        BallerPrefabSettings made = BallerPrefab.CourtSettings(World, name, team, index, x, LeftHoop, RightHoop, new[] { Ball }) with { targetHoop = target };
+        Baller b = BallerPrefab.Build(scene, settings?.Invoke(scene, made) ?? made);
         var data = new BallerData();
         record?.Invoke(data);
         b.Init(data, new KitData());

@@ -32,7 +32,7 @@ public sealed class BallGameTeamManagerTests
         if (holder != Holder.None)
         {
             Baller b = holder == Holder.Center ? rig.HomeCenter : rig.HomeGuard;
-            b.ball = rig.Ball;
+            b.SetBallForTest(rig.Ball);
         }
 
         team.tipOff = tipOff;
@@ -86,7 +86,7 @@ public sealed class BallGameTeamManagerTests
             b.Enabled = false;
         }
 
-        rig.HomeCenter.ball = hasBall ? rig.Ball : null;
+        rig.HomeCenter.SetBallForTest(hasBall ? rig.Ball : null);
         CpuTimings t = CpuTimings.ForDifficulty(difficulty);
         (float min, float max) hold = hasBall ? (t.MinShotTime, t.MaxShotTime) : (t.MinBlockTime, t.MaxBlockTime);
         (float min, float max) wait = hasBall ? (t.MinWaitAfterShotTime, t.MaxWaitAfterShotTime) : (t.MinWaitAfterBlockTime, t.MaxWaitAfterBlockTime);
@@ -258,7 +258,7 @@ public sealed class BallGameTeamManagerTests
         db.teams.Add(new TeamData { acronym = "GHO", ballers = ["b0000002", "nobody00"] });
         db.ballers.Add(new BallerData { firstName = "Ghost", id = "b0000003" });
         db.teams[2].ballers.Add("b0000003");
-        GameDataManager data = rig.Scene.CreateObject("Data").AddComponent<GameDataManager>();
+        GameDataManager data = rig.Data;
         data.SetGameDatabase(db);
         int ballersBefore = data.ballers.Count;
 

@@ -4,7 +4,7 @@ using BallGame.Engine.Input;
 using BallGame.Flow;
 using BallGame.Gameplay;
 using BallGame.Gameplay.Match;
-using BallGame.Interface;
+using BallGame.Interface.Screens;
 using BallGame.Scenes;
 
 namespace BallGame.Tests.Gameplay.Match;

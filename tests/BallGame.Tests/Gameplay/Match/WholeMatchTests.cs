@@ -1,6 +1,6 @@
 using BallGame.Core;
 using BallGame.Gameplay;
-using BallGame.Interface;
+using BallGame.Interface.Hud;
 using BallGame.Scenes;
 using BallGame.Scenes.Development;
 
@@ -37,7 +37,7 @@ public sealed class WholeMatchTests
         Assert.NotEqual(rig.Manager.homeTeamPoints, rig.Manager.roadTeamPoints);
 
         // The last menu's table sums every quarter, overtimes included, to the scoreboard's score.
-        BallGame.Interface.BallGameStatsDisplay table = rig.Manager.endOfQuarterMenu!.statsDisplay!;
+        BallGame.Interface.Menus.BallGameStatsDisplay table = rig.Manager.endOfQuarterMenu!.statsDisplay!;
         Assert.Equal((rig.Manager.hud!.homeTeamScoreText!.Text, rig.Manager.hud.roadTeamScoreText!.Text), (table.homeScore!.Text, table.roadScore!.Text));
     }
 

@@ -146,7 +146,6 @@ public sealed class PracticeDropTests
             Ball extra = CourtPhysics.CreateBall(scene, CourtGeometry.Standard, practice.balls[0].hoops, new Vector2(parked.X, parked.Y));
             extra.ballers = new[] { practice.baller! };
             practice.balls = new[] { practice.balls[0], extra };
-            practice.baller!.availableBalls = practice.balls;
         });
         Ball first = rig.Practice.balls[0];
         Ball second = rig.Practice.balls[1];

@@ -4,7 +4,6 @@ using BallGame.Engine.UI;
 using BallGame.Flow;
 using BallGame.Gameplay;
 using BallGame.Gameplay.Practice;
-using BallGame.Interface;
 using BallGame.Presentation;
 using BallGame.Tests.Core;
 using Court = BallGame.Gameplay.Practice.Practice;
@@ -182,7 +181,7 @@ public sealed class PracticePlayTests
                 rig.Input.Tap(InputControl.Of(GamepadButton.DPadLeft), f);
                 break;
             default:
-                int tab = Array.FindIndex(BallGame.Scenes.PracticeInterface.Drills, d => how.StartsWith(d.Label, StringComparison.Ordinal));
+                int tab = Array.FindIndex(BallGame.Scenes.Ui.PracticeInterface.Drills, d => how.StartsWith(d.Label, StringComparison.Ordinal));
                 rig.Host.Runtime.EventSystem.SimulateClick(rig.Screen.drillButtons[tab].Owner);
                 break;
         }

@@ -5,7 +5,7 @@ using BallGame.Engine.Scenes;
 using BallGame.Flow;
 using BallGame.Gameplay;
 using BallGame.Gameplay.Practice;
-using BallGame.Interface;
+using BallGame.Interface.Screens;
 using BallGame.Scenes;
 
 namespace BallGame.Tests.Gameplay.Practice;

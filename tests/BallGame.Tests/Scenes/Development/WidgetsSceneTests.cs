@@ -1,7 +1,7 @@
 using BallGame.Core;
 using BallGame.Engine.Input;
 using BallGame.Engine.UI;
-using BallGame.Interface;
+using BallGame.Interface.Widgets;
 using BallGame.Scenes;
 using BallGame.Scenes.Development;
 using BallGame.Tests.Core;

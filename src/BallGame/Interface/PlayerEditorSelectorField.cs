@@ -1,4 +1,0 @@
-namespace BallGame.Interface;
-
-/// <summary>Where a player-editor selector sits on the panel: the scene builder fills the field, the handlers read it.</summary>
-public delegate ref IndexCycleSelector? PlayerEditorSelectorField(CustomizationMenuPlayers panel);
