@@ -1,5 +1,4 @@
 using System.Buffers;
-using System.Collections.Concurrent;
 using System.Reflection;
 using BallGame.Engine.Hosting;
 
@@ -23,9 +22,8 @@ public sealed class ComponentRegistry
 
     private readonly GameRuntime runtime;
 
-    // Which callbacks a component type overrides, asked once per type in the process: a match's first
-    // frame would otherwise look up a hundred types' methods again on every new runtime.
-    private static readonly ConcurrentDictionary<(Type, string), bool> Overridden = new();
+    // Which callbacks a component type overrides, asked once per type and runtime.
+    private readonly Dictionary<(Type, string), bool> overrides = new();
     private readonly List<Component> all = new();
     private readonly List<Component> pendingStart = new();
     private readonly List<SceneObject> pendingDestroy = new();
@@ -285,9 +283,15 @@ public sealed class ComponentRegistry
         lateUpdates = ordered.Where(c => Overrides(c.GetType(), "LateUpdate")).ToArray();
     }
 
-    private static bool Overrides(Type type, string method) => Overridden.GetOrAdd((type, method), static key =>
+    private bool Overrides(Type type, string method)
     {
-        MethodInfo? m = key.Item1.GetMethod(key.Item2, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes);
-        return m is not null && m.GetBaseDefinition().DeclaringType == typeof(Component) && m.DeclaringType != typeof(Component);
-    });
+        if (!overrides.TryGetValue((type, method), out bool result))
+        {
+            MethodInfo? m = type.GetMethod(method, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes);
+            result = m is not null && m.GetBaseDefinition().DeclaringType == typeof(Component) && m.DeclaringType != typeof(Component);
+            overrides[(type, method)] = result;
+        }
+
+        return result;
+    }
 }
