@@ -17,39 +17,38 @@ public class ArchitectureTests
 
     private const string Bootstrap = "BallGame";
 
-    /// <summary>
-    /// The game's folders by namespace, lowest floor first. A folder may use its own floor and those
-    /// below; folders sharing a floor still use each other both ways.
-    /// </summary>
-    private static readonly string[][] Floors =
+    /// <summary>The game's folders by namespace, one floor each, lowest first: a folder uses only those below it.</summary>
+    private static readonly string[] Floors =
     [
-        ["BallGame.Core"],
-        ["BallGame.Content"],
-        ["BallGame.Input"],
-        ["BallGame.Presentation", "BallGame.Interface.Art", "BallGame.Interface.Widgets", "BallGame.Services", "BallGame.Flow", "BallGame.Gameplay"],
-        ["BallGame.Interface.Hud"],
-        ["BallGame.Interface.Menus"],
-        ["BallGame.Interface.Editors"],
-        ["BallGame.Gameplay.Match"],
-        ["BallGame.Gameplay.Practice"],
-        ["BallGame.Interface.Screens"],
-        ["BallGame.Scenes.Court"],
-        ["BallGame.Scenes.Ui"],
-        ["BallGame.Scenes.Development"],
-        ["BallGame.Scenes"],
-        [Bootstrap],
+        "BallGame.Core",
+        "BallGame.Content",
+        "BallGame.Input",
+        "BallGame.Presentation",
+        "BallGame.Interface.Art",
+        "BallGame.Interface.Widgets",
+        "BallGame.Services",
+        "BallGame.Flow",
+        "BallGame.Gameplay",
+        "BallGame.Interface.Hud",
+        "BallGame.Interface.Menus",
+        "BallGame.Interface.Editors",
+        "BallGame.Gameplay.Match",
+        "BallGame.Gameplay.Practice",
+        "BallGame.Interface.Screens",
+        "BallGame.Scenes.Court",
+        "BallGame.Scenes.Ui",
+        "BallGame.Scenes.Development",
+        "BallGame.Scenes",
+        Bootstrap,
     ];
 
-    /// <summary>Each folder and the floors above its own.</summary>
+    /// <summary>Each folder and the floors above it (the bootstrap, on top, has none).</summary>
     public static TheoryData<string, string[]> FoldersAndWhatIsAbove()
     {
         var data = new TheoryData<string, string[]>();
-        for (int i = 0; i < Floors.Length; i++)
+        for (int i = 0; i < Floors.Length - 1; i++)
         {
-            foreach (string folder in Floors[i])
-            {
-                data.Add(folder, Floors[(i + 1)..].SelectMany(f => f).ToArray());
-            }
+            data.Add(Floors[i], Floors[(i + 1)..]);
         }
 
         return data;
@@ -66,13 +65,12 @@ public class ArchitectureTests
     [Fact]
     public void Every_folder_of_the_game_is_on_a_floor()
     {
-        string[] placed = Floors.SelectMany(f => f).ToArray();
-        string[] unplaced = GameNamespaces().Except(placed).ToArray();
-        string[] empty = placed.Where(n => TypesOf(n).Length == 0).ToArray();
+        string[] unplaced = GameNamespaces().Except(Floors).ToArray();
+        string[] empty = Floors.Where(n => TypesOf(n).Length == 0).ToArray();
 
         Assert.True(unplaced.Length == 0, $"on no floor: {string.Join(", ", unplaced)}");
         Assert.True(empty.Length == 0, $"a floor names what the game lacks: {string.Join(", ", empty)}");
-        Assert.Equal(placed.Length, placed.Distinct().Count());
+        Assert.Equal(Floors.Length, Floors.Distinct().Count());
     }
 
     [Fact]

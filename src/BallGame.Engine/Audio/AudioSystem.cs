@@ -60,7 +60,18 @@ public sealed class AudioSystem : IFrameSystem, IDisposable
             }
             else
             {
-                clip = Backend.Load(name, ReadAll(stream), Path.GetExtension(path), streamed, out string? error);
+                string extension = Path.GetExtension(path);
+                string? error = null;
+
+                // A backend after the length alone reads an Ogg file's ends (a match's clips come to
+                // megabytes); what they cannot tell is read again from the whole file.
+                byte[]? ends = Backend.ReadsLengthOnly && extension.Equals(".ogg", StringComparison.OrdinalIgnoreCase) ? OggVorbisLength.Ends(stream) : null;
+                if (ends is not null)
+                {
+                    clip = Backend.Load(name, ends, extension, streamed, out error);
+                }
+
+                clip ??= Backend.Load(name, ReadAll(stream), extension, streamed, out error);
                 if (clip is null)
                 {
                     runtime.Log.Warning($"Sound file '{path}' cannot be read ({error}); it plays nothing.");

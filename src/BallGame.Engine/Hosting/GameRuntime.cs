@@ -151,6 +151,20 @@ public sealed class GameRuntime : IDisposable
     public T? GetService<T>()
         where T : class => services.TryGetValue(typeof(T), out object? s) ? (T)s : null;
 
+    /// <summary>The service of type <typeparamref name="T"/>, made by <paramref name="make"/> and kept there on the first ask.</summary>
+    public T GetOrAddService<T>(Func<T> make)
+        where T : class
+    {
+        if (GetService<T>() is { } kept)
+        {
+            return kept;
+        }
+
+        T made = make();
+        SetService(made);
+        return made;
+    }
+
     public T RequireService<T>()
         where T : class => GetService<T>() ?? throw new InvalidOperationException($"No {typeof(T).Name} in this runtime.");
 

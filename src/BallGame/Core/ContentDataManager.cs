@@ -99,6 +99,10 @@ public class ContentDataManager : SingletonComponent<ContentDataManager>
 
     public ColorF GetItemColor(int index) => Pick(itemColors, index, ColorF.White, nameof(itemColors));
 
+    /// <summary>A kit's base, primary and secondary colours washed out half way: the arena's colours, in the match, practice and the menus.</summary>
+    public ColorF[] GetArenaColors(KitData kit) =>
+        Utilities.WashOutArenaColors([GetItemColor(kit.baseColor), GetItemColor(kit.primaryColor), GetItemColor(kit.secondaryColor)], 0.5f);
+
     public Sprite GetHeadgear(int index) => Pick(headgears, index, emptySprite, nameof(headgears));
 
     public Sprite GetGoggles(int index) => Pick(goggles, index, emptySprite, nameof(goggles));

@@ -1,6 +1,6 @@
 namespace BallGame.Core;
 
-/// <summary>The launch counter kept in "gi.zv".</summary>
+/// <summary>The launch info: how many times the game has started, kept in "gi.zv".</summary>
 public sealed class ZVGameInfo
 {
     public int sessionCount;

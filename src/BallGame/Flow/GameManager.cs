@@ -16,6 +16,8 @@ namespace BallGame.Flow;
 /// </summary>
 public sealed class GameManager : SingletonComponent<GameManager>
 {
+    private MonetizationManager? listenedAds;
+
     private SoundManager? sound;
 
     private SoundManager Sound => sound ??= SoundManager.Of(Runtime);
@@ -177,7 +179,7 @@ public sealed class GameManager : SingletonComponent<GameManager>
         }
 
         // Only a change that may show an advert asks the ads subsystem.
-        if (canShowAd && Runtime.RequireService<MonetizationManager>() is var ads && ads.ShouldShowInterstitial())
+        if (canShowAd && Adverts() is var ads && ads.ShouldShowInterstitial())
         {
             foreach ((string text, float seconds) in AdvertCountdown)
             {
@@ -185,7 +187,7 @@ public sealed class GameManager : SingletonComponent<GameManager>
                 yield return new WaitForSecondsRealtime(seconds);
             }
 
-            // The break hands back through FinalizeLoadScene, which stops this routine.
+            // The break hands back through breakEnded and FinalizeLoadScene, which stops this routine.
             ads.ShowInterstitial();
             yield return new WaitForSecondsRealtime(AdvertTimeout);
 
@@ -206,6 +208,26 @@ public sealed class GameManager : SingletonComponent<GameManager>
 
         FinalizeLoadScene(LoadingText);
     }
+
+    /// <summary>The run's advert service, listened to from the first change that asks for it.</summary>
+    private MonetizationManager Adverts()
+    {
+        MonetizationManager ads = Runtime.RequireService<MonetizationManager>();
+        if (ads != listenedAds)
+        {
+            if (listenedAds is not null)
+            {
+                listenedAds.breakEnded -= OnBreakEnded;
+            }
+
+            ads.breakEnded += OnBreakEnded;
+            listenedAds = ads;
+        }
+
+        return ads;
+    }
+
+    private void OnBreakEnded(bool shown) => FinalizeLoadScene(shown ? MonetizationManager.ThankYouText : LoadingText);
 
     private IEnumerator FinalizeLoadSceneEnum()
     {

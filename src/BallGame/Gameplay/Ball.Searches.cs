@@ -157,11 +157,7 @@ public sealed partial class Ball
     private bool CanBeBlockedBy(Baller? b) =>
         b is not null && b.canBlock && b != lastBaller && (lastBaller is null || b.team != lastBaller.team);
 
-    private static void EndBlock(Baller b)
-    {
-        b.canBlock = false;
-        b.activeBlock = false;
-    }
+    private static void EndBlock(Baller b) => b.SetCanBlock(false);
 
     private void ScaleSpeed(float k)
     {

@@ -14,7 +14,7 @@ namespace BallGame.Gameplay;
 /// raises <see cref="shook"/> for the camera. Its transforms are the colliders the ball recognises and
 /// the targets of the shot and dunk maths.
 /// </summary>
-public sealed class Hoop : Component
+public sealed class Hoop : Component, IArenaHoop
 {
     private SoundManager? sound;
 

@@ -3,15 +3,15 @@ using BallGame.Core;
 using BallGame.Engine.Randomness;
 using BallGame.Engine.Rendering;
 using BallGame.Engine.Scenes;
-using BallGame.Gameplay;
 
 namespace BallGame.Presentation;
 
-/// <summary>
-/// The arena around the court: backdrop rows that scroll slower the farther they are and fade into the
-/// atmosphere, the floor and its markings, and seats filled with spectators by density. Coloured in the
-/// colours it is given (the home kit's, or whites for the menus).
-/// </summary>
+/// <summary>The arena: everything around the court that is not played on, from the floor to the farthest seats.</summary>
+/// <remarks>
+/// Backdrop rows that scroll slower the farther they are and fade into the atmosphere, the floor and its
+/// markings, and seats filled with spectators by density. Coloured in the colours it is given (the home
+/// kit's, or whites for the menus).
+/// </remarks>
 public sealed class Actionworld : Component
 {
     private SoundManager? sound;
@@ -23,8 +23,8 @@ public sealed class Actionworld : Component
     /// <summary>The air the far rows fade into; also the camera's background.</summary>
     public ColorF atmosphereColor = new(0.09f, 0.11f, 0.16f, 1f);
 
-    public Hoop? hoopLeft;
-    public Hoop? hoopRight;
+    public IArenaHoop? hoopLeft;
+    public IArenaHoop? hoopRight;
 
     public SpriteRenderer? floorSr;
     public SpriteRenderer[] parquetSrs = Array.Empty<SpriteRenderer>();

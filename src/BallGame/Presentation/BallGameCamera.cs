@@ -2,7 +2,6 @@ using System.Numerics;
 using BallGame.Engine.Randomness;
 using BallGame.Engine.Rendering;
 using BallGame.Engine.Scenes;
-using BallGame.Gameplay;
 
 namespace BallGame.Presentation;
 
@@ -28,7 +27,7 @@ public sealed class BallGameCamera : Component
     public Transform2D[] ballers = Array.Empty<Transform2D>();
 
     /// <summary>Hoops whose hits shake the view.</summary>
-    public Hoop[] hoops = Array.Empty<Hoop>();
+    public IArenaHoop[] hoops = Array.Empty<IArenaHoop>();
 
     public Vector3 offset = new(0f, 1.5f, -10f);
     public Vector2 minPosition = new(-3f, 1.2f);
@@ -202,7 +201,7 @@ public sealed class BallGameCamera : Component
 
     protected override void OnEnable()
     {
-        foreach (Hoop h in hoops)
+        foreach (IArenaHoop h in hoops)
         {
             h.shook += ScreenShake;
         }
@@ -210,7 +209,7 @@ public sealed class BallGameCamera : Component
 
     protected override void OnDisable()
     {
-        foreach (Hoop h in hoops)
+        foreach (IArenaHoop h in hoops)
         {
             h.shook -= ScreenShake;
         }

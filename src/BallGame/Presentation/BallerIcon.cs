@@ -1,7 +1,6 @@
 using System.Numerics;
 using BallGame.Engine.Rendering;
 using BallGame.Engine.Scenes;
-using BallGame.Gameplay;
 
 namespace BallGame.Presentation;
 
@@ -18,7 +17,7 @@ public sealed class BallerIcon : Component
     public static readonly ColorF OutlineBad = new(1f, 0f, 0f, 0.5f);
 
     public Transform2D? tr;
-    public Baller? baller;
+    public IOverlaidBaller? baller;
     public Transform2D? iconTr;
     public SpriteRenderer? iconSr;
     public SpriteRenderer? outlineSr;
@@ -37,7 +36,7 @@ public sealed class BallerIcon : Component
     /// <summary>Called by the baller's set-up with its kit's base colour.</summary>
     public void Init(ColorF teamColor)
     {
-        IsVisible = baller?.isPlayer ?? false;
+        IsVisible = baller?.IsHumanControlled ?? false;
         TeamColor = teamColor;
         (iconTr ?? Transform).Owner.SetActive(IsVisible);
         if (!IsVisible)

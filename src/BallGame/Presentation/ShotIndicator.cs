@@ -3,7 +3,6 @@ using BallGame.Core;
 using BallGame.Engine.Rendering;
 using BallGame.Engine.Scenes;
 using BallGame.Engine.Tweening;
-using BallGame.Gameplay;
 
 namespace BallGame.Presentation;
 
@@ -32,7 +31,7 @@ public sealed class ShotIndicator : Component
     public TextRenderer? skillText;
 
     /// <summary>The baller now aiming; kept between shots.</summary>
-    public Baller? baller;
+    public IOverlaidBaller? baller;
 
     // The fade is one tween of a clock, made once and restarted: a shot ends every few seconds.
     private Tweener<float>? fadeTween;
@@ -72,7 +71,7 @@ public sealed class ShotIndicator : Component
     /// Remembers the baller now aiming. A fade-out still running from the last shot is stopped where it
     /// stands: otherwise its end would hide the display in the middle of this aim.
     /// </summary>
-    public void ToggleOn(Baller aiming)
+    public void ToggleOn(IOverlaidBaller aiming)
     {
         baller = aiming;
         fadeTween?.Kill();
@@ -90,7 +89,7 @@ public sealed class ShotIndicator : Component
             indicatorSr.Enabled = true;
             indicatorTr.LocalScale = new Vector3(size, size, 0f);
             indicatorSr.Color = ColorF.White.WithAlpha(Utilities.RemapRange(sprayError, 0f, 1f, 0.66f, 0.33f));
-            float face = baller?.faceDirection ?? 1;
+            float face = baller?.FaceDirection ?? 1;
             indicatorTr.LocalRotation += Utilities.RemapRange(sprayError, 0f, 1f, 360f, 10f) * face * dt;
             indicatorTr.Position = new Vector3(position, 0f);
         }

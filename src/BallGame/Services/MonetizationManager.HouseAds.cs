@@ -5,7 +5,6 @@ using BallGame.Engine.Platform;
 using BallGame.Engine.Rendering;
 using BallGame.Engine.Routines;
 using BallGame.Engine.UI;
-using BallGame.Flow;
 using BallGame.Presentation;
 
 namespace BallGame.Services;
@@ -62,7 +61,7 @@ public partial class MonetizationManager
         }
 
         houseAdCanvas!.Owner.SetActive(false);
-        Runtime.RequireService<GameManager>().FinalizeLoadScene(ThankYouText);
+        EndBreak(shown: true);
     }
 
     /// <summary>The skip button, usable once its countdown has run.</summary>
@@ -77,7 +76,7 @@ public partial class MonetizationManager
         Sound.MuteAll(false);
         Sound.UI((int)UISound.Close);
         houseAdCanvas!.Owner.SetActive(false);
-        Runtime.RequireService<GameManager>().FinalizeLoadScene(ThankYouText);
+        EndBreak(shown: true);
     }
 
     private IEnumerator ShowHouseAdEnum()
@@ -90,7 +89,7 @@ public partial class MonetizationManager
                 Log.Warning("The house advert has no canvas to show on; the break ends at once.");
             }
 
-            Runtime.RequireService<GameManager>().FinalizeLoadScene(GameManager.LoadingText);
+            EndBreak(shown: false);
             yield break;
         }
 

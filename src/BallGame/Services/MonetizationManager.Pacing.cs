@@ -1,5 +1,4 @@
 using BallGame.Core;
-using BallGame.Flow;
 
 namespace BallGame.Services;
 
@@ -23,6 +22,13 @@ public partial class MonetizationManager
 
     /// <summary>Breaks since the last advert; the run starts at 1, so its first break counts as a second.</summary>
     public int breaksSinceLastAd = 1;
+
+    /// <summary>
+    /// Raised when a break ends and the scene change it held may go on: true after an advert was seen
+    /// (its close, or a house advert's visit or skip), false when none could be shown. The scene flow,
+    /// which waits for it, listens.
+    /// </summary>
+    public event Action<bool>? breakEnded;
 
     /// <summary>The clock runs: from the first counted quarter to the end of the run.</summary>
     public bool IsAdCounting { get; set; }
@@ -63,6 +69,17 @@ public partial class MonetizationManager
         return false;
     }
 
+    private void EndBreak(bool shown)
+    {
+        if (breakEnded is null)
+        {
+            Log.Warning("An advert break ended with no scene change waiting on it.");
+            return;
+        }
+
+        breakEnded(shown);
+    }
+
     /// <summary>Shows the break's advert (a house advert unless the service has one of its own) and restarts the pacing.</summary>
     public virtual void ShowInterstitial()
     {
@@ -72,12 +89,12 @@ public partial class MonetizationManager
             analytics?.RecordEvent(RealAdImpressionEvent);
             ad.fullScreenClosed += () =>
             {
-                Runtime.RequireService<GameManager>().FinalizeLoadScene(ThankYouText);
+                EndBreak(shown: true);
                 LoadInterstitialAd();
             };
             ad.fullScreenFailed += _ =>
             {
-                Runtime.RequireService<GameManager>().FinalizeLoadScene(GameManager.LoadingText);
+                EndBreak(shown: false);
                 LoadInterstitialAd();
             };
             ad.Show();

@@ -3,7 +3,7 @@ using BallGame.Engine.Rendering;
 
 namespace BallGame.Services;
 
-/// <summary>One of the game's own adverts shown in an advert break.</summary>
+/// <summary>A house advert: one of the game's own adverts, shown in an advert break.</summary>
 public sealed class VelmoraHouseAd
 {
     public string title = string.Empty;

@@ -48,8 +48,7 @@ public sealed class BallBlockSearchTests
     public void The_block_point_must_be_within_the_block_range_of_the_ball(float range, float distance, bool judged)
     {
         using var rig = new BallRig();
-        (_, _, Baller defender) = Trio(rig);
-        defender.blockMaxRange = range;
+        (_, _, Baller defender) = Trio(rig, blockMaxRange: range);
         Block(defender, at: ShotAt + new Vector2(distance, 0f));
         Shoot(rig, BallState.Shot, ShotVelocity);
         rig.Step();
@@ -64,7 +63,7 @@ public sealed class BallBlockSearchTests
         using var rig = new BallRig();
         (_, _, Baller defender) = Trio(rig);
         Block(defender, at: ShotAt + new Vector2(0f, 3f));
-        defender.canSteal = canSteal;
+        defender.SetCanSteal(canSteal);
         defender.lHandSlot!.Position = new Vector3(ShotAt + new Vector2(-0.1f, 0f), 0f);
         defender.rHandSlot!.Position = new Vector3(ShotAt + new Vector2(0.1f, 0f), 0f);
         Shoot(rig, BallState.Shot, ShotVelocity);
@@ -82,7 +81,7 @@ public sealed class BallBlockSearchTests
         using var rig = new BallRig(seed);
         (_, _, Baller defender) = Trio(rig);
         Block(defender, at: ShotAt);
-        defender.stateTimer = defender.blockDuration;
+        defender.SetStateTimerForTest(defender.blockDuration);
         Shoot(rig, BallState.Shot, ShotVelocity);
 
         rig.Step();
@@ -108,7 +107,7 @@ public sealed class BallBlockSearchTests
             using var rig = new BallRig(seed);
             (_, _, Baller defender) = Trio(rig);
             Block(defender, at: ShotAt);
-            defender.stateTimer = defender.blockDuration + 0.01f;
+            defender.SetStateTimerForTest(defender.blockDuration + 0.01f);
             int failed = 0;
             defender.blockBallFailed += () => failed++;
             Shoot(rig, BallState.Shot, ShotVelocity);
@@ -180,8 +179,8 @@ public sealed class BallBlockSearchTests
         Block(second, at: new Vector2(0f, 1.6f));
 
         // Both late, so the shot flies on deflected and can meet the second blocker.
-        first.stateTimer = 1f;
-        second.stateTimer = 1f;
+        first.SetStateTimerForTest(1f);
+        second.SetStateTimerForTest(1f);
         rig.UseBallers(toucher, first, second);
         Shoot(rig, BallState.Shot, ShotVelocity, y: 1.5f);
 
@@ -214,11 +213,11 @@ public sealed class BallBlockSearchTests
         Assert.Equal(2, new[] { a, b }.Count(x => !x.canBlock));
     }
 
-    private static (Baller Shooter, Baller Teammate, Baller Defender) Trio(BallRig rig)
+    private static (Baller Shooter, Baller Teammate, Baller Defender) Trio(BallRig rig, float blockMaxRange = 0.7f)
     {
         Baller shooter = rig.AddBaller("Shooter", new Vector2(-3f, 0f), team: 0, faceDirection: 1);
         Baller teammate = rig.AddBaller("Teammate", new Vector2(-2f, 0f), team: 0, faceDirection: 1);
-        Baller defender = rig.AddBaller("Defender", new Vector2(2f, 0f), team: 1, faceDirection: -1);
+        Baller defender = rig.AddBaller("Defender", new Vector2(2f, 0f), team: 1, faceDirection: -1, blockMaxRange: blockMaxRange);
         rig.UseBallers(shooter, teammate, defender);
         rig.Ball.lastBaller = shooter;
         return (shooter, teammate, defender);
@@ -235,12 +234,8 @@ public sealed class BallBlockSearchTests
     /// <summary>Mid-block, in the jump's execution (long enough not to end during a test), block point at <paramref name="at"/>.</summary>
     private static void Block(Baller b, Vector2 at)
     {
-        b.state = BallerState.Blocking;
-        b.statePhase = BallerStatePhase.Execution;
-        b.statePhaseTimer = 10f;
-        b.stateTimer = 0f;
-        b.canBlock = true;
-        b.activeBlock = true;
+        b.SetStateForTest(BallerState.Blocking, BallerStatePhase.Execution, 10f);
+        b.SetCanBlock(true);
         b.blockPosition!.Position = new Vector3(at, 0f);
     }
 

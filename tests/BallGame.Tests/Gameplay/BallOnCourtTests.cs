@@ -31,17 +31,15 @@ public sealed class BallOnCourtTests
     public void The_parked_ball_waits_untouched_with_both_centres_placed_under_it_and_flies_at_the_toss()
     {
         using var rig = new BallRig();
-        Baller[] ballers = rig.AddTeams();
+
+        // Even centres that could reach it from anywhere leave it be.
+        Baller[] ballers = rig.AddTeams(centres: BallerTuning.Standard with { MaxPickupRangeBySkill = new SkillCurve(10f, 10f) });
         foreach (Baller b in ballers)
         {
             b.PrepareForTipOff();
         }
 
         rig.Ball.PrepareForTipOff();
-
-        // Even centres that could reach it from anywhere leave it be.
-        ballers[0].maxPickupRange = 10f;
-        ballers[2].maxPickupRange = 10f;
         rig.Step(30);
 
         Assert.Equal(BallState.Idle, rig.Ball.state);
@@ -68,11 +66,8 @@ public sealed class BallOnCourtTests
         rig.Step(5);
         Vector3 feet = defender.Transform.Position;
         rig.Ball.lastBaller = shooter;
-        defender.canBlock = true;
-        defender.activeBlock = true;
-        defender.state = BallerState.Blocking;
-        defender.statePhase = BallerStatePhase.Execution;
-        defender.statePhaseTimer = 10f;
+        defender.SetCanBlock(true);
+        defender.SetStateForTest(BallerState.Blocking, BallerStatePhase.Execution, 10f, defender.stateTimer);
         rig.Launch(BallState.Shot, new Vector2(feet.X - 0.4f, 1f), new Vector2(0f, 3f));
         rig.Body.GravityScale = 0f;
 

@@ -64,14 +64,12 @@ public sealed class BallPickupSearchTests
                 $"B{i}", new Vector2(hand.X, 0f), hand, faceDirection: i % 2 == 0 ? 1 : -1, maxPickupRange: h.Range, maxPickupVelocity: h.MaxVelocity);
             if (h.Holding)
             {
-                b.ball = otherBall;
+                b.SetBallForTest(otherBall);
             }
 
             if (h.BlockCoolDown)
             {
-                b.state = BallerState.Blocking;
-                b.statePhase = BallerStatePhase.CoolDown;
-                b.statePhaseTimer = 1f;
+                b.SetStateForTest(BallerState.Blocking, BallerStatePhase.CoolDown, 1f, b.stateTimer);
             }
 
             ballers.Add(b);

@@ -93,7 +93,7 @@ public sealed class BallPossessionTests
     {
         using var rig = new BallRig();
         Baller holder = rig.AddBaller("Holder", new Vector2(2f, 0f), hand: new Vector2(2.2f, 1.4f));
-        holder.lastJumpXPosition = 1.75f;
+        holder.SetTakeOffForTest(1.75f, traveling: false);
         rig.Hold(holder);
         var heard = new List<bool>();
         holder.possessionChanged += (_, gained) => heard.Add(gained);
@@ -127,7 +127,7 @@ public sealed class BallPossessionTests
         using var rig = new BallRig();
         Baller shooter = rig.AddBaller("Shooter", new Vector2(3f, 0f), hand: new Vector2(3f, 2f));
         rig.Hold(shooter);
-        shooter.lastJumpXPosition = 2.9f;
+        shooter.SetTakeOffForTest(2.9f, shooter.landingIsTravelingViolation);
 
         rig.Ball.Shoot(new Vector2(-3f, 6f), 2f);
 

@@ -79,6 +79,9 @@ internal sealed class BallRig : IDisposable
         float maxPickupVelocity = 250f,
         float blockMaxRange = 0.7f,
         float blockDuration = 0.3f,
+        float stealMaxRange = 0f,
+        float stealChance = 0f,
+        BallerTuning? tuning = null,
         int? bodyLayer = null,
         Ball[]? balls = null,
         Hoop? targetHoop = null,
@@ -100,23 +103,28 @@ internal sealed class BallRig : IDisposable
             });
         }
 
-        return obj.AddComponent(new Baller
+        Baller made = obj.AddComponent(new Baller
         {
+            tuning = tuning ?? PinnedSkills.Tuning(
+                maxPickupRange: maxPickupRange,
+                maxPickupVelocity: maxPickupVelocity,
+                safeFromStealTime: 0.25f,
+                stealMaxRange: stealMaxRange,
+                stealChance: stealChance,
+                blockMaxRange: blockMaxRange,
+                blockDuration: blockDuration),
             lHandSlot = handL,
             rHandSlot = handR,
             blockPosition = blockPoint,
             team = team,
             faceDirection = faceDirection,
-            maxPickupRange = maxPickupRange,
-            maxPickupVelocity = maxPickupVelocity,
-            blockMaxRange = blockMaxRange,
-            blockDuration = blockDuration,
-            safeFromStealTime = 0.25f,
             availableBalls = balls ?? new[] { Ball },
             targetHoop = targetHoop,
             sortingLayerName = sortingLayerName,
             shotIndicator = shotIndicator,
         });
+        made.UpdateSkillMultipliers();
+        return made;
     }
 
     public void UseBallers(params Baller[] ballers) => Ball.ballers = ballers;
@@ -133,11 +141,12 @@ internal sealed class BallRig : IDisposable
     /// left hoop, road the right one), standing at x -9, -6, 6 and 9, and handed to the ball in the
     /// order home centre, home guard, road centre, road guard.
     /// </summary>
-    public Baller[] AddTeams()
+    public Baller[] AddTeams(BallerTuning? centres = null)
     {
         Baller Make(string name, int team, int index, float x)
         {
-            Baller b = BallerPrefab.Build(Scene, BallerPrefab.CourtSettings(Physics, name, team, index, x, Court.LeftHoop, Court.RightHoop, new[] { Ball }));
+            BallerPrefabSettings settings = BallerPrefab.CourtSettings(Physics, name, team, index, x, Court.LeftHoop, Court.RightHoop, new[] { Ball });
+            Baller b = BallerPrefab.Build(Scene, centres is not null && index == 0 ? settings with { tuning = centres } : settings);
             b.Init(new BallerData(), new KitData());
             return b;
         }

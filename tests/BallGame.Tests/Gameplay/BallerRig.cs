@@ -87,9 +87,10 @@ internal sealed class BallerRig : IDisposable
             rHandSlot = handR.Transform,
             blockPosition = blockPoint.Transform,
             availableBalls = new[] { Ball },
-            blockDuration = blockDuration,
             targetHoop = hoop,
+            tuning = PinnedSkills.Tuning(blockDuration: blockDuration),
         });
+        Baller.UpdateSkillMultipliers();
 
         // As a placement does before play, then the team manager switches it on.
         Baller.EnterState(BallerState.Idle);
@@ -147,7 +148,7 @@ internal sealed class BallerRig : IDisposable
 
     public void Release() => Baller.OnActionCanceled();
 
-    public void GiveBall() => Baller.ball = Ball;
+    public void GiveBall() => Baller.SetBallForTest(Ball);
 
     public void RunTo(long frame)
     {

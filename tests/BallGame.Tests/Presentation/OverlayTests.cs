@@ -118,7 +118,7 @@ public class OverlayTests
         using (host)
         {
             icon.Init(ColorF.White);
-            icon.baller!.Transform.Position = new Vector3(3f, 1f, 0f);
+            ((Baller)icon.baller!).Transform.Position = new Vector3(3f, 1f, 0f);
             host.Host.Step(3);
 
             Assert.False(icon.IsVisible);

@@ -120,6 +120,20 @@ public class HouseAdvertTests
     }
 
     [Fact]
+    public void An_advert_seen_with_no_scene_change_waiting_on_it_says_so_and_loads_nothing()
+    {
+        using var rig = new AdsRig();
+        rig.Ads.ShowInterstitial();
+        rig.Run(1f);
+
+        rig.Runtime.EventSystem.SimulateClick(VisitButton(rig).Owner);
+
+        Assert.False(rig.Ads.IsShowingHouseAd);
+        Assert.Contains(rig.Core.Problems, p => p.Contains("no scene change waiting on it", StringComparison.Ordinal));
+        Assert.Empty(rig.Loader.Loads);
+    }
+
+    [Fact]
     public void A_house_advert_is_never_cut_short_by_the_break_timeout()
     {
         using var rig = new AdsRig();

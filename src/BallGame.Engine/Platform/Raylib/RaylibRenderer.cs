@@ -33,6 +33,7 @@ public sealed class RaylibRenderer : IRenderer
     private readonly float[] outValues = new float[PaletteSwap.SlotCount * 4];
     private readonly float[] usedValues = new float[PaletteSwap.SlotCount];
     private readonly List<object> expired = new();
+    private readonly TextureAtlas atlas;
     private Vector2[] polygon = new Vector2[32];
     private RenderTexture2D target;
     private bool targetFailed;
@@ -51,7 +52,7 @@ public sealed class RaylibRenderer : IRenderer
     private bool hasFrame;
     private bool disposed;
     private float renderScale = 1f;
-    private Texture2D? smoothFont;
+    private GpuTexture? smoothFont;
 
     public RaylibRenderer(DebugLog log, int width, int height, ColorReplacementMode mode = ColorReplacementMode.Shader)
     {
@@ -60,6 +61,11 @@ public sealed class RaylibRenderer : IRenderer
         Width = width;
         Height = height;
         LoadShader();
+
+        // Shapes draw from the atlas's white texel, so a shape between sprites binds no texture of its own.
+        atlas = new TextureAtlas();
+        (Texture2D whitePage, Rectangle whiteTexel) = atlas.White;
+        Rl.SetShapesTexture(whitePage, whiteTexel);
     }
 
     public int Width { get; private set; }
@@ -257,9 +263,12 @@ public sealed class RaylibRenderer : IRenderer
             return;
         }
 
+        Vector2 tl = ToPixels(quad.TopLeft), bl = ToPixels(quad.BottomLeft);
+        Vector2 br = ToPixels(quad.BottomRight), tr = ToPixels(quad.TopRight);
+
         PaletteParams palette = quad.Palette ?? PaletteParams.Identity;
         ColorF vertexColor = quad.Color;
-        Texture2D texture;
+        GpuTexture texture;
         if (palette.IsIdentity)
         {
             UseDefaultShader();
@@ -278,9 +287,10 @@ public sealed class RaylibRenderer : IRenderer
             vertexColor = ColorF.White;
         }
 
-        float tw = texture.Width, th = texture.Height;
-        float u0 = quad.Source.X / tw, u1 = quad.Source.Right / tw;
-        float v0 = quad.Source.Y / th, v1 = quad.Source.Bottom / th;
+        float tw = texture.Texture.Width, th = texture.Texture.Height;
+        float sx = texture.X + quad.Source.X, sy = texture.Y + quad.Source.Y;
+        float u0 = sx / tw, u1 = (sx + quad.Source.Width) / tw;
+        float v0 = sy / th, v1 = (sy + quad.Source.Height) / th;
         if (quad.FlipX)
         {
             (u0, u1) = (u1, u0);
@@ -291,14 +301,12 @@ public sealed class RaylibRenderer : IRenderer
             (v0, v1) = (v1, v0);
         }
 
-        Vector2 tl = ToPixels(quad.TopLeft), bl = ToPixels(quad.BottomLeft);
-        Vector2 br = ToPixels(quad.BottomRight), tr = ToPixels(quad.TopRight);
         Color c = ToColor(vertexColor);
 
         sprites++;
         Recording?.Add(new RaylibDrawRecord(
-            RaylibDrawKind.Sprite, texture, new Rectangle(quad.Source.X, quad.Source.Y, quad.FlipX ? -quad.Source.Width : quad.Source.Width, quad.FlipY ? -quad.Source.Height : quad.Source.Height), [tl, tr, br, bl], 0f, 0f, null, c));
-        TexturedQuad(texture.Id, c, u0, v0, u1, v1, tl, bl, br, tr);
+            RaylibDrawKind.Sprite, texture.Texture, new Rectangle(sx, sy, quad.FlipX ? -quad.Source.Width : quad.Source.Width, quad.FlipY ? -quad.Source.Height : quad.Source.Height), [tl, tr, br, bl], 0f, 0f, null, c));
+        TexturedQuad(texture.Texture.Id, c, u0, v0, u1, v1, tl, bl, br, tr);
         Rlgl.SetTexture(0);
     }
 
@@ -323,7 +331,8 @@ public sealed class RaylibRenderer : IRenderer
         PixelFont pixelFont = PixelFont.Default;
 
         // Under one pixel a font pixel would be dropped or kept by chance; blending keeps every stroke.
-        Texture2D texture = k < 1f ? SmoothFont(pixelFont) : TextureOf(pixelFont.Atlas);
+        GpuTexture font = k < 1f ? SmoothFont(pixelFont) : TextureOf(pixelFont.Atlas);
+        Texture2D texture = font.Texture;
         float tw = texture.Width, th = texture.Height;
         Color c = ToColor(color);
         texts++;
@@ -335,8 +344,9 @@ public sealed class RaylibRenderer : IRenderer
             PixelGlyph g = pixelFont.Glyph(cp);
             if (cp != ' ' && cp != 0xA0)
             {
-                float u0 = g.Source.X / tw, u1 = (g.Source.X + g.Source.Width) / tw;
-                float v0 = g.Source.Y / th, v1 = (g.Source.Y + g.Source.Height) / th;
+                float gx = font.X + g.Source.X, gy = font.Y + g.Source.Y;
+                float u0 = gx / tw, u1 = (gx + g.Source.Width) / tw;
+                float v0 = gy / th, v1 = (gy + g.Source.Height) / th;
                 float x0 = MathF.Floor(x + 0.5f), x1 = x0 + (g.Width * k), y1 = top + (PixelFont.CellRows * k);
                 TexturedQuad(texture.Id, c, u0, v0, u1, v1, new Vector2(x0, top), new Vector2(x0, y1), new Vector2(x1, y1), new Vector2(x1, top));
             }
@@ -415,21 +425,21 @@ public sealed class RaylibRenderer : IRenderer
             Recording.Add(new RaylibDrawRecord(RaylibDrawKind.Polygon, default, default, points, 0f, 0f, null, c));
         }
 
+        // Every corner on the middle of the atlas's white texel: the shape is the colour alone.
+        (Texture2D whitePage, Rectangle whiteTexel) = atlas.White;
+        float wu = (whiteTexel.X + 0.5f) / whitePage.Width, wv = (whiteTexel.Y + 0.5f) / whitePage.Height;
         Rlgl.CheckRenderBatchLimit(4 * corners.Length);
-        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+        Rlgl.SetTexture(whitePage.Id);
         Rlgl.Begin(QuadsMode);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Rlgl.TexCoord2f(wu, wv);
         for (int i = 0; i < corners.Length; i++)
         {
             Vector2 a = ToPixels(corners[i]);
             Vector2 b = ToPixels(corners[(i + 1) % corners.Length]);
-            Rlgl.TexCoord2f(0f, 0f);
             Rlgl.Vertex2f(cp.X, cp.Y);
-            Rlgl.TexCoord2f(0f, 1f);
             Rlgl.Vertex2f(a.X, a.Y);
-            Rlgl.TexCoord2f(1f, 1f);
             Rlgl.Vertex2f(b.X, b.Y);
-            Rlgl.TexCoord2f(1f, 0f);
             Rlgl.Vertex2f(b.X, b.Y);
         }
 
@@ -522,21 +532,24 @@ public sealed class RaylibRenderer : IRenderer
         post?.Dispose();
         foreach (GpuTexture t in textures.Values)
         {
-            Rl.UnloadTexture(t.Texture);
+            Unload(t);
         }
 
         foreach (GpuTexture t in baked.Values)
         {
-            Rl.UnloadTexture(t.Texture);
+            Unload(t);
         }
 
         textures.Clear();
         baked.Clear();
         if (smoothFont is { } smooth)
         {
-            Rl.UnloadTexture(smooth);
+            Unload(smooth);
             smoothFont = null;
         }
+
+        Rl.SetShapesTexture(default, default);
+        atlas.Dispose();
 
         if (shaderReady)
         {
@@ -554,7 +567,32 @@ public sealed class RaylibRenderer : IRenderer
         return new Color(r, g, b, a);
     }
 
-    private static unsafe Texture2D Upload(SpriteImage image)
+    /// <summary>The image on an atlas page when it is small, else in a texture of its own.</summary>
+    private GpuTexture Upload(SpriteImage image, int version)
+    {
+        if (TextureAtlas.Fits(image))
+        {
+            AtlasSlot slot = atlas.Place(image);
+            (int x, int y) = TextureAtlas.Origin(slot);
+            return new GpuTexture(atlas.PageOf(slot), version, slot, x, y);
+        }
+
+        return new GpuTexture(UploadAlone(image), version, null, 0, 0);
+    }
+
+    private void Unload(GpuTexture t)
+    {
+        if (t.Slot is { } slot)
+        {
+            atlas.Free(slot);
+        }
+        else
+        {
+            Rl.UnloadTexture(t.Texture);
+        }
+    }
+
+    private static unsafe Texture2D UploadAlone(SpriteImage image)
     {
         Texture2D texture;
         fixed (byte* p = image.Rgba)
@@ -679,36 +717,45 @@ public sealed class RaylibRenderer : IRenderer
         PaletteSwitches++;
     }
 
-    private Texture2D SmoothFont(PixelFont font)
+    // Blended, so never on an atlas page, whose neighbours it would blend in.
+    private GpuTexture SmoothFont(PixelFont font)
     {
         if (smoothFont is not { } texture)
         {
-            texture = Upload(font.Atlas);
-            Rl.SetTextureFilter(texture, TextureFilter.Bilinear);
+            texture = new GpuTexture(UploadAlone(font.Atlas), font.Atlas.Version, null, 0, 0);
+            Rl.SetTextureFilter(texture.Texture, TextureFilter.Bilinear);
             smoothFont = texture;
         }
 
         return texture;
     }
 
-    private Texture2D TextureOf(SpriteImage image)
+    private GpuTexture TextureOf(SpriteImage image)
     {
         if (textures.TryGetValue(image, out GpuTexture? t))
         {
             if (t.Version != image.Version)
             {
-                Rl.UpdateTexture(t.Texture, image.Rgba);
+                if (t.Slot is { } slot)
+                {
+                    atlas.Upload(slot, image);
+                }
+                else
+                {
+                    Rl.UpdateTexture(t.Texture, image.Rgba);
+                }
+
                 t.Version = image.Version;
             }
         }
         else
         {
-            t = new GpuTexture(Upload(image), image.Version);
+            t = Upload(image, image.Version);
             textures[image] = t;
         }
 
         t.LastUsed = frame;
-        return t.Texture;
+        return t;
     }
 
     /// <summary>
@@ -732,17 +779,17 @@ public sealed class RaylibRenderer : IRenderer
         return false;
     }
 
-    private Texture2D BakedTextureOf(SpriteImage image, PaletteParams p, ColorF color)
+    private GpuTexture BakedTextureOf(SpriteImage image, PaletteParams p, ColorF color)
     {
         var key = new BakeKey(image, image.Version, p, color);
         if (!baked.TryGetValue(key, out GpuTexture? t))
         {
-            t = new GpuTexture(Upload(PaletteSwap.Apply(image, p, color)), image.Version);
+            t = Upload(PaletteSwap.Apply(image, p, color), image.Version);
             baked[key] = t;
         }
 
         t.LastUsed = frame;
-        return t.Texture;
+        return t;
     }
 
     private void ReleaseUnused()
@@ -760,7 +807,7 @@ public sealed class RaylibRenderer : IRenderer
         foreach (object key in expired)
         {
             var k = (BakeKey)key;
-            Rl.UnloadTexture(baked[k].Texture);
+            Unload(baked[k]);
             baked.Remove(k);
         }
 
@@ -796,20 +843,30 @@ public sealed class RaylibRenderer : IRenderer
         foreach (object key in expired)
         {
             var image = (SpriteImage)key;
-            Rl.UnloadTexture(textures[image].Texture);
+            Unload(textures[image]);
             textures.Remove(image);
         }
     }
 
+    /// <summary>An image's texture: its own, or an atlas page with the slot and where the image starts on it.</summary>
     private sealed class GpuTexture
     {
-        public GpuTexture(Texture2D texture, int version)
+        public GpuTexture(Texture2D texture, int version, AtlasSlot? slot, int x, int y)
         {
             Texture = texture;
             Version = version;
+            Slot = slot;
+            X = x;
+            Y = y;
         }
 
         public Texture2D Texture { get; }
+
+        public AtlasSlot? Slot { get; }
+
+        public int X { get; }
+
+        public int Y { get; }
 
         public int Version { get; set; }
 

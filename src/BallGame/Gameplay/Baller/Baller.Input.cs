@@ -50,11 +50,11 @@ public sealed partial class Baller
 
         if (!activeBallerInput.ready)
         {
-            activeBallerInput.ready = true;
+            activeBallerInput = activeBallerInput with { ready = true };
         }
         else
         {
-            queuedBallerInput.ready = true;
+            queuedBallerInput = queuedBallerInput with { ready = true };
         }
 
         receivingInput = false;

@@ -26,7 +26,7 @@ public sealed partial class Baller
     public bool ShouldHaveExtendedPickupMaxRange() => state == BallerState.Blocking && statePhase == BallerStatePhase.CoolDown;
 
     /// <summary>How fast a pickup glides (of its whole way per second) for a ball this far (squared) from the hand: 1/8 s to 1/4 s, a steal twice as long.</summary>
-    public static float PickupGlideSpeed(float distanceSquared, bool isSteal) =>
+    private static float PickupGlideSpeed(float distanceSquared, bool isSteal) =>
         isSteal
             ? Utilities.RemapRange(distanceSquared, 0f, 1f, 4f, 2f)
             : Utilities.RemapRange(distanceSquared, 0f, 1f, 8f, 4f);
@@ -186,7 +186,7 @@ public sealed partial class Baller
         ball is { } held && held.state == BallState.InPossession && held.safeFromStealingTimer <= 0f
         && !(state == BallerState.Shooting && activeBallerInput.ready);
 
-    /// <summary>Sets both block flags; nothing calls it.</summary>
+    /// <summary>Sets both block flags; the ball clears them once it has judged a block.</summary>
     public void SetCanBlock(bool toggle)
     {
         canBlock = toggle;

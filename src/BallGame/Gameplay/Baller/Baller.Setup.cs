@@ -248,10 +248,7 @@ public sealed partial class Baller
     }
 
     /// <summary>Whether this baller's aim circle and label are up (fading out counts).</summary>
-    public bool IsAimDisplayShown => shotIndicator is { IsShown: true } aim && aim.baller == this;
-
-    /// <summary>Whether the name tag stands aside, behind the head or where the last aim left it.</summary>
-    public bool IsNameTagAside => nameTagAside;
+    private bool IsAimDisplayShown => shotIndicator is { IsShown: true } aim && aim.baller == this;
 
     // While the display fades where the ball left, a tag following the head could run into it: a tag shown
     // then (a ball caught at once) waits until the display has gone.

@@ -181,7 +181,7 @@ public sealed partial class Baller
     };
 
     /// <summary>A shot or dunk popup's text; those of 0 % to 100 % are made once, not at every attempt.</summary>
-    public static string ShotPercentText(int percent) =>
+    private static string ShotPercentText(int percent) =>
         (uint)percent < (uint)PercentTexts.Length ? PercentTexts[percent] : $"{percent}%";
 
     /// <summary>The aim display's label for a kind of attempt and the skill behind it.</summary>

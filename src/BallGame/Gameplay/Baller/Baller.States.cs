@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using BallGame.Presentation;
 
 namespace BallGame.Gameplay;
@@ -11,7 +12,7 @@ namespace BallGame.Gameplay;
 public sealed partial class Baller
 {
     // The debug label's names, so a state change does not box the state to name it.
-    private static readonly Dictionary<BallerState, string> StateNames = Enum.GetValues<BallerState>().ToDictionary(s => s, s => s.ToString());
+    private static readonly FrozenDictionary<BallerState, string> StateNames = Enum.GetValues<BallerState>().ToFrozenDictionary(s => s, s => s.ToString());
 
 
     private const int IconNormal = 0;

@@ -12,8 +12,9 @@ namespace BallGame.Gameplay;
 /// <summary>
 /// The player character on court: a jointed body that never walks, only jumps, driven by its team's
 /// one action button. This file holds the field layout, the events and the order of each frame's work;
-/// the other Baller files hold one concern each. Scene builders set the references and editor values
-/// through the AddComponent init.
+/// the other Baller files hold one concern each. The builder hands in the references, editor values and
+/// tuning once, as init-only members of the new baller; everything else is the baller's own state, which
+/// the rest of the game reads but only the baller changes.
 /// </summary>
 public sealed partial class Baller : Component, ICollisionHandler
 {
@@ -50,7 +51,7 @@ public sealed partial class Baller : Component, ICollisionHandler
     private bool player;
 
     // Data
-    public BallerData? data;
+    public BallerData? data { get; private set; }
     public bool isPlayer { get => player; init => player = value; }
 
     // References
@@ -70,7 +71,7 @@ public sealed partial class Baller : Component, ICollisionHandler
     public int team { get; init; }
     public Baller? teammateBaller { get; private set; }
     public LayerMask teammateMask { get; init; }
-    public ColorF teamColor;
+    public ColorF teamColor { get; private set; }
 
     // Opponents
     public Baller[] opponentBallers { get; private set; } = Array.Empty<Baller>();
@@ -87,39 +88,39 @@ public sealed partial class Baller : Component, ICollisionHandler
     public ShotIndicator? shotIndicator { get; init; }
 
     /// <summary>The kind last written on the aim display's label.</summary>
-    public ShotType shotIndicatorShotType;
+    public ShotType shotIndicatorShotType { get; private set; }
 
     // Collisions
     public int collLayer { get; init; }
     public int throughLayer { get; init; }
     public int throughTeamLayer { get; init; }
     public LayerMask ballerMask { get; init; }
-    public bool shouldCollide;
-    public float collideCheckTimer;
-    public bool collisionPushImmune;
-    public float collisionPushImmuneTimer;
+    public bool shouldCollide { get; private set; }
+    public float collideCheckTimer { get; private set; }
+    public bool collisionPushImmune { get; private set; }
+    public float collisionPushImmuneTimer { get; private set; }
 
     // Ragdolled
-    public float ragdollTimer;
-    public float exitFromRagdollTimer;
-    public Vector2[] trDefaultLocalPositions = Array.Empty<Vector2>();
+    public float ragdollTimer { get; private set; }
+    public float exitFromRagdollTimer { get; private set; }
+    public Vector2[] trDefaultLocalPositions { get; private set; } = Array.Empty<Vector2>();
     public readonly Dictionary<Transform2D, BonePose> ragdollPose = new();
     public readonly Dictionary<Transform2D, BonePose> targetAnimPose = new();
     private Routine blendFromRagdollRoutine;
 
     // Baller Input
-    public bool active;
-    public bool receivingInput;
-    public bool tookAction;
-    public BallerInput activeBallerInput;
-    public BallerInput queuedBallerInput;
-    public float queuedBallerInputResetTimer;
+    public bool active { get; private set; }
+    public bool receivingInput { get; private set; }
+    public bool tookAction { get; private set; }
+    public BallerInput activeBallerInput { get; private set; }
+    public BallerInput queuedBallerInput { get; private set; }
+    public float queuedBallerInputResetTimer { get; private set; }
 
     // State
-    public BallerState state;
-    public BallerStatePhase statePhase;
-    public float statePhaseTimer;
-    public float stateTimer;
+    public BallerState state { get; private set; }
+    public BallerStatePhase statePhase { get; private set; }
+    public float statePhaseTimer { get; private set; }
+    public float stateTimer { get; private set; }
 
     // Baller Role
     public BallerRole role { get; init; }
@@ -127,13 +128,13 @@ public sealed partial class Baller : Component, ICollisionHandler
     // Movement
     public LayerMask groundedMask { get; init; }
     public LayerMask jumpGroundedMask { get; init; }
-    public bool grounded;
-    public float groundedCoolDownTimer;
+    public bool grounded { get; private set; }
+    public float groundedCoolDownTimer { get; private set; }
     public int faceDirection { get => face; init => face = value; }
     public Hoop? targetHoop { get; init; }
-    public float lastJumpXPosition;
-    public bool landingIsTravelingViolation;
-    public float jumpForce = 1f;
+    public float lastJumpXPosition { get; private set; }
+    public bool landingIsTravelingViolation { get; private set; }
+    public float jumpForce { get; private set; } = 1f;
 
     // Actions
     public Transform2D? lHandSlot { get; init; }
@@ -141,11 +142,11 @@ public sealed partial class Baller : Component, ICollisionHandler
     public Transform2D? blockPosition { get; init; }
 
     // Pick Up Ball
-    public bool pickingUpBall;
-    public float pickingUpBallTimer;
-    public float pickingUpBallSpeed;
-    public Ball? ball;
-    public Vector2 ballPickupPosition;
+    public bool pickingUpBall { get; private set; }
+    public float pickingUpBallTimer { get; private set; }
+    public float pickingUpBallSpeed { get; private set; }
+    public Ball? ball { get; private set; }
+    public Vector2 ballPickupPosition { get; private set; }
     public Ball[] availableBalls { get; init; } = Array.Empty<Ball>();
 
     // Dunking
@@ -153,27 +154,27 @@ public sealed partial class Baller : Component, ICollisionHandler
     public Transform2D? dunkPosition { get; init; }
 
     // Can Do
-    public bool canSteal;
-    public bool canBlock;
-    public bool activeBlock;
+    public bool canSteal { get; private set; }
+    public bool canBlock { get; private set; }
+    public bool activeBlock { get; private set; }
 
     // Skill Variables
-    public float shotAccuracy;
-    public float shotAimTime;
-    public float layupAccuracy;
-    public float layupAimTime;
-    public float dunkAccuracy;
-    public float maxPickupRange;
-    public float maxPickupVelocity;
-    public float safeFromStealTime;
-    public float stealMaxRange;
-    public float stealChance;
-    public float blockMaxRange;
-    public float blockDuration;
-    public float jumpMultiplier;
+    public float shotAccuracy { get; private set; }
+    public float shotAimTime { get; private set; }
+    public float layupAccuracy { get; private set; }
+    public float layupAimTime { get; private set; }
+    public float dunkAccuracy { get; private set; }
+    public float maxPickupRange { get; private set; }
+    public float maxPickupVelocity { get; private set; }
+    public float safeFromStealTime { get; private set; }
+    public float stealMaxRange { get; private set; }
+    public float stealChance { get; private set; }
+    public float blockMaxRange { get; private set; }
+    public float blockDuration { get; private set; }
+    public float jumpMultiplier { get; private set; }
 
     // Difficulty Variables
-    public float difficultyShotMultiplier;
+    public float difficultyShotMultiplier { get; private set; }
 
     // Animators
     public Animator? torsoAnim { get; init; }
@@ -203,9 +204,9 @@ public sealed partial class Baller : Component, ICollisionHandler
     private readonly StepRoutine delayToggleBallerActive;
     private Routine delayToggleBallerActiveRoutine;
     private Routine dunkRoutine;
-    public bool showShotAim;
-    public bool showShotPercentage;
-    public bool showActionIndicators;
+    public bool showShotAim { get; private set; }
+    public bool showShotPercentage { get; private set; }
+    public bool showActionIndicators { get; private set; }
 
     // Debug
     public Transform2D? debugTextTr { get; init; }

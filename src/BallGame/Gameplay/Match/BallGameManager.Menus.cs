@@ -10,10 +10,8 @@ public sealed partial class BallGameManager
     {
         // Remembered so that resuming in the buzzer-beater wait stays in the wait.
         stateBeforePause = gameState;
-        SetHudVisible(false);
         if (pauseMenu is not null)
         {
-            pauseMenu.visible = true;
             pauseMenu.Open(ballGame, quarter);
             pauseMenu.ToggleRestartButton(ballGameCanBeRestarted);
             if (!pauseMenuSubscribed)
@@ -25,6 +23,7 @@ public sealed partial class BallGameManager
             }
         }
 
+        Show(MatchPanel.PauseMenu);
         StopSlowMotion();
         gameState = BallGameState.Paused;
         Time.TimeScale = 0f;
@@ -48,11 +47,9 @@ public sealed partial class BallGameManager
                 pauseMenu.quit -= OnPauseMenuQuit;
                 pauseMenuSubscribed = false;
             }
-
-            pauseMenu.visible = false;
         }
 
-        SetHudVisible(true);
+        Show(MatchPanel.Hud);
         foreach (MatchSide side in sides)
         {
             side.controller?.SwitchCurrentActionMap(BallGameController.GameMap);
@@ -66,10 +63,8 @@ public sealed partial class BallGameManager
 
     public void OpenEndOfQuarterMenu(int menuQuarter, bool gameEnded)
     {
-        SetHudVisible(false);
         if (endOfQuarterMenu is not null)
         {
-            endOfQuarterMenu.visible = true;
             endOfQuarterMenu.Open(ballGame, menuQuarter, gameEnded);
             if (!endOfQuarterMenuSubscribed)
             {
@@ -80,6 +75,7 @@ public sealed partial class BallGameManager
             }
         }
 
+        Show(MatchPanel.EndOfQuarterMenu);
         SwitchActionMaps(BallGameController.UIMap);
         endOfQuarterMenuOpened?.Invoke(gameEnded);
     }
@@ -101,11 +97,9 @@ public sealed partial class BallGameManager
                 endOfQuarterMenu.quit -= OnEndOfQuarterMenuQuit;
                 endOfQuarterMenuSubscribed = false;
             }
-
-            endOfQuarterMenu.visible = false;
         }
 
-        SetHudVisible(true);
+        Show(MatchPanel.Hud);
         SwitchActionMaps(BallGameController.GameMap);
     }
 
@@ -121,12 +115,11 @@ public sealed partial class BallGameManager
         }
     }
 
-    private void SetHudVisible(bool visible)
+    /// <summary>Puts a panel over the court; the match's screen, which holds the panels, listens.</summary>
+    private void Show(MatchPanel panel)
     {
-        if (hud is not null)
-        {
-            hud.visible = visible;
-        }
+        ShownPanel = panel;
+        panelShown?.Invoke(panel);
     }
 
     private void UnsubscribeMenus()

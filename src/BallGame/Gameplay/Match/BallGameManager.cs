@@ -98,6 +98,9 @@ public sealed partial class BallGameManager : ZVActivity
     /// <summary>The end-of-quarter menu opened; true when the game is over.</summary>
     public event Action<bool>? endOfQuarterMenuOpened;
 
+    /// <summary>The match shows another panel: a menu opened in the HUD's place, or closed to give it back.</summary>
+    public event Action<MatchPanel>? panelShown;
+
     public BallGameManager()
     {
         tipOff = new StepRoutine(TipOffSteps);
@@ -144,9 +147,12 @@ public sealed partial class BallGameManager : ZVActivity
 
     public bool SlowMotionRunning => slowMotionRoutine.IsRunning;
 
-    public bool PauseMenuOpen => pauseMenu?.visible ?? false;
+    /// <summary>What the match shows over the court; the HUD until a menu opens.</summary>
+    public MatchPanel ShownPanel { get; private set; } = MatchPanel.Hud;
 
-    public bool EndOfQuarterMenuOpen => endOfQuarterMenu?.visible ?? false;
+    public bool PauseMenuOpen => pauseMenu is not null && ShownPanel == MatchPanel.PauseMenu;
+
+    public bool EndOfQuarterMenuOpen => endOfQuarterMenu is not null && ShownPanel == MatchPanel.EndOfQuarterMenu;
 
     public bool GameOver { get; private set; }
 
@@ -180,7 +186,7 @@ public sealed partial class BallGameManager : ZVActivity
         // Always the home team's home kit, whichever kit the home side wears.
         if (arena is not null)
         {
-            arena.Init(ArenaColors(homeTeam.homeKit), 0, spectatorDensity);
+            arena.Init(ContentDataManager.Of(Runtime).GetArenaColors(homeTeam.homeKit), 0, spectatorDensity);
         }
         else
         {
@@ -338,16 +344,7 @@ public sealed partial class BallGameManager : ZVActivity
 
     protected override void Start()
     {
-        if (pauseMenu is not null)
-        {
-            pauseMenu.visible = false;
-        }
-
-        if (endOfQuarterMenu is not null)
-        {
-            endOfQuarterMenu.visible = false;
-        }
-
+        Show(MatchPanel.Hud);
         if (ball is not null)
         {
             ball.scored += Score;
@@ -390,14 +387,6 @@ public sealed partial class BallGameManager : ZVActivity
     {
         GameDataManager data = Runtime.RequireService<GameDataManager>();
         return data.teams.Count == 0 ? new TeamData() : data.GetTeam(SideResolver.ClampTeamId(id, data.teams.Count));
-    }
-
-    /// <summary>A kit's base, primary and secondary colours, washed out half way, as the arena wears them.</summary>
-    private ColorF[] ArenaColors(KitData kit)
-    {
-        ContentDataManager content = ContentDataManager.Of(Runtime);
-        ColorF[] colors = [content.GetItemColor(kit.baseColor), content.GetItemColor(kit.primaryColor), content.GetItemColor(kit.secondaryColor)];
-        return Utilities.WashOutArenaColors(colors, 0.5f);
     }
 
     /// <summary>The buzzer-beater wait is over (or cut short by a violation): the quarter ends.</summary>

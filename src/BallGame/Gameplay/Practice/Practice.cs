@@ -8,7 +8,6 @@ using BallGame.Engine.Scenes;
 using BallGame.Flow;
 using BallGame.Gameplay.Match;
 using BallGame.Interface.Art;
-using BallGame.Interface.Menus;
 using BallGame.Presentation;
 
 namespace BallGame.Gameplay.Practice;
@@ -215,7 +214,7 @@ public sealed class Practice : ZVActivity
     /// <summary>The home kit's colours of the set-up's home team, washed out as the main menu shows them.</summary>
     public ColorF[] ArenaColors(BallGameData setup)
     {
-        return MainMenu.BackdropColors(setup, Runtime.RequireService<GameDataManager>().teams, Runtime.RequireService<ContentDataManager>());
+        return ShellColors.Backdrop(setup, Runtime.RequireService<GameDataManager>().teams, Runtime.RequireService<ContentDataManager>());
     }
 
     protected override void Start()

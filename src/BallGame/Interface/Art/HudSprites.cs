@@ -28,15 +28,5 @@ public sealed class HudSprites
     public Sprite PauseIcon => pauseIcon ??= HudArt.Pause();
 
     /// <summary>The runtime's HUD sprites, made there on the first ask.</summary>
-    public static HudSprites Of(GameRuntime runtime)
-    {
-        if (runtime.GetService<HudSprites>() is { } kept)
-        {
-            return kept;
-        }
-
-        var made = new HudSprites();
-        runtime.SetService(made);
-        return made;
-    }
+    public static HudSprites Of(GameRuntime runtime) => runtime.GetOrAddService(static () => new HudSprites());
 }

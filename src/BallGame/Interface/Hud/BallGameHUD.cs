@@ -80,9 +80,6 @@ public sealed class BallGameHUD : Component
     /// <summary>The match set-up whose kits colour the sides; the game manager's when the scene sets none.</summary>
     public BallGameData? ballGame;
 
-    /// <summary>Whether the match shows the HUD; the match manager hides it behind its menus.</summary>
-    public bool visible = true;
-
     private Action? titleTextEnded;
 
     // The running title's and swoosh's timelines, read by their tweens' setters; each tween is made once and restarted.

@@ -4,12 +4,13 @@ using BallGame.Engine.UI;
 
 namespace BallGame.Interface.Hud;
 
-/// <summary>
-/// A side's on-screen action button. Pointers and keys press it as sources: the first source down
-/// raises <see cref="pointerDown"/>, the last one up raises <see cref="pointerUp"/>, so a mouse and a
-/// key holding it together give one press. Its look (the team tint, the pressed sprite, the icon that
-/// dims while pressed) is set by the input adapter; it decides nothing itself.
-/// </summary>
+/// <summary>The action button: a side's one on-screen button, pressed by pointers and keys alike.</summary>
+/// <remarks>
+/// Pointers and keys press it as sources: the first source down raises <see cref="pointerDown"/>, the
+/// last one up raises <see cref="pointerUp"/>, so a mouse and a key holding it together give one press.
+/// Its look (the team tint, the pressed sprite, the icon that dims while pressed) is set by the input
+/// adapter; it decides nothing itself.
+/// </remarks>
 public sealed class ZVJumpButton : Component
 {
     private static readonly ColorF Dimmed = new(1f, 1f, 1f, 0.5f);

@@ -28,7 +28,6 @@ public sealed class MainMenu : Component
 
     public const float TitlePulseScale = 1.05f;
     public const float TitlePulseSeconds = 3f;
-    public const float WashOut = 0.5f;
 
     public Actionworld? actionworld;
     public RectTransform? startMenuRect;
@@ -49,26 +48,6 @@ public sealed class MainMenu : Component
 
     /// <summary>"Early Access", then "v" and the version.</summary>
     public static string VersionLine(string version) => "Early Access\nv" + version;
-
-    /// <summary>
-    /// The backdrop colours: the home team's home kit, washed out. An index past the team list (after a
-    /// reset in this run) is clamped for the display only; the set-up keeps its value.
-    /// </summary>
-    public static ColorF[] BackdropColors(BallGameData ballGame, IReadOnlyList<TeamData> teams, ContentDataManager content)
-    {
-        var colors = new ColorF[3];
-        if (teams.Count > 0)
-        {
-            KitData kit = teams[SideResolver.ClampTeamId(ballGame.homeTeam.id, teams.Count)].homeKit;
-            colors = [content.GetItemColor(kit.baseColor), content.GetItemColor(kit.primaryColor), content.GetItemColor(kit.secondaryColor)];
-        }
-        else
-        {
-            colors = [ShellColors.Wall, ShellColors.Band, ShellColors.Floor];
-        }
-
-        return Utilities.WashOutArenaColors(colors, WashOut);
-    }
 
     public void ExhibitionButtonClicked()
     {
@@ -136,7 +115,7 @@ public sealed class MainMenu : Component
 
     protected override void Start()
     {
-        actionworld?.Init(BackdropColors(game.ballGame, data.teams, content), 0, 0);
+        actionworld?.Init(ShellColors.Backdrop(game.ballGame, data.teams, content), 0, 0);
 
         if (!GameManager.IsMobile() && exhibitionButton is not null)
         {

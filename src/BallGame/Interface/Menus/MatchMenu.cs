@@ -26,9 +26,6 @@ public abstract class MatchMenu : Component
     /// <summary>Closes up the buttons when one of them is hidden.</summary>
     public CentredRow? buttonRow;
 
-    /// <summary>Set by the match manager while the menu is open.</summary>
-    public bool visible;
-
     public event Action? resumed;
 
     public event Action? restarted;

@@ -12,7 +12,7 @@ using BallGame.Interface.Menus;
 namespace BallGame.Interface.Screens;
 
 /// <summary>
-/// Keeps the match's toolkit panels (built by the match scene) in step with the HUD and the menus, and
+/// Shows the match's toolkit panels (built by the match scene) as the match puts up its HUD or a menu, and
 /// turns keys and pads into taps of the on-screen action buttons: one human side takes Space, Up, W and
 /// any pad's South; two human sides split them (home W, Left Shift, pad 0 South; road Up, Right Ctrl,
 /// pad 1 South). A key held since before a button showed, or repeating, presses nothing new; a lost
@@ -51,11 +51,15 @@ public sealed class MatchScreen : Component
     private ZVJumpButton[] buttons = Array.Empty<ZVJumpButton>();
     private bool pauseShown;
     private bool endShown;
+    private BallGameManager? listened;
 
     /// <summary>First in the frame, so a press reaches the ballers in the frame it is made.</summary>
     public override int UpdateOrder => UpdateOrders.MatchScreen;
 
-    public bool PauseButtonVisible => hud is { visible: true };
+    public bool PauseButtonVisible => hud is not null && HudShown;
+
+    // A screen with no match manager (a HUD on its own) shows the HUD throughout.
+    private bool HudShown => (manager?.ShownPanel ?? MatchPanel.Hud) == MatchPanel.Hud;
 
     /// <summary>Where a side's button sits on screen, in render-target pixels.</summary>
     public Vector2 ScreenCenterOf(ZVJumpButton button)
@@ -119,10 +123,25 @@ public sealed class MatchScreen : Component
         buttons = shown.ToArray();
         keyBindings = keys.ToArray();
         pauseButton?.onClick.AddListener(OnPauseButton);
-        Refresh();
+        if (manager is not null)
+        {
+            manager.panelShown += ShowPanel;
+            listened = manager;
+        }
+
+        ShowPanel(manager?.ShownPanel ?? MatchPanel.Hud);
     }
 
-    protected override void OnDestroy() => ReleaseAll();
+    protected override void OnDestroy()
+    {
+        if (listened is not null)
+        {
+            listened.panelShown -= ShowPanel;
+            listened = null;
+        }
+
+        ReleaseAll();
+    }
 
     protected override void Update()
     {
@@ -135,8 +154,6 @@ public sealed class MatchScreen : Component
         {
             HandleKeys(source);
         }
-
-        Refresh();
     }
 
     private void ReleaseAll()
@@ -156,7 +173,7 @@ public sealed class MatchScreen : Component
 
     private void HandleKeys(IInputSource source)
     {
-        bool buttonsShown = hud is { visible: true };
+        bool buttonsShown = hud is not null && HudShown;
         foreach ((InputControl control, ZVJumpButton button, int id) in keyBindings)
         {
             ActionButtonKeys.Follow(button, source, control, id, buttonsShown && button.visible);
@@ -168,21 +185,19 @@ public sealed class MatchScreen : Component
         }
     }
 
-    /// <summary>The HUD shows while the match manager says so; the menus follow their own flags.</summary>
-    private void Refresh()
+    /// <summary>
+    /// The HUD's panel shows while the match shows the HUD; a menu's canvas while the match shows it,
+    /// and a closed menu's canvas takes the selection with it.
+    /// </summary>
+    private void ShowPanel(MatchPanel panel)
     {
-        if (hud is not null && hudRoot is not null && hudRoot.ActiveSelf != hud.visible)
+        bool hudShown = panel == MatchPanel.Hud;
+        if (hud is not null && hudRoot is not null && hudRoot.ActiveSelf != hudShown)
         {
-            hudRoot.SetActive(hud.visible);
+            hudRoot.SetActive(hudShown);
         }
 
-        RefreshMenus();
-    }
-
-    /// <summary>The menus open themselves; a closed menu's canvas goes, and the selection with it.</summary>
-    private void RefreshMenus()
-    {
-        bool pause = pauseMenu is { visible: true };
+        bool pause = pauseMenu is not null && panel == MatchPanel.PauseMenu;
         if (pause != pauseShown)
         {
             pauseShown = pause;
@@ -193,7 +208,7 @@ public sealed class MatchScreen : Component
             }
         }
 
-        bool end = endOfQuarterMenu is { visible: true };
+        bool end = endOfQuarterMenu is not null && panel == MatchPanel.EndOfQuarterMenu;
         if (end != endShown)
         {
             endShown = end;

@@ -30,13 +30,15 @@ public sealed class BackKey : Component
 
         // Escape ends a text edit in the same frame it reaches here: that press belongs to the field.
         bool editing = events.IsEditingText;
-        if (reachable && reachableBefore && !editing && !editingBefore && Runtime.Input.Source.WasAnyPressed(keys))
+        bool press = reachable && reachableBefore && !editing && !editingBefore && Runtime.Input.Source.WasAnyPressed(keys);
+        reachableBefore = reachable && !editing;
+        editingBefore = editing;
+
+        // Last: the press may hide this very panel, and its hiding forgets this frame.
+        if (press)
         {
             button!.OnSubmit(new BaseEventData(events));
         }
-
-        reachableBefore = reachable && !editing;
-        editingBefore = editing;
     }
 
     protected override void OnDisable()

@@ -189,7 +189,7 @@ public abstract class CycleSelector : Selectable
         if (navigateAction is { } action)
         {
             // Counted, so a page hidden after the next one was shown cannot switch off the shared action.
-            SharedActionUse.Acquire(action);
+            SharedActionUse.Of(Runtime).Acquire(action);
             action.performed += OnNavigatePerformed;
             subscribedAction = action;
         }
@@ -201,7 +201,7 @@ public abstract class CycleSelector : Selectable
         if (subscribedAction is { } action)
         {
             action.performed -= OnNavigatePerformed;
-            SharedActionUse.Release(action);
+            SharedActionUse.Of(Runtime).Release(action);
             subscribedAction = null;
         }
 

@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using BallGame.Engine.Hosting;
 using BallGame.Engine.Input;
 
 namespace BallGame.Interface.Widgets;
@@ -6,15 +7,18 @@ namespace BallGame.Interface.Widgets;
 /// <summary>
 /// Enables an input action shared by several widgets while any of them uses it: the first user enables
 /// it, the last one to leave disables it. A page hidden after the next page was shown must not switch
-/// off the action the new page's widgets listen to.
+/// off the action the new page's widgets listen to. One count per runtime, kept in its services.
 /// </summary>
-public static class SharedActionUse
+public sealed class SharedActionUse
 {
-    private static readonly ConditionalWeakTable<InputAction, Counter> Users = new();
+    private readonly ConditionalWeakTable<InputAction, Counter> users = new();
 
-    public static void Acquire(InputAction action)
+    /// <summary>The runtime's counts, made there on the first ask.</summary>
+    public static SharedActionUse Of(GameRuntime runtime) => runtime.GetOrAddService(static () => new SharedActionUse());
+
+    public void Acquire(InputAction action)
     {
-        Counter counter = Users.GetOrCreateValue(action);
+        Counter counter = users.GetOrCreateValue(action);
         if (counter.count++ == 0 && !action.Enabled)
         {
             counter.enabledByUs = true;
@@ -22,9 +26,9 @@ public static class SharedActionUse
         }
     }
 
-    public static void Release(InputAction action)
+    public void Release(InputAction action)
     {
-        if (!Users.TryGetValue(action, out Counter? counter) || counter.count == 0)
+        if (!users.TryGetValue(action, out Counter? counter) || counter.count == 0)
         {
             return;
         }
@@ -37,7 +41,7 @@ public static class SharedActionUse
         }
     }
 
-    public static int UsersOf(InputAction action) => Users.TryGetValue(action, out Counter? c) ? c.count : 0;
+    public int UsersOf(InputAction action) => users.TryGetValue(action, out Counter? c) ? c.count : 0;
 
     private sealed class Counter
     {

@@ -3,10 +3,8 @@ using BallGame.Engine.UI;
 
 namespace BallGame.Interface.Widgets;
 
-/// <summary>
-/// A button that, besides its own tint, recolours one more graphic (a label, an icon) for each
-/// selection state, at once.
-/// </summary>
+/// <summary>A tinted button: besides its own tint, it recolours one more graphic (a label, an icon) for each selection state.</summary>
+/// <remarks>The extra graphic's colour changes at once.</remarks>
 public class VelmoraButton : Button
 {
     /// <summary>The extra graphic; none makes this a plain button.</summary>

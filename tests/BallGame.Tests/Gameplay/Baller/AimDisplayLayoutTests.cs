@@ -88,8 +88,7 @@ public sealed class AimDisplayLayoutTests
         Baller b = home ? rig.HomeCenter : rig.RoadCenter;
         b.SetIsPlayer(human);
         b.icon!.Init(ColorF.White);
-        b.showShotAim = true;
-        b.showShotPercentage = true;
+        b.SetIndicatorsForTest(shotAim: true, shotPercentage: true, b.showActionIndicators);
         CourtRig.Put(b, home ? -2f : 2f, 0.01f);
         b.ToggleActive(true);
         rig.Step(10);

@@ -30,7 +30,7 @@ public sealed class BallerCalibrationTests
         Baller b = rig.HomeCenter;
         CourtRig.Put(b, 0f, 0.01f);
         rig.Step(10);
-        b.ball = rig.Ball;
+        b.SetBallForTest(rig.Ball);
 
         b.Jump();
         float apex = 0f;

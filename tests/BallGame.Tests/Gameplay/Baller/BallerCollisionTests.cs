@@ -247,8 +247,8 @@ public sealed class BallerCollisionTests
         using var rig = new CourtRig();
         Baller b = rig.HomeCenter;
         CourtRig.Put(b, x, onGround ? 0.01f : 1.5f);
-        b.grounded = onGround;
-        b.ball = holding ? rig.Ball : null;
+        b.SetGroundedForTest(onGround);
+        b.SetBallForTest(holding ? rig.Ball : null);
         Assert.Equal(outOfBounds, b.IsHoldingBallOutOfBounds());
     }
 

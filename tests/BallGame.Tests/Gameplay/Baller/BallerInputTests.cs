@@ -118,7 +118,7 @@ public sealed class BallerInputTests
         using var rig = new BallerRig();
         rig.GiveBall();
         rig.TapAt(1).TapAt(3);
-        rig.At(5, r => r.Baller.ball = null); // lost before the release could shoot it
+        rig.At(5, r => r.Baller.SetBallForTest(null)); // lost before the release could shoot it
         rig.RunTo(15);
 
         // No ball to shoot: the shot's cool-down runs out at once and the queued press becomes a block.

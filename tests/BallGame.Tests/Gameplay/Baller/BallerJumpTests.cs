@@ -63,7 +63,7 @@ public sealed class BallerJumpTests
     {
         using var rig = new CourtRig(floor: false);
         Baller b = rig.HomeCenter;
-        b.ball = rig.Ball;
+        b.SetBallForTest(rig.Ball);
         Vector2 d = MeasureJump(rig, b, 0f);
         AssertVector(new Vector2(0f, 0.9f), d);
     }
@@ -76,7 +76,7 @@ public sealed class BallerJumpTests
         rig.PutBall(new Vector2(3f, 1f));
         Vector2 full = MeasureJump(rig, b, 0f);
 
-        b.jumpForce = 0.75f;
+        b.SetJumpForceForTest(0.75f);
         Vector2 tired = MeasureJump(rig, b, 0f);
         AssertVector(new Vector2(1.25f * full.X, 0.75f * full.Y), tired);
 
@@ -100,7 +100,7 @@ public sealed class BallerJumpTests
         Baller b = rig.HomeCenter;
         if (withBall)
         {
-            b.ball = rig.Ball;
+            b.SetBallForTest(rig.Ball);
         }
         else
         {
@@ -132,7 +132,7 @@ public sealed class BallerJumpTests
     {
         using var rig = new CourtRig(floor: false);
         Baller b = rig.HomeCenter;
-        b.ball = rig.Ball;
+        b.SetBallForTest(rig.Ball);
         float x = rig.LeftHoop.netTr!.Position.X + fromNet;
         CourtRig.Put(b, x, 0.01f);
         Vector2 leap = b.CalculateDunkVelocity();
@@ -212,7 +212,7 @@ public sealed class BallerJumpTests
         using var rig = new CourtRig(floor: false);
         Baller b = rig.HomeCenter;
         CourtRig.Put(b, 0f, 2f);
-        b.grounded = false;
+        b.SetGroundedForTest(false);
         b.rb!.Velocity = new Vector2(1f, 1f);
         b.Jump();
         Assert.Equal(new Vector2(1f, 1f), b.rb.Velocity);
@@ -229,7 +229,7 @@ public sealed class BallerJumpTests
         CourtRig.Put(b, 0f, 0.01f);
         int travels = 0;
         b.traveled += _ => travels++;
-        b.ball = rig.Ball;
+        b.SetBallForTest(rig.Ball);
 
         b.Jump();
         Assert.True(b.landingIsTravelingViolation);
@@ -323,7 +323,7 @@ public sealed class BallerJumpTests
             CourtRig.Put(b, x, 0.01f, tilt);
         }
 
-        b.grounded = true;
+        b.SetGroundedForTest(true);
         b.rb!.GravityScale = 1f;
         b.Jump();
         rig.Step();
@@ -331,7 +331,7 @@ public sealed class BallerJumpTests
         Vector2 gravity = PhysicsWorld.Gravity * 0.8f * Dt;
         Vector2 d = (v - gravity) / (b.forceMultiplier * JumpMultiplierAt50 * Dt);
         CourtRig.Put(b, x, 0.01f, tilt);
-        b.jumpForce = 1f;
+        b.SetJumpForceForTest(1f);
         return d;
     }
 

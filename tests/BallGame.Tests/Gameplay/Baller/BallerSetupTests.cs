@@ -45,7 +45,7 @@ public sealed class BallerSetupTests
     public void Each_skill_maps_onto_its_range_and_clamps_outside(string skill, string field, int value, float expected)
     {
         using var rig = new CourtRig(homeCenterRecord: d => typeof(BallerSkillsData).GetField(skill)!.SetValue(d.skills, value));
-        float actual = (float)typeof(Baller).GetField(field, BindingFlags.Public | BindingFlags.Instance)!.GetValue(rig.HomeCenter)!;
+        float actual = (float)typeof(Baller).GetProperty(field, BindingFlags.Public | BindingFlags.Instance)!.GetValue(rig.HomeCenter)!;
         Assert.Equal(expected, actual, 4);
     }
 
@@ -111,9 +111,9 @@ public sealed class BallerSetupTests
         CourtRig.Put(b, 0f, 1.5f, 30f);
         b.rb!.Velocity = new Vector2(2f, 3f);
         b.SetToCollisionLayer(false);
-        b.ball = rig.Ball;
+        b.SetBallForTest(rig.Ball);
         b.EnterState(BallerState.Shooting, false);
-        b.canBlock = true;
+        b.SetCanBlock(true);
 
         switch (placement)
         {
@@ -215,12 +215,12 @@ public sealed class BallerSetupTests
         Baller b = rig.HomeCenter;
         CourtRig.Put(b, 0f, 0.01f);
         b.ToggleActive(true);
-        b.queuedBallerInput = new BallerInput(BallerInputDirection.Up, false);
-        b.landingIsTravelingViolation = true;
+        b.SetInputForTest(b.activeBallerInput, new BallerInput(BallerInputDirection.Up, false));
+        b.SetTakeOffForTest(b.lastJumpXPosition, traveling: true);
         switch (busy)
         {
             case Busy.Dunking:
-                b.ball = rig.Ball;
+                b.SetBallForTest(rig.Ball);
                 b.EnterState(BallerState.Dunking);
                 b.rb!.Simulated = false;
                 b.rb.BodyType = RigidbodyType2D.Kinematic;
@@ -228,12 +228,11 @@ public sealed class BallerSetupTests
                 b.ToggleDunkJoint(true);
                 break;
             case Busy.Holding:
-                b.ball = rig.Ball;
+                b.SetBallForTest(rig.Ball);
                 b.EnterState(BallerState.Shooting, false);
                 break;
             case Busy.Gliding:
-                b.ball = rig.Ball;
-                b.pickingUpBall = true;
+                b.SetBallForTest(rig.Ball, gliding: true);
                 break;
         }
 
@@ -256,7 +255,7 @@ public sealed class BallerSetupTests
     {
         using var rig = new CourtRig();
         Baller b = rig.HomeCenter;
-        b.ball = rig.Ball;
+        b.SetBallForTest(rig.Ball);
         b.ToggleActive(true);
         Assert.False(b.HasBall());
     }

@@ -82,7 +82,9 @@ public sealed class DunkTests
     [InlineData(true, 0.2f)] // slow motion for the basket: the hang still lasts its real time
     public void A_dunk_glides_to_the_rim_hangs_there_and_comes_back_to_the_physics(bool made, float hangTimeScale)
     {
-        using var rig = new CourtRig();
+        // Made or missed for sure: a chance over 1 or under 0 whatever the draw.
+        float accuracy = made ? 2f : -1f;
+        using var rig = new CourtRig(homeCenterSettings: (_, s) => s with { tuning = s.tuning with { DunkAccuracyBySkill = new SkillCurve(accuracy, accuracy) } });
         Baller b = rig.HomeCenter;
         Hold(rig, b, -3.6f);
         float mass = b.rb!.Mass;
@@ -90,7 +92,6 @@ public sealed class DunkTests
         var heard = new List<string>();
         b.shotBall += _ => heard.Add("shotBall");
         rig.Ball.scored += (_, face, points, dunk) => heard.Add($"scored {face} {points} {dunk}");
-        b.dunkAccuracy = made ? 2f : -1f;
 
         b.Dunk(0.3f);
         Assert.Equal(BallerState.Dunking, b.state);

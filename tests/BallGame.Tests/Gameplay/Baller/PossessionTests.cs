@@ -172,8 +172,13 @@ public sealed class PossessionTests
     public void A_steal_needs_another_teams_holder_in_reach_who_can_be_robbed(string name, bool stolen)
     {
         using var rig = new BallRig();
-        (Baller holder, Baller thief) = StealSetUp(rig, holderTeam: name == "a teammate" ? 1 : 0);
-        thief.stealChance = 1f;
+        float reach = name switch
+        {
+            "just out of reach" => 0.5f,
+            "just in reach" => 0.51f,
+            _ => 0.6f,
+        };
+        (Baller holder, Baller thief) = StealSetUp(rig, holderTeam: name == "a teammate" ? 1 : 0, stealMaxRange: reach, stealChance: 1f);
         switch (name)
         {
             case "the steal lock still runs":
@@ -182,19 +187,13 @@ public sealed class PossessionTests
             case "the holder is letting a shot go":
             case "the holder is aiming, not yet letting go":
                 holder.EnterState(BallerState.Shooting, false);
-                holder.activeBallerInput = new BallerInput(BallerInputDirection.Up, name.StartsWith("the holder is letting", StringComparison.Ordinal));
-                break;
-            case "just out of reach":
-                thief.stealMaxRange = 0.5f;
-                break;
-            case "just in reach":
-                thief.stealMaxRange = 0.51f;
+                holder.SetInputForTest(new BallerInput(BallerInputDirection.Up, name.StartsWith("the holder is letting", StringComparison.Ordinal)), holder.queuedBallerInput);
                 break;
             case "a thief tipped over":
                 thief.Transform.LocalRotation = 50f;
                 break;
             case "a thief already holding a ball":
-                thief.ball = thief.availableBalls[0];
+                thief.SetBallForTest(thief.availableBalls[0]);
                 break;
         }
 
@@ -225,9 +224,8 @@ public sealed class PossessionTests
     public void A_failed_steal_ends_the_chance_for_that_block()
     {
         using var rig = new BallRig();
-        (Baller holder, Baller thief) = StealSetUp(rig);
-        thief.stealChance = 0f;
-        thief.showActionIndicators = true;
+        (Baller holder, Baller thief) = StealSetUp(rig, stealChance: 0f);
+        thief.SetIndicatorsForTest(thief.showShotAim, thief.showShotPercentage, actionIndicators: true);
 
         rig.FrozenFrame();
 
@@ -242,11 +240,9 @@ public sealed class PossessionTests
     {
         using var rig = new BallRig();
         Ball second = BallGame.Scenes.Court.CourtPhysics.CreateBall(rig.Scene, rig.Court.Geometry, rig.Court.Hoops, new Vector2(-3f, 0.125f));
-        Baller thief = rig.AddBaller("Thief", new Vector2(0f, 0f), hand: new Vector2(0f, 1f), team: 1, balls: new[] { rig.Ball, second });
+        Baller thief = rig.AddBaller("Thief", new Vector2(0f, 0f), hand: new Vector2(0f, 1f), team: 1, stealMaxRange: 0.8f, stealChance: 1f, balls: new[] { rig.Ball, second });
         Baller first = rig.AddBaller("First", new Vector2(0.4f, 0f), hand: new Vector2(0.4f, 1f), team: 0);
         Baller other = rig.AddBaller("Other", new Vector2(-0.4f, 0f), hand: new Vector2(-0.4f, 1f), team: 0);
-        thief.stealMaxRange = 0.8f;
-        thief.stealChance = 1f;
         rig.Hold(first);
         other.PickupBall(second, false);
         rig.Host.StepUntil(() => !other.pickingUpBall, 30);
@@ -269,9 +265,9 @@ public sealed class PossessionTests
     {
         using var rig = new BallRig();
         Baller b = rig.AddBaller("Blocker", new Vector2(0f, 0f), hand: new Vector2(0.5f, 2f), block: new Vector2(0f, 3f), blockDuration: 0.3f);
-        b.showActionIndicators = true;
-        b.stateTimer = stateTimer;
-        b.canSteal = canSteal;
+        b.SetIndicatorsForTest(b.showShotAim, b.showShotPercentage, actionIndicators: true);
+        b.SetStateTimerForTest(stateTimer);
+        b.SetCanSteal(canSteal);
         var heard = new List<string>();
         b.blockedBall += () => heard.Add("blocked");
         b.blockBallFailed += () => heard.Add("failed");
@@ -320,11 +316,10 @@ public sealed class PossessionTests
     }
 
     /// <summary>A holder (team 0) with the ball 0.5 from the hands of a thief (team 1) in its block's cool-down.</summary>
-    private static (Baller Holder, Baller Thief) StealSetUp(BallRig rig, int holderTeam = 0)
+    private static (Baller Holder, Baller Thief) StealSetUp(BallRig rig, int holderTeam = 0, float stealMaxRange = 0.6f, float stealChance = 0f)
     {
         Baller holder = rig.AddBaller("Holder", new Vector2(0.5f, 0f), hand: new Vector2(0.5f, 1f), team: holderTeam);
-        Baller thief = rig.AddBaller("Thief", new Vector2(0f, 0f), hand: new Vector2(0f, 1f), team: 1);
-        thief.stealMaxRange = 0.6f;
+        Baller thief = rig.AddBaller("Thief", new Vector2(0f, 0f), hand: new Vector2(0f, 1f), team: 1, stealMaxRange: stealMaxRange, stealChance: stealChance);
         rig.Hold(holder);
         rig.Ball.safeFromStealingTimer = 0f;
         Block(thief);
@@ -334,9 +329,7 @@ public sealed class PossessionTests
     /// <summary>In a block's cool-down with time left in it and the steal chance open.</summary>
     private static void Block(Baller b)
     {
-        b.state = BallerState.Blocking;
-        b.statePhase = BallerStatePhase.CoolDown;
-        b.statePhaseTimer = 0.3f;
-        b.canSteal = true;
+        b.SetStateForTest(BallerState.Blocking, BallerStatePhase.CoolDown, 0.3f, b.stateTimer);
+        b.SetCanSteal(true);
     }
 }

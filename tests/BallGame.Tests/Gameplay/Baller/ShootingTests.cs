@@ -17,11 +17,10 @@ public sealed class ShootingTests
     {
         using var rig = new BallRig();
         (Baller b, ShotIndicator indicator) = Shooter(rig, new Vector2(0f, 0f));
-        b.showShotAim = showAim;
-        b.showShotPercentage = showPercentage;
+        b.SetIndicatorsForTest(showAim, showPercentage, b.showActionIndicators);
 
         // No error at all: no difficulty, and aimed for longer than the aim time.
-        b.difficultyShotMultiplier = 0f;
+        b.SetDifficultyShotMultiplierForTest(0f);
         b.OnActionStarted();
         b.OnActionPerformed(Vector2.UnitY);
         rig.Step(30);
@@ -54,8 +53,8 @@ public sealed class ShootingTests
         {
             using var rig = new BallRig(seed);
             (Baller b, _) = Shooter(rig, new Vector2(3f, 0f));
-            b.showShotPercentage = true;
-            b.difficultyShotMultiplier = 1f;
+            b.SetIndicatorsForTest(b.showShotAim, shotPercentage: true, b.showActionIndicators);
+            b.SetDifficultyShotMultiplierForTest(1f);
 
             // Released at once, from far away: a spray of over 2.
             b.OnActionStarted();
@@ -127,7 +126,7 @@ public sealed class ShootingTests
             using var rig = new BallRig();
             Baller b = rig.AddTeams()[side == 0 ? 1 : 3];
             b.rb!.SetPose(new Vector2(side == 0 ? -1f : 1f, 0f), 0f);
-            b.difficultyShotMultiplier = 0f;
+            b.SetDifficultyShotMultiplierForTest(0f);
             b.ToggleActive(true);
             rig.Hold(b);
             b.OnActionStarted();
@@ -158,9 +157,8 @@ public sealed class ShootingTests
             i.indicatorSr = circle.AddComponent<SpriteRenderer>();
             i.skillText = text.AddComponent<TextRenderer>();
         });
-        Baller b = rig.AddBaller("Shooter", feet, hand: feet + new Vector2(0f, 1.5f), faceDirection: -1, targetHoop: rig.Court.LeftHoop, shotIndicator: indicator);
-        b.UpdateSkillMultipliers();
-        b.showShotAim = true;
+        Baller b = rig.AddBaller("Shooter", feet, hand: feet + new Vector2(0f, 1.5f), faceDirection: -1, tuning: BallerTuning.Standard, targetHoop: rig.Court.LeftHoop, shotIndicator: indicator);
+        b.SetIndicatorsForTest(shotAim: true, b.showShotPercentage, b.showActionIndicators);
         b.ToggleActive(true);
         rig.Hold(b);
         return (b, indicator);

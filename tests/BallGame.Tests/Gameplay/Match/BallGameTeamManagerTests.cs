@@ -32,7 +32,7 @@ public sealed class BallGameTeamManagerTests
         if (holder != Holder.None)
         {
             Baller b = holder == Holder.Center ? rig.HomeCenter : rig.HomeGuard;
-            b.ball = rig.Ball;
+            b.SetBallForTest(rig.Ball);
         }
 
         team.tipOff = tipOff;
@@ -86,7 +86,7 @@ public sealed class BallGameTeamManagerTests
             b.Enabled = false;
         }
 
-        rig.HomeCenter.ball = hasBall ? rig.Ball : null;
+        rig.HomeCenter.SetBallForTest(hasBall ? rig.Ball : null);
         CpuTimings t = CpuTimings.ForDifficulty(difficulty);
         (float min, float max) hold = hasBall ? (t.MinShotTime, t.MaxShotTime) : (t.MinBlockTime, t.MaxBlockTime);
         (float min, float max) wait = hasBall ? (t.MinWaitAfterShotTime, t.MaxWaitAfterShotTime) : (t.MinWaitAfterBlockTime, t.MaxWaitAfterBlockTime);

@@ -3,6 +3,7 @@ using BallGame.Gameplay;
 
 using BallGame.Gameplay.Match;
 using BallGame.Tests.Interface;
+using BallGame.Tests.Interface.Hud;
 
 namespace BallGame.Tests.Gameplay.Match;
 
