@@ -51,24 +51,54 @@ public sealed class AudioSystem : IFrameSystem, IDisposable
             return known;
         }
 
-        // The game's sounds are read where the assembly holds them: a length is in the first and last
-        // pages of a file, and a stream is decoded from there as it plays, so nothing is copied.
         AudioClip? clip = null;
-        if (content.Read(path) is not { } data)
+        using (Stream? stream = content.Open(path))
         {
-            runtime.Log.Warning($"Sound file '{path}' is missing; it plays nothing.");
-        }
-        else
-        {
-            clip = Backend.Load(name, data, Path.GetExtension(path), streamed, out string? error);
-            if (clip is null)
+            if (stream is null)
             {
-                runtime.Log.Warning($"Sound file '{path}' cannot be read ({error}); it plays nothing.");
+                runtime.Log.Warning($"Sound file '{path}' is missing; it plays nothing.");
+            }
+            else
+            {
+                string extension = Path.GetExtension(path);
+                string? error = null;
+
+                // The game's own sounds are read where its assembly holds them: a length is in a file's
+                // first and last pages, and a stream is decoded from there as it plays, so nothing is
+                // copied. Of another file, a backend after the length alone reads an Ogg file's ends (a
+                // match's clips come to megabytes); what they cannot tell is read again from the whole file.
+                ReadOnlyMemory<byte>? data = ResourceMemory.Of(stream);
+                byte[]? ends = data is null && Backend.ReadsLengthOnly && extension.Equals(".ogg", StringComparison.OrdinalIgnoreCase) ? OggVorbisLength.Ends(stream) : null;
+                if (ends is not null)
+                {
+                    clip = Backend.Load(name, ends, extension, streamed, out error);
+                }
+
+                clip ??= Backend.Load(name, data ?? ReadAll(stream), extension, streamed, out error);
+                if (clip is null)
+                {
+                    runtime.Log.Warning($"Sound file '{path}' cannot be read ({error}); it plays nothing.");
+                }
             }
         }
 
         clips[path] = clip;
         return clip;
+    }
+
+    // Content streams know their length: one array of it, not a growing buffer and its copy.
+    private static byte[] ReadAll(Stream stream)
+    {
+        if (stream.CanSeek)
+        {
+            var data = new byte[stream.Length - stream.Position];
+            stream.ReadExactly(data);
+            return data;
+        }
+
+        using var bytes = new MemoryStream();
+        stream.CopyTo(bytes);
+        return bytes.ToArray();
     }
 
     public void Run(GameRuntime rt)

@@ -9,6 +9,8 @@ public sealed class HeadlessAudioBackend : IAudioBackend
 {
     public bool HasDevice => false;
 
+    public bool ReadsLengthOnly => true;
+
     public AudioClip? Load(string name, ReadOnlyMemory<byte> data, string extension, bool streamed, out string? error) =>
         AudioFileInfo.TryReadLength(data.Span, extension, out float seconds, out error) ? new AudioClip(name, seconds, streamed) : null;
 

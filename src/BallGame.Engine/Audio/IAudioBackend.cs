@@ -13,6 +13,12 @@ public interface IAudioBackend : IDisposable
     /// </summary>
     AudioClip? Load(string name, ReadOnlyMemory<byte> data, string extension, bool streamed, out string? error);
 
+    /// <summary>
+    /// True when <see cref="Load"/> reads nothing but the length: it may then be given an Ogg file's first
+    /// page and its last bytes instead of the whole file (see <see cref="OggVorbisLength.Ends"/>).
+    /// </summary>
+    bool ReadsLengthOnly => false;
+
     /// <summary>One playback channel per audio source.</summary>
     IAudioVoice CreateVoice();
 

@@ -10,6 +10,9 @@ namespace BallGame.Engine.Audio;
 public static class OggVorbisLength
 {
     private const int PageHeaderSize = 27;
+
+    /// <summary>The end of a file read for its last whole page: more than the longest page.</summary>
+    public const int TailBytes = 64 * 1024;
     private static readonly uint[] CrcTable = BuildCrcTable();
 
     public static bool TryRead(ReadOnlySpan<byte> data, out float seconds, out string? error)
@@ -61,6 +64,58 @@ public static class OggVorbisLength
 
         error = null;
         return true;
+    }
+
+    /// <summary>
+    /// The file's first page and its last <see cref="TailBytes"/>, joined: <see cref="TryRead"/> finds the
+    /// same length in them as in the whole file whenever the last whole page lies in the tail (a page is
+    /// at most 65,307 bytes), and no length when it does not. Null for a stream that cannot seek, or a
+    /// file too short to be worth it; the stream is left at its start.
+    /// </summary>
+    public static byte[]? Ends(Stream stream)
+    {
+        if (!stream.CanSeek || stream.Position != 0)
+        {
+            return null;
+        }
+
+        try
+        {
+            long length = stream.Length;
+            Span<byte> header = stackalloc byte[PageHeaderSize + 255];
+            if (length < PageHeaderSize || stream.ReadAtLeast(header[..PageHeaderSize], PageHeaderSize, throwOnEndOfStream: false) < PageHeaderSize)
+            {
+                return null;
+            }
+
+            int segments = header[26];
+            if (stream.ReadAtLeast(header.Slice(PageHeaderSize, segments), segments, throwOnEndOfStream: false) < segments)
+            {
+                return null;
+            }
+
+            int first = PageHeaderSize + segments;
+            foreach (byte lace in header.Slice(PageHeaderSize, segments))
+            {
+                first += lace;
+            }
+
+            if (first + (2L * TailBytes) > length)
+            {
+                return null;
+            }
+
+            var ends = new byte[first + TailBytes];
+            stream.Position = 0;
+            stream.ReadExactly(ends, 0, first);
+            stream.Position = length - TailBytes;
+            stream.ReadExactly(ends, first, TailBytes);
+            return ends;
+        }
+        finally
+        {
+            stream.Position = 0;
+        }
     }
 
     /// <summary>A whole page at the offset with a good checksum: its length, granule position and stream.</summary>

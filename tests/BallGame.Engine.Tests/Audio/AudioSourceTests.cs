@@ -122,5 +122,47 @@ public class AudioSourceTests
         Assert.Equal(2, host.Runtime.Log.Problems.Count());
     }
 
+    /// <summary>
+    /// Files of pages of 15 ms at 8 kHz, long ones read by their ends: the length of their last whole
+    /// page, as from the whole file.
+    /// </summary>
+    public static TheoryData<string, int, float> OggFiles => new()
+    {
+        { "whole", 4000, 60f },
+        { "the tail's pages damaged", 4000, 0.03f },
+        { "cut inside the last page", 4000, 59.985f },
+        { "whole", 1500, 22.5f },
+        { "whole", 10, 0.15f },
+    };
+
+    [Theory]
+    [MemberData(nameof(OggFiles))]
+    public void An_ogg_file_plays_as_long_as_its_last_whole_page_says(string file, int pages, float seconds)
+    {
+        const int rate = 8000;
+        long[] granules = Enumerable.Range(1, pages).Select(i => i * 120L).ToArray();
+        byte[] whole = OggFixture.Vorbis(rate, granules);
+        if (file == "the tail's pages damaged")
+        {
+            // Every page after the second fails its checksum: only the whole file tells the length.
+            int keep = OggFixture.Vorbis(rate, granules[..2]).Length;
+            for (int at = keep + 30; at < whole.Length; at += 40)
+            {
+                whole[at] ^= 0xFF;
+            }
+        }
+        else if (file == "cut inside the last page")
+        {
+            whole = whole[..^10];
+        }
+
+        using var host = new HeadlessHost(new HostOptions());
+        var content = new MemoryContent();
+        content.Files["long.ogg"] = whole;
+        AudioClip? clip = host.Runtime.Audio.LoadClip(content, "long.ogg", "long", streamed: true);
+        Assert.NotNull(clip);
+        Assert.Equal(seconds, clip!.Length, 3);
+    }
+
     private static AudioSource Make(HeadlessHost host) => host.Runtime.Scenes.CreateObject("Source").AddComponent<AudioSource>();
 }
