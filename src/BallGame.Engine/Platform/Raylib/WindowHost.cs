@@ -1,5 +1,6 @@
 using System.Numerics;
 using BallGame.Engine.Audio;
+using BallGame.Engine.Diagnostics;
 using BallGame.Engine.Hosting;
 using BallGame.Engine.Input;
 using BallGame.Engine.Rendering;
@@ -126,7 +127,7 @@ public sealed class WindowHost : IDisposable
 
         if (Runtime.Time.FrameCount == 1)
         {
-            TimeToFirstFrame = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
+            TimeToFirstFrame = ProcessAge.Now();
             Runtime.Log.Info($"First frame shown {TimeToFirstFrame.TotalMilliseconds:F0} ms after the process started.");
         }
     }
