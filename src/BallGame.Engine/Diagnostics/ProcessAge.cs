@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.CompilerServices;
 
 namespace BallGame.Engine.Diagnostics;
 
@@ -19,8 +20,12 @@ public static class ProcessAge
             return age;
         }
 
-        return DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
+        return FromLibrary();
     }
+
+    // A method of its own, so that compiling the one above loads nothing of the library.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static TimeSpan FromLibrary() => DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
 
     private static TimeSpan? FromProc()
     {
