@@ -254,7 +254,7 @@ public sealed class ComponentRegistry
     {
         foreach (Component c in list)
         {
-            if (!c.Started || !c.IsActiveAndEnabled)
+            if (!c.Started || c.IdleInFrames || !c.IsActiveAndEnabled)
             {
                 continue;
             }
