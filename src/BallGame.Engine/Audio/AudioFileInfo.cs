@@ -8,7 +8,7 @@ namespace BallGame.Engine.Audio;
 /// </summary>
 public static class AudioFileInfo
 {
-    public static bool TryReadLength(byte[] data, string extension, out float seconds, out string? error)
+    public static bool TryReadLength(ReadOnlySpan<byte> data, string extension, out float seconds, out string? error)
     {
         seconds = 0f;
         error = null;

@@ -63,15 +63,18 @@ public sealed class AudioSystem : IFrameSystem, IDisposable
                 string extension = Path.GetExtension(path);
                 string? error = null;
 
-                // A backend after the length alone reads an Ogg file's ends (a match's clips come to
-                // megabytes); what they cannot tell is read again from the whole file.
-                byte[]? ends = Backend.ReadsLengthOnly && extension.Equals(".ogg", StringComparison.OrdinalIgnoreCase) ? OggVorbisLength.Ends(stream) : null;
+                // The game's own sounds are read where its assembly holds them: a length is in a file's
+                // first and last pages, and a stream is decoded from there as it plays, so nothing is
+                // copied. Of another file, a backend after the length alone reads an Ogg file's ends (a
+                // match's clips come to megabytes); what they cannot tell is read again from the whole file.
+                ReadOnlyMemory<byte>? data = ResourceMemory.Of(stream);
+                byte[]? ends = data is null && Backend.ReadsLengthOnly && extension.Equals(".ogg", StringComparison.OrdinalIgnoreCase) ? OggVorbisLength.Ends(stream) : null;
                 if (ends is not null)
                 {
                     clip = Backend.Load(name, ends, extension, streamed, out error);
                 }
 
-                clip ??= Backend.Load(name, ReadAll(stream), extension, streamed, out error);
+                clip ??= Backend.Load(name, data ?? ReadAll(stream), extension, streamed, out error);
                 if (clip is null)
                 {
                     runtime.Log.Warning($"Sound file '{path}' cannot be read ({error}); it plays nothing.");
@@ -83,8 +86,7 @@ public sealed class AudioSystem : IFrameSystem, IDisposable
         return clip;
     }
 
-    // Content streams know their length: one array of it, not a growing buffer and its copy (a match's
-    // clips come to megabytes, and every array of them lands on the large-object heap).
+    // Content streams know their length: one array of it, not a growing buffer and its copy.
     private static byte[] ReadAll(Stream stream)
     {
         if (stream.CanSeek)

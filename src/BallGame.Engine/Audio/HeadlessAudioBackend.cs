@@ -11,8 +11,8 @@ public sealed class HeadlessAudioBackend : IAudioBackend
 
     public bool ReadsLengthOnly => true;
 
-    public AudioClip? Load(string name, byte[] data, string extension, bool streamed, out string? error) =>
-        AudioFileInfo.TryReadLength(data, extension, out float seconds, out error) ? new AudioClip(name, seconds, streamed) : null;
+    public AudioClip? Load(string name, ReadOnlyMemory<byte> data, string extension, bool streamed, out string? error) =>
+        AudioFileInfo.TryReadLength(data.Span, extension, out float seconds, out error) ? new AudioClip(name, seconds, streamed) : null;
 
     public IAudioVoice CreateVoice() => new HeadlessAudioVoice();
 

@@ -11,7 +11,7 @@ public interface IAudioBackend : IDisposable
     /// may wait for the clip's first play to decode it); returns the clip, or null with the reason when
     /// the file is no sound it can read.
     /// </summary>
-    AudioClip? Load(string name, byte[] data, string extension, bool streamed, out string? error);
+    AudioClip? Load(string name, ReadOnlyMemory<byte> data, string extension, bool streamed, out string? error);
 
     /// <summary>
     /// True when <see cref="Load"/> reads nothing but the length: it may then be given an Ogg file's first

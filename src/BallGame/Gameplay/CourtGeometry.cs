@@ -38,12 +38,23 @@ public sealed record CourtGeometry
     public float RimHeight { get; init; } = Utilities.hoopHeight;
 
     /// <summary>The front and back rim circles stand this far either side of the rim centre.</summary>
-    public float RimHalfSpan { get; init; } = 0.27f;
+    /// <remarks>
+    /// A ball drops clean through this ring only within about 0.09 of its middle. At 0.27 the ring let through
+    /// throws aimed well off the net point, short and high along the ball's incoming line, about as
+    /// often as throws at it, and the rating, a plain distance from the net point, could not tell them
+    /// apart: the best-rated shots went in 2.3 times as often as the worst (`bench shots`).
+    /// </remarks>
+    public float RimHalfSpan { get; init; } = 0.24f;
 
     public float RimRadius { get; init; } = 0.03f;
 
     /// <summary>The backboard's centre stands this far behind the rim centre.</summary>
-    public float BackboardOffset { get; init; } = 0.35f;
+    /// <remarks>
+    /// Its face touches the back rim. With a gap behind the ring (the board 0.35 back) a throw long over
+    /// the back rim met the board high and came down into the ring again, a second band of scoring aims
+    /// behind the rated ones: a third of the worst-rated shots that went in went in off the board.
+    /// </remarks>
+    public float BackboardOffset { get; init; } = 0.3f;
 
     public float BackboardThickness { get; init; } = 0.06f;
 
@@ -52,8 +63,8 @@ public sealed record CourtGeometry
     /// The board point (0.2 below the board's middle) rates as well as the net point, and a jump shot's
     /// lean error throws long and high, towards it. With the board this tall that point stands 0.35 over
     /// the rim, where a throw at it comes off the board into the net far more often than from 0.2 over
-    /// it (a board reaching 3.5): there it mostly bounced out, and the best-rated shots went in less
-    /// often than the next band down (`bench shots`).
+    /// it (a board reaching 3.5): there it mostly bounced out, and the best-rated shots went in hardly
+    /// more often than the next band down (`bench shots`).
     /// </remarks>
     public float BackboardTop { get; init; } = 3.8f;
 
@@ -61,17 +72,18 @@ public sealed record CourtGeometry
     // measures from. The shot sums shorten slow throws by up to 3.5 % and the stepped flight falls a
     // little below the smooth arc, so a throw aimed at the trigger under the rim, or level with the
     // rim's middle, comes down short on the front rim: from 2 units out nothing thrown without error
-    // went in, and less aim error scored less. A throw that drops through comes in at about 45
+    // went in, and less aim error scored less. A throw that drops through comes in at 45 to 55
     // degrees, so the aims that score lie along a line from over the front rim down to the back rim;
-    // this point is in its middle, where an aim a little off either way still scores (a point near
-    // its edge would make small errors swing), and a throw with no error goes in from anywhere a
-    // player shoots from (`bench shots`). Aimed higher, a leap brings fewer dunkers' hands in reach.
+    // this point is on it, high enough over the narrow ring that a throw with no error goes in from
+    // anywhere a player shoots from, and the point the rating also counts, 0.2 in front of it and 0.2
+    // higher, lies on the same line (`bench shots`). Aimed higher still, a leap brings fewer dunkers'
+    // hands in reach.
 
     /// <summary>How far above the rim the net point stands.</summary>
-    public float AimAboveRim { get; init; } = 0.1f;
+    public float AimAboveRim { get; init; } = 0.22f;
 
     /// <summary>How far past the rim centre, towards the board, the net point stands.</summary>
-    public float AimTowardBoard { get; init; } = 0.2f;
+    public float AimTowardBoard { get; init; } = 0.12f;
 
     /// <summary>How far below the rim the net's scoring trigger sits, centred under the rim.</summary>
     public float NetDepth { get; init; } = 0.15f;

@@ -13,7 +13,7 @@ public sealed class MixRecorder : IAudioBackend
     public const int Rate = 48000;
 
     private readonly Func<double> clock;
-    private readonly Dictionary<AudioClip, (byte[] Data, string Extension)> files = new();
+    private readonly Dictionary<AudioClip, (ReadOnlyMemory<byte> Data, string Extension)> files = new();
     private readonly Dictionary<AudioClip, (float[] Samples, int Rate)> decoded = new();
 
     public MixRecorder(Func<double> clock) => this.clock = clock;
@@ -22,9 +22,9 @@ public sealed class MixRecorder : IAudioBackend
 
     public bool HasDevice => false;
 
-    public AudioClip? Load(string name, byte[] data, string extension, bool streamed, out string? error)
+    public AudioClip? Load(string name, ReadOnlyMemory<byte> data, string extension, bool streamed, out string? error)
     {
-        if (!AudioFileInfo.TryReadLength(data, extension, out float seconds, out error))
+        if (!AudioFileInfo.TryReadLength(data.Span, extension, out float seconds, out error))
         {
             return null;
         }
@@ -116,8 +116,8 @@ public sealed class MixRecorder : IAudioBackend
         if (!decoded.TryGetValue(clip, out (float[] Samples, int Rate) wave))
         {
             // Every shipped file is mono; a stereo one would be read by its louder side.
-            (byte[] data, string extension) = files[clip];
-            float[] frames = RaylibWaveDecoder.Decode(data, extension, out int decodedRate, out int channels) ?? Array.Empty<float>();
+            (ReadOnlyMemory<byte> data, string extension) = files[clip];
+            float[] frames = RaylibWaveDecoder.Decode(data.ToArray(), extension, out int decodedRate, out int channels) ?? Array.Empty<float>();
             channels = Math.Max(1, channels);
             var mono = new float[frames.Length / channels];
             for (int i = 0; i < frames.Length; i++)

@@ -27,12 +27,12 @@ public sealed class RaylibAudioBackend : IAudioBackend
 
     public bool HasDevice => true;
 
-    public AudioClip? Load(string name, byte[] data, string extension, bool streamed, out string? error)
+    public AudioClip? Load(string name, ReadOnlyMemory<byte> data, string extension, bool streamed, out string? error)
     {
         string fileType = "." + extension.TrimStart('.').ToLowerInvariant();
 
         // Check the file ourselves first: raylib only logs what it cannot read.
-        if (!AudioFileInfo.TryReadLength(data, fileType, out float seconds, out error))
+        if (!AudioFileInfo.TryReadLength(data.Span, fileType, out float seconds, out error))
         {
             return null;
         }

@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using BallGame.Engine.Diagnostics;
+using BallGame.Engine.Rendering;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
 
@@ -7,14 +8,16 @@ namespace BallGame.Engine.Platform.Raylib;
 
 /// <summary>
 /// What raylib holds for a clip: a whole sound for a one-shot (played through aliases, so one clip
-/// can sound on several sources at once), or the encoded file in unmanaged memory for a stream, which
-/// each voice opens on its own. Raylib reads a memory stream for as long as it plays, so the bytes
-/// must not move. A one-shot keeps its encoded bytes until it first plays and is decoded then: a start
-/// would otherwise decode every sound of the game before the first frame.
+/// can sound on several sources at once), or the encoded file for a stream, which each voice opens on
+/// its own. Raylib reads a memory stream for as long as it plays, so the bytes must not move: a file
+/// embedded in an assembly is read where it lies, any other is copied into unmanaged memory. A one-shot
+/// keeps its encoded bytes until it first plays and is decoded then: a start would otherwise decode
+/// every sound of the game before the first frame.
 /// </summary>
 internal sealed unsafe class RaylibClipData
 {
-    private byte[]? encoded;
+    private ReadOnlyMemory<byte>? encoded;
+    private bool ownsStream;
     private DebugLog? log;
     private string name = string.Empty;
 
@@ -34,14 +37,19 @@ internal sealed unsafe class RaylibClipData
     /// <summary>".ogg" as raylib wants it: a null-terminated string.</summary>
     public static byte[] FileTypeBytes(string fileType) => System.Text.Encoding.ASCII.GetBytes(fileType + "\0");
 
-    public static RaylibClipData ForStream(byte[] data, string fileType)
+    public static RaylibClipData ForStream(ReadOnlyMemory<byte> data, string fileType)
     {
+        if (ResourceMemory.TryGetPointer(data, out IntPtr mapped))
+        {
+            return new RaylibClipData { StreamData = mapped, StreamSize = data.Length, FileType = fileType };
+        }
+
         IntPtr copy = Marshal.AllocHGlobal(data.Length);
-        Marshal.Copy(data, 0, copy, data.Length);
-        return new RaylibClipData { StreamData = copy, StreamSize = data.Length, FileType = fileType };
+        data.Span.CopyTo(new Span<byte>((void*)copy, data.Length));
+        return new RaylibClipData { StreamData = copy, StreamSize = data.Length, FileType = fileType, ownsStream = true };
     }
 
-    public static RaylibClipData ForOneShot(string name, byte[] data, string fileType, DebugLog? log) =>
+    public static RaylibClipData ForOneShot(string name, ReadOnlyMemory<byte> data, string fileType, DebugLog? log) =>
         new() { encoded = data, FileType = fileType, name = name, log = log };
 
     /// <summary>
@@ -55,14 +63,14 @@ internal sealed unsafe class RaylibClipData
             return HasSound;
         }
 
-        byte[] data = encoded;
+        ReadOnlyMemory<byte> data = encoded.Value;
         encoded = null;
         Wave wave;
         byte[] type = FileTypeBytes(FileType);
+        using (System.Buffers.MemoryHandle pinned = data.Pin())
         fixed (byte* t = type)
-        fixed (byte* d = data)
         {
-            wave = Rl.LoadWaveFromMemory((sbyte*)t, d, data.Length);
+            wave = Rl.LoadWaveFromMemory((sbyte*)t, (byte*)pinned.Pointer, data.Length);
         }
 
         if (!Rl.IsWaveValid(wave))
@@ -87,7 +95,7 @@ internal sealed unsafe class RaylibClipData
     /// <summary>Frees the decoded sound or the stream's bytes; the clip's voices were closed first.</summary>
     public void Free()
     {
-        if (IsStream)
+        if (IsStream && ownsStream)
         {
             Marshal.FreeHGlobal(StreamData);
         }
