@@ -38,6 +38,12 @@ public interface IInputSource
     /// </summary>
     bool HasPointer => true;
 
+    /// <summary>
+    /// True when no control is down, pressed or released in this frame's snapshot and every stick rests:
+    /// the menus have nothing to read. False when a source cannot tell cheaply.
+    /// </summary>
+    bool ControlsAtRest => false;
+
     /// <summary>False while the window has lost the keyboard and mouse: held on-screen buttons let go.</summary>
     bool HasFocus => true;
 

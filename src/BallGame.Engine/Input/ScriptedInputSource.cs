@@ -42,6 +42,8 @@ public sealed class ScriptedInputSource : IInputSource
 
     public Vector2 ScrollDelta { get; private set; }
 
+    public bool ControlsAtRest => down.Count == 0 && pressed.Count == 0 && released.Count == 0 && SticksAtRest();
+
     public IReadOnlyList<int> TypedCharacters => typed;
 
     /// <summary>Set false to play a window that lost focus.</summary>
@@ -164,6 +166,20 @@ public sealed class ScriptedInputSource : IInputSource
         }
 
         return best;
+    }
+
+    private bool SticksAtRest()
+    {
+        // Over the entries: a dictionary makes its value collection on first use.
+        foreach (KeyValuePair<(GamepadStick, int), Vector2> entry in sticks)
+        {
+            if (entry.Value != Vector2.Zero)
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     private static InputControl Normalize(InputControl c) =>

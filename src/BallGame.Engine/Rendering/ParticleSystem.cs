@@ -21,6 +21,8 @@ public sealed class ParticleSystem : Renderer
     private float time;
     private int nextBurst;
 
+    public ParticleSystem() => IsPlaying = false;
+
     public Sprite? Sprite { get; set; }
 
     /// <summary>How long a run lasts, in seconds; may be set while playing.</summary>
@@ -61,7 +63,13 @@ public sealed class ParticleSystem : Renderer
     public bool LocalSpace { get; set; }
 
     /// <summary>True from <see cref="Play"/> until the run has ended and its last particle has died.</summary>
-    public bool IsPlaying { get; private set; }
+    public bool IsPlaying
+    {
+        get => !IdleInFrames;
+
+        // A match keeps a dozen systems waiting for their next burst: not called every frame meanwhile.
+        private set => IdleInFrames = !value;
+    }
 
     public int AliveCount => alive;
 

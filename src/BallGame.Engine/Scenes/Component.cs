@@ -67,6 +67,9 @@ public abstract class Component
 
     internal bool Started { get; set; }
 
+    /// <summary>Set by an engine component with nothing to do in its per-frame callbacks (a particle system not playing): they are not called.</summary>
+    internal bool IdleInFrames { get; set; }
+
     internal bool EnabledCallbackDone { get; set; }
 
     internal long Sequence { get; set; }

@@ -41,6 +41,10 @@ public sealed class ComponentRegistry
     {
         c.Sequence = nextSequence++;
         all.Add(c);
+
+        // Room for every component to wait for its start at once: one switched on again in play is queued
+        // anew, and that must not allocate.
+        pendingStart.EnsureCapacity(all.Count);
         dirty = true;
     }
 
@@ -99,6 +103,14 @@ public sealed class ComponentRegistry
         }
 
         c.EnabledCallbackDone = false;
+
+        // Switched off before its first frame, it waits off the list until switched on again (which
+        // queues it anew): a match's hidden menus would otherwise be walked every frame.
+        if (!c.Started)
+        {
+            pendingStart.Remove(c);
+        }
+
         runtime.Routines.StopAll(c);
         runtime.Invoke(c, "OnDisable", static x => x.InvokeOnDisable());
     }
@@ -131,8 +143,8 @@ public sealed class ComponentRegistry
             return;
         }
 
-        // Components waiting on an inactive object stay queued for many frames; finding none due must
-        // not allocate.
+        // A component switched off in its own OnEnable may still be queued; finding none due must not
+        // allocate.
         bool anyDue = false;
         for (int i = 0; i < pendingStart.Count && !anyDue; i++)
         {
@@ -242,7 +254,7 @@ public sealed class ComponentRegistry
     {
         foreach (Component c in list)
         {
-            if (!c.Started || !c.IsActiveAndEnabled)
+            if (!c.Started || c.IdleInFrames || !c.IsActiveAndEnabled)
             {
                 continue;
             }

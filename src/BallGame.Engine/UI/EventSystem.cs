@@ -498,6 +498,13 @@ public sealed class EventSystem : IFrameSystem
 
     private void ProcessNavigation(IInputSource source, float now)
     {
+        if (source.ControlsAtRest)
+        {
+            // Nothing pressed or held (a headless match's every frame): no move, no repeat, no submit.
+            repeatDirection = MoveDirection.None;
+            return;
+        }
+
         MoveDirection pressedNow = Any(source, LeftControls, true) ? MoveDirection.Left
             : Any(source, RightControls, true) ? MoveDirection.Right
             : Any(source, UpControls, true) ? MoveDirection.Up
