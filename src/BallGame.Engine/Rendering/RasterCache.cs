@@ -16,6 +16,9 @@ public sealed class RasterCache
     private const int HeaderSize = 12;
     private static ReadOnlySpan<byte> Magic => "BGR1"u8;
 
+    // Keys of listed art hash this before the manifest's hash, so none can be the key of an SVG's own bytes.
+    private static ReadOnlySpan<byte> ListedPrefix => "listed sha256 "u8;
+
     private readonly DebugLog log;
     private bool writeFailed;
 
@@ -40,6 +43,18 @@ public sealed class RasterCache
         hash.Append(s);
         hash.Append(svg);
         return Convert.ToHexStringLower(hash.GetCurrentHash());
+    }
+
+    /// <summary>
+    /// The key of a listed SVG at a scale, from the art manifest's hash of its bytes rather than the bytes:
+    /// a start that finds the raster cached reads no SVG.
+    /// </summary>
+    public static string KeyOfListed(string contentHash, float scale)
+    {
+        Span<byte> text = stackalloc byte[ListedPrefix.Length + contentHash.Length];
+        ListedPrefix.CopyTo(text);
+        int written = System.Text.Encoding.ASCII.GetBytes(contentHash, text[ListedPrefix.Length..]);
+        return KeyOf(text[..(ListedPrefix.Length + written)], scale);
     }
 
     /// <summary>The size of a cached raster from its header alone, or false when there is no usable one.</summary>

@@ -85,20 +85,24 @@ public sealed class SvgSpriteSource : ISpriteSource
     {
         int width = SvgRasterizer.PixelsOf(entry.Width, Scale);
         int height = SvgRasterizer.PixelsOf(entry.Height, Scale);
-        return new SpriteImage(path, width, height, () => FirstUse(path, width, height));
+        return new SpriteImage(path, width, height, () => FirstUse(path, entry.Sha256, width, height));
     }
 
-    /// <summary>The pixels of a sprite sized by the manifest: the cached raster, else the vectors drawn (and cached).</summary>
-    private byte[]? FirstUse(string path, int width, int height)
+    /// <summary>
+    /// The pixels of a sprite sized by the manifest: the cached raster, else the vectors drawn (and cached).
+    /// The manifest's hash of the file stands for its bytes (a test holds it to them), so a cached raster
+    /// is found without reading the SVG at all.
+    /// </summary>
+    private byte[]? FirstUse(string path, string hash, int width, int height)
     {
-        byte[]? svg = ReadBytes(path);
-        if (svg is null)
+        string? key = cache is null ? null : RasterCache.KeyOfListed(hash, Scale);
+        if (key is not null && cache!.ReadPixels(key, width, height) is { } cached)
         {
-            return null;
+            return cached;
         }
 
-        string? key = cache is null ? null : RasterCache.KeyOf(svg, Scale);
-        return (key is null ? null : cache!.ReadPixels(key, width, height)) ?? Draw(path, svg, width, height, key);
+        byte[]? svg = ReadBytes(path);
+        return svg is null ? null : Draw(path, svg, width, height, key);
     }
 
     private SpriteImage? ReadNow(string path)

@@ -83,6 +83,12 @@ public sealed class RasterCacheTests : IDisposable
         Assert.Equal(RasterCache.KeyOf(a, 1f), RasterCache.KeyOf(a.ToArray(), 1f));
         Assert.NotEqual(RasterCache.KeyOf(a, 1f), RasterCache.KeyOf(b, 1f));
         Assert.NotEqual(RasterCache.KeyOf(a, 1f), RasterCache.KeyOf(a, 2f));
+
+        string hash = new('a', 64), other = new('b', 64);
+        Assert.Equal(RasterCache.KeyOfListed(hash, 1f), RasterCache.KeyOfListed(new string('a', 64), 1f));
+        Assert.NotEqual(RasterCache.KeyOfListed(hash, 1f), RasterCache.KeyOfListed(other, 1f));
+        Assert.NotEqual(RasterCache.KeyOfListed(hash, 1f), RasterCache.KeyOfListed(hash, 2f));
+        Assert.NotEqual(RasterCache.KeyOfListed(hash, 1f), RasterCache.KeyOf(System.Text.Encoding.ASCII.GetBytes(hash), 1f));
     }
 
     [Fact]

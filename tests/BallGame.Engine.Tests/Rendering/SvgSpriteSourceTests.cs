@@ -125,7 +125,7 @@ public sealed class SvgSpriteSourceTests : IDisposable
     }
 
     [Fact]
-    public void With_a_cache_a_listed_sprite_is_drawn_and_kept_on_first_use_and_read_back_by_the_next_start()
+    public void With_a_cache_a_listed_sprite_is_drawn_and_kept_on_first_use_and_read_back_by_the_next_start_without_its_svg()
     {
         File.WriteAllText(Path.Combine(folder, "manifest.json"), $$"""{ "Art/Test/square.svg": {"width": 8, "height": 4, "sha256": "{{new string('0', 64)}}"} }""");
         string cacheFolder = Path.Combine(folder, "cache");
@@ -133,17 +133,19 @@ public sealed class SvgSpriteSourceTests : IDisposable
         var content = new FolderContent(folder);
         SvgSpriteSource Start() => new(content, log, cache: new RasterCache(cacheFolder, log), manifest: ArtManifest.Load(content, "manifest.json", log));
 
+        byte[] vectors = new SvgSpriteSource(content, new DebugLog(false)).Load("Art/Test/square.svg", Vector2.Zero).Image.Rgba;
         SpriteImage first = Start().Load("Art/Test/square.svg", Vector2.Zero).Image;
         Assert.False(Directory.Exists(cacheFolder));
         byte[] drawn = first.Rgba;
         string kept = Assert.Single(Directory.GetFiles(cacheFolder));
         File.SetLastWriteTimeUtc(kept, new DateTime(2000, 1, 1, 0, 0, 0, DateTimeKind.Utc));
+        File.Delete(Path.Combine(folder, "Art", "Test", "square.svg"));
 
         SpriteImage again = Start().Load("Art/Test/square.svg", Vector2.Zero).Image;
 
         Assert.Equal(drawn, again.Rgba);
         Assert.Equal(new DateTime(2000, 1, 1, 0, 0, 0, DateTimeKind.Utc), File.GetLastWriteTimeUtc(kept));
-        Assert.Equal(new SvgSpriteSource(content, new DebugLog(false)).Load("Art/Test/square.svg", Vector2.Zero).Image.Rgba, drawn);
+        Assert.Equal(vectors, drawn);
         Assert.Empty(log.Problems);
     }
 

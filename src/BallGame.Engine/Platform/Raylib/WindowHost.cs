@@ -1,5 +1,6 @@
 using System.Numerics;
 using BallGame.Engine.Audio;
+using BallGame.Engine.Diagnostics;
 using BallGame.Engine.Hosting;
 using BallGame.Engine.Input;
 using BallGame.Engine.Rendering;
@@ -17,6 +18,7 @@ public sealed class WindowHost : IDisposable
 {
     private bool closeRequested;
     private bool disposed;
+    private bool sceneLoaded;
     private readonly RaylibInputSource devices;
 
     public WindowHost(HostOptions options, WindowOptions? window = null)
@@ -51,6 +53,7 @@ public sealed class WindowHost : IDisposable
         RenderSystem = Runtime.Render.UseRenderer(Renderer);
         devices = new RaylibInputSource(p => Display.Letterbox.WindowToRender(p), Runtime.Log);
         Input = Runtime.Input.UseSource(devices);
+        Runtime.Scenes.sceneLoaded += _ => sceneLoaded = true;
 
         if (Window.Audio)
         {
@@ -126,8 +129,17 @@ public sealed class WindowHost : IDisposable
 
         if (Runtime.Time.FrameCount == 1)
         {
-            TimeToFirstFrame = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
+            TimeToFirstFrame = ProcessAge.Now();
             Runtime.Log.Info($"First frame shown {TimeToFirstFrame.TotalMilliseconds:F0} ms after the process started.");
+        }
+
+        // A frame of play allocates nothing, so no collection would come to free what building a scene
+        // and its first frame left behind, and the heap would keep that high mark: it is collected and its
+        // free memory given back once, after the scene's first frame (already a long one).
+        if (sceneLoaded)
+        {
+            sceneLoaded = false;
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         }
     }
 

@@ -1,4 +1,3 @@
-using System.Collections.Frozen;
 using BallGame.Presentation;
 
 namespace BallGame.Gameplay;
@@ -11,9 +10,9 @@ namespace BallGame.Gameplay;
 /// </summary>
 public sealed partial class Baller
 {
-    // The debug label's names, so a state change does not box the state to name it.
-    private static readonly FrozenDictionary<BallerState, string> StateNames = Enum.GetValues<BallerState>().ToFrozenDictionary(s => s, s => s.ToString());
-
+    // The debug label's names by value (the states count from 0), so a state change does not box the
+    // state to name it.
+    private static readonly string[] StateNames = Enum.GetNames<BallerState>();
 
     private const int IconNormal = 0;
     private const int IconBlocking = 1;
@@ -98,7 +97,7 @@ public sealed partial class Baller
         stateTimer = 0f;
         state = newState;
         statePhase = BallerStatePhase.Preparation;
-        SetDebugText(StateNames.GetValueOrDefault(newState) ?? newState.ToString());
+        SetDebugText((uint)newState < (uint)StateNames.Length ? StateNames[(int)newState] : newState.ToString());
     }
 
     /// <summary>

@@ -1,4 +1,3 @@
-using System.Collections.Frozen;
 using System.Numerics;
 using BallGame.Engine.Rendering;
 
@@ -13,7 +12,7 @@ public static class UiArt
 {
     public const int Scale = 3;
 
-    private static readonly FrozenDictionary<char, ColorF> Inks = new Dictionary<char, ColorF>
+    private static readonly IReadOnlyDictionary<char, ColorF> Inks = new Dictionary<char, ColorF>
     {
         ['.'] = ColorF.Clear,
         ['k'] = new ColorF(0.05f, 0.06f, 0.09f),
@@ -27,7 +26,7 @@ public static class UiArt
         ['d'] = new ColorF(0.07f, 0.08f, 0.12f),
         ['l'] = new ColorF(0.42f, 0.46f, 0.56f),
         ['Y'] = new ColorF(0.97f, 0.78f, 0.2f),
-    }.ToFrozenDictionary();
+    };
 
     /// <summary>A dark panel with a lit top edge.</summary>
     public static Sprite Panel { get; } = Build("ui-panel", 3, new[]
