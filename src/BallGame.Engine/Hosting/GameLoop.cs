@@ -48,9 +48,10 @@ public static class GameLoop
         // 10. Deferred destroys.
         runtime.Components.FlushDestroys();
 
-        // 11. Drawing, in a window only.
+        // 11. Drawing, in a window only: first what only the picture reads is placed.
         if (render)
         {
+            runtime.Components.RunBeforeDraws();
             runtime.RunSystems(FramePhase.Render);
         }
     }

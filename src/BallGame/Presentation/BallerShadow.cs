@@ -35,7 +35,8 @@ public sealed class BallerShadow : Component
         }
     }
 
-    protected override void LateUpdate() => Follow();
+    // Nothing in play reads a shadow: it is placed only for a frame that is drawn.
+    protected override void BeforeDraw() => Follow();
 
     /// <summary>Sizes, fades and places the shadow from its targets; with none it keeps its last size and place.</summary>
     public void Follow()

@@ -50,11 +50,20 @@ public class GameLoopTests
         public void Run(GameRuntime runtime) => Trace.Add(Name);
     }
 
-    [Fact]
-    public void One_frame_runs_its_phases_in_the_documented_order()
+    // A frame that is not drawn (a headless one) places nothing for the picture.
+    public static TheoryData<bool, string[]> FrameOrders => new()
     {
-        using var host = new HeadlessHost();
+        { false, ["input", "c.FixedUpdate", "physics", "c.Update", "routine", "animation", "c.LateUpdate", "endOfFrame", "audio"] },
+        { true, ["input", "c.FixedUpdate", "physics", "c.Update", "routine", "animation", "c.LateUpdate", "endOfFrame", "audio", "c.BeforeDraw", "render"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(FrameOrders))]
+    public void One_frame_runs_its_phases_in_the_documented_order(bool drawn, string[] expected)
+    {
+        using var host = new HeadlessHost { Render = drawn };
         var trace = new List<string>();
+        host.Runtime.AddSystem(FramePhase.Render, new Probe(trace, "render"));
         host.Runtime.AddSystem(FramePhase.Input, new Probe(trace, "input"));
         host.Runtime.AddSystem(FramePhase.FixedStep, new Probe(trace, "physics"));
         host.Runtime.AddSystem(FramePhase.Animation, new Probe(trace, "animation"));
@@ -70,9 +79,7 @@ public class GameLoopTests
         host.Step();
         trace.Clear();
         host.Step();
-        Assert.Equal(
-            new[] { "input", "c.FixedUpdate", "physics", "c.Update", "routine", "animation", "c.LateUpdate", "endOfFrame", "audio" },
-            trace);
+        Assert.Equal(expected, trace);
     }
 
     [Fact]
