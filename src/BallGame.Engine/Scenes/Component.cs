@@ -88,8 +88,6 @@ public abstract class Component
 
     internal void InvokeLateUpdate() => LateUpdate();
 
-    internal void InvokeBeforeDraw() => BeforeDraw();
-
     internal void InvokeOnDisable() => OnDisable();
 
     internal void InvokeOnDestroy() => OnDestroy();
@@ -129,14 +127,6 @@ public abstract class Component
     }
 
     protected virtual void LateUpdate()
-    {
-    }
-
-    /// <summary>
-    /// Only in a frame that is drawn, after everything else and just before drawing: for work whose one
-    /// reader is the picture (a shadow's size and place), which a host that draws nothing then never does.
-    /// </summary>
-    protected virtual void BeforeDraw()
     {
     }
 

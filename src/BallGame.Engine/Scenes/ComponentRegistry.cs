@@ -18,8 +18,7 @@ public sealed class ComponentRegistry
     private const int FixedUpdatePhase = 0;
     private const int UpdatePhase = 1;
     private const int LateUpdatePhase = 2;
-    private const int BeforeDrawPhase = 3;
-    private static readonly string[] PhaseNames = ["FixedUpdate", "Update", "LateUpdate", "BeforeDraw"];
+    private static readonly string[] PhaseNames = ["FixedUpdate", "Update", "LateUpdate"];
 
     private readonly GameRuntime runtime;
 
@@ -31,7 +30,6 @@ public sealed class ComponentRegistry
     private Component[] fixedUpdates = Array.Empty<Component>();
     private Component[] updates = Array.Empty<Component>();
     private Component[] lateUpdates = Array.Empty<Component>();
-    private Component[] beforeDraws = Array.Empty<Component>();
     private bool dirty;
     private long nextSequence;
 
@@ -210,8 +208,6 @@ public sealed class ComponentRegistry
 
     internal void RunLateUpdates() => Run(LateUpdates, LateUpdatePhase);
 
-    internal void RunBeforeDraws() => Run(BeforeDraws, BeforeDrawPhase);
-
     internal void FlushDestroys()
     {
         while (pendingDestroy.Count > 0)
@@ -252,15 +248,6 @@ public sealed class ComponentRegistry
         }
     }
 
-    private Component[] BeforeDraws
-    {
-        get
-        {
-            Rebuild();
-            return beforeDraws;
-        }
-    }
-
     // The callbacks of every frame are called straight, not through a delegate and the runtime's guard
     // as the rare ones are: a match calls fifty or so a frame.
     private void Run(Component[] list, int phase)
@@ -282,11 +269,8 @@ public sealed class ComponentRegistry
                     case UpdatePhase:
                         c.InvokeUpdate();
                         break;
-                    case LateUpdatePhase:
-                        c.InvokeLateUpdate();
-                        break;
                     default:
-                        c.InvokeBeforeDraw();
+                        c.InvokeLateUpdate();
                         break;
                 }
             }
@@ -309,7 +293,6 @@ public sealed class ComponentRegistry
         fixedUpdates = ordered.Where(c => Overrides(c.GetType(), "FixedUpdate")).ToArray();
         updates = ordered.Where(c => Overrides(c.GetType(), "Update")).ToArray();
         lateUpdates = ordered.Where(c => Overrides(c.GetType(), "LateUpdate")).ToArray();
-        beforeDraws = ordered.Where(c => Overrides(c.GetType(), "BeforeDraw")).ToArray();
     }
 
     private bool Overrides(Type type, string method)

@@ -50,20 +50,11 @@ public class GameLoopTests
         public void Run(GameRuntime runtime) => Trace.Add(Name);
     }
 
-    // A frame that is not drawn (a headless one) places nothing for the picture.
-    public static TheoryData<bool, string[]> FrameOrders => new()
+    [Fact]
+    public void One_frame_runs_its_phases_in_the_documented_order()
     {
-        { false, ["input", "c.FixedUpdate", "physics", "c.Update", "routine", "animation", "c.LateUpdate", "endOfFrame", "audio"] },
-        { true, ["input", "c.FixedUpdate", "physics", "c.Update", "routine", "animation", "c.LateUpdate", "endOfFrame", "audio", "c.BeforeDraw", "render"] },
-    };
-
-    [Theory]
-    [MemberData(nameof(FrameOrders))]
-    public void One_frame_runs_its_phases_in_the_documented_order(bool drawn, string[] expected)
-    {
-        using var host = new HeadlessHost { Render = drawn };
+        using var host = new HeadlessHost();
         var trace = new List<string>();
-        host.Runtime.AddSystem(FramePhase.Render, new Probe(trace, "render"));
         host.Runtime.AddSystem(FramePhase.Input, new Probe(trace, "input"));
         host.Runtime.AddSystem(FramePhase.FixedStep, new Probe(trace, "physics"));
         host.Runtime.AddSystem(FramePhase.Animation, new Probe(trace, "animation"));
@@ -79,7 +70,9 @@ public class GameLoopTests
         host.Step();
         trace.Clear();
         host.Step();
-        Assert.Equal(expected, trace);
+        Assert.Equal(
+            new[] { "input", "c.FixedUpdate", "physics", "c.Update", "routine", "animation", "c.LateUpdate", "endOfFrame", "audio" },
+            trace);
     }
 
     [Fact]
@@ -130,6 +123,19 @@ public class GameLoopTests
         Assert.NotEmpty(seen);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Every_callback_of_a_frame_knows_whether_it_will_be_drawn(bool drawn)
+    {
+        using var host = new HeadlessHost { Render = drawn };
+        var seen = new List<bool>();
+        host.Runtime.Scenes.CreateObject("o").AddComponent<DrawnProbe>(c => c.Seen = seen);
+        host.Step(3);
+        Assert.Equal(Enumerable.Repeat(drawn, seen.Count), seen);
+        Assert.NotEmpty(seen);
+    }
+
     [Fact]
     public void A_failing_callback_is_logged_and_the_frame_goes_on_when_not_rethrowing()
     {
@@ -165,6 +171,17 @@ public class GameLoopTests
         public List<float> Seen { get; set; } = new();
 
         protected override void FixedUpdate() => Seen.Add(Time.DeltaTime);
+    }
+
+    private sealed class DrawnProbe : Component
+    {
+        public List<bool> Seen { get; set; } = new();
+
+        protected override void FixedUpdate() => Seen.Add(Time.IsDrawnFrame);
+
+        protected override void Update() => Seen.Add(Time.IsDrawnFrame);
+
+        protected override void LateUpdate() => Seen.Add(Time.IsDrawnFrame);
     }
 
     private sealed class Thrower : Component

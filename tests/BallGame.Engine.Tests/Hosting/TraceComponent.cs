@@ -21,8 +21,6 @@ public sealed class TraceComponent : Component
 
     protected override void LateUpdate() => Trace.Add($"{Tag}.LateUpdate");
 
-    protected override void BeforeDraw() => Trace.Add($"{Tag}.BeforeDraw");
-
     protected override void OnDisable() => Trace.Add($"{Tag}.OnDisable");
 
     protected override void OnDestroy() => Trace.Add($"{Tag}.OnDestroy");
