@@ -1,5 +1,7 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Numerics;
+using System.Runtime.InteropServices;
 using BallGame.Engine.Hosting;
 using BallGame.Engine.Physics;
 using BallGame.Engine.Platform.Raylib;
@@ -17,15 +19,24 @@ namespace BallGame.Bench;
 /// <summary>
 /// A scene's whole window frame, uncapped, against its floor in the same process and window: a bare
 /// raylib loop replaying the same draws (the same textures and rectangles, texts and shapes) with
-/// plain raylib calls. Both warm up by wall time, then run in alternating chunks; the figures are the
-/// median and 99th percentile of single frames, their ratio, and the bytes the game frame allocated.
-/// The bare loop sets the GL state the game's frames draw in (blending, no culling) and, with
-/// <c>--post</c> (bloom and vignette on), runs the same post-process passes, shaders and targets.
+/// plain raylib calls. Both warm up by wall time, then run frame by frame in turn; the figures are the
+/// median and 99th percentile of single frames, the ratios of blocks of frames next to each other in
+/// time (their median and middle half), and the bytes the game frame allocated. The bare loop sets
+/// the GL state the game's frames draw in (blending, no culling) and, with <c>--post</c> (bloom and
+/// vignette on), runs the same post-process passes, shaders and targets.
 /// </summary>
+/// <remarks>
+/// Mesa's software rasterizer shares a frame among as many threads as the machine has cores unless
+/// <c>LP_NUM_THREADS</c> says otherwise; on a shared machine the frame then waits on whichever of
+/// them the others' work delays, and its time swings by half from run to run. So unless the caller
+/// sets it, the bench sets it to 0: the rasterizing is done on the frame's own thread, the same work
+/// as with threads, timed without waiting for them.
+/// </remarks>
 public static class FrameBench
 {
-    private const int Frames = 3000;
-    private const int Chunk = 50;
+    private const int Frames = 1000;
+    private const int Block = 25;
+    private const string RasterizerThreads = "LP_NUM_THREADS";
     private const string PostSwitch = "--post";
     private const int GlSrcAlpha = 0x0302;
     private const int GlOneMinusSrcAlpha = 0x0303;
@@ -38,6 +49,14 @@ public static class FrameBench
         bool post = args.Contains(PostSwitch);
         string[] named = args.Where(a => a != PostSwitch).ToArray();
         string[] scenes = named.Length > 0 ? named : Scenes;
+
+        // Read by the driver when the window opens; the runtime's own copy of the environment is not its.
+        if (Environment.GetEnvironmentVariable(RasterizerThreads) is null)
+        {
+            _ = SetEnvironment(RasterizerThreads, "0", 1);
+        }
+
+        BenchStats.Print("frame-rasterizer-threads", int.TryParse(Environment.GetEnvironmentVariable(RasterizerThreads), out int threads) ? threads : 0, $"({RasterizerThreads}; 0: on the frame's thread)");
         WindowHost host;
         try
         {
@@ -91,32 +110,30 @@ public static class FrameBench
             BenchWarmup.Run(v.Bare);
         }
 
-        // In alternating chunks, so that all see the same machine: other work on it comes and goes.
+        // Frame by frame in turn, each kind's game frame and then its bare replay, so that all see the same
+        // machine: other work on it comes and goes within a second.
         PhysicsWorld world = host.Runtime.Physics;
-        Action frame = host.RunFrame;
-        for (int at = 0; at < Frames; at += Chunk)
+        for (int at = 0; at < Frames; at++)
         {
-            int n = Math.Min(Chunk, Frames - at);
             foreach (Variant v in variants)
             {
                 settings.BloomActive = settings.VignetteActive = v.Post;
                 long libraryBefore = world.LibraryAllocatedBytes;
                 long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
-                Time(frame, v.Game.AsSpan(at, n));
+                v.Game[at] = Time(host.RunFrame);
                 v.Bytes += GC.GetAllocatedBytesForCurrentThread() - bytesBefore - (world.LibraryAllocatedBytes - libraryBefore);
-                Time(v.Bare!, v.BareTimes.AsSpan(at, n));
+                v.BareTimes[at] = Time(v.Bare!);
             }
         }
 
         foreach (Variant v in variants)
         {
             string name = "frame-" + scene + v.Suffix;
-            double gameMedian = Percentile(v.Game, 0.5), bareMedian = Percentile(v.BareTimes, 0.5);
-            BenchStats.Print(name + "-median", gameMedian, "ms");
+            BenchStats.Print(name + "-median", Percentile(v.Game, 0.5), "ms");
             BenchStats.Print(name + "-p99", Percentile(v.Game, 0.99), "ms");
-            BenchStats.Print(name + "-bare-median", bareMedian, "ms");
+            BenchStats.Print(name + "-bare-median", Percentile(v.BareTimes, 0.5), "ms");
             BenchStats.Print(name + "-bare-p99", Percentile(v.BareTimes, 0.99), "ms");
-            BenchStats.Print(name + "-ratio", gameMedian / bareMedian, "x");
+            PrintRatio(name + "-ratio", v.Game, v.BareTimes, "game over bare");
             BenchStats.Print(name + "-bytes", (double)v.Bytes / Frames, "B/frame");
             (int sprites, int texts, int shapes) = v.Counts;
             BenchStats.Print(name + "-draws", sprites + texts + shapes, $"per frame ({sprites} sprites, {texts} texts, {shapes} shapes)");
@@ -126,21 +143,34 @@ public static class FrameBench
 
         if (variants.Length == 2)
         {
-            BenchStats.Print("frame-" + scene + "-post-cost", Percentile(variants[1].Game, 0.5) / Percentile(variants[0].Game, 0.5), "x (median with bloom and vignette over without)");
-            BenchStats.Print("frame-" + scene + "-post-cost-bare", Percentile(variants[1].BareTimes, 0.5) / Percentile(variants[0].BareTimes, 0.5), "x (the same for the bare loop)");
+            PrintRatio("frame-" + scene + "-post-cost", variants[1].Game, variants[0].Game, "with bloom and vignette over without");
+            PrintRatio("frame-" + scene + "-post-cost-bare", variants[1].BareTimes, variants[0].BareTimes, "the same for the bare loop");
         }
     }
 
-    /// <summary>Milliseconds of each call, one call per slot of <paramref name="times"/>.</summary>
-    private static void Time(Action frame, Span<double> times)
+    /// <summary>The median over blocks of frames of one series' median over the other's, and the middle half of them.</summary>
+    private static void PrintRatio(string name, double[] over, double[] under, string what)
     {
-        for (int i = 0; i < times.Length; i++)
+        double[] ratios = new double[Frames / Block];
+        for (int b = 0; b < ratios.Length; b++)
         {
-            long start = Stopwatch.GetTimestamp();
-            frame();
-            times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            ratios[b] = Percentile(over.AsSpan(b * Block, Block).ToArray(), 0.5) / Percentile(under.AsSpan(b * Block, Block).ToArray(), 0.5);
         }
+
+        string about = string.Create(CultureInfo.InvariantCulture, $"x ({what}; median of {ratios.Length} blocks of {Block} frames, middle half {Percentile(ratios, 0.25):F3} to {Percentile(ratios, 0.75):F3})");
+        BenchStats.Print(name, Percentile(ratios, 0.5), about);
     }
+
+    /// <summary>Milliseconds of one call.</summary>
+    private static double Time(Action frame)
+    {
+        long start = Stopwatch.GetTimestamp();
+        frame();
+        return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+    }
+
+    [DllImport("libc", EntryPoint = "setenv")]
+    private static extern int SetEnvironment([MarshalAs(UnmanagedType.LPUTF8Str)] string name, [MarshalAs(UnmanagedType.LPUTF8Str)] string value, int overwrite);
 
     private static double Percentile(double[] values, double p)
     {

@@ -6,7 +6,7 @@ public static class GameLoop
     public static void RunFrame(GameRuntime runtime, float realDelta, bool render)
     {
         // 1. Time: real delta (clamped), scaled delta, physics steps owed.
-        runtime.Time.BeginFrame(realDelta);
+        runtime.Time.BeginFrame(realDelta, render);
 
         // 2. Input devices and action callbacks.
         runtime.RunSystems(FramePhase.Input);

@@ -209,6 +209,66 @@ public sealed class PhysicsWorld : IFrameSystem, IDisposable
     }
 
     /// <summary>
+    /// Whether any collider of <paramref name="mask"/> overlaps the circle: <see cref="OverlapCircle"/>'s
+    /// answer to "is there one", from the same candidates (the shapes whose broad-phase box meets the
+    /// circle's) and the same test, the world's two dozen shapes walked in turn rather than its tree
+    /// (a baller in the air asks every frame whether it stands on something).
+    /// </summary>
+    public bool AnyOverlapCircle(Vector2 point, float radius, LayerMask mask, Rigidbody2D? ignore = null)
+    {
+        if (!IsUsable(point) || !float.IsFinite(radius) || radius <= 0f)
+        {
+            return false;
+        }
+
+        AABB aabb = PlaceQueryCircle(point, radius);
+        queryShape = queryCircle;
+        queryMask = mask.Value;
+        queryIgnore = ignore?.AetherBody;
+        try
+        {
+            IBroadPhase broadPhase = world.ContactManager.BroadPhase;
+            BodyCollection list = world.BodyList;
+            for (int i = 0; i < list.Count; i++)
+            {
+                Body body = list[i];
+                if (body == queryIgnore)
+                {
+                    continue;
+                }
+
+                FixtureCollection fixtures = body.FixtureList;
+                for (int j = 0; j < fixtures.Count; j++)
+                {
+                    Fixture f = fixtures[j];
+                    if (((int)f.CollisionCategories & queryMask) == 0)
+                    {
+                        continue;
+                    }
+
+                    FixtureProxy[] proxies = f.Proxies;
+                    for (int k = 0; k < f.ProxyCount; k++)
+                    {
+                        broadPhase.GetFatAABB(proxies[k].ProxyId, out AABB fat);
+                        if (AABB.TestOverlap(ref fat, ref aabb) && !TestQueryCandidate(f))
+                        {
+                            return true;
+                        }
+                    }
+                }
+            }
+
+            return false;
+        }
+        finally
+        {
+            queryShape = null;
+            queryIgnore = null;
+            queryHit = null;
+        }
+    }
+
+    /// <summary>
     /// Appends every collider of <paramref name="mask"/> overlapping the circle to <paramref name="results"/>,
     /// each once, in the world's own (stable) order, and returns how many were added. Triggers count;
     /// colliders of <paramref name="ignore"/> do not.

@@ -90,7 +90,13 @@ internal sealed class TriggerContacts
                 current = f;
                 body.GetTransform(out currentTransform);
                 f.Shape.ComputeAABB(out AABB aabb, ref currentTransform, 0);
-                world.QueryAABB(candidate, ref aabb);
+
+                // Most steps nothing that could count is near a trigger (the ball away from the nets):
+                // the world's few shapes are looked over before its tree is walked for the same answer.
+                if (MayMeet(f, ref aabb))
+                {
+                    world.QueryAABB(candidate, ref aabb);
+                }
             }
         }
 
@@ -150,6 +156,55 @@ internal sealed class TriggerContacts
         }
 
         return true;
+    }
+
+    /// <summary>
+    /// Whether any shape <see cref="Test"/> might take is in the trigger's box: those whose broad-phase
+    /// box meets it and that its own rules (another body, one of the two moving, the layers both ways) do
+    /// not refuse before testing the shapes. False means the tree's walk would find nothing.
+    /// </summary>
+    private bool MayMeet(Fixture trigger, ref AABB aabb)
+    {
+        if (trigger.Tag is not Collider2D triggerCollider)
+        {
+            return false;
+        }
+
+        Body a = trigger.Body;
+        IBroadPhase broadPhase = world.ContactManager.BroadPhase;
+        BodyCollection bodies = world.BodyList;
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            Body b = bodies[i];
+            if (b == a || (a.BodyType != BodyType.Dynamic && b.BodyType != BodyType.Dynamic))
+            {
+                continue;
+            }
+
+            FixtureCollection fixtures = b.FixtureList;
+            for (int j = 0; j < fixtures.Count; j++)
+            {
+                Fixture other = fixtures[j];
+                if (other.Tag is not Collider2D otherCollider
+                    || (triggerCollider.TriggerCollidesWith & (int)other.CollisionCategories) == 0
+                    || (Mask(other, otherCollider) & (int)trigger.CollisionCategories) == 0)
+                {
+                    continue;
+                }
+
+                FixtureProxy[] proxies = other.Proxies;
+                for (int k = 0; k < other.ProxyCount; k++)
+                {
+                    broadPhase.GetFatAABB(proxies[k].ProxyId, out AABB fat);
+                    if (AABB.TestOverlap(ref fat, ref aabb))
+                    {
+                        return true;
+                    }
+                }
+            }
+        }
+
+        return false;
     }
 
     private static int Mask(Fixture f, Collider2D c) => c.IsTrigger ? c.TriggerCollidesWith : (int)f.CollidesWith;

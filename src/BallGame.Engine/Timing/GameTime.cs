@@ -48,8 +48,15 @@ public sealed class GameTime
     /// <summary>True while components' physics-step callbacks and the world step run.</summary>
     public bool InFixedStep => inFixedStep;
 
-    internal void BeginFrame(float realDelta)
+    /// <summary>
+    /// Whether this frame ends in drawing (every frame of a window, none of a headless run unless asked).
+    /// Work whose one reader is the picture (a shadow's size, a tag's place) skips a frame nobody sees.
+    /// </summary>
+    public bool IsDrawnFrame { get; private set; }
+
+    internal void BeginFrame(float realDelta, bool drawn)
     {
+        IsDrawnFrame = drawn;
         if (!float.IsFinite(realDelta) || realDelta < 0f)
         {
             realDelta = 0f;

@@ -35,7 +35,14 @@ public sealed class BallerShadow : Component
         }
     }
 
-    protected override void LateUpdate() => Follow();
+    protected override void LateUpdate()
+    {
+        // Nothing in play reads a shadow.
+        if (Time.IsDrawnFrame)
+        {
+            Follow();
+        }
+    }
 
     /// <summary>Sizes, fades and places the shadow from its targets; with none it keeps its last size and place.</summary>
     public void Follow()

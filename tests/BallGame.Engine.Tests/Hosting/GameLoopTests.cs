@@ -123,6 +123,19 @@ public class GameLoopTests
         Assert.NotEmpty(seen);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Every_callback_of_a_frame_knows_whether_it_will_be_drawn(bool drawn)
+    {
+        using var host = new HeadlessHost { Render = drawn };
+        var seen = new List<bool>();
+        host.Runtime.Scenes.CreateObject("o").AddComponent<DrawnProbe>(c => c.Seen = seen);
+        host.Step(3);
+        Assert.Equal(Enumerable.Repeat(drawn, seen.Count), seen);
+        Assert.NotEmpty(seen);
+    }
+
     [Fact]
     public void A_failing_callback_is_logged_and_the_frame_goes_on_when_not_rethrowing()
     {
@@ -158,6 +171,17 @@ public class GameLoopTests
         public List<float> Seen { get; set; } = new();
 
         protected override void FixedUpdate() => Seen.Add(Time.DeltaTime);
+    }
+
+    private sealed class DrawnProbe : Component
+    {
+        public List<bool> Seen { get; set; } = new();
+
+        protected override void FixedUpdate() => Seen.Add(Time.IsDrawnFrame);
+
+        protected override void Update() => Seen.Add(Time.IsDrawnFrame);
+
+        protected override void LateUpdate() => Seen.Add(Time.IsDrawnFrame);
     }
 
     private sealed class Thrower : Component

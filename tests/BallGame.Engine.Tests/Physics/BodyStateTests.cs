@@ -163,6 +163,7 @@ public sealed class BodyStateTests
         Assert.Equal(new Vector2(0f, 0.05f), ball.Transform.Position.XY());
         Assert.Empty(log.Entries);
         Assert.Null(rig.World.OverlapCircle(new Vector2(0f, 0.05f), 0.01f, LayerMask.Everything, null)?.AttachedRigidbody);
+        Assert.False(rig.World.AnyOverlapCircle(new Vector2(0f, 0.05f), 0.01f, LayerMask.Everything));
     }
 
     [Theory]

@@ -20,6 +20,7 @@ public sealed class QueryTests
         Collider2D? hit = rig.World.OverlapCircle(new Vector2(0f, 0.1f), radius, mask);
 
         Assert.Equal(hits ? floor : null, hit);
+        Assert.Equal(hits, rig.World.AnyOverlapCircle(new Vector2(0f, 0.1f), radius, mask));
     }
 
     [Fact]
@@ -30,6 +31,7 @@ public sealed class QueryTests
         BoxCollider2D trigger = net.AddComponent<BoxCollider2D>(b => b.IsTrigger = true);
 
         Assert.Same(trigger, rig.World.OverlapCircle(Vector2.Zero, 0.1f, LayerMask.Everything));
+        Assert.True(rig.World.AnyOverlapCircle(Vector2.Zero, 0.1f, LayerMask.Everything));
     }
 
     [Fact]
@@ -42,11 +44,13 @@ public sealed class QueryTests
 
         Assert.Same(me, rig.World.OverlapCircle(new Vector2(0f, 0f), 0.4f, mask)?.AttachedRigidbody);
         Assert.Null(rig.World.OverlapCircle(new Vector2(0f, 0f), 0.4f, mask, me));
+        Assert.False(rig.World.AnyOverlapCircle(new Vector2(0f, 0f), 0.4f, mask, me));
         Assert.False(rig.World.CircleCast(new Vector2(0f, 0.15f), 0.4f, Vector2.UnitY, 1.8f, mask, me));
 
         Rigidbody2D other = rig.Capsule(new Vector2(0.55f, 0f), layer: 4, name: "Other");
         other.GravityScale = 0f;
         Assert.Same(other, rig.World.OverlapCircle(new Vector2(0f, 0f), 0.4f, mask, me)?.AttachedRigidbody);
+        Assert.True(rig.World.AnyOverlapCircle(new Vector2(0f, 0f), 0.4f, mask, me));
         Assert.True(rig.World.CircleCast(new Vector2(0f, 0.15f), 0.4f, Vector2.UnitY, 1.8f, mask, me));
     }
 

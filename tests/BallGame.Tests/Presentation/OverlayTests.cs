@@ -64,6 +64,28 @@ public class OverlayTests
     }
 
     [Theory]
+    [InlineData(true, 1.5f)]
+    [InlineData(false, 0f)]
+    public void A_shadow_follows_its_targets_in_every_drawn_frame_and_only_then(bool drawn, float x)
+    {
+        using var host = new CoreHost();
+        host.Host.Render = drawn;
+        Scene scene = host.Runtime.Scenes.ActiveScene;
+        Transform2D target = scene.CreateObject("T").Transform;
+        SpriteRenderer sr = scene.CreateObject("Shadow").AddComponent<SpriteRenderer>();
+        sr.Owner.AddComponent<BallerShadow>(s =>
+        {
+            s.sr = sr;
+            s.targets = [target];
+        });
+
+        target.Position = new Vector3(1.5f, 0f, 0f);
+        host.Host.Step(2);
+
+        Assert.Equal(new Vector3(x, 0f, 0f), sr.Transform.Position);
+    }
+
+    [Theory]
     [InlineData(0, 1f, 1f, 1f, 0.33f)]
     [InlineData(1, 0f, 1f, 0f, 0.5f)]
     [InlineData(2, 1f, 0f, 0f, 0.5f)]

@@ -1,6 +1,6 @@
 namespace BallGame.Engine.Platform.Raylib;
 
-/// <summary>The post-process shaders: a bright pass, a separable blur, and the composite with the vignette.</summary>
+/// <summary>The post-process shaders: a bright pass, a separable blur, and the composite with the vignette (the glow is enlarged by raylib's own shader).</summary>
 internal static class PostProcessShaderSource
 {
     // Drawn a quarter of the world's size across: four filtered taps, each the mean of two by two world
@@ -39,31 +39,40 @@ internal static class PostProcessShaderSource
         }
         """;
 
-    // Nine taps along one axis; run once across and once down. The pass down also works out the
-    // vignette, in alpha and at this size: smooth as it is, the composite's filtered read of it looks
-    // the same as working it out at each of the frame's sixteen times as many pixels.
+    // Seven whole texels along one axis (across, then down), unfiltered: the look was tuned as nine
+    // filtered taps 0.75 texel apart, and these are its weights folded onto the texels it read, the
+    // same sum at a third of the cost. The pass down also works out the vignette, in alpha and at this
+    // size: smooth as it is, the composite's filtered read of it looks the same as working it out at
+    // each of the frame's sixteen times as many pixels.
     public const string Blur = $$"""
         #version 330
         in vec2 fragTexCoord;
         in vec4 fragColor;
         uniform sampler2D texture0;
-        uniform vec2 step;
+        uniform vec2 axis;
         out vec4 finalColor;
         {{Vignette}}
         void main()
         {
-            float w[5] = float[](0.227027, 0.1945946, 0.1216216, 0.054054, 0.016216);
-            vec3 sum = texture(texture0, fragTexCoord).rgb * w[0];
-            for (int i = 1; i < 5; i++)
+            float w[4] = float[](0.3243243, 0.2067568, 0.1013513, 0.0297295);
+            ivec2 size = textureSize(texture0, 0);
+            ivec2 at = ivec2(fragTexCoord * vec2(size));
+            ivec2 along = ivec2(axis);
+            ivec2 last = size - 1;
+            vec3 sum = texelFetch(texture0, at, 0).rgb * w[0];
+            for (int i = 1; i < 4; i++)
             {
-                sum += texture(texture0, fragTexCoord + step * float(i)).rgb * w[i];
-                sum += texture(texture0, fragTexCoord - step * float(i)).rgb * w[i];
+                sum += texelFetch(texture0, clamp(at + (along * i), ivec2(0), last), 0).rgb * w[i];
+                sum += texelFetch(texture0, clamp(at - (along * i), ivec2(0), last), 0).rgb * w[i];
             }
             finalColor = vec4(sum, vignetteKeep(fragTexCoord));
         }
         """;
 
-    // With the bloom on: the vignette comes in the bloom texture's alpha.
+    // With the bloom on: the glow, at half the frame's size across, carries the vignette in its alpha.
+    // Both are read unfiltered, the world at this pixel and the glow at the two by two block it covers:
+    // the glow was filtered as it was enlarged, and a software rasterizer takes about as long again
+    // for a filtered read at every pixel as for the whole composite.
     public const string CompositeBloom = """
         #version 330
         in vec2 fragTexCoord;
@@ -74,9 +83,9 @@ internal static class PostProcessShaderSource
         out vec4 finalColor;
         void main()
         {
-            // The world is the frame's size: its pixel under this one, unfiltered.
-            vec3 c = texelFetch(texture0, ivec2(gl_FragCoord.xy), 0).rgb;
-            vec4 bloom = texture(bloomTexture, fragTexCoord);
+            ivec2 at = ivec2(gl_FragCoord.xy);
+            vec3 c = texelFetch(texture0, at, 0).rgb;
+            vec4 bloom = texelFetch(bloomTexture, min(at / 2, textureSize(bloomTexture, 0) - 1), 0);
             finalColor = vec4((c + (bloom.rgb * bloomIntensity)) * bloom.a, 1.0);
         }
         """;

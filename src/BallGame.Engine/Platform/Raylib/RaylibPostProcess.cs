@@ -9,28 +9,30 @@ namespace BallGame.Engine.Platform.Raylib;
 /// <summary>
 /// Bloom and vignette as render passes: the world is drawn into a texture of its own, its bright parts
 /// are taken into a texture a quarter of its size across and blurred across and down there (the last
-/// blur also working out the vignette, into alpha), and the composite adds them back and darkens the
-/// corners onto the frame. A glow is soft, so its passes
-/// cost a sixteenth of the frame's pixels; the composite is the one pass over every pixel. The passes
-/// overwrite their targets whole, so they draw unblended and uncleared. Shaders or targets that fail
-/// leave the world drawn plain.
+/// blur also working out the vignette, into alpha), enlarged (filtered) to half the frame's size, and
+/// the composite adds them back and darkens the corners onto the frame. A glow is soft, so its passes
+/// cost a sixteenth of the frame's pixels and the enlarging a quarter; the composite is the one pass
+/// over every pixel, and reads both textures unfiltered. The passes overwrite their targets whole, so
+/// they draw unblended and uncleared; their textures clamp at the edges, so no light wraps round from
+/// the far side. Shaders or targets that fail leave the world drawn plain.
 /// </summary>
 public sealed class RaylibPostProcess : IDisposable
 {
     private const int BloomDivisor = 4;
 
-    // Blur taps this many frame pixels apart (the look was tuned with taps 1.5 half-size texels apart).
-    private const float BlurStepPixels = 3f;
+    // The composite's shader reads the glow at half the pixel's coordinates.
+    private const int GlowDivisor = 2;
 
     private readonly DebugLog log;
     private RenderTexture2D world;
     private RenderTexture2D bloomA;
     private RenderTexture2D bloomB;
+    private RenderTexture2D glow;
     private Shader bright;
     private Shader blur;
     private Shader compositeBloom;
     private Shader compositeVignette;
-    private int locThreshold, locTexel, locStep, locBloomTexture, locBloomIntensity;
+    private int locThreshold, locTexel, locAxis, locBloomTexture, locBloomIntensity;
     private VignetteLocations blurVignette, vignetteOnly;
     private int width, height;
     private bool loaded;
@@ -64,7 +66,7 @@ public sealed class RaylibPostProcess : IDisposable
 
             locThreshold = Rl.GetShaderLocation(bright, "threshold");
             locTexel = Rl.GetShaderLocation(bright, "texel");
-            locStep = Rl.GetShaderLocation(blur, "step");
+            locAxis = Rl.GetShaderLocation(blur, "axis");
             locBloomTexture = Rl.GetShaderLocation(compositeBloom, "bloomTexture");
             locBloomIntensity = Rl.GetShaderLocation(compositeBloom, "bloomIntensity");
             blurVignette = VignetteLocations.Of(blur);
@@ -80,7 +82,8 @@ public sealed class RaylibPostProcess : IDisposable
             world = ColorRenderTexture.Load(width, height);
             bloomA = ColorRenderTexture.Load(Math.Max(1, width / BloomDivisor), Math.Max(1, height / BloomDivisor));
             bloomB = ColorRenderTexture.Load(Math.Max(1, width / BloomDivisor), Math.Max(1, height / BloomDivisor));
-            if (world.Id == 0 || bloomA.Id == 0 || bloomB.Id == 0)
+            glow = ColorRenderTexture.Load(Math.Max(1, width / GlowDivisor), Math.Max(1, height / GlowDivisor));
+            if (world.Id == 0 || bloomA.Id == 0 || bloomB.Id == 0 || glow.Id == 0)
             {
                 log.Warning("The bloom and vignette targets could not be made; the world is drawn without them.");
                 UnloadTargets();
@@ -88,9 +91,11 @@ public sealed class RaylibPostProcess : IDisposable
                 return false;
             }
 
-            Rl.SetTextureFilter(world.Texture, TextureFilter.Bilinear);
-            Rl.SetTextureFilter(bloomA.Texture, TextureFilter.Bilinear);
-            Rl.SetTextureFilter(bloomB.Texture, TextureFilter.Bilinear);
+            foreach (RenderTexture2D t in new[] { world, bloomA, bloomB, glow })
+            {
+                Rl.SetTextureFilter(t.Texture, TextureFilter.Bilinear);
+                Rl.SetTextureWrap(t.Texture, TextureWrap.Clamp);
+            }
         }
 
         return true;
@@ -110,13 +115,16 @@ public sealed class RaylibPostProcess : IDisposable
         Rl.SetShaderValue(bright, locTexel, new Vector2(1f / world.Texture.Width, 1f / world.Texture.Height), ShaderUniformDataType.Vec2);
         EndPass(bloomA, world.Texture);
         BeginPass(bloomB, blur);
-        Rl.SetShaderValue(blur, locStep, new Vector2(BlurStepPixels / world.Texture.Width, 0f), ShaderUniformDataType.Vec2);
+        Rl.SetShaderValue(blur, locAxis, Vector2.UnitX, ShaderUniformDataType.Vec2);
         blurVignette.Set(blur, 0f, settings.VignetteSmoothness, width, height);
         EndPass(bloomB, bloomA.Texture);
         BeginPass(bloomA, blur);
-        Rl.SetShaderValue(blur, locStep, new Vector2(0f, BlurStepPixels / world.Texture.Height), ShaderUniformDataType.Vec2);
+        Rl.SetShaderValue(blur, locAxis, Vector2.UnitY, ShaderUniformDataType.Vec2);
         blurVignette.Set(blur, settings.VignetteActive ? settings.VignetteIntensity : 0f, settings.VignetteSmoothness, width, height);
         EndPass(bloomA, bloomB.Texture);
+        Rl.BeginTextureMode(glow);
+        DrawFlipped(bloomA.Texture, glow.Texture.Width, glow.Texture.Height);
+        Rl.EndTextureMode();
         Rlgl.EnableColorBlend();
     }
 
@@ -127,7 +135,7 @@ public sealed class RaylibPostProcess : IDisposable
         {
             Rl.BeginShaderMode(compositeBloom);
             Rl.SetShaderValue(compositeBloom, locBloomIntensity, settings.BloomIntensity, ShaderUniformDataType.Float);
-            Rl.SetShaderValueTexture(compositeBloom, locBloomTexture, bloomA.Texture);
+            Rl.SetShaderValueTexture(compositeBloom, locBloomTexture, glow.Texture);
         }
         else
         {
@@ -178,7 +186,7 @@ public sealed class RaylibPostProcess : IDisposable
             return;
         }
 
-        foreach (RenderTexture2D t in new[] { world, bloomA, bloomB })
+        foreach (RenderTexture2D t in new[] { world, bloomA, bloomB, glow })
         {
             if (t.Id != 0)
             {
@@ -186,7 +194,7 @@ public sealed class RaylibPostProcess : IDisposable
             }
         }
 
-        world = bloomA = bloomB = default;
+        world = bloomA = bloomB = glow = default;
         width = height = 0;
     }
 

@@ -185,7 +185,7 @@ public sealed partial class Baller
     }
 
     /// <summary>An opponent within a unit of the head of a ball holder; nothing calls it.</summary>
-    public bool IsContestedShot() => HasBall() && Physics.OverlapCircle(GetHeadPosition(), 1f, opponentMask, rb) is not null;
+    public bool IsContestedShot() => HasBall() && Physics.AnyOverlapCircle(GetHeadPosition(), 1f, opponentMask, rb);
 
     private void HandleCollisions()
     {

@@ -17,7 +17,7 @@ public sealed partial class Baller
             return true;
         }
 
-        return Physics.OverlapCircle(p, tuning.GroundedRadius, groundedMask, rb) is not null;
+        return Physics.AnyOverlapCircle(p, tuning.GroundedRadius, groundedMask, rb);
     }
 
     /// <summary>Close enough to the floor, or standing on something no higher than 0.6, to take off.</summary>
@@ -29,7 +29,7 @@ public sealed partial class Baller
             return true;
         }
 
-        return Physics.OverlapCircle(p, tuning.GroundedRadius, jumpGroundedMask, rb) is not null && p.Y <= tuning.JumpGroundedOverlapHeight;
+        return Physics.AnyOverlapCircle(p, tuning.GroundedRadius, jumpGroundedMask, rb) && p.Y <= tuning.JumpGroundedOverlapHeight;
     }
 
     /// <summary>The root's tilt in degrees, -180 to 180.</summary>

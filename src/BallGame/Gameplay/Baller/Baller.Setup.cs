@@ -335,6 +335,14 @@ public sealed partial class Baller
         nameTagLeftBehind &= nameTagFadeRoutine.IsRunning;
         bool aiming = IsAimDisplayShown && shotIndicator is { IsFading: false };
         nameTagAside = aiming || nameTagLeftBehind;
+
+        // Only the picture reads the tag's place, and the head is read for it alone: not in a frame nobody sees.
+        if (!Time.IsDrawnFrame)
+        {
+            ShowNameTag();
+            return;
+        }
+
         if (nameTagLeftBehind)
         {
             // The tag hangs on the body: held in the world, upright.

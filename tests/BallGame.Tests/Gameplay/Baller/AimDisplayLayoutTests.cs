@@ -25,6 +25,9 @@ public sealed class AimDisplayLayoutTests
     public void Name_tag_aim_label_and_popup_never_cover_one_another(bool human, bool home)
     {
         using var rig = new CourtRig();
+
+        // The tag is placed for the picture, in a frame that is drawn.
+        rig.Host.Render = true;
         RecordingPopups popups = rig.Scene.CreateObject("Popups").AddComponent<RecordingPopups>();
         Baller b = Holding(rig, human, home);
 
@@ -60,6 +63,9 @@ public sealed class AimDisplayLayoutTests
     public void A_ball_caught_while_the_last_aim_still_fades_shows_the_tag_above_the_head_once_the_display_is_gone()
     {
         using var rig = new CourtRig();
+
+        // The tag is placed for the picture, in a frame that is drawn.
+        rig.Host.Render = true;
         Baller b = Holding(rig, human: false, home: true);
         b.OnActionStarted();
         b.OnActionPerformed(Vector2.UnitY);

@@ -291,6 +291,9 @@ public sealed class BallerSetupTests
     public void Name_tag_and_debug_label_stay_upright_above_the_head(bool human, float above)
     {
         using var rig = new CourtRig();
+
+        // The tag is placed for the picture, in a frame that is drawn.
+        rig.Host.Render = true;
         Baller b = rig.HomeCenter;
         b.SetIsPlayer(human);
         b.icon!.Init(b.teamColor);
