@@ -22,17 +22,22 @@ public static class GameSetup
     public static readonly IReadOnlyList<string> SortingLayerNames = new[] { "Backdrop", "Background", SortingLayers.DefaultLayer, "Ballers", "Foreground" };
 
     /// <summary>
-    /// Prepares, on a pool thread while the window opens, what the first scene's set-up would otherwise
-    /// prepare in turn on the main thread: the JSON readers of the files every start reads (their
-    /// reflection and first compilation), and the pixel font. Nothing of the game's state is touched.
+    /// Prepares, on a thread of its own while the window opens, what the first scene's set-up would
+    /// otherwise prepare in turn on the main thread: the JSON readers of the files every start reads
+    /// (their first compilation), and the pixel font. Nothing of the game's state is touched. Not on the
+    /// thread pool, which nothing else of a start uses: its threads would stay, idle, for the whole run.
     /// </summary>
-    public static Task WarmUpInBackground() => Task.Run(() =>
-    {
-        RoundTrip(new SettingsData());
-        RoundTrip(new GameDatabase([new TeamData()], [new BallerData()]));
-        RoundTrip(new BallGameData());
-        _ = PixelFont.Default;
-    });
+    public static Task WarmUpInBackground() => Task.Factory.StartNew(
+        () =>
+        {
+            RoundTrip(new SettingsData());
+            RoundTrip(new GameDatabase([new TeamData()], [new BallerData()]));
+            RoundTrip(new BallGameData());
+            _ = PixelFont.Default;
+        },
+        CancellationToken.None,
+        TaskCreationOptions.LongRunning,
+        TaskScheduler.Default);
 
     private static void RoundTrip<T>(T record)
         where T : class => GameJson.Deserialize<T>(GameJson.Serialize(record));

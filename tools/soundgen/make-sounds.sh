@@ -48,4 +48,7 @@ for family in Music Ambience Sounds; do
   done | sort -g | tail -1 | xargs printf "$family: highest peak %s\n"
 done
 
+# Every clip's length, so that a start reads none of the files to know it.
+python3 "$here/manifest.py"
+
 du -sh "$content/Music" "$content/Ambience" "$content/Sounds"

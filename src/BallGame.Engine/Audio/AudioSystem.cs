@@ -42,9 +42,10 @@ public sealed class AudioSystem : IFrameSystem, IDisposable
 
     /// <summary>
     /// The clip of a content file, loaded once. A missing or unreadable file gives null and one log
-    /// line, however often it is asked for.
+    /// line, however often it is asked for. A file of the game's own assembly that the manifest lists is
+    /// not read at all: its length is the manifest's.
     /// </summary>
-    public AudioClip? LoadClip(IContentRoot content, string path, string name, bool streamed)
+    public AudioClip? LoadClip(IContentRoot content, string path, string name, bool streamed, SoundManifest? manifest = null)
     {
         if (clips.TryGetValue(path, out AudioClip? known))
         {
@@ -52,6 +53,24 @@ public sealed class AudioSystem : IFrameSystem, IDisposable
         }
 
         AudioClip? clip = null;
+
+        // A listed file of an assembly is not even opened (opening one reads the pages around its
+        // start): its length is the manifest's, and its bytes are fetched when a device first plays it.
+        if (manifest is not null && content is EmbeddedContent embedded && manifest.TryGet(path, out float listed))
+        {
+            if (embedded.Contains(path))
+            {
+                clip = Backend.LoadWithLength(name, () => InPlace(embedded, path), Path.GetExtension(path), streamed, listed);
+            }
+            else
+            {
+                runtime.Log.Warning($"Sound file '{path}' is missing; it plays nothing.");
+            }
+
+            clips[path] = clip;
+            return clip;
+        }
+
         using (Stream? stream = content.Open(path))
         {
             if (stream is null)
@@ -63,10 +82,11 @@ public sealed class AudioSystem : IFrameSystem, IDisposable
                 string extension = Path.GetExtension(path);
                 string? error = null;
 
-                // The game's own sounds are read where its assembly holds them: a length is in a file's
-                // first and last pages, and a stream is decoded from there as it plays, so nothing is
-                // copied. Of another file, a backend after the length alone reads an Ogg file's ends (a
-                // match's clips come to megabytes); what they cannot tell is read again from the whole file.
+                // A file of an assembly is read where the assembly holds it, so nothing is copied: a
+                // stream is decoded from there as it plays, a one-shot on its first play, a length read
+                // from its first and last pages. Of another file, a backend after the length alone reads
+                // an Ogg file's ends (a match's clips come to megabytes); what they cannot tell is read
+                // again from the whole file.
                 ReadOnlyMemory<byte>? data = ResourceMemory.Of(stream);
                 byte[]? ends = data is null && Backend.ReadsLengthOnly && extension.Equals(".ogg", StringComparison.OrdinalIgnoreCase) ? OggVorbisLength.Ends(stream) : null;
                 if (ends is not null)
@@ -84,6 +104,12 @@ public sealed class AudioSystem : IFrameSystem, IDisposable
 
         clips[path] = clip;
         return clip;
+    }
+
+    private static ReadOnlyMemory<byte> InPlace(EmbeddedContent content, string path)
+    {
+        using Stream? stream = content.Open(path);
+        return stream is null ? ReadOnlyMemory<byte>.Empty : ResourceMemory.Of(stream) ?? ReadAll(stream);
     }
 
     // Content streams know their length: one array of it, not a growing buffer and its copy.

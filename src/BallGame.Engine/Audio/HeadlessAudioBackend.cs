@@ -14,6 +14,9 @@ public sealed class HeadlessAudioBackend : IAudioBackend
     public AudioClip? Load(string name, ReadOnlyMemory<byte> data, string extension, bool streamed, out string? error) =>
         AudioFileInfo.TryReadLength(data.Span, extension, out float seconds, out error) ? new AudioClip(name, seconds, streamed) : null;
 
+    public AudioClip? LoadWithLength(string name, Func<ReadOnlyMemory<byte>> data, string extension, bool streamed, float seconds) =>
+        new(name, seconds, streamed);
+
     public IAudioVoice CreateVoice() => new HeadlessAudioVoice();
 
     public void Unload(AudioClip clip)

@@ -19,6 +19,14 @@ public interface IAudioBackend : IDisposable
     /// </summary>
     bool ReadsLengthOnly => false;
 
+    /// <summary>
+    /// As <see cref="Load"/> for a file whose length is known already (from a <see cref="SoundManifest"/>):
+    /// nothing of the file is touched now, its bytes are fetched from <paramref name="data"/> when the
+    /// backend first needs them (a device's backend on the clip's first play; a silent one never).
+    /// </summary>
+    AudioClip? LoadWithLength(string name, Func<ReadOnlyMemory<byte>> data, string extension, bool streamed, float seconds) =>
+        Load(name, data(), extension, streamed, out _);
+
     /// <summary>One playback channel per audio source.</summary>
     IAudioVoice CreateVoice();
 

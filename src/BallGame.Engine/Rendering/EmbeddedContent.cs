@@ -22,4 +22,7 @@ public sealed class EmbeddedContent : IContentRoot
         names.TryGetValue(ContentPath.Normalize(path), out string? name) ? assembly.GetManifestResourceStream(name) : null;
 
     public IEnumerable<string> List() => names.Keys;
+
+    /// <summary>Whether the file is there, from the assembly's table of resources alone (none of its bytes is read).</summary>
+    public bool Contains(string path) => names.ContainsKey(ContentPath.Normalize(path));
 }

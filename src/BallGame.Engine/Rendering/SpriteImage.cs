@@ -59,11 +59,30 @@ public sealed class SpriteImage
 
     public void MarkChanged() => Version++;
 
+    /// <summary>
+    /// Lets go of the pixels of an image that can read them again (one loaded lazily and never changed
+    /// in place): a renderer that keeps its own copy on the graphics side holds them once, not twice.
+    /// The next read loads them again.
+    /// </summary>
+    public void ReleasePixels()
+    {
+        if (loader is not null && Version == 0 && rgba is not null)
+        {
+            rgba = null;
+        }
+    }
+
     private byte[] Load()
     {
         byte[]? pixels = loader?.Invoke();
-        loader = null;
-        return pixels is not null && pixels.Length == Width * Height * 4 ? pixels : new byte[Width * Height * 4];
+        if (pixels is null || pixels.Length != Width * Height * 4)
+        {
+            // Nothing to read again: the transparent stand-in stays.
+            loader = null;
+            return new byte[Width * Height * 4];
+        }
+
+        return pixels;
     }
 
     /// <summary>A 1x1 transparent image, for a missing asset.</summary>

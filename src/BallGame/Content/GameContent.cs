@@ -9,6 +9,9 @@ public static class GameContent
     /// <summary>Every SVG's size and hash, written by tools/artgen with the art.</summary>
     public const string ArtManifestPath = "Art/manifest.json";
 
+    /// <summary>Every sound file's length (tools/soundgen/manifest.py writes it).</summary>
+    public const string SoundManifestPath = "Sounds/manifest.json";
+
     public static IContentRoot CreateRoot() => new EmbeddedContent(typeof(GameContent).Assembly);
 
     /// <summary>The game's art, sized from its manifest; rasters are kept under <paramref name="cacheFolder"/> when one is given.</summary>

@@ -1,6 +1,7 @@
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 
 namespace BallGame.Core;
 
@@ -70,6 +71,9 @@ public static class GameJson
 
             // The files are never embedded in a web page; names with accents stay readable.
             Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+
+            // The records' readers and writers as generated; reflection for any other type.
+            TypeInfoResolver = JsonTypeInfoResolver.Combine(GameJsonContext.Default, new DefaultJsonTypeInfoResolver()),
         };
         options.Converters.Add(new JsonStringEnumConverter());
         options.MakeReadOnly(populateMissingResolver: true);

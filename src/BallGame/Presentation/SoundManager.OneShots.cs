@@ -234,10 +234,11 @@ public partial class SoundManager
     private void LoadClips(IContentRoot content)
     {
         AudioSystem audio = Runtime.Audio;
+        SoundManifest? manifest = SoundManifest.Load(content, Content.GameContent.SoundManifestPath, Log);
         AudioClip?[] Load(string[] paths, bool streamed = false) =>
-            paths.Select(p => audio.LoadClip(content, p, Path.GetFileNameWithoutExtension(p), streamed)).ToArray();
+            paths.Select(p => audio.LoadClip(content, p, Path.GetFileNameWithoutExtension(p), streamed, manifest)).ToArray();
 
-        music = SoundLibrary.Music.Select(m => audio.LoadClip(content, m.Path, m.Name, streamed: true)).ToArray();
+        music = SoundLibrary.Music.Select(m => audio.LoadClip(content, m.Path, m.Name, streamed: true, manifest)).ToArray();
         ambience = Load(SoundLibrary.Ambience, streamed: true);
         ballSpecial = Load(SoundLibrary.BallSpecial);
         shootBall = Load(SoundLibrary.ShootBall);

@@ -41,6 +41,38 @@ public class RecordJsonTests
         { new ZVGameInfo(), ["sessionCount"] },
     };
 
+    /// <summary>Every record file's root, as shipped or as a start makes it, with nulls and escapes in it.</summary>
+    public static TheoryData<string> Files() => new() { "database", "settings", "exhibition", "services", "info" };
+
+    [Theory]
+    [MemberData(nameof(Files))]
+    public void The_generated_serializer_reads_and_writes_every_file_as_the_reflection_serializer_does(string file)
+    {
+        object record = file switch
+        {
+            "database" => GameJson.Parse<GameDatabase>(ContentFiles.ReadText(ContentFiles.GameDatabaseDefault)!),
+            "settings" => GameJson.Parse<SettingsData>("""{ "bloom": true, "masterVolume": 3, "exhibitionDifficulty": 2 }"""),
+            "exhibition" => new BallGameData(),
+            "services" => BallGame.Services.ServicesSettings.LoadShipped(new BallGame.Engine.Diagnostics.DebugLog(false)),
+            _ => new ZVGameInfo { sessionCount = 7 },
+        };
+        if (record is GameDatabase db)
+        {
+            db.ballers[0].firstName = "Zoë \"Ace\" <Ø>";
+            db.ballers[1].lastName = null;
+        }
+
+        Assert.NotNull(GameJsonContext.Default.GetTypeInfo(record.GetType()));
+        foreach (JsonSerializerOptions generated in new[] { GameJson.Pretty, GameJson.Compact })
+        {
+            var reflected = new JsonSerializerOptions(generated) { TypeInfoResolver = new System.Text.Json.Serialization.Metadata.DefaultJsonTypeInfoResolver() };
+            string text = JsonSerializer.Serialize(record, record.GetType(), reflected);
+
+            Assert.Equal(text, JsonSerializer.Serialize(record, record.GetType(), generated));
+            Assert.Equal(text, JsonSerializer.Serialize(JsonSerializer.Deserialize(text, record.GetType(), generated), record.GetType(), reflected));
+        }
+    }
+
     [Theory]
     [MemberData(nameof(KeyOrders))]
     public void Records_are_written_with_every_field_in_declaration_order(object record, string[] keys)

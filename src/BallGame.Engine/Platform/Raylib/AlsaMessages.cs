@@ -9,12 +9,26 @@ namespace BallGame.Engine.Platform.Raylib;
 /// device" once in its log instead, so ALSA's handler is replaced by one that drops them while the
 /// device is being opened.
 /// </summary>
-internal static unsafe partial class AlsaMessages
+internal static unsafe class AlsaMessages
 {
-    /// <summary>Runs the action with ALSA's messages dropped; where there is no ALSA it just runs it.</summary>
+    /// <summary>
+    /// Runs the action with ALSA's messages dropped; where there is no ALSA it just runs it. The library
+    /// is let go of afterwards: when the audio library found no device through it either, it leaves the
+    /// process (some 0.7 MB of a window's working set).
+    /// </summary>
     public static void Silenced(Action action)
     {
-        bool replaced = OperatingSystem.IsLinux() && TrySetHandler(&Drop);
+        IntPtr library = IntPtr.Zero;
+        delegate* unmanaged[Cdecl]<delegate* unmanaged[Cdecl]<byte*, int, byte*, int, byte*, void>, int> setHandler = null;
+        if (OperatingSystem.IsLinux() && NativeLibrary.TryLoad("libasound.so.2", out library))
+        {
+            if (NativeLibrary.TryGetExport(library, "snd_lib_error_set_handler", out IntPtr export))
+            {
+                setHandler = (delegate* unmanaged[Cdecl]<delegate* unmanaged[Cdecl]<byte*, int, byte*, int, byte*, void>, int>)export;
+            }
+        }
+
+        bool replaced = setHandler != null && setHandler(&Drop) == 0;
         try
         {
             action();
@@ -24,20 +38,13 @@ internal static unsafe partial class AlsaMessages
             if (replaced)
             {
                 // A null handler gives ALSA back its own, which prints to standard error.
-                TrySetHandler(null);
+                setHandler(null);
             }
-        }
-    }
 
-    private static bool TrySetHandler(delegate* unmanaged[Cdecl]<byte*, int, byte*, int, byte*, void> handler)
-    {
-        try
-        {
-            return SetHandler(handler) == 0;
-        }
-        catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
-        {
-            return false;
+            if (library != IntPtr.Zero)
+            {
+                NativeLibrary.Free(library);
+            }
         }
     }
 
@@ -47,7 +54,4 @@ internal static unsafe partial class AlsaMessages
     private static void Drop(byte* file, int line, byte* function, int error, byte* format)
     {
     }
-
-    [LibraryImport("libasound.so.2", EntryPoint = "snd_lib_error_set_handler")]
-    private static partial int SetHandler(delegate* unmanaged[Cdecl]<byte*, int, byte*, int, byte*, void> handler);
 }

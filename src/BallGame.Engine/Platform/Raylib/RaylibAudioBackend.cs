@@ -42,6 +42,14 @@ public sealed class RaylibAudioBackend : IAudioBackend
             : new AudioClip(name, seconds) { Native = RaylibClipData.ForOneShot(name, data, fileType, log) };
     }
 
+    public AudioClip? LoadWithLength(string name, Func<ReadOnlyMemory<byte>> data, string extension, bool streamed, float seconds)
+    {
+        string fileType = "." + extension.TrimStart('.').ToLowerInvariant();
+        return streamed
+            ? new AudioClip(name, seconds, streamed: true) { Native = RaylibClipData.ForStream(data, fileType) }
+            : new AudioClip(name, seconds) { Native = RaylibClipData.ForOneShot(name, data, fileType, log) };
+    }
+
     public IAudioVoice CreateVoice() => new RaylibAudioVoice();
 
     public void Unload(AudioClip clip)

@@ -86,13 +86,16 @@ internal sealed unsafe class RaylibAudioVoice : Audio.IAudioVoice
         openClip = clip;
         if (data.IsStream)
         {
-            byte[] type = RaylibClipData.FileTypeBytes(data.FileType);
-            fixed (byte* t = type)
+            if (data.EnsureStream())
             {
-                music = Rl.LoadMusicStreamFromMemory((sbyte*)t, (byte*)data.StreamData, data.StreamSize);
-            }
+                byte[] type = RaylibClipData.FileTypeBytes(data.FileType);
+                fixed (byte* t = type)
+                {
+                    music = Rl.LoadMusicStreamFromMemory((sbyte*)t, (byte*)data.StreamData, data.StreamSize);
+                }
 
-            hasMusic = Rl.IsMusicValid(music);
+                hasMusic = Rl.IsMusicValid(music);
+            }
         }
         else if (data.EnsureSound())
         {

@@ -17,6 +17,7 @@ namespace BallGame.Engine.Platform.Raylib;
 internal sealed unsafe class RaylibClipData
 {
     private ReadOnlyMemory<byte>? encoded;
+    private Func<ReadOnlyMemory<byte>>? source;
     private bool ownsStream;
     private DebugLog? log;
     private string name = string.Empty;
@@ -26,31 +27,47 @@ internal sealed unsafe class RaylibClipData
     /// <summary>The one-shot was decoded into a sound, which <see cref="RaylibAudioBackend.Unload"/> frees.</summary>
     public bool HasSound { get; private set; }
 
-    public IntPtr StreamData { get; private init; }
+    public IntPtr StreamData { get; private set; }
 
-    public int StreamSize { get; private init; }
+    public int StreamSize { get; private set; }
 
     public string FileType { get; private init; } = ".ogg";
 
-    public bool IsStream => StreamData != IntPtr.Zero;
+    public bool IsStream { get; private init; }
 
     /// <summary>".ogg" as raylib wants it: a null-terminated string.</summary>
     public static byte[] FileTypeBytes(string fileType) => System.Text.Encoding.ASCII.GetBytes(fileType + "\0");
 
     public static RaylibClipData ForStream(ReadOnlyMemory<byte> data, string fileType)
     {
-        if (ResourceMemory.TryGetPointer(data, out IntPtr mapped))
-        {
-            return new RaylibClipData { StreamData = mapped, StreamSize = data.Length, FileType = fileType };
-        }
-
-        IntPtr copy = Marshal.AllocHGlobal(data.Length);
-        data.Span.CopyTo(new Span<byte>((void*)copy, data.Length));
-        return new RaylibClipData { StreamData = copy, StreamSize = data.Length, FileType = fileType, ownsStream = true };
+        var clip = new RaylibClipData { IsStream = true, FileType = fileType };
+        clip.Place(data);
+        return clip;
     }
+
+    /// <summary>A stream whose bytes are fetched when a voice first opens it.</summary>
+    public static RaylibClipData ForStream(Func<ReadOnlyMemory<byte>> source, string fileType) =>
+        new() { IsStream = true, FileType = fileType, source = source };
 
     public static RaylibClipData ForOneShot(string name, ReadOnlyMemory<byte> data, string fileType, DebugLog? log) =>
         new() { encoded = data, FileType = fileType, name = name, log = log };
+
+    /// <summary>A one-shot whose bytes are fetched when it first plays.</summary>
+    public static RaylibClipData ForOneShot(string name, Func<ReadOnlyMemory<byte>> source, string fileType, DebugLog? log) =>
+        new() { source = source, FileType = fileType, name = name, log = log };
+
+    /// <summary>The stream's bytes where raylib can read them, fetched on the first call.</summary>
+    public bool EnsureStream()
+    {
+        if (StreamData == IntPtr.Zero && source is not null)
+        {
+            Func<ReadOnlyMemory<byte>> fetch = source;
+            source = null;
+            Place(fetch());
+        }
+
+        return StreamData != IntPtr.Zero;
+    }
 
     /// <summary>
     /// The one-shot's sound, decoded on the first call; false (logged once) when raylib cannot decode
@@ -58,6 +75,12 @@ internal sealed unsafe class RaylibClipData
     /// </summary>
     public bool EnsureSound()
     {
+        if (source is not null)
+        {
+            encoded = source();
+            source = null;
+        }
+
         if (HasSound || encoded is null)
         {
             return HasSound;
@@ -98,6 +121,7 @@ internal sealed unsafe class RaylibClipData
         if (IsStream && ownsStream)
         {
             Marshal.FreeHGlobal(StreamData);
+            StreamData = IntPtr.Zero;
         }
         else if (HasSound)
         {
@@ -106,5 +130,26 @@ internal sealed unsafe class RaylibClipData
         }
 
         encoded = null;
+    }
+
+    private void Place(ReadOnlyMemory<byte> data)
+    {
+        if (data.IsEmpty)
+        {
+            return;
+        }
+
+        if (ResourceMemory.TryGetPointer(data, out IntPtr mapped))
+        {
+            StreamData = mapped;
+        }
+        else
+        {
+            StreamData = Marshal.AllocHGlobal(data.Length);
+            data.Span.CopyTo(new Span<byte>((void*)StreamData, data.Length));
+            ownsStream = true;
+        }
+
+        StreamSize = data.Length;
     }
 }

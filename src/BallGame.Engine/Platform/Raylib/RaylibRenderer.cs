@@ -570,14 +570,21 @@ public sealed class RaylibRenderer : IRenderer
     /// <summary>The image on an atlas page when it is small, else in a texture of its own.</summary>
     private GpuTexture Upload(SpriteImage image, int version)
     {
+        GpuTexture uploaded;
         if (TextureAtlas.Fits(image))
         {
             AtlasSlot slot = atlas.Place(image);
             (int x, int y) = TextureAtlas.Origin(slot);
-            return new GpuTexture(atlas.PageOf(slot), version, slot, x, y);
+            uploaded = new GpuTexture(atlas.PageOf(slot), version, slot, x, y);
+        }
+        else
+        {
+            uploaded = new GpuTexture(UploadAlone(image), version, null, 0, 0);
         }
 
-        return new GpuTexture(UploadAlone(image), version, null, 0, 0);
+        // The texture holds the pixels now; an image that can read them again need not.
+        image.ReleasePixels();
+        return uploaded;
     }
 
     private void Unload(GpuTexture t)
@@ -785,6 +792,7 @@ public sealed class RaylibRenderer : IRenderer
         if (!baked.TryGetValue(key, out GpuTexture? t))
         {
             t = Upload(PaletteSwap.Apply(image, p, color), image.Version);
+            image.ReleasePixels();
             baked[key] = t;
         }
 

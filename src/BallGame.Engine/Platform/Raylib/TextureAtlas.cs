@@ -17,7 +17,7 @@ internal sealed class TextureAtlas : IDisposable
     public const int PageSize = 512;
 
     /// <summary>Larger images keep textures of their own.</summary>
-    public const int MaxSide = 160;
+    public const int MaxSide = 128;
 
     private const int Border = 1;
 
