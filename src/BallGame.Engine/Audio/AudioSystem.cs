@@ -131,12 +131,18 @@ public sealed class AudioSystem : IFrameSystem, IDisposable
     {
         float delta = rt.Time.UnscaledDeltaTime;
         long frame = rt.Time.FrameCount;
-        float listenerX = ListenerX();
+        // Found once a frame, and only when something plays.
+        float listenerX = float.NaN;
         for (int i = 0; i < sources.Count; i++)
         {
             AudioSource source = sources[i];
             if (source.IsPlaying)
             {
+                if (float.IsNaN(listenerX))
+                {
+                    listenerX = ListenerX();
+                }
+
                 source.Advance(delta, frame, PanFor(source, listenerX));
             }
         }

@@ -111,6 +111,13 @@ public sealed class ParticleSystem : Renderer
             return;
         }
 
+        // Particles are only ever seen: a run in a frame nobody draws ends there and then.
+        if (!Time.IsDrawnFrame)
+        {
+            Clear();
+            return;
+        }
+
         float dt = Time.DeltaTime;
         time += dt;
         for (int i = 0; i < alive; i++)

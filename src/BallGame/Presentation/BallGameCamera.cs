@@ -236,6 +236,12 @@ public sealed class BallGameCamera : Component
 
     protected override void LateUpdate()
     {
+        // Only the picture reads the camera (and the sound's pan, which a host that draws nothing plays to no one).
+        if (!Time.IsDrawnFrame)
+        {
+            return;
+        }
+
         float dt = Time.DeltaTime;
         if (state == BallGameCameraState.Follow)
         {

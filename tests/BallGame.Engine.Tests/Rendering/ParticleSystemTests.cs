@@ -24,7 +24,7 @@ public class ParticleSystemTests
     [Fact]
     public void A_play_emits_each_burst_on_time_and_ends_when_the_run_and_its_particles_are_over()
     {
-        using var host = new HeadlessHost();
+        using var host = new HeadlessHost { Render = true };
         ParticleSystem p = Create(host);
         host.Step();
         Assert.False(p.IsPlaying);
@@ -38,6 +38,17 @@ public class ParticleSystemTests
         host.StepSeconds(0.15f);
         Assert.False(p.IsPlaying);
         Assert.Equal(0, p.AliveCount);
+    }
+
+    [Fact]
+    public void A_run_in_a_frame_nobody_draws_ends_there()
+    {
+        using var host = new HeadlessHost();
+        ParticleSystem p = Create(host);
+        host.Step();
+        p.Play();
+        host.Step();
+        Assert.Equal((false, 0), (p.IsPlaying, p.AliveCount));
     }
 
     [Fact]

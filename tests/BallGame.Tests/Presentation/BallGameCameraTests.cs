@@ -38,7 +38,8 @@ public class BallGameCameraTests
             Host.Step();
         }
 
-        public HeadlessHost Host { get; } = new();
+        // The camera works for the picture: its frames are drawn ones.
+        public HeadlessHost Host { get; } = new() { Render = true };
 
         public BallGameCamera Camera { get; }
 
