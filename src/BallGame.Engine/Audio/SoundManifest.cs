@@ -18,25 +18,8 @@ public sealed class SoundManifest
     public IReadOnlyDictionary<string, float> Lengths => lengths;
 
     /// <summary>The manifest at <paramref name="path"/>, or null (logged) when it is missing or unreadable.</summary>
-    public static SoundManifest? Load(IContentRoot root, string path, DebugLog log)
-    {
-        try
-        {
-            using Stream? stream = root.Open(path);
-            if (stream is null)
-            {
-                log.Warning($"No sound manifest at '{path}'; every clip's length is read from its file.");
-                return null;
-            }
-
-            return Parse(stream);
-        }
-        catch (Exception ex) when (ex is JsonException or InvalidDataException or IOException or UnauthorizedAccessException)
-        {
-            log.Error($"The sound manifest '{path}' is unreadable ({ex.Message}); every clip's length is read from its file.");
-            return null;
-        }
-    }
+    public static SoundManifest? Load(IContentRoot root, string path, DebugLog log) =>
+        ManifestFile.Load(root, path, log, "sound manifest", "every clip's length is read from its file", Parse);
 
     /// <summary>Throws <see cref="JsonException"/> or <see cref="InvalidDataException"/> on anything but a well-formed manifest.</summary>
     public static SoundManifest Parse(Stream json)

@@ -19,25 +19,8 @@ public sealed class ArtManifest
     public IReadOnlyDictionary<string, ArtManifestEntry> Entries => entries;
 
     /// <summary>The manifest at <paramref name="path"/>, or null (logged) when it is missing or unreadable.</summary>
-    public static ArtManifest? Load(IContentRoot root, string path, DebugLog log)
-    {
-        try
-        {
-            using Stream? stream = root.Open(path);
-            if (stream is null)
-            {
-                log.Warning($"No art manifest at '{path}'; every sprite's size is read from its SVG.");
-                return null;
-            }
-
-            return Parse(stream);
-        }
-        catch (Exception ex) when (ex is JsonException or InvalidDataException or IOException or UnauthorizedAccessException)
-        {
-            log.Error($"The art manifest '{path}' is unreadable ({ex.Message}); every sprite's size is read from its SVG.");
-            return null;
-        }
-    }
+    public static ArtManifest? Load(IContentRoot root, string path, DebugLog log) =>
+        ManifestFile.Load(root, path, log, "art manifest", "every sprite's size is read from its SVG", Parse);
 
     /// <summary>Throws <see cref="JsonException"/> or <see cref="InvalidDataException"/> on anything but a well-formed manifest.</summary>
     public static ArtManifest Parse(Stream json)

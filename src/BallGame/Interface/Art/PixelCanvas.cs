@@ -164,34 +164,53 @@ public sealed class PixelCanvas
         return new Sprite(name, image, new Vector2(w / 2f, h / 2f));
     }
 
-    /// <summary>The picture, each art pixel <paramref name="scale"/> image pixels square, pivot in the middle.</summary>
+    /// <summary>
+    /// The picture, each art pixel <paramref name="scale"/> image pixels square, pivot in the middle. The
+    /// image keeps the art's own pixels and widens them when its pixels are read, so a window's renderer
+    /// that holds them in a texture can let go of them (a scale-3 picture is nine times its art).
+    /// </summary>
     public Sprite ToSprite(string name, int scale, int border = 0)
     {
-        int w = Width * scale, h = Height * scale;
-        var sprite = new Sprite(name, new SpriteImage(name, w, h, Pixels(scale)), new Vector2(w / 2f, h / 2f));
+        int w = Width * scale, h = Height * scale, width = Width, height = Height;
+        byte[] art = ArtBytes();
+        var sprite = new Sprite(name, new SpriteImage(name, w, h, () => Widen(art, width, height, scale)), new Vector2(w / 2f, h / 2f));
         float px = border * scale;
         return border > 0 ? sprite.WithBorder(new Vector4(px, px, px, px)) : sprite;
     }
 
     /// <summary>The picture's straight RGBA rows, each art pixel <paramref name="scale"/> image pixels square.</summary>
-    private byte[] Pixels(int scale)
+    private byte[] Pixels(int scale) => Widen(ArtBytes(), Width, Height, scale);
+
+    /// <summary>The cells as straight RGBA, one art pixel each.</summary>
+    private byte[] ArtBytes()
     {
-        int w = Width * scale, h = Height * scale, rowBytes = w * 4;
+        byte[] art = new byte[cells.Length * 4];
+        for (int i = 0; i < cells.Length; i++)
+        {
+            (art[i * 4], art[(i * 4) + 1], art[(i * 4) + 2], art[(i * 4) + 3]) = cells[i].ToBytes();
+        }
+
+        return art;
+    }
+
+    private static byte[] Widen(byte[] art, int width, int height, int scale)
+    {
+        int w = width * scale, h = height * scale, rowBytes = w * 4;
         byte[] rgba = new byte[rowBytes * h];
 
-        // Each art row is converted once and widened, then copied down for the rest of its image rows.
-        for (int cy = 0; cy < Height; cy++)
+        // Each art row is widened, then copied down for the rest of its image rows.
+        for (int cy = 0; cy < height; cy++)
         {
             int first = cy * scale * rowBytes;
-            for (int cx = 0; cx < Width; cx++)
+            for (int cx = 0; cx < width; cx++)
             {
-                (byte r, byte g, byte b, byte a) = cells[(cy * Width) + cx].ToBytes();
+                int at = ((cy * width) + cx) * 4;
                 for (int i = first + (cx * scale * 4), end = i + (scale * 4); i < end; i += 4)
                 {
-                    rgba[i] = r;
-                    rgba[i + 1] = g;
-                    rgba[i + 2] = b;
-                    rgba[i + 3] = a;
+                    rgba[i] = art[at];
+                    rgba[i + 1] = art[at + 1];
+                    rgba[i + 2] = art[at + 2];
+                    rgba[i + 3] = art[at + 3];
                 }
             }
 
