@@ -50,6 +50,12 @@ public sealed class Animator : Component
 
     public int LayerCount => layers.Count;
 
+    /// <summary>
+    /// Nothing but the picture reads this animator's bones (a rig's legs): in a frame that is not drawn its
+    /// states and times move on as ever, but no pose is worked out or written.
+    /// </summary>
+    public bool DrawingOnly { get; set; }
+
     /// <summary>A stable hash of a state name (32-bit FNV-1a over its UTF-8 bytes), the same on every run.</summary>
     public static int StringToHash(string name)
     {
@@ -222,6 +228,13 @@ public sealed class Animator : Component
         for (int i = 0; i < layers.Count; i++)
         {
             clipTimes[i] = layers[i].Current?.Clip.ClipTime(layers[i].CurrentTime) ?? 0f;
+        }
+
+        if (DrawingOnly && !Time.IsDrawnFrame)
+        {
+            // The next drawn frame poses every bone afresh.
+            passValid = false;
+            return;
         }
 
         // A held pose (a still clip, or one past its end) is written once, not every frame.

@@ -27,7 +27,10 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>The real time of one frame.</summary>
     public float FrameTime { get; set; }
 
-    /// <summary>Set to draw into the render systems too (a headless screenshot, a renderer test).</summary>
+    /// <summary>
+    /// Set to draw into the render systems too (a headless screenshot, a renderer test); its frames are then
+    /// drawn ones (<see cref="Timing.GameTime.IsDrawnFrame"/>), so the picture's own work is done in them.
+    /// </summary>
     public bool Render { get; set; }
 
     public long Frames => Runtime.Time.FrameCount;

@@ -109,6 +109,23 @@ public sealed class AnimatorTests : IDisposable
     }
 
     [Theory]
+    [InlineData(true, 0.5f)]
+    [InlineData(false, 0f)]
+    public void An_animator_only_the_drawing_reads_keeps_its_time_and_poses_in_drawn_frames(bool drawn, float expectedX)
+    {
+        animator.DrawingOnly = true;
+        host.Render = drawn;
+        animator.Play(Hash("Ramp"));
+        host.Step(32);
+        Assert.Equal((expectedX, 0.5f), (arm.LocalPosition.X, animator.GetNormalizedTime()));
+
+        // The first frame drawn poses where the state has got to.
+        host.Render = true;
+        host.Step();
+        Assert.Equal(0.5f + (1f / 64f), arm.LocalPosition.X, 5);
+    }
+
+    [Theory]
     [InlineData("Ramp", 1f)]
     [InlineData("RampLoop", 0.5f)]
     public void Clips_past_their_end_hold_or_wrap(string state, float expectedX)

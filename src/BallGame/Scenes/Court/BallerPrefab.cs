@@ -123,7 +123,12 @@ public static class BallerPrefab
         });
 
         Animator torsoAnim = art.AddComponent<Animator>(BallerPoses.AddTorsoStates);
-        Animator legsAnim = legs.AddComponent<Animator>(BallerPoses.AddLegStates);
+        // Only the picture reads the legs (the body stands on its capsule; the shadow is placed only when drawn).
+        Animator legsAnim = legs.AddComponent<Animator>(a =>
+        {
+            a.DrawingOnly = true;
+            BallerPoses.AddLegStates(a);
+        });
 
         Rigidbody2D rb = root.AddComponent<Rigidbody2D>(r =>
         {
