@@ -91,11 +91,6 @@ public static class MatchBench
     }
 
     /// <summary>
-    /// One match of a seed that is never measured, played on through its end until the time is up: the
-    /// just-in-time compiler optimises the hot code in tiers over the first seconds of play (longer on
-    /// one core), and a match's set-up (art, tables) would take most of the time if matches were restarted.
-    /// </summary>
-    /// <summary>
     /// Plays unmeasured matches for <paramref name="duration"/>, a new one whenever one ends (its final
     /// table would otherwise hold the rest of the time, and code only play runs would be measured before
     /// the compiler had optimised it). The first records the floor's frames. Their garbage is collected
@@ -151,7 +146,7 @@ public static class MatchBench
     }
 
     /// <summary>The 95 % Wilson interval of a share of wins; it stays inside 0..1 with few matches.</summary>
-    internal static (double Low, double High) Wilson(int wins, int n)
+    private static (double Low, double High) Wilson(int wins, int n)
     {
         const double z = 1.96;
         double p = wins / (double)n;

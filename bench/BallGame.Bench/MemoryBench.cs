@@ -49,7 +49,7 @@ public static class MemoryBench
         }
         finally
         {
-            TryDelete(cache);
+            BenchProcess.TryDelete(cache);
         }
     }
 
@@ -100,30 +100,13 @@ public static class MemoryBench
             File.WriteAllText(Path.Combine(data, "Settings.json"), """{ "bloom": true, "vignette": true }""");
         }
 
-        var start = Start(typeof(GameSetup).Assembly.Location, "--scene", scene, "--frames", FramesRun.ToString(CultureInfo.InvariantCulture), "--seed", "1", "--data-dir", data);
+        var start = BenchProcess.Start(typeof(GameSetup).Assembly.Location, "--scene", scene, "--frames", FramesRun.ToString(CultureInfo.InvariantCulture), "--seed", "1", "--data-dir", data);
         start.Environment[CacheFolder.OverrideVariable(GameSetup.AppName)] = cache;
         start.Environment["BALLGAME_BENCH_DATA"] = data;
         return start;
     }
 
-    private static ProcessStartInfo FloorStart() => Start(typeof(MemoryBench).Assembly.Location, "memory", FloorSwitch);
-
-    private static ProcessStartInfo Start(string assembly, params string[] args)
-    {
-        var start = new ProcessStartInfo("dotnet")
-        {
-            RedirectStandardError = true,
-            RedirectStandardOutput = true,
-            UseShellExecute = false,
-        };
-        start.ArgumentList.Add(assembly);
-        foreach (string arg in args)
-        {
-            start.ArgumentList.Add(arg);
-        }
-
-        return start;
-    }
+    private static ProcessStartInfo FloorStart() => BenchProcess.Start(typeof(MemoryBench).Assembly.Location, "memory", FloorSwitch);
 
     /// <summary>Runs the process to its end, reading its high-water mark and, now and then, what its pages are.</summary>
     private static Sample? Peak(ProcessStartInfo start)
@@ -154,7 +137,7 @@ public static class MemoryBench
         _ = errors.Result;
         if (start.Environment.TryGetValue("BALLGAME_BENCH_DATA", out string? data) && data is not null)
         {
-            TryDelete(data);
+            BenchProcess.TryDelete(data);
         }
 
         return process.ExitCode == 0 && peak > 0 ? new Sample(peak, parts) : null;
@@ -254,20 +237,6 @@ public static class MemoryBench
         }
 
         Rl.CloseWindow();
-    }
-
-    private static void TryDelete(string folder)
-    {
-        try
-        {
-            if (Directory.Exists(folder))
-            {
-                Directory.Delete(folder, recursive: true);
-            }
-        }
-        catch (IOException)
-        {
-        }
     }
 
     private sealed record Sample(long PeakBytes, List<(string, long)> Parts);

@@ -42,25 +42,15 @@ public static partial class StartupBench
         }
         finally
         {
-            TryDelete(cache);
-            TryDelete(data);
+            BenchProcess.TryDelete(cache);
+            BenchProcess.TryDelete(data);
         }
     }
 
     /// <returns>Milliseconds to the first frame, or null (and a line on standard error) when the game did not say.</returns>
     private static double? Start(string game, string scene, string cache, string data)
     {
-        var start = new ProcessStartInfo("dotnet")
-        {
-            RedirectStandardError = true,
-            RedirectStandardOutput = true,
-            UseShellExecute = false,
-        };
-        foreach (string arg in new[] { game, "--scene", scene, "--frames", "2", "--seed", "1", "--data-dir", data })
-        {
-            start.ArgumentList.Add(arg);
-        }
-
+        ProcessStartInfo start = BenchProcess.Start(game, "--scene", scene, "--frames", "2", "--seed", "1", "--data-dir", data);
         start.Environment[CacheFolder.OverrideVariable(GameSetup.AppName)] = cache;
         using Process process = Process.Start(start)!;
         Task<string> output = process.StandardOutput.ReadToEndAsync();
@@ -75,20 +65,6 @@ public static partial class StartupBench
         }
 
         return double.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture);
-    }
-
-    private static void TryDelete(string folder)
-    {
-        try
-        {
-            if (Directory.Exists(folder))
-            {
-                Directory.Delete(folder, recursive: true);
-            }
-        }
-        catch (IOException)
-        {
-        }
     }
 
     [GeneratedRegex(@"First frame shown (\d+) ms")]
