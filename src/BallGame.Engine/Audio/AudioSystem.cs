@@ -94,7 +94,7 @@ public sealed class AudioSystem : IFrameSystem, IDisposable
                     clip = Backend.Load(name, ends, extension, streamed, out error);
                 }
 
-                clip ??= Backend.Load(name, data ?? ReadAll(stream), extension, streamed, out error);
+                clip ??= Backend.Load(name, data ?? ContentBytes.ReadAll(stream), extension, streamed, out error);
                 if (clip is null)
                 {
                     runtime.Log.Warning($"Sound file '{path}' cannot be read ({error}); it plays nothing.");
@@ -109,22 +109,7 @@ public sealed class AudioSystem : IFrameSystem, IDisposable
     private static ReadOnlyMemory<byte> InPlace(EmbeddedContent content, string path)
     {
         using Stream? stream = content.Open(path);
-        return stream is null ? ReadOnlyMemory<byte>.Empty : ResourceMemory.Of(stream) ?? ReadAll(stream);
-    }
-
-    // Content streams know their length: one array of it, not a growing buffer and its copy.
-    private static byte[] ReadAll(Stream stream)
-    {
-        if (stream.CanSeek)
-        {
-            var data = new byte[stream.Length - stream.Position];
-            stream.ReadExactly(data);
-            return data;
-        }
-
-        using var bytes = new MemoryStream();
-        stream.CopyTo(bytes);
-        return bytes.ToArray();
+        return stream is null ? ReadOnlyMemory<byte>.Empty : ResourceMemory.Of(stream) ?? ContentBytes.ReadAll(stream);
     }
 
     public void Run(GameRuntime rt)

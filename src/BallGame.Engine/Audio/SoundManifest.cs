@@ -22,29 +22,12 @@ public sealed class SoundManifest
         ManifestFile.Load(root, path, log, "sound manifest", "every clip's length is read from its file", Parse);
 
     /// <summary>Throws <see cref="JsonException"/> or <see cref="InvalidDataException"/> on anything but a well-formed manifest.</summary>
-    public static SoundManifest Parse(Stream json)
-    {
-        using JsonDocument doc = JsonDocument.Parse(json);
-        if (doc.RootElement.ValueKind != JsonValueKind.Object)
-        {
-            throw new InvalidDataException("the manifest is not a JSON object");
-        }
-
-        var lengths = new Dictionary<string, float>(StringComparer.Ordinal);
-        foreach (JsonProperty file in doc.RootElement.EnumerateObject())
-        {
-            // Written as the double the file's counts give; the clip's length is that double as a float,
-            // as reading the file gives it.
-            if (file.Value.ValueKind != JsonValueKind.Number || !file.Value.TryGetDouble(out double seconds) || !double.IsFinite(seconds) || seconds <= 0.0)
-            {
-                throw new InvalidDataException($"a bad length for '{file.Name}'");
-            }
-
-            lengths[ContentPath.Normalize(file.Name)] = (float)seconds;
-        }
-
-        return new SoundManifest(lengths);
-    }
+    public static SoundManifest Parse(Stream json) => new(ManifestFile.ParseEntries<float>(json, "length", static e =>
+        // Written as the double the file's counts give; the clip's length is that double as a float,
+        // as reading the file gives it.
+        e.ValueKind == JsonValueKind.Number && e.TryGetDouble(out double seconds) && double.IsFinite(seconds) && seconds > 0.0
+            ? (float)seconds
+            : null));
 
     public bool TryGet(string path, out float seconds) => lengths.TryGetValue(ContentPath.Normalize(path), out seconds);
 }

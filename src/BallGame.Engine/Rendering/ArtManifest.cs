@@ -23,32 +23,14 @@ public sealed class ArtManifest
         ManifestFile.Load(root, path, log, "art manifest", "every sprite's size is read from its SVG", Parse);
 
     /// <summary>Throws <see cref="JsonException"/> or <see cref="InvalidDataException"/> on anything but a well-formed manifest.</summary>
-    public static ArtManifest Parse(Stream json)
-    {
-        using JsonDocument doc = JsonDocument.Parse(json);
-        if (doc.RootElement.ValueKind != JsonValueKind.Object)
-        {
-            throw new InvalidDataException("the manifest is not a JSON object");
-        }
-
-        var entries = new Dictionary<string, ArtManifestEntry>(StringComparer.Ordinal);
-        foreach (JsonProperty file in doc.RootElement.EnumerateObject())
-        {
-            JsonElement e = file.Value;
-            if (e.ValueKind != JsonValueKind.Object
-                || !e.TryGetProperty("width", out JsonElement w) || !w.TryGetInt32(out int width)
-                || !e.TryGetProperty("height", out JsonElement h) || !h.TryGetInt32(out int height)
-                || !e.TryGetProperty("sha256", out JsonElement s) || s.GetString() is not { Length: 64 } sha
-                || width <= 0 || height <= 0 || width > SvgRasterizer.MaxSide || height > SvgRasterizer.MaxSide)
-            {
-                throw new InvalidDataException($"a bad entry for '{file.Name}'");
-            }
-
-            entries[ContentPath.Normalize(file.Name)] = new ArtManifestEntry(width, height, sha);
-        }
-
-        return new ArtManifest(entries);
-    }
+    public static ArtManifest Parse(Stream json) => new(ManifestFile.ParseEntries<ArtManifestEntry>(json, "entry", static e =>
+        e.ValueKind == JsonValueKind.Object
+        && e.TryGetProperty("width", out JsonElement w) && w.TryGetInt32(out int width)
+        && e.TryGetProperty("height", out JsonElement h) && h.TryGetInt32(out int height)
+        && e.TryGetProperty("sha256", out JsonElement s) && s.GetString() is { Length: 64 } sha
+        && width > 0 && height > 0 && width <= SvgRasterizer.MaxSide && height <= SvgRasterizer.MaxSide
+            ? new ArtManifestEntry(width, height, sha)
+            : null));
 
     public bool TryGet(string path, out ArtManifestEntry entry) => entries.TryGetValue(ContentPath.Normalize(path), out entry);
 

@@ -4,8 +4,8 @@ using BallGame.Engine.Diagnostics;
 namespace BallGame.Engine.Rendering;
 
 /// <summary>
-/// Reads a manifest written with a content root's files: null, with one log line saying what the game
-/// does instead, when it is missing or unreadable.
+/// Reads a manifest written with a content root's files, one JSON object of content paths to entries:
+/// null, with one log line saying what the game does instead, when it is missing or unreadable.
 /// </summary>
 public static class ManifestFile
 {
@@ -30,5 +30,28 @@ public static class ManifestFile
             log.Error($"The {what} '{path}' is unreadable ({ex.Message}); {instead}.");
             return null;
         }
+    }
+
+    /// <summary>
+    /// The manifest's entries by normalised content path, each read by <paramref name="read"/> (null for a
+    /// bad one). Throws <see cref="JsonException"/> or <see cref="InvalidDataException"/> (naming the bad
+    /// <paramref name="entry"/>) on anything but a well-formed manifest.
+    /// </summary>
+    public static Dictionary<string, T> ParseEntries<T>(Stream json, string entry, Func<JsonElement, T?> read)
+        where T : struct
+    {
+        using JsonDocument doc = JsonDocument.Parse(json);
+        if (doc.RootElement.ValueKind != JsonValueKind.Object)
+        {
+            throw new InvalidDataException("the manifest is not a JSON object");
+        }
+
+        var entries = new Dictionary<string, T>(StringComparer.Ordinal);
+        foreach (JsonProperty file in doc.RootElement.EnumerateObject())
+        {
+            entries[ContentPath.Normalize(file.Name)] = read(file.Value) ?? throw new InvalidDataException($"a bad {entry} for '{file.Name}'");
+        }
+
+        return entries;
     }
 }

@@ -153,9 +153,7 @@ public sealed class SvgSpriteSource : ISpriteSource
                 return null;
             }
 
-            using var copy = new MemoryStream();
-            stream.CopyTo(copy);
-            return copy.ToArray();
+            return ContentBytes.ReadAll(stream);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {

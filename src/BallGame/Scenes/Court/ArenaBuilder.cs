@@ -226,8 +226,8 @@ public static class ArenaBuilder
         ];
         SpriteRenderer[] threes =
         [
-            Tile("Three Left", line, -CourtGeometry.Standard.ThreePointAttemptX, 0.06f, depth, 4, CourtPalette.Line),
-            Tile("Three Right", line, CourtGeometry.Standard.ThreePointAttemptX, 0.06f, depth, 4, CourtPalette.Line),
+            Tile("Three Left", line, -g.ThreePointAttemptX, 0.06f, depth, 4, CourtPalette.Line),
+            Tile("Three Right", line, g.ThreePointAttemptX, 0.06f, depth, 4, CourtPalette.Line),
             Tile("End Line Left", line, -half, 0.06f, depth, 4, CourtPalette.Line),
             Tile("End Line Right", line, half, 0.06f, depth, 4, CourtPalette.Line),
         ];
