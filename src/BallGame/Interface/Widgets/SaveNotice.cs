@@ -47,7 +47,7 @@ public sealed class SaveNotice : Component
         bool added = false;
         while (SaveSession.Of(Runtime).TryTakeNotice(out string? next))
         {
-            notices = IsShowing && notices.Length > 0 ? notices + "\n" + next : next;
+            notices = notices.Length > 0 ? notices + "\n" + next : next;
             added = true;
         }
 

@@ -55,4 +55,28 @@ public class SaveNoticeTests
         Assert.True(notice.IsShowing);
         Assert.StartsWith($"Could not save the {kind.What}.", notice.Text);
     }
+
+    // A full disk fails several files at once, and each must be read.
+    [Fact]
+    public void Saves_failing_in_one_frame_are_all_shown()
+    {
+        using var host = new CoreHost();
+        string log = host.PathOf("debug.log");
+        host.Log.SetFile(log);
+        var store = new FaultyFileStore();
+        store.Full = path => path.EndsWith(".tmp", StringComparison.Ordinal);
+        SaveSession.Of(host.Runtime).Store = store;
+        SaveNotice notice = GameSetup.CreateSceneFlow(host.Runtime).Runtime.Scenes.FindObjectOfType<SaveNotice>()!;
+
+        SaveKind first = SaveKind.All[0], second = SaveKind.All[1];
+        first.Start(host);
+        second.Start(host);
+        first.Save(host);
+        second.Save(host);
+        host.Host.Step();
+
+        Assert.Contains($"Could not save the {first.What}.\n", notice.Text);
+        Assert.Contains($"Could not save the {second.What}.\n", notice.Text);
+        Assert.EndsWith($"\nThe log says why: {log}", notice.Text);
+    }
 }
