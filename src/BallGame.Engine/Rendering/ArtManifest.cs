@@ -25,9 +25,9 @@ public sealed class ArtManifest
     /// <summary>Throws <see cref="JsonException"/> or <see cref="InvalidDataException"/> on anything but a well-formed manifest.</summary>
     public static ArtManifest Parse(Stream json) => new(ManifestFile.ParseEntries<ArtManifestEntry>(json, "entry", static e =>
         e.ValueKind == JsonValueKind.Object
-        && e.TryGetProperty("width", out JsonElement w) && w.TryGetInt32(out int width)
-        && e.TryGetProperty("height", out JsonElement h) && h.TryGetInt32(out int height)
-        && e.TryGetProperty("sha256", out JsonElement s) && s.GetString() is { Length: 64 } sha
+        && e.TryGetProperty("width", out JsonElement w) && w.ValueKind == JsonValueKind.Number && w.TryGetInt32(out int width)
+        && e.TryGetProperty("height", out JsonElement h) && h.ValueKind == JsonValueKind.Number && h.TryGetInt32(out int height)
+        && e.TryGetProperty("sha256", out JsonElement s) && s.ValueKind == JsonValueKind.String && s.GetString() is { Length: 64 } sha
         && width > 0 && height > 0 && width <= SvgRasterizer.MaxSide && height <= SvgRasterizer.MaxSide
             ? new ArtManifestEntry(width, height, sha)
             : null));

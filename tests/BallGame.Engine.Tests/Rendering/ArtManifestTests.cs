@@ -39,6 +39,8 @@ public sealed class ArtManifestTests : IDisposable
         { """{ "Art/a.svg": {"width": 64, "height": 24, "sha256": "abc"} }""", LogLevel.Error },
         { """{ "Art/a.svg": {"width": 64, "height": 24} }""", LogLevel.Error },
         { """{ "Art/a.svg": "64x24" }""", LogLevel.Error },
+        { $$"""{ "Art/a.svg": {"width": "64", "height": 24, "sha256": "{{Hash}}"} }""", LogLevel.Error },
+        { """{ "Art/a.svg": {"width": 64, "height": 24, "sha256": 7} }""", LogLevel.Error },
     };
 
     [Theory]
