@@ -65,11 +65,21 @@ public class RecordJsonTests
         AssertReadAndWrittenAsReflected(record);
     }
 
-    [Theory]
-    [MemberData(nameof(KeyOrders))]
-    public void Every_field_is_read_and_written_under_its_own_key(object record, string[] keys)
+    public static TheoryData<object> Records()
     {
-        _ = keys;
+        var records = new TheoryData<object>();
+        foreach (object[] row in KeyOrders())
+        {
+            records.Add(row[0]);
+        }
+
+        return records;
+    }
+
+    [Theory]
+    [MemberData(nameof(Records))]
+    public void Every_field_is_read_and_written_under_its_own_key(object record)
+    {
         int next = 1;
         Fill(record, ref next);
         AssertReadAndWrittenAsReflected(record);
