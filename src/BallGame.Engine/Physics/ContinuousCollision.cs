@@ -17,8 +17,10 @@ namespace BallGame.Engine.Physics;
 /// The time-of-impact pass of an Aether world step (the ball must not slip through a thin rim between
 /// two steps), run after the world's own step with the library's pass switched off. It is the
 /// library's pass (Aether.Physics2D 2.2.0, World.SolveTOI) step for step, so results are the same to the
-/// bit, except that the distance proxies of the shapes are built in arrays kept here: the library
-/// makes two new arrays for every pair it tests, a few hundred bytes of garbage a step. The library's
+/// bit, except that the distance proxies of the shapes are built in arrays kept here (the library
+/// makes two new arrays for every pair it tests, a few hundred bytes of garbage a step) and that a pair
+/// shown to stay apart over the step is given the search's answer without the search, which was most
+/// of the pass's time (<see cref="StayApart"/>). The library's
 /// own members are reached through accessors; a library update must be checked against this copy
 /// (<c>ContinuousCollisionTests</c> compare it with the library's pass).
 /// </summary>
@@ -27,6 +29,10 @@ internal sealed class ContinuousCollision
     // The same as the library's bound on the sub-steps of one contact and its "close enough to 1".
     private const int MaxSubSteps = 8;
     private const float EndOfStep = 0.9999988f;
+
+    // The library's search tolerance (a quarter of the linear slop) and as much again above it, far
+    // beyond its rounding on a court a few dozen units wide.
+    private const float ApartMargin = 0.5f * Settings.LinearSlop;
 
     private static readonly SolveIslandTimeOfImpact SolveIsland = BuildIslandSolver();
 
@@ -134,13 +140,21 @@ internal sealed class ContinuousCollision
 
                     input.ProxyA = Proxy(fixtureA.Shape, c.ChildIndexA, verticesA);
                     input.ProxyB = Proxy(fixtureB.Shape, c.ChildIndexB, verticesB);
-                    input.SweepA = sweepA;
-                    input.SweepB = sweepB;
-                    input.TMax = 1f;
-                    TOIInput toiInput = input;
-                    TimeOfImpact.CalculateTimeOfImpact(out TOIOutput output, ref toiInput);
-                    float t = output.T;
-                    alpha = TOI(c) = output.State != TOIOutputState.Touching ? 1f : Math.Min(alpha0 + ((1f - alpha0) * t), 1f);
+                    if (StayApart(input.ProxyA, bodyA, sweepA, input.ProxyB, bodyB, sweepB))
+                    {
+                        alpha = TOI(c) = 1f;
+                    }
+                    else
+                    {
+                        input.SweepA = sweepA;
+                        input.SweepB = sweepB;
+                        input.TMax = 1f;
+                        TOIInput toiInput = input;
+                        TimeOfImpact.CalculateTimeOfImpact(out TOIOutput output, ref toiInput);
+                        float t = output.T;
+                        alpha = TOI(c) = output.State != TOIOutputState.Touching ? 1f : Math.Min(alpha0 + ((1f - alpha0) * t), 1f);
+                    }
+
                     SetTOIFlag(c, true);
                 }
 
@@ -263,6 +277,59 @@ internal sealed class ContinuousCollision
 
             FindNewContacts(manager);
         }
+    }
+
+    /// <summary>
+    /// Whether the two shapes stay so far apart over their sweeps that the library's time-of-impact
+    /// search could only answer "no impact in this step" (nearly every pair, nearly every step: the
+    /// ballers standing on the floor, the ball in flight far from the rims). That search reports an
+    /// impact only where the distance of the shapes' cores at one of the times it tries falls under its
+    /// target plus tolerance (its separation along an axis at such a time never reads less than that
+    /// distance), so a lower bound of the distance over the whole sweep clear of it by a margin far
+    /// above the search's rounding gives its very answer (a time of 1) without the search. The bound is
+    /// the gap between boxes around each core's sweep: the box at the end of the sweep (the body's
+    /// transform, which the library keeps there) joined with itself moved back to the sweep's start,
+    /// widened by what the turn can add.
+    /// </summary>
+    private static bool StayApart(in DistanceProxy a, Body bodyA, in Sweep sweepA, in DistanceProxy b, Body bodyB, in Sweep sweepB)
+    {
+        SweptBox(a, bodyA, sweepA, out float lowAX, out float lowAY, out float highAX, out float highAY);
+        SweptBox(b, bodyB, sweepB, out float lowBX, out float lowBY, out float highBX, out float highBY);
+        float gap = Math.Max(Math.Max(lowBX - highAX, lowAX - highBX), Math.Max(lowBY - highAY, lowAY - highBY));
+        float radii = ProxyRadius(ref Unsafe.AsRef(in a)) + ProxyRadius(ref Unsafe.AsRef(in b));
+        float target = Math.Max(Settings.LinearSlop, radii - (3f * Settings.LinearSlop));
+        return gap > target + ApartMargin;
+    }
+
+    /// <summary>A box around a proxy's core over the part of its body's sweep still to run.</summary>
+    private static void SweptBox(in DistanceProxy proxy, Body body, in Sweep sweep, out float lowX, out float lowY, out float highX, out float highY)
+    {
+        Vector2[] vertices = ProxyVertices(ref Unsafe.AsRef(in proxy));
+        Transform end = body.GetTransform();
+        float cos = end.q.R, sin = end.q.i;
+        lowX = lowY = float.MaxValue;
+        highX = highY = float.MinValue;
+        float reach = 0f;
+        for (int i = 0; i < vertices.Length; i++)
+        {
+            Vector2 v = vertices[i];
+            float x = end.p.X + (cos * v.X) - (sin * v.Y);
+            float y = end.p.Y + (sin * v.X) + (cos * v.Y);
+            lowX = Math.Min(lowX, x);
+            lowY = Math.Min(lowY, y);
+            highX = Math.Max(highX, x);
+            highY = Math.Max(highY, y);
+            float dx = v.X - sweep.LocalCenter.X, dy = v.Y - sweep.LocalCenter.Y;
+            reach = Math.Max(reach, (dx * dx) + (dy * dy));
+        }
+
+        // Back to the start of the sweep, and out by the farthest a vertex can swing in the turn.
+        float backX = sweep.C0.X - sweep.C.X, backY = sweep.C0.Y - sweep.C.Y;
+        float swing = MathF.Sqrt(reach) * Math.Abs(sweep.A - sweep.A0);
+        lowX += Math.Min(backX, 0f) - swing;
+        lowY += Math.Min(backY, 0f) - swing;
+        highX += Math.Max(backX, 0f) + swing;
+        highY += Math.Max(backY, 0f) + swing;
     }
 
     private static Vector2[][] NewVertexArrays()

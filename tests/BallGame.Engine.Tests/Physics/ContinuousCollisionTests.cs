@@ -14,7 +14,13 @@ public class ContinuousCollisionTests
 {
     private const float Step = 0.02f;
 
-    public static TheoryData<string> Scenes => new() { "fast ball at a thin rim", "heavy box dropped on the floor", "bouncy ball in a corner" };
+    public static TheoryData<string> Scenes => new()
+    {
+        "fast ball at a thin rim",
+        "heavy box dropped on the floor",
+        "bouncy ball in a corner",
+        "slow ball stopping at a rim",
+    };
 
     [Theory]
     [MemberData(nameof(Scenes))]
@@ -82,6 +88,16 @@ public class ContinuousCollisionTests
                 watched = world.CreateBody(new AetherVector2(0f, 4f), 0.3f, BodyType.Dynamic);
                 watched.CreateRectangle(0.4f, 1.6f, 50f, AetherVector2.Zero);
                 watched.LinearVelocity = new AetherVector2(1f, -30f);
+                break;
+            case "slow ball stopping at a rim":
+                // It ends its tenth step just inside the distance where an impact is reported, which a
+                // test of whether the shapes stay apart must not round away.
+                Body stop = world.CreateBody(new AetherVector2(0.359f, 3f), 0f, BodyType.Static);
+                stop.CreateCircle(0.03f, 1f);
+                watched = world.CreateBody(new AetherVector2(0f, 3f), 0f, BodyType.Dynamic);
+                watched.CreateCircle(0.125f, 1f);
+                watched.LinearVelocity = new AetherVector2(0.022f / Step, 0f);
+                watched.IgnoreGravity = true;
                 break;
             default:
                 Body wall = world.CreateBody(new AetherVector2(3.5f, 2f), 0f, BodyType.Static);
