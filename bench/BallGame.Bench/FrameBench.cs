@@ -188,7 +188,13 @@ public static class FrameBench
     private static void DrawBare(List<RaylibDrawRecord> draws, Color background, RaylibPostProcess? passes, PostProcessSettings settings, int frameWidth, int frameHeight)
     {
         Rl.BeginDrawing();
-        Rl.ClearBackground(background);
+
+        // As the game's frame: the passes' composite writes every pixel of a frame whose world they take.
+        if (passes is null || draws.Count == 0 || draws[0].Kind != RaylibDrawKind.PostProcessBegin)
+        {
+            Rl.ClearBackground(background);
+        }
+
         Rlgl.DisableBackfaceCulling();
         Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
         Rl.BeginBlendMode(BlendMode.CustomSeparate);

@@ -1,6 +1,6 @@
 namespace BallGame.Engine.Platform.Raylib;
 
-/// <summary>The post-process shaders: a bright pass, a separable blur, and the composite with the vignette (the glow is enlarged by raylib's own shader).</summary>
+/// <summary>The post-process shaders: a bright pass, a separable blur, the glow's enlarging, and the composite with the vignette.</summary>
 internal static class PostProcessShaderSource
 {
     // Drawn a quarter of the world's size across: four filtered taps, each the mean of two by two world
@@ -39,40 +39,53 @@ internal static class PostProcessShaderSource
         }
         """;
 
-    // Seven whole texels along one axis (across, then down), unfiltered: the look was tuned as nine
-    // filtered taps 0.75 texel apart, and these are its weights folded onto the texels it read, the
-    // same sum at a third of the cost. The pass down also works out the vignette, in alpha and at this
-    // size: smooth as it is, the composite's filtered read of it looks the same as working it out at
-    // each of the frame's sixteen times as many pixels.
-    public const string Blur = $$"""
+    // Seven whole texels along one axis (across, then down), read unfiltered: the look was tuned as
+    // nine filtered taps 0.75 texel apart, and these are its weights folded onto the texels it read, the
+    // same sum at a third of the cost. Sampled at the texels' centres rather than fetched by index: the
+    // rasterizer samples eight-bit textures four channels at a time, but fetches them one channel at a
+    // time. The pass down also works out the vignette, in alpha and at this size: smooth as it is, it
+    // looks the same as working it out at each of the frame's sixteen times as many pixels.
+    public static readonly string BlurAcross = Blur("vec2(1.0, 0.0)", string.Empty, "1.0");
+
+    public static readonly string BlurDown = Blur("vec2(0.0, 1.0)", Vignette, "vignetteKeep(fragTexCoord)");
+
+    private static string Blur(string axis, string declarations, string alpha) => $$"""
         #version 330
         in vec2 fragTexCoord;
         in vec4 fragColor;
         uniform sampler2D texture0;
-        uniform vec2 axis;
         out vec4 finalColor;
-        {{Vignette}}
+        {{declarations}}
         void main()
         {
             float w[4] = float[](0.3243243, 0.2067568, 0.1013513, 0.0297295);
-            ivec2 size = textureSize(texture0, 0);
-            ivec2 at = ivec2(fragTexCoord * vec2(size));
-            ivec2 along = ivec2(axis);
-            ivec2 last = size - 1;
-            vec3 sum = texelFetch(texture0, at, 0).rgb * w[0];
+            vec2 step = {{axis}} / vec2(textureSize(texture0, 0));
+            vec3 sum = texture(texture0, fragTexCoord).rgb * w[0];
             for (int i = 1; i < 4; i++)
             {
-                sum += texelFetch(texture0, clamp(at + (along * i), ivec2(0), last), 0).rgb * w[i];
-                sum += texelFetch(texture0, clamp(at - (along * i), ivec2(0), last), 0).rgb * w[i];
+                sum += (texture(texture0, fragTexCoord + (step * float(i))).rgb + texture(texture0, fragTexCoord - (step * float(i))).rgb) * w[i];
             }
-            finalColor = vec4(sum, vignetteKeep(fragTexCoord));
+            finalColor = vec4(sum, {{alpha}});
+        }
+        """;
+
+    // The blurred glow enlarged, filtered, as it stands: the default shader's colour products would
+    // cost a sixth of the pass.
+    public const string Copy = """
+        #version 330
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = texture(texture0, fragTexCoord);
         }
         """;
 
     // With the bloom on: the glow, at half the frame's size across, carries the vignette in its alpha.
-    // Both are read unfiltered, the world at this pixel and the glow at the two by two block it covers:
-    // the glow was filtered as it was enlarged, and a software rasterizer takes about as long again
-    // for a filtered read at every pixel as for the whole composite.
+    // Both are read unfiltered (their textures sample the nearest texel here), the world at this pixel
+    // and the glow at the two by two block it covers: the glow was filtered as it was enlarged, and a
+    // software rasterizer takes about half as long again for a filtered read at every pixel.
     public const string CompositeBloom = """
         #version 330
         in vec2 fragTexCoord;
@@ -83,9 +96,8 @@ internal static class PostProcessShaderSource
         out vec4 finalColor;
         void main()
         {
-            ivec2 at = ivec2(gl_FragCoord.xy);
-            vec3 c = texelFetch(texture0, at, 0).rgb;
-            vec4 bloom = texelFetch(bloomTexture, min(at / 2, textureSize(bloomTexture, 0) - 1), 0);
+            vec3 c = texture(texture0, fragTexCoord).rgb;
+            vec4 bloom = texture(bloomTexture, fragTexCoord);
             finalColor = vec4((c + (bloom.rgb * bloomIntensity)) * bloom.a, 1.0);
         }
         """;
@@ -100,7 +112,7 @@ internal static class PostProcessShaderSource
         {{Vignette}}
         void main()
         {
-            vec3 c = texelFetch(texture0, ivec2(gl_FragCoord.xy), 0).rgb;
+            vec3 c = texture(texture0, fragTexCoord).rgb;
             finalColor = vec4(c * vignetteKeep(fragTexCoord), 1.0);
         }
         """;

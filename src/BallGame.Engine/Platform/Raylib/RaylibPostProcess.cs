@@ -12,15 +12,17 @@ namespace BallGame.Engine.Platform.Raylib;
 /// blur also working out the vignette, into alpha), enlarged (filtered) to half the frame's size, and
 /// the composite adds them back and darkens the corners onto the frame. A glow is soft, so its passes
 /// cost a sixteenth of the frame's pixels and the enlarging a quarter; the composite is the one pass
-/// over every pixel, and reads both textures unfiltered. The passes overwrite their targets whole, so
-/// they draw unblended and uncleared; their textures clamp at the edges, so no light wraps round from
-/// the far side. Shaders or targets that fail leave the world drawn plain.
+/// over every pixel, and reads both textures unfiltered; since it writes every pixel, the frame under it
+/// is not cleared. The passes overwrite their targets whole, so they draw unblended and uncleared; their
+/// textures clamp at the edges, so no light wraps round from the far side. A texture is switched to
+/// nearest sampling where a pass reads whole texels: a software rasterizer filters at several times the
+/// cost. Shaders or targets that fail leave the world drawn plain.
 /// </summary>
 public sealed class RaylibPostProcess : IDisposable
 {
     private const int BloomDivisor = 4;
 
-    // The composite's shader reads the glow at half the pixel's coordinates.
+    // The glow's size: the composite samples it at the frame's coordinates, one texel to two by two pixels.
     private const int GlowDivisor = 2;
 
     private readonly DebugLog log;
@@ -29,10 +31,12 @@ public sealed class RaylibPostProcess : IDisposable
     private RenderTexture2D bloomB;
     private RenderTexture2D glow;
     private Shader bright;
-    private Shader blur;
+    private Shader blurAcross;
+    private Shader blurDown;
+    private Shader copy;
     private Shader compositeBloom;
     private Shader compositeVignette;
-    private int locThreshold, locTexel, locAxis, locBloomTexture, locBloomIntensity;
+    private int locThreshold, locTexel, locBloomTexture, locBloomIntensity;
     private VignetteLocations blurVignette, vignetteOnly;
     private int width, height;
     private bool loaded;
@@ -53,11 +57,13 @@ public sealed class RaylibPostProcess : IDisposable
         if (!loaded)
         {
             bright = Rl.LoadShaderFromMemory(null, PostProcessShaderSource.BrightPass);
-            blur = Rl.LoadShaderFromMemory(null, PostProcessShaderSource.Blur);
+            blurAcross = Rl.LoadShaderFromMemory(null, PostProcessShaderSource.BlurAcross);
+            blurDown = Rl.LoadShaderFromMemory(null, PostProcessShaderSource.BlurDown);
+            copy = Rl.LoadShaderFromMemory(null, PostProcessShaderSource.Copy);
             compositeBloom = Rl.LoadShaderFromMemory(null, PostProcessShaderSource.CompositeBloom);
             compositeVignette = Rl.LoadShaderFromMemory(null, PostProcessShaderSource.CompositeVignette);
             uint fallback = Rlgl.GetShaderIdDefault();
-            if (new[] { bright, blur, compositeBloom, compositeVignette }.Any(s => !Rl.IsShaderValid(s) || s.Id == fallback))
+            if (new[] { bright, blurAcross, blurDown, copy, compositeBloom, compositeVignette }.Any(s => !Rl.IsShaderValid(s) || s.Id == fallback))
             {
                 log.Warning("The bloom and vignette shaders did not compile; the world is drawn without them.");
                 failed = true;
@@ -66,10 +72,9 @@ public sealed class RaylibPostProcess : IDisposable
 
             locThreshold = Rl.GetShaderLocation(bright, "threshold");
             locTexel = Rl.GetShaderLocation(bright, "texel");
-            locAxis = Rl.GetShaderLocation(blur, "axis");
             locBloomTexture = Rl.GetShaderLocation(compositeBloom, "bloomTexture");
             locBloomIntensity = Rl.GetShaderLocation(compositeBloom, "bloomIntensity");
-            blurVignette = VignetteLocations.Of(blur);
+            blurVignette = VignetteLocations.Of(blurDown);
             vignetteOnly = VignetteLocations.Of(compositeVignette);
             loaded = true;
         }
@@ -96,6 +101,9 @@ public sealed class RaylibPostProcess : IDisposable
                 Rl.SetTextureFilter(t.Texture, TextureFilter.Bilinear);
                 Rl.SetTextureWrap(t.Texture, TextureWrap.Clamp);
             }
+
+            Rl.SetTextureFilter(glow.Texture, TextureFilter.Point);
+            Rl.SetTextureFilter(bloomB.Texture, TextureFilter.Point);
         }
 
         return true;
@@ -110,21 +118,20 @@ public sealed class RaylibPostProcess : IDisposable
         }
 
         Rlgl.DisableColorBlend();
+        Rl.SetTextureFilter(world.Texture, TextureFilter.Bilinear);
         BeginPass(bloomA, bright);
         Rl.SetShaderValue(bright, locThreshold, settings.BloomThreshold, ShaderUniformDataType.Float);
         Rl.SetShaderValue(bright, locTexel, new Vector2(1f / world.Texture.Width, 1f / world.Texture.Height), ShaderUniformDataType.Vec2);
         EndPass(bloomA, world.Texture);
-        BeginPass(bloomB, blur);
-        Rl.SetShaderValue(blur, locAxis, Vector2.UnitX, ShaderUniformDataType.Vec2);
-        blurVignette.Set(blur, 0f, settings.VignetteSmoothness, width, height);
+        Rl.SetTextureFilter(bloomA.Texture, TextureFilter.Point);
+        BeginPass(bloomB, blurAcross);
         EndPass(bloomB, bloomA.Texture);
-        BeginPass(bloomA, blur);
-        Rl.SetShaderValue(blur, locAxis, Vector2.UnitY, ShaderUniformDataType.Vec2);
-        blurVignette.Set(blur, settings.VignetteActive ? settings.VignetteIntensity : 0f, settings.VignetteSmoothness, width, height);
+        BeginPass(bloomA, blurDown);
+        blurVignette.Set(blurDown, settings.VignetteActive ? settings.VignetteIntensity : 0f, settings.VignetteSmoothness, width, height);
         EndPass(bloomA, bloomB.Texture);
-        Rl.BeginTextureMode(glow);
-        DrawFlipped(bloomA.Texture, glow.Texture.Width, glow.Texture.Height);
-        Rl.EndTextureMode();
+        Rl.SetTextureFilter(bloomA.Texture, TextureFilter.Bilinear);
+        BeginPass(glow, copy);
+        EndPass(glow, bloomA.Texture);
         Rlgl.EnableColorBlend();
     }
 
@@ -144,6 +151,7 @@ public sealed class RaylibPostProcess : IDisposable
         }
 
         Rlgl.DisableColorBlend();
+        Rl.SetTextureFilter(world.Texture, TextureFilter.Point);
         DrawFlipped(world.Texture, frameWidth, frameHeight);
         Rl.EndShaderMode();
         Rlgl.EnableColorBlend();
@@ -155,7 +163,9 @@ public sealed class RaylibPostProcess : IDisposable
         if (loaded)
         {
             Rl.UnloadShader(bright);
-            Rl.UnloadShader(blur);
+            Rl.UnloadShader(blurAcross);
+            Rl.UnloadShader(blurDown);
+            Rl.UnloadShader(copy);
             Rl.UnloadShader(compositeBloom);
             Rl.UnloadShader(compositeVignette);
             loaded = false;

@@ -49,6 +49,8 @@ public sealed class RaylibRenderer : IRenderer
     private bool direct;
     private int sprites, texts, shapes;
     private bool clipping;
+    private bool clearPending;
+    private Color clearColor;
     private bool hasFrame;
     private bool disposed;
     private float renderScale = 1f;
@@ -145,7 +147,11 @@ public sealed class RaylibRenderer : IRenderer
             direct = true;
         }
 
-        Rl.ClearBackground(ToColor(background.WithAlpha(1f)));
+        // Cleared on the first draw: a frame whose world goes through the passes has every pixel
+        // written by their composite, and on a software rasterizer a clear of the window costs as
+        // much as a fifth of the passes.
+        clearColor = ToColor(background.WithAlpha(1f));
+        clearPending = true;
 
         // Mirrored transforms flip the winding; nothing in 2D is one-sided.
         Rlgl.DisableBackfaceCulling();
@@ -163,6 +169,7 @@ public sealed class RaylibRenderer : IRenderer
         }
 
         UseDefaultShader();
+        ClearIfPending();
         if (clipping)
         {
             Rl.EndScissorMode();
@@ -199,6 +206,7 @@ public sealed class RaylibRenderer : IRenderer
         }
 
         UseDefaultShader();
+        clearPending = false;
         if (!direct)
         {
             Rl.EndTextureMode();
@@ -239,6 +247,8 @@ public sealed class RaylibRenderer : IRenderer
             return;
         }
 
+        ClearIfPending();
+
         // Scissor changes take effect for the whole pending batch, so flush what came before.
         Rlgl.DrawRenderBatchActive();
         if (screenRect is not { } r)
@@ -262,6 +272,8 @@ public sealed class RaylibRenderer : IRenderer
         {
             return;
         }
+
+        ClearIfPending();
 
         Vector2 tl = ToPixels(quad.TopLeft), bl = ToPixels(quad.BottomLeft);
         Vector2 br = ToPixels(quad.BottomRight), tr = ToPixels(quad.TopRight);
@@ -318,6 +330,8 @@ public sealed class RaylibRenderer : IRenderer
         {
             return;
         }
+
+        ClearIfPending();
 
         UseDefaultShader();
         float px = size * UnitsToPixels;
@@ -397,6 +411,8 @@ public sealed class RaylibRenderer : IRenderer
             return;
         }
 
+        ClearIfPending();
+
         UseDefaultShader();
         if (polygon.Length < corners.Length + 1)
         {
@@ -454,6 +470,8 @@ public sealed class RaylibRenderer : IRenderer
             return;
         }
 
+        ClearIfPending();
+
         UseDefaultShader();
         shapes++;
         Recording?.Add(new RaylibDrawRecord(RaylibDrawKind.Circle, default, default, [ToPixels(center)], radius * UnitsToPixels, 0f, null, ToColor(color)));
@@ -466,6 +484,8 @@ public sealed class RaylibRenderer : IRenderer
         {
             return;
         }
+
+        ClearIfPending();
 
         UseDefaultShader();
         shapes++;
@@ -673,6 +693,15 @@ public sealed class RaylibRenderer : IRenderer
         locTint = Rl.GetShaderLocation(shader, "tint");
         locFog = Rl.GetShaderLocation(shader, "fog");
         locBlend = Rl.GetShaderLocation(shader, "blend");
+    }
+
+    private void ClearIfPending()
+    {
+        if (clearPending)
+        {
+            clearPending = false;
+            Rl.ClearBackground(clearColor);
+        }
     }
 
     private void UseDefaultShader()
