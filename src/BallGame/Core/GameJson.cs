@@ -9,13 +9,11 @@ namespace BallGame.Core;
 /// The one JSON setup of every record file: public fields in declaration order, nulls written, two-space
 /// indent, unknown keys ignored, keys case-sensitive. Reading constructs each record with its defaults and
 /// lets the keys present replace fields; every parse is followed by <see cref="RecordNormalizer"/>. The
-/// records are read from a parsed document and written field by field (<see cref="RecordJsonReader"/>,
+/// records are read and written field by field with the platform's JSON reader and writer (<see cref="RecordJsonReader"/>,
 /// <see cref="RecordJsonWriter"/>), the same text as the JSON serializer's.
 /// </summary>
 public static class GameJson
 {
-    private static readonly JsonDocumentOptions ReadOptions = new() { MaxDepth = 64 };
-
     /// <summary>The indented JSON text of a record, as "gdb.json", "Settings.json" and "Exhibition.json" are written; unindented as the compressed files hold it.</summary>
     public static string Serialize<T>(T record, bool indented = true)
         where T : class
@@ -31,19 +29,13 @@ public static class GameJson
 
     /// <summary>Parses and normalises; null only for the JSON text "null". Throws <see cref="JsonException"/> on bad text.</summary>
     public static T? Deserialize<T>(string text)
-        where T : class
-    {
-        using JsonDocument document = JsonDocument.Parse(text, ReadOptions);
-        return Normalized(RecordJsonReader.Read<T>(document.RootElement));
-    }
+        where T : class =>
+        Normalized(RecordJsonReader.Read<T>(Encoding.UTF8.GetBytes(text)));
 
     /// <summary>As <see cref="Deserialize{T}(string)"/>, straight from UTF-8 bytes that are known to be valid.</summary>
     public static T? Deserialize<T>(ReadOnlySpan<byte> utf8)
-        where T : class
-    {
-        using JsonDocument document = JsonDocument.Parse(utf8.ToArray(), ReadOptions);
-        return Normalized(RecordJsonReader.Read<T>(document.RootElement));
-    }
+        where T : class =>
+        Normalized(RecordJsonReader.Read<T>(utf8));
 
     /// <summary>As <see cref="Parse{T}(string)"/>, straight from UTF-8 bytes that are known to be valid.</summary>
     public static T Parse<T>(ReadOnlySpan<byte> utf8)
@@ -56,11 +48,14 @@ public static class GameJson
         Deserialize<T>(text) ?? throw new JsonException("The text holds null instead of a record.");
 
     /// <summary>As <see cref="Parse{T}(string)"/> for a record read by a reader of its own (one outside the save files).</summary>
-    public static T Parse<T>(string text, Func<JsonElement, T?> read)
+    public static T Parse<T>(string text, RecordElementReader<T?> read)
         where T : class
     {
-        using JsonDocument document = JsonDocument.Parse(text, ReadOptions);
-        return Normalized(read(document.RootElement)) ?? throw new JsonException("The text holds null instead of a record.");
+        var reader = new Utf8JsonReader(Encoding.UTF8.GetBytes(text), new JsonReaderOptions { MaxDepth = 64 });
+        RecordJsonReader.Next(ref reader);
+        T? record = read(ref reader, default);
+        RecordJsonReader.End(ref reader);
+        return Normalized(record) ?? throw new JsonException("The text holds null instead of a record.");
     }
 
     /// <summary>

@@ -3,132 +3,179 @@ using System.Text.Json;
 namespace BallGame.Core;
 
 /// <summary>
-/// Reads the record files' records from a parsed document as the JSON serializer reads them: each record
-/// made with its defaults and the keys present replacing fields (the last of a repeated key), unknown keys
-/// ignored, keys case-sensitive, null accepted for strings, lists and records, and a value of the wrong
-/// kind a <see cref="JsonException"/>. Nothing of the serializer's per-type machinery is built.
+/// Reads the record files' records straight from the text with the platform's JSON reader, as its
+/// serializer reads them: each record made with its defaults and the keys present replacing fields (the last
+/// of a repeated key), unknown keys skipped, keys case-sensitive, null accepted for strings, lists and
+/// records, and a value of the wrong kind a <see cref="JsonException"/> naming its key. Nothing of the
+/// serializer's per-type machinery is built, and keys are matched without making strings of them, so a
+/// database of a hundred thousand ballers reads about as fast as the serializer read it.
 /// </summary>
 public static class RecordJsonReader
 {
-    /// <summary>The record at the document's root; null for the JSON text "null".</summary>
-    public static T? Read<T>(JsonElement root)
+    /// <summary>Longer than any key of a record: a longer key is one no record has.</summary>
+    private const int KeyChars = 64;
+
+    private static readonly JsonReaderOptions Options = new() { MaxDepth = 64 };
+
+    /// <summary>The record a whole UTF-8 text holds; null for the JSON text "null".</summary>
+    public static T? Read<T>(ReadOnlySpan<byte> utf8)
         where T : class
     {
+        var r = new Utf8JsonReader(utf8, Options);
+        Next(ref r);
         object? record = typeof(T) switch
         {
-            var t when t == typeof(SettingsData) => Settings(root),
-            var t when t == typeof(GameDatabase) => Database(root),
-            var t when t == typeof(TeamData) => Team(root),
-            var t when t == typeof(KitData) => Kit(root),
-            var t when t == typeof(BallerData) => Baller(root),
-            var t when t == typeof(CharacterAppearanceData) => Appearance(root),
-            var t when t == typeof(BallerAccessoriesData) => Accessories(root),
-            var t when t == typeof(BallerSkillsData) => Skills(root),
-            var t when t == typeof(BallGameData) => Game(root),
-            var t when t == typeof(BallGameTeamData) => Side(root),
-            var t when t == typeof(BallGameQuarterStatsData) => Quarter(root),
-            var t when t == typeof(BallGameQuarterTeamStatsData) => QuarterTeam(root),
-            var t when t == typeof(BallGameSnapshotData) => Snapshot(root),
-            var t when t == typeof(BallGameBallerData) => GameBaller(root),
-            var t when t == typeof(ZVGameInfo) => Info(root),
+            var t when t == typeof(SettingsData) => Settings(ref r),
+            var t when t == typeof(GameDatabase) => Database(ref r),
+            var t when t == typeof(TeamData) => Team(ref r),
+            var t when t == typeof(KitData) => Kit(ref r),
+            var t when t == typeof(BallerData) => Baller(ref r),
+            var t when t == typeof(CharacterAppearanceData) => Appearance(ref r),
+            var t when t == typeof(BallerAccessoriesData) => Accessories(ref r),
+            var t when t == typeof(BallerSkillsData) => Skills(ref r),
+            var t when t == typeof(BallGameData) => Game(ref r),
+            var t when t == typeof(BallGameTeamData) => Side(ref r),
+            var t when t == typeof(BallGameQuarterStatsData) => Quarter(ref r),
+            var t when t == typeof(BallGameQuarterTeamStatsData) => QuarterTeam(ref r),
+            var t when t == typeof(BallGameSnapshotData) => Snapshot(ref r),
+            var t when t == typeof(BallGameBallerData) => GameBaller(ref r),
+            var t when t == typeof(ZVGameInfo) => Info(ref r),
             _ => throw new NotSupportedException($"{typeof(T)} is not a record of the save files."),
         };
+        End(ref r);
         return (T?)record;
     }
 
-    /// <summary>True for an object to read, false for null; anything else is not a <typeparamref name="T"/>.</summary>
-    public static bool IsRecord<T>(JsonElement e) => e.ValueKind switch
+    /// <summary>The text after the root value holds nothing but whitespace (the reader refuses anything else).</summary>
+    public static void End(ref Utf8JsonReader r)
     {
-        JsonValueKind.Object => true,
-        JsonValueKind.Null => false,
+        if (r.Read())
+        {
+            throw new JsonException("The text holds more than one value.");
+        }
+    }
+
+    /// <summary>Moves to the next token; the text ending first is a failure.</summary>
+    public static void Next(ref Utf8JsonReader r)
+    {
+        if (!r.Read())
+        {
+            throw new JsonException("The text ends where a value should be.");
+        }
+    }
+
+    /// <summary>True for an object to read, false for null; anything else is not a <typeparamref name="T"/>.</summary>
+    public static bool IsRecord<T>(ref Utf8JsonReader r) => r.TokenType switch
+    {
+        JsonTokenType.StartObject => true,
+        JsonTokenType.Null => false,
         _ => throw new JsonException($"The JSON value could not be converted to {typeof(T)}."),
     };
 
-    public static bool Bool(JsonProperty p) => p.Value.ValueKind switch
+    /// <summary>
+    /// The next key of the object being read, copied into <paramref name="buffer"/> (its length), the reader
+    /// then at its value; -1 at the object's end. A key too long for the buffer comes back empty.
+    /// </summary>
+    public static int NextKey(ref Utf8JsonReader r, scoped Span<char> buffer)
     {
-        JsonValueKind.True => true,
-        JsonValueKind.False => false,
-        _ => throw Mismatch(p.Name, typeof(bool)),
+        Next(ref r);
+        if (r.TokenType == JsonTokenType.EndObject)
+        {
+            return -1;
+        }
+
+        int length = r.ValueSpan.Length <= buffer.Length ? r.CopyString(buffer) : 0;
+        Next(ref r);
+        return length;
+    }
+
+    public static bool Bool(ref Utf8JsonReader r, scoped ReadOnlySpan<char> key) => r.TokenType switch
+    {
+        JsonTokenType.True => true,
+        JsonTokenType.False => false,
+        _ => throw Mismatch(key, typeof(bool)),
     };
 
-    public static int Int(JsonProperty p) => Int(p.Value, p.Name);
+    public static int Int(ref Utf8JsonReader r, scoped ReadOnlySpan<char> key) =>
+        r.TokenType == JsonTokenType.Number && r.TryGetInt32(out int value) ? value : throw Mismatch(key, typeof(int));
 
-    public static string? Text(JsonProperty p) => Text(p.Value, p.Name);
+    public static string? Text(ref Utf8JsonReader r, scoped ReadOnlySpan<char> key) => r.TokenType switch
+    {
+        JsonTokenType.String => r.GetString(),
+        JsonTokenType.Null => null,
+        _ => throw Mismatch(key, typeof(string)),
+    };
 
     /// <summary>A list field: null, or each element read by <paramref name="read"/>.</summary>
-    public static List<T>? List<T>(JsonProperty p, Func<JsonElement, string, T> read)
+    public static List<T>? List<T>(ref Utf8JsonReader r, scoped ReadOnlySpan<char> key, RecordElementReader<T> read)
     {
-        JsonElement value = p.Value;
-        if (value.ValueKind == JsonValueKind.Null)
+        if (r.TokenType == JsonTokenType.Null)
         {
             return null;
         }
 
-        if (value.ValueKind != JsonValueKind.Array)
+        if (r.TokenType != JsonTokenType.StartArray)
         {
-            throw Mismatch(p.Name, typeof(List<T>));
+            throw Mismatch(key, typeof(List<T>));
         }
 
-        var list = new List<T>(value.GetArrayLength());
-        foreach (JsonElement element in value.EnumerateArray())
+        var list = new List<T>();
+        while (true)
         {
-            list.Add(read(element, p.Name));
-        }
+            Next(ref r);
+            if (r.TokenType == JsonTokenType.EndArray)
+            {
+                return list;
+            }
 
-        return list;
+            list.Add(read(ref r, key));
+        }
     }
 
-    public static int Int(JsonElement e, string name) =>
-        e.ValueKind == JsonValueKind.Number && e.TryGetInt32(out int value) ? value : throw Mismatch(name, typeof(int));
+    private static JsonException Mismatch(scoped ReadOnlySpan<char> key, Type type) =>
+        new($"The JSON value of '{key}' could not be converted to {type}.");
 
-    public static string? Text(JsonElement e, string name) => e.ValueKind switch
+    private static SettingsData? Settings(ref Utf8JsonReader r)
     {
-        JsonValueKind.String => e.GetString(),
-        JsonValueKind.Null => null,
-        _ => throw Mismatch(name, typeof(string)),
-    };
-
-    private static JsonException Mismatch(string name, Type type) =>
-        new($"The JSON value of '{name}' could not be converted to {type}.");
-
-    private static SettingsData? Settings(JsonElement e)
-    {
-        if (!IsRecord<SettingsData>(e))
+        if (!IsRecord<SettingsData>(ref r))
         {
             return null;
         }
 
         var d = new SettingsData();
-        foreach (JsonProperty p in e.EnumerateObject())
+        Span<char> buffer = stackalloc char[KeyChars];
+        for (int n; (n = NextKey(ref r, buffer)) >= 0;)
         {
-            switch (p.Name)
+            ReadOnlySpan<char> key = buffer[..n];
+            switch (key)
             {
-                case "vibrate": d.vibrate = Bool(p); break;
-                case "showPlayerShotAim": d.showPlayerShotAim = Bool(p); break;
-                case "showCPUShotAim": d.showCPUShotAim = Bool(p); break;
-                case "showPlayerShotPercentage": d.showPlayerShotPercentage = Bool(p); break;
-                case "showCPUShotPercentage": d.showCPUShotPercentage = Bool(p); break;
-                case "showPlayerActionIndicators": d.showPlayerActionIndicators = Bool(p); break;
-                case "showCPUActionIndicators": d.showCPUActionIndicators = Bool(p); break;
-                case "resolutionScaling": d.resolutionScaling = Int(p); break;
-                case "targetFps": d.targetFps = Int(p); break;
-                case "bloom": d.bloom = Bool(p); break;
-                case "vignette": d.vignette = Bool(p); break;
-                case "masterVolume": d.masterVolume = Int(p); break;
-                case "musicVolume": d.musicVolume = Int(p); break;
-                case "sfxVolume": d.sfxVolume = Int(p); break;
-                case "voiceVolume": d.voiceVolume = Int(p); break;
-                case "ambienceVolume": d.ambienceVolume = Int(p); break;
-                case "exhibitionDifficulty": d.exhibitionDifficulty = Int(p); break;
+                case "vibrate": d.vibrate = Bool(ref r, key); break;
+                case "showPlayerShotAim": d.showPlayerShotAim = Bool(ref r, key); break;
+                case "showCPUShotAim": d.showCPUShotAim = Bool(ref r, key); break;
+                case "showPlayerShotPercentage": d.showPlayerShotPercentage = Bool(ref r, key); break;
+                case "showCPUShotPercentage": d.showCPUShotPercentage = Bool(ref r, key); break;
+                case "showPlayerActionIndicators": d.showPlayerActionIndicators = Bool(ref r, key); break;
+                case "showCPUActionIndicators": d.showCPUActionIndicators = Bool(ref r, key); break;
+                case "resolutionScaling": d.resolutionScaling = Int(ref r, key); break;
+                case "targetFps": d.targetFps = Int(ref r, key); break;
+                case "bloom": d.bloom = Bool(ref r, key); break;
+                case "vignette": d.vignette = Bool(ref r, key); break;
+                case "masterVolume": d.masterVolume = Int(ref r, key); break;
+                case "musicVolume": d.musicVolume = Int(ref r, key); break;
+                case "sfxVolume": d.sfxVolume = Int(ref r, key); break;
+                case "voiceVolume": d.voiceVolume = Int(ref r, key); break;
+                case "ambienceVolume": d.ambienceVolume = Int(ref r, key); break;
+                case "exhibitionDifficulty": d.exhibitionDifficulty = Int(ref r, key); break;
+                default: r.Skip(); break;
             }
         }
 
         return d;
     }
 
-    private static GameDatabase? Database(JsonElement e)
+    private static GameDatabase? Database(ref Utf8JsonReader r)
     {
-        if (!IsRecord<GameDatabase>(e))
+        if (!IsRecord<GameDatabase>(ref r))
         {
             return null;
         }
@@ -136,330 +183,378 @@ public static class RecordJsonReader
         // Made through its constructor, as the serializer does: a missing list is handed over as null.
         List<TeamData>? teams = null;
         List<BallerData>? ballers = null;
-        foreach (JsonProperty p in e.EnumerateObject())
+        Span<char> buffer = stackalloc char[KeyChars];
+        for (int n; (n = NextKey(ref r, buffer)) >= 0;)
         {
-            switch (p.Name)
+            ReadOnlySpan<char> key = buffer[..n];
+            switch (key)
             {
-                case "teams": teams = List(p, static (v, _) => Team(v)!); break;
-                case "ballers": ballers = List(p, static (v, _) => Baller(v)!); break;
+                case "teams": teams = List(ref r, key, static (ref Utf8JsonReader r, scoped ReadOnlySpan<char> _) => Team(ref r)!); break;
+                case "ballers": ballers = List(ref r, key, static (ref Utf8JsonReader r, scoped ReadOnlySpan<char> _) => Baller(ref r)!); break;
+                default: r.Skip(); break;
             }
         }
 
         return new GameDatabase(teams!, ballers!);
     }
 
-    private static TeamData? Team(JsonElement e)
+    private static TeamData? Team(ref Utf8JsonReader r)
     {
-        if (!IsRecord<TeamData>(e))
+        if (!IsRecord<TeamData>(ref r))
         {
             return null;
         }
 
         var d = new TeamData();
-        foreach (JsonProperty p in e.EnumerateObject())
+        Span<char> buffer = stackalloc char[KeyChars];
+        for (int n; (n = NextKey(ref r, buffer)) >= 0;)
         {
-            switch (p.Name)
+            ReadOnlySpan<char> key = buffer[..n];
+            switch (key)
             {
-                case "cityName": d.cityName = Text(p); break;
-                case "teamName": d.teamName = Text(p); break;
-                case "acronym": d.acronym = Text(p); break;
-                case "id": d.id = Text(p); break;
-                case "logoId": d.logoId = Text(p); break;
-                case "homeKit": d.homeKit = Kit(p.Value)!; break;
-                case "roadKit": d.roadKit = Kit(p.Value)!; break;
-                case "altKit": d.altKit = Kit(p.Value)!; break;
-                case "ballers": d.ballers = List(p, static (v, name) => Text(v, name)!)!; break;
+                case "cityName": d.cityName = Text(ref r, key); break;
+                case "teamName": d.teamName = Text(ref r, key); break;
+                case "acronym": d.acronym = Text(ref r, key); break;
+                case "id": d.id = Text(ref r, key); break;
+                case "logoId": d.logoId = Text(ref r, key); break;
+                case "homeKit": d.homeKit = Kit(ref r)!; break;
+                case "roadKit": d.roadKit = Kit(ref r)!; break;
+                case "altKit": d.altKit = Kit(ref r)!; break;
+                case "ballers": d.ballers = List(ref r, key, static (ref Utf8JsonReader r, scoped ReadOnlySpan<char> key) => Text(ref r, key)!)!; break;
+                default: r.Skip(); break;
             }
         }
 
         return d;
     }
 
-    private static KitData? Kit(JsonElement e)
+    private static KitData? Kit(ref Utf8JsonReader r)
     {
-        if (!IsRecord<KitData>(e))
+        if (!IsRecord<KitData>(ref r))
         {
             return null;
         }
 
         var d = new KitData();
-        foreach (JsonProperty p in e.EnumerateObject())
+        Span<char> buffer = stackalloc char[KeyChars];
+        for (int n; (n = NextKey(ref r, buffer)) >= 0;)
         {
-            switch (p.Name)
+            ReadOnlySpan<char> key = buffer[..n];
+            switch (key)
             {
-                case "baseColor": d.baseColor = Int(p); break;
-                case "primaryColor": d.primaryColor = Int(p); break;
-                case "secondaryColor": d.secondaryColor = Int(p); break;
-                case "jerseyPatternOne": d.jerseyPatternOne = Int(p); break;
-                case "jerseyPatternTwo": d.jerseyPatternTwo = Int(p); break;
-                case "shortsPatternOne": d.shortsPatternOne = Int(p); break;
-                case "shortsPatternTwo": d.shortsPatternTwo = Int(p); break;
+                case "baseColor": d.baseColor = Int(ref r, key); break;
+                case "primaryColor": d.primaryColor = Int(ref r, key); break;
+                case "secondaryColor": d.secondaryColor = Int(ref r, key); break;
+                case "jerseyPatternOne": d.jerseyPatternOne = Int(ref r, key); break;
+                case "jerseyPatternTwo": d.jerseyPatternTwo = Int(ref r, key); break;
+                case "shortsPatternOne": d.shortsPatternOne = Int(ref r, key); break;
+                case "shortsPatternTwo": d.shortsPatternTwo = Int(ref r, key); break;
+                default: r.Skip(); break;
             }
         }
 
         return d;
     }
 
-    private static BallerData? Baller(JsonElement e)
+    private static BallerData? Baller(ref Utf8JsonReader r)
     {
-        if (!IsRecord<BallerData>(e))
+        if (!IsRecord<BallerData>(ref r))
         {
             return null;
         }
 
         var d = new BallerData();
-        foreach (JsonProperty p in e.EnumerateObject())
+        Span<char> buffer = stackalloc char[KeyChars];
+        for (int n; (n = NextKey(ref r, buffer)) >= 0;)
         {
-            switch (p.Name)
+            ReadOnlySpan<char> key = buffer[..n];
+            switch (key)
             {
-                case "lastName": d.lastName = Text(p); break;
-                case "firstName": d.firstName = Text(p); break;
-                case "id": d.id = Text(p)!; break;
-                case "appearance": d.appearance = Appearance(p.Value)!; break;
-                case "accessories": d.accessories = Accessories(p.Value)!; break;
-                case "skills": d.skills = Skills(p.Value)!; break;
+                case "lastName": d.lastName = Text(ref r, key); break;
+                case "firstName": d.firstName = Text(ref r, key); break;
+                case "id": d.id = Text(ref r, key)!; break;
+                case "appearance": d.appearance = Appearance(ref r)!; break;
+                case "accessories": d.accessories = Accessories(ref r)!; break;
+                case "skills": d.skills = Skills(ref r)!; break;
+                default: r.Skip(); break;
             }
         }
 
         return d;
     }
 
-    private static CharacterAppearanceData? Appearance(JsonElement e)
+    private static CharacterAppearanceData? Appearance(ref Utf8JsonReader r)
     {
-        if (!IsRecord<CharacterAppearanceData>(e))
+        if (!IsRecord<CharacterAppearanceData>(ref r))
         {
             return null;
         }
 
         var d = new CharacterAppearanceData();
-        foreach (JsonProperty p in e.EnumerateObject())
+        Span<char> buffer = stackalloc char[KeyChars];
+        for (int n; (n = NextKey(ref r, buffer)) >= 0;)
         {
-            switch (p.Name)
+            ReadOnlySpan<char> key = buffer[..n];
+            switch (key)
             {
-                case "male": d.male = Bool(p); break;
-                case "height": d.height = Int(p); break;
-                case "skinColor": d.skinColor = Int(p); break;
-                case "torso": d.torso = Int(p); break;
-                case "head": d.head = Int(p); break;
-                case "eyebrows": d.eyebrows = Int(p); break;
-                case "eyes": d.eyes = Int(p); break;
-                case "eyeColor": d.eyeColor = Int(p); break;
-                case "nose": d.nose = Int(p); break;
-                case "mouth": d.mouth = Int(p); break;
-                case "ears": d.ears = Int(p); break;
-                case "hair": d.hair = Int(p); break;
-                case "hairColor": d.hairColor = Int(p); break;
-                case "facialHair": d.facialHair = Int(p); break;
-                case "facialHairColor": d.facialHairColor = Int(p); break;
+                case "male": d.male = Bool(ref r, key); break;
+                case "height": d.height = Int(ref r, key); break;
+                case "skinColor": d.skinColor = Int(ref r, key); break;
+                case "torso": d.torso = Int(ref r, key); break;
+                case "head": d.head = Int(ref r, key); break;
+                case "eyebrows": d.eyebrows = Int(ref r, key); break;
+                case "eyes": d.eyes = Int(ref r, key); break;
+                case "eyeColor": d.eyeColor = Int(ref r, key); break;
+                case "nose": d.nose = Int(ref r, key); break;
+                case "mouth": d.mouth = Int(ref r, key); break;
+                case "ears": d.ears = Int(ref r, key); break;
+                case "hair": d.hair = Int(ref r, key); break;
+                case "hairColor": d.hairColor = Int(ref r, key); break;
+                case "facialHair": d.facialHair = Int(ref r, key); break;
+                case "facialHairColor": d.facialHairColor = Int(ref r, key); break;
+                default: r.Skip(); break;
             }
         }
 
         return d;
     }
 
-    private static BallerAccessoriesData? Accessories(JsonElement e)
+    private static BallerAccessoriesData? Accessories(ref Utf8JsonReader r)
     {
-        if (!IsRecord<BallerAccessoriesData>(e))
+        if (!IsRecord<BallerAccessoriesData>(ref r))
         {
             return null;
         }
 
         var d = new BallerAccessoriesData();
-        foreach (JsonProperty p in e.EnumerateObject())
+        Span<char> buffer = stackalloc char[KeyChars];
+        for (int n; (n = NextKey(ref r, buffer)) >= 0;)
         {
-            switch (p.Name)
+            ReadOnlySpan<char> key = buffer[..n];
+            switch (key)
             {
-                case "headgear": d.headgear = Int(p); break;
-                case "headbandColor": d.headbandColor = Int(p); break;
-                case "goggles": d.goggles = Int(p); break;
-                case "leftArm": d.leftArm = Int(p); break;
-                case "leftArmColor": d.leftArmColor = Int(p); break;
-                case "rightArm": d.rightArm = Int(p); break;
-                case "rightArmColor": d.rightArmColor = Int(p); break;
-                case "leftLeg": d.leftLeg = Int(p); break;
-                case "leftLegColor": d.leftLegColor = Int(p); break;
-                case "rightLeg": d.rightLeg = Int(p); break;
-                case "rightLegColor": d.rightLegColor = Int(p); break;
-                case "shoes": d.shoes = Int(p); break;
+                case "headgear": d.headgear = Int(ref r, key); break;
+                case "headbandColor": d.headbandColor = Int(ref r, key); break;
+                case "goggles": d.goggles = Int(ref r, key); break;
+                case "leftArm": d.leftArm = Int(ref r, key); break;
+                case "leftArmColor": d.leftArmColor = Int(ref r, key); break;
+                case "rightArm": d.rightArm = Int(ref r, key); break;
+                case "rightArmColor": d.rightArmColor = Int(ref r, key); break;
+                case "leftLeg": d.leftLeg = Int(ref r, key); break;
+                case "leftLegColor": d.leftLegColor = Int(ref r, key); break;
+                case "rightLeg": d.rightLeg = Int(ref r, key); break;
+                case "rightLegColor": d.rightLegColor = Int(ref r, key); break;
+                case "shoes": d.shoes = Int(ref r, key); break;
+                default: r.Skip(); break;
             }
         }
 
         return d;
     }
 
-    private static BallerSkillsData? Skills(JsonElement e)
+    private static BallerSkillsData? Skills(ref Utf8JsonReader r)
     {
-        if (!IsRecord<BallerSkillsData>(e))
+        if (!IsRecord<BallerSkillsData>(ref r))
         {
             return null;
         }
 
         var d = new BallerSkillsData();
-        foreach (JsonProperty p in e.EnumerateObject())
+        Span<char> buffer = stackalloc char[KeyChars];
+        for (int n; (n = NextKey(ref r, buffer)) >= 0;)
         {
-            switch (p.Name)
+            ReadOnlySpan<char> key = buffer[..n];
+            switch (key)
             {
-                case "shooting": d.shooting = Int(p); break;
-                case "layup": d.layup = Int(p); break;
-                case "dunking": d.dunking = Int(p); break;
-                case "ballHandling": d.ballHandling = Int(p); break;
-                case "dribbling": d.dribbling = Int(p); break;
-                case "stealing": d.stealing = Int(p); break;
-                case "blocking": d.blocking = Int(p); break;
-                case "jumping": d.jumping = Int(p); break;
-                case "strength": d.strength = Int(p); break;
-                case "stamina": d.stamina = Int(p); break;
+                case "shooting": d.shooting = Int(ref r, key); break;
+                case "layup": d.layup = Int(ref r, key); break;
+                case "dunking": d.dunking = Int(ref r, key); break;
+                case "ballHandling": d.ballHandling = Int(ref r, key); break;
+                case "dribbling": d.dribbling = Int(ref r, key); break;
+                case "stealing": d.stealing = Int(ref r, key); break;
+                case "blocking": d.blocking = Int(ref r, key); break;
+                case "jumping": d.jumping = Int(ref r, key); break;
+                case "strength": d.strength = Int(ref r, key); break;
+                case "stamina": d.stamina = Int(ref r, key); break;
+                default: r.Skip(); break;
             }
         }
 
         return d;
     }
 
-    private static BallGameData? Game(JsonElement e)
+    private static BallGameData? Game(ref Utf8JsonReader r)
     {
-        if (!IsRecord<BallGameData>(e))
+        if (!IsRecord<BallGameData>(ref r))
         {
             return null;
         }
 
         var d = new BallGameData();
-        foreach (JsonProperty p in e.EnumerateObject())
+        Span<char> buffer = stackalloc char[KeyChars];
+        for (int n; (n = NextKey(ref r, buffer)) >= 0;)
         {
-            switch (p.Name)
+            ReadOnlySpan<char> key = buffer[..n];
+            switch (key)
             {
-                case "homeTeam": d.homeTeam = Side(p.Value)!; break;
-                case "roadTeam": d.roadTeam = Side(p.Value)!; break;
-                case "quarterStats": d.quarterStats = List(p, static (v, _) => Quarter(v)!)?.ToArray()!; break;
+                case "homeTeam": d.homeTeam = Side(ref r)!; break;
+                case "roadTeam": d.roadTeam = Side(ref r)!; break;
+                case "quarterStats": d.quarterStats = List(ref r, key, static (ref Utf8JsonReader r, scoped ReadOnlySpan<char> _) => Quarter(ref r)!)?.ToArray()!; break;
+                default: r.Skip(); break;
             }
         }
 
         return d;
     }
 
-    private static BallGameTeamData? Side(JsonElement e)
+    private static BallGameTeamData? Side(ref Utf8JsonReader r)
     {
-        if (!IsRecord<BallGameTeamData>(e))
+        if (!IsRecord<BallGameTeamData>(ref r))
         {
             return null;
         }
 
         var d = new BallGameTeamData();
-        foreach (JsonProperty p in e.EnumerateObject())
+        Span<char> buffer = stackalloc char[KeyChars];
+        for (int n; (n = NextKey(ref r, buffer)) >= 0;)
         {
-            switch (p.Name)
+            ReadOnlySpan<char> key = buffer[..n];
+            switch (key)
             {
-                case "id": d.id = Int(p); break;
-                case "centerBallerIndex": d.centerBallerIndex = Int(p); break;
-                case "guardBallerIndex": d.guardBallerIndex = Int(p); break;
-                case "substitionBallerIndices": d.substitionBallerIndices = List(p, static (v, name) => Int(v, name))!; break;
-                case "isPlayer": d.isPlayer = Bool(p); break;
-                case "kitIndex": d.kitIndex = Int(p); break;
+                case "id": d.id = Int(ref r, key); break;
+                case "centerBallerIndex": d.centerBallerIndex = Int(ref r, key); break;
+                case "guardBallerIndex": d.guardBallerIndex = Int(ref r, key); break;
+                case "substitionBallerIndices": d.substitionBallerIndices = List(ref r, key, static (ref Utf8JsonReader r, scoped ReadOnlySpan<char> key) => Int(ref r, key))!; break;
+                case "isPlayer": d.isPlayer = Bool(ref r, key); break;
+                case "kitIndex": d.kitIndex = Int(ref r, key); break;
+                default: r.Skip(); break;
             }
         }
 
         return d;
     }
 
-    private static BallGameQuarterStatsData? Quarter(JsonElement e)
+    private static BallGameQuarterStatsData? Quarter(ref Utf8JsonReader r)
     {
-        if (!IsRecord<BallGameQuarterStatsData>(e))
+        if (!IsRecord<BallGameQuarterStatsData>(ref r))
         {
             return null;
         }
 
         var d = new BallGameQuarterStatsData();
-        foreach (JsonProperty p in e.EnumerateObject())
+        Span<char> buffer = stackalloc char[KeyChars];
+        for (int n; (n = NextKey(ref r, buffer)) >= 0;)
         {
-            switch (p.Name)
+            ReadOnlySpan<char> key = buffer[..n];
+            switch (key)
             {
-                case "homeTeamStats": d.homeTeamStats = QuarterTeam(p.Value)!; break;
-                case "roadTeamStats": d.roadTeamStats = QuarterTeam(p.Value)!; break;
+                case "homeTeamStats": d.homeTeamStats = QuarterTeam(ref r)!; break;
+                case "roadTeamStats": d.roadTeamStats = QuarterTeam(ref r)!; break;
+                default: r.Skip(); break;
             }
         }
 
         return d;
     }
 
-    private static BallGameQuarterTeamStatsData? QuarterTeam(JsonElement e)
+    private static BallGameQuarterTeamStatsData? QuarterTeam(ref Utf8JsonReader r)
     {
-        if (!IsRecord<BallGameQuarterTeamStatsData>(e))
+        if (!IsRecord<BallGameQuarterTeamStatsData>(ref r))
         {
             return null;
         }
 
         var d = new BallGameQuarterTeamStatsData();
-        foreach (JsonProperty p in e.EnumerateObject())
+        Span<char> buffer = stackalloc char[KeyChars];
+        for (int n; (n = NextKey(ref r, buffer)) >= 0;)
         {
-            switch (p.Name)
+            ReadOnlySpan<char> key = buffer[..n];
+            switch (key)
             {
-                case "points": d.points = Int(p); break;
-                case "fieldGoalsAttempted": d.fieldGoalsAttempted = Int(p); break;
-                case "fieldGoalsMade": d.fieldGoalsMade = Int(p); break;
-                case "threePointersAttempted": d.threePointersAttempted = Int(p); break;
-                case "threePointersMade": d.threePointersMade = Int(p); break;
-                case "rebounds": d.rebounds = Int(p); break;
-                case "blocks": d.blocks = Int(p); break;
-                case "steals": d.steals = Int(p); break;
+                case "points": d.points = Int(ref r, key); break;
+                case "fieldGoalsAttempted": d.fieldGoalsAttempted = Int(ref r, key); break;
+                case "fieldGoalsMade": d.fieldGoalsMade = Int(ref r, key); break;
+                case "threePointersAttempted": d.threePointersAttempted = Int(ref r, key); break;
+                case "threePointersMade": d.threePointersMade = Int(ref r, key); break;
+                case "rebounds": d.rebounds = Int(ref r, key); break;
+                case "blocks": d.blocks = Int(ref r, key); break;
+                case "steals": d.steals = Int(ref r, key); break;
+                default: r.Skip(); break;
             }
         }
 
         return d;
     }
 
-    private static BallGameSnapshotData? Snapshot(JsonElement e)
+    private static BallGameSnapshotData? Snapshot(ref Utf8JsonReader r)
     {
-        if (!IsRecord<BallGameSnapshotData>(e))
+        if (!IsRecord<BallGameSnapshotData>(ref r))
         {
             return null;
         }
 
         var d = new BallGameSnapshotData();
-        foreach (JsonProperty p in e.EnumerateObject())
+        Span<char> buffer = stackalloc char[KeyChars];
+        for (int n; (n = NextKey(ref r, buffer)) >= 0;)
         {
-            switch (p.Name)
+            ReadOnlySpan<char> key = buffer[..n];
+            switch (key)
             {
-                case "homeTeamId": d.homeTeamId = Int(p); break;
-                case "roadTeamId": d.roadTeamId = Int(p); break;
-                case "homeTeamScore": d.homeTeamScore = Int(p); break;
-                case "roadTeamScore": d.roadTeamScore = Int(p); break;
+                case "homeTeamId": d.homeTeamId = Int(ref r, key); break;
+                case "roadTeamId": d.roadTeamId = Int(ref r, key); break;
+                case "homeTeamScore": d.homeTeamScore = Int(ref r, key); break;
+                case "roadTeamScore": d.roadTeamScore = Int(ref r, key); break;
+                default: r.Skip(); break;
             }
         }
 
         return d;
     }
 
-    private static BallGameBallerData? GameBaller(JsonElement e)
+    private static BallGameBallerData? GameBaller(ref Utf8JsonReader r)
     {
-        if (!IsRecord<BallGameBallerData>(e))
+        if (!IsRecord<BallGameBallerData>(ref r))
         {
             return null;
         }
 
         var d = new BallGameBallerData();
-        foreach (JsonProperty p in e.EnumerateObject())
+        Span<char> buffer = stackalloc char[KeyChars];
+        for (int n; (n = NextKey(ref r, buffer)) >= 0;)
         {
-            if (p.Name == "ballerId")
+            ReadOnlySpan<char> key = buffer[..n];
+            if (key.SequenceEqual("ballerId"))
             {
-                d.ballerId = Int(p);
+                d.ballerId = Int(ref r, key);
+            }
+            else
+            {
+                r.Skip();
             }
         }
 
         return d;
     }
 
-    private static ZVGameInfo? Info(JsonElement e)
+    private static ZVGameInfo? Info(ref Utf8JsonReader r)
     {
-        if (!IsRecord<ZVGameInfo>(e))
+        if (!IsRecord<ZVGameInfo>(ref r))
         {
             return null;
         }
 
         var d = new ZVGameInfo();
-        foreach (JsonProperty p in e.EnumerateObject())
+        Span<char> buffer = stackalloc char[KeyChars];
+        for (int n; (n = NextKey(ref r, buffer)) >= 0;)
         {
-            if (p.Name == "sessionCount")
+            ReadOnlySpan<char> key = buffer[..n];
+            if (key.SequenceEqual("sessionCount"))
             {
-                d.sessionCount = Int(p);
+                d.sessionCount = Int(ref r, key);
+            }
+            else
+            {
+                r.Skip();
             }
         }
 

@@ -56,7 +56,7 @@ public sealed class ServicesSettings
     /// <summary>Parses the settings; nulls in the text become empty strings and lists, null entries are dropped.</summary>
     public static ServicesSettings Parse(string text)
     {
-        ServicesSettings settings = GameJson.Parse(text, Read);
+        ServicesSettings settings = GameJson.Parse<ServicesSettings>(text, static (ref Utf8JsonReader r, scoped ReadOnlySpan<char> _) => Read(ref r));
         settings.testInterstitialUnitId ??= string.Empty;
         settings.testRewardedUnitId ??= string.Empty;
         settings.interstitialUnitId ??= string.Empty;
@@ -83,72 +83,81 @@ public sealed class ServicesSettings
         return settings;
     }
 
-    private static ServicesSettings? Read(JsonElement e)
+    private static ServicesSettings? Read(ref Utf8JsonReader r)
     {
-        if (!RecordJsonReader.IsRecord<ServicesSettings>(e))
+        if (!RecordJsonReader.IsRecord<ServicesSettings>(ref r))
         {
             return null;
         }
 
         var d = new ServicesSettings();
-        foreach (JsonProperty p in e.EnumerateObject())
+        Span<char> buffer = stackalloc char[64];
+        for (int n; (n = RecordJsonReader.NextKey(ref r, buffer)) >= 0;)
         {
-            switch (p.Name)
+            ReadOnlySpan<char> key = buffer[..n];
+            switch (key)
             {
-                case "testAds": d.testAds = RecordJsonReader.Bool(p); break;
-                case "forceHouseAds": d.forceHouseAds = RecordJsonReader.Bool(p); break;
-                case "testInterstitialUnitId": d.testInterstitialUnitId = RecordJsonReader.Text(p)!; break;
-                case "testRewardedUnitId": d.testRewardedUnitId = RecordJsonReader.Text(p)!; break;
-                case "interstitialUnitId": d.interstitialUnitId = RecordJsonReader.Text(p)!; break;
-                case "rewardedUnitId": d.rewardedUnitId = RecordJsonReader.Text(p)!; break;
-                case "cloudServicesName": d.cloudServicesName = RecordJsonReader.Text(p)!; break;
-                case "mediationConsents": d.mediationConsents = RecordJsonReader.List(p, static (v, _) => ReadConsent(v)!)!; break;
-                case "houseAds": d.houseAds = RecordJsonReader.List(p, static (v, _) => ReadHouseAd(v)!)!; break;
+                case "testAds": d.testAds = RecordJsonReader.Bool(ref r, key); break;
+                case "forceHouseAds": d.forceHouseAds = RecordJsonReader.Bool(ref r, key); break;
+                case "testInterstitialUnitId": d.testInterstitialUnitId = RecordJsonReader.Text(ref r, key)!; break;
+                case "testRewardedUnitId": d.testRewardedUnitId = RecordJsonReader.Text(ref r, key)!; break;
+                case "interstitialUnitId": d.interstitialUnitId = RecordJsonReader.Text(ref r, key)!; break;
+                case "rewardedUnitId": d.rewardedUnitId = RecordJsonReader.Text(ref r, key)!; break;
+                case "cloudServicesName": d.cloudServicesName = RecordJsonReader.Text(ref r, key)!; break;
+                case "mediationConsents": d.mediationConsents = RecordJsonReader.List(ref r, key, static (ref Utf8JsonReader r, scoped ReadOnlySpan<char> _) => ReadConsent(ref r)!)!; break;
+                case "houseAds": d.houseAds = RecordJsonReader.List(ref r, key, static (ref Utf8JsonReader r, scoped ReadOnlySpan<char> _) => ReadHouseAd(ref r)!)!; break;
+                default: r.Skip(); break;
             }
         }
 
         return d;
     }
 
-    private static MediationConsent? ReadConsent(JsonElement e)
+    private static MediationConsent? ReadConsent(ref Utf8JsonReader r)
     {
-        if (!RecordJsonReader.IsRecord<MediationConsent>(e))
+        if (!RecordJsonReader.IsRecord<MediationConsent>(ref r))
         {
             return null;
         }
 
         var d = new MediationConsent();
-        foreach (JsonProperty p in e.EnumerateObject())
+        Span<char> buffer = stackalloc char[64];
+        for (int n; (n = RecordJsonReader.NextKey(ref r, buffer)) >= 0;)
         {
-            switch (p.Name)
+            ReadOnlySpan<char> key = buffer[..n];
+            switch (key)
             {
-                case "partner": d.partner = RecordJsonReader.Text(p)!; break;
-                case "key": d.key = RecordJsonReader.Text(p)!; break;
-                case "value": d.value = RecordJsonReader.Text(p)!; break;
+                case "partner": d.partner = RecordJsonReader.Text(ref r, key)!; break;
+                case "key": d.key = RecordJsonReader.Text(ref r, key)!; break;
+                case "value": d.value = RecordJsonReader.Text(ref r, key)!; break;
+                default: r.Skip(); break;
             }
         }
 
         return d;
     }
 
-    private static VelmoraHouseAd? ReadHouseAd(JsonElement e)
+    private static VelmoraHouseAd? ReadHouseAd(ref Utf8JsonReader r)
     {
-        if (!RecordJsonReader.IsRecord<VelmoraHouseAd>(e))
+        if (!RecordJsonReader.IsRecord<VelmoraHouseAd>(ref r))
         {
             return null;
         }
 
         // The sprite is the game's own, found by the art's name; a key of that name in the file is no field.
         var d = new VelmoraHouseAd();
-        foreach (JsonProperty p in e.EnumerateObject())
+        Span<char> buffer = stackalloc char[64];
+        for (int n; (n = RecordJsonReader.NextKey(ref r, buffer)) >= 0;)
         {
-            switch (p.Name)
+            ReadOnlySpan<char> key = buffer[..n];
+            switch (key)
             {
-                case "title": d.title = RecordJsonReader.Text(p)!; break;
-                case "art": d.art = RecordJsonReader.Text(p)!; break;
-                case "text": d.text = RecordJsonReader.Text(p)!; break;
-                case "androidLink": d.androidLink = RecordJsonReader.Text(p)!; break;
-                case "iOSLink": d.iOSLink = RecordJsonReader.Text(p)!; break;
+                case "title": d.title = RecordJsonReader.Text(ref r, key)!; break;
+                case "art": d.art = RecordJsonReader.Text(ref r, key)!; break;
+                case "text": d.text = RecordJsonReader.Text(ref r, key)!; break;
+                case "androidLink": d.androidLink = RecordJsonReader.Text(ref r, key)!; break;
+                case "iOSLink": d.iOSLink = RecordJsonReader.Text(ref r, key)!; break;
+                default: r.Skip(); break;
             }
         }
 
