@@ -1,50 +1,48 @@
+using System.Buffers;
+using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
-using System.Text.Json.Serialization;
-using System.Text.Json.Serialization.Metadata;
 
 namespace BallGame.Core;
 
 /// <summary>
 /// The one JSON setup of every record file: public fields in declaration order, nulls written, two-space
 /// indent, unknown keys ignored, keys case-sensitive. Reading constructs each record with its defaults and
-/// lets the keys present replace fields; every parse is followed by <see cref="RecordNormalizer"/>.
+/// lets the keys present replace fields; every parse is followed by <see cref="RecordNormalizer"/>. The
+/// records are read from a parsed document and written field by field (<see cref="RecordJsonReader"/>,
+/// <see cref="RecordJsonWriter"/>), the same text as the JSON serializer's.
 /// </summary>
 public static class GameJson
 {
-    /// <summary>Indented, as "gdb.json", "Settings.json" and "Exhibition.json" are written.</summary>
-    public static JsonSerializerOptions Pretty { get; } = Create(indented: true);
+    private static readonly JsonDocumentOptions ReadOptions = new() { MaxDepth = 64 };
 
-    /// <summary>No whitespace, as the compressed files hold it.</summary>
-    public static JsonSerializerOptions Compact { get; } = Create(indented: false);
+    /// <summary>The indented JSON text of a record, as "gdb.json", "Settings.json" and "Exhibition.json" are written; unindented as the compressed files hold it.</summary>
+    public static string Serialize<T>(T record, bool indented = true)
+        where T : class
+    {
+        var buffer = new ArrayBufferWriter<byte>();
+        using (var writer = new Utf8JsonWriter(buffer, WriterOptions(indented)))
+        {
+            RecordJsonWriter.Write(writer, record);
+        }
 
-    public static string Serialize<T>(T record, bool indented = true) =>
-        JsonSerializer.Serialize(record, indented ? Pretty : Compact);
+        return Encoding.UTF8.GetString(buffer.WrittenSpan);
+    }
 
     /// <summary>Parses and normalises; null only for the JSON text "null". Throws <see cref="JsonException"/> on bad text.</summary>
     public static T? Deserialize<T>(string text)
         where T : class
     {
-        T? record = JsonSerializer.Deserialize<T>(text, Pretty);
-        if (record is not null)
-        {
-            RecordNormalizer.Normalize(record);
-        }
-
-        return record;
+        using JsonDocument document = JsonDocument.Parse(text, ReadOptions);
+        return Normalized(RecordJsonReader.Read<T>(document.RootElement));
     }
 
     /// <summary>As <see cref="Deserialize{T}(string)"/>, straight from UTF-8 bytes that are known to be valid.</summary>
     public static T? Deserialize<T>(ReadOnlySpan<byte> utf8)
         where T : class
     {
-        T? record = JsonSerializer.Deserialize<T>(utf8, Pretty);
-        if (record is not null)
-        {
-            RecordNormalizer.Normalize(record);
-        }
-
-        return record;
+        using JsonDocument document = JsonDocument.Parse(utf8.ToArray(), ReadOptions);
+        return Normalized(RecordJsonReader.Read<T>(document.RootElement));
     }
 
     /// <summary>As <see cref="Parse{T}(string)"/>, straight from UTF-8 bytes that are known to be valid.</summary>
@@ -57,26 +55,34 @@ public static class GameJson
         where T : class =>
         Deserialize<T>(text) ?? throw new JsonException("The text holds null instead of a record.");
 
-    private static JsonSerializerOptions Create(bool indented)
+    /// <summary>As <see cref="Parse{T}(string)"/> for a record read by a reader of its own (one outside the save files).</summary>
+    public static T Parse<T>(string text, Func<JsonElement, T?> read)
+        where T : class
     {
-        var options = new JsonSerializerOptions
+        using JsonDocument document = JsonDocument.Parse(text, ReadOptions);
+        return Normalized(read(document.RootElement)) ?? throw new JsonException("The text holds null instead of a record.");
+    }
+
+    /// <summary>
+    /// The writer's shape of the record files. The files are never embedded in a web page, so names with
+    /// accents stay readable.
+    /// </summary>
+    public static JsonWriterOptions WriterOptions(bool indented) => new()
+    {
+        Indented = indented,
+        IndentSize = 2,
+        NewLine = "\n",
+        Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+    };
+
+    private static T? Normalized<T>(T? record)
+        where T : class
+    {
+        if (record is not null)
         {
-            IncludeFields = true,
-            WriteIndented = indented,
-            IndentSize = 2,
-            NewLine = "\n",
-            DefaultIgnoreCondition = JsonIgnoreCondition.Never,
-            UnmappedMemberHandling = JsonUnmappedMemberHandling.Skip,
-            PropertyNameCaseInsensitive = false,
+            RecordNormalizer.Normalize(record);
+        }
 
-            // The files are never embedded in a web page; names with accents stay readable.
-            Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
-
-            // The records' readers and writers as generated; reflection for any other type.
-            TypeInfoResolver = JsonTypeInfoResolver.Combine(GameJsonContext.Default, new DefaultJsonTypeInfoResolver()),
-        };
-        options.Converters.Add(new JsonStringEnumConverter());
-        options.MakeReadOnly(populateMissingResolver: true);
-        return options;
+        return record;
     }
 }

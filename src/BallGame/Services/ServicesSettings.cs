@@ -56,7 +56,7 @@ public sealed class ServicesSettings
     /// <summary>Parses the settings; nulls in the text become empty strings and lists, null entries are dropped.</summary>
     public static ServicesSettings Parse(string text)
     {
-        ServicesSettings settings = GameJson.Parse<ServicesSettings>(text);
+        ServicesSettings settings = GameJson.Parse(text, Read);
         settings.testInterstitialUnitId ??= string.Empty;
         settings.testRewardedUnitId ??= string.Empty;
         settings.interstitialUnitId ??= string.Empty;
@@ -81,5 +81,77 @@ public sealed class ServicesSettings
         }
 
         return settings;
+    }
+
+    private static ServicesSettings? Read(JsonElement e)
+    {
+        if (!RecordJsonReader.IsRecord<ServicesSettings>(e))
+        {
+            return null;
+        }
+
+        var d = new ServicesSettings();
+        foreach (JsonProperty p in e.EnumerateObject())
+        {
+            switch (p.Name)
+            {
+                case "testAds": d.testAds = RecordJsonReader.Bool(p); break;
+                case "forceHouseAds": d.forceHouseAds = RecordJsonReader.Bool(p); break;
+                case "testInterstitialUnitId": d.testInterstitialUnitId = RecordJsonReader.Text(p)!; break;
+                case "testRewardedUnitId": d.testRewardedUnitId = RecordJsonReader.Text(p)!; break;
+                case "interstitialUnitId": d.interstitialUnitId = RecordJsonReader.Text(p)!; break;
+                case "rewardedUnitId": d.rewardedUnitId = RecordJsonReader.Text(p)!; break;
+                case "cloudServicesName": d.cloudServicesName = RecordJsonReader.Text(p)!; break;
+                case "mediationConsents": d.mediationConsents = RecordJsonReader.List(p, static (v, _) => ReadConsent(v)!)!; break;
+                case "houseAds": d.houseAds = RecordJsonReader.List(p, static (v, _) => ReadHouseAd(v)!)!; break;
+            }
+        }
+
+        return d;
+    }
+
+    private static MediationConsent? ReadConsent(JsonElement e)
+    {
+        if (!RecordJsonReader.IsRecord<MediationConsent>(e))
+        {
+            return null;
+        }
+
+        var d = new MediationConsent();
+        foreach (JsonProperty p in e.EnumerateObject())
+        {
+            switch (p.Name)
+            {
+                case "partner": d.partner = RecordJsonReader.Text(p)!; break;
+                case "key": d.key = RecordJsonReader.Text(p)!; break;
+                case "value": d.value = RecordJsonReader.Text(p)!; break;
+            }
+        }
+
+        return d;
+    }
+
+    private static VelmoraHouseAd? ReadHouseAd(JsonElement e)
+    {
+        if (!RecordJsonReader.IsRecord<VelmoraHouseAd>(e))
+        {
+            return null;
+        }
+
+        // The sprite is the game's own, found by the art's name; a key of that name in the file is no field.
+        var d = new VelmoraHouseAd();
+        foreach (JsonProperty p in e.EnumerateObject())
+        {
+            switch (p.Name)
+            {
+                case "title": d.title = RecordJsonReader.Text(p)!; break;
+                case "art": d.art = RecordJsonReader.Text(p)!; break;
+                case "text": d.text = RecordJsonReader.Text(p)!; break;
+                case "androidLink": d.androidLink = RecordJsonReader.Text(p)!; break;
+                case "iOSLink": d.iOSLink = RecordJsonReader.Text(p)!; break;
+            }
+        }
+
+        return d;
     }
 }

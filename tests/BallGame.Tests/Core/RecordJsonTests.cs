@@ -46,7 +46,7 @@ public class RecordJsonTests
 
     [Theory]
     [MemberData(nameof(Files))]
-    public void The_generated_serializer_reads_and_writes_every_file_as_the_reflection_serializer_does(string file)
+    public void Every_file_is_read_and_written_as_the_reflection_serializer_does(string file)
     {
         object record = file switch
         {
@@ -62,23 +62,111 @@ public class RecordJsonTests
             db.ballers[1].lastName = null;
         }
 
-        Assert.NotNull(GameJsonContext.Default.GetTypeInfo(record.GetType()));
-        foreach (JsonSerializerOptions generated in new[] { GameJson.Pretty, GameJson.Compact })
-        {
-            var reflected = new JsonSerializerOptions(generated) { TypeInfoResolver = new System.Text.Json.Serialization.Metadata.DefaultJsonTypeInfoResolver() };
-            string text = JsonSerializer.Serialize(record, record.GetType(), reflected);
+        AssertReadAndWrittenAsReflected(record);
+    }
 
-            Assert.Equal(text, JsonSerializer.Serialize(record, record.GetType(), generated));
-            Assert.Equal(text, JsonSerializer.Serialize(JsonSerializer.Deserialize(text, record.GetType(), generated), record.GetType(), reflected));
+    public static TheoryData<object> Records()
+    {
+        var records = new TheoryData<object>();
+        foreach (object[] row in KeyOrders())
+        {
+            records.Add(row[0]);
         }
+
+        return records;
     }
 
     [Theory]
-    [MemberData(nameof(KeyOrders))]
-    public void Records_are_written_with_every_field_in_declaration_order(object record, string[] keys)
+    [MemberData(nameof(Records))]
+    public void Every_field_is_read_and_written_under_its_own_key(object record)
     {
-        JsonObject json = JsonNode.Parse(JsonSerializer.Serialize(record, record.GetType(), GameJson.Pretty))!.AsObject();
-        Assert.Equal(keys, json.Select(p => p.Key).ToArray());
+        int next = 1;
+        Fill(record, ref next);
+        AssertReadAndWrittenAsReflected(record);
+    }
+
+    public static TheoryData<string, string> OddTexts() => new()
+    {
+        { "baller", """{"id":"a","skills":{"shooting":"50"}}""" },
+        { "baller", """{"id":"a","skills":{"shooting":50.5}}""" },
+        { "baller", """{"id":"a","skills":{"shooting":5e1}}""" },
+        { "baller", """{"id":"a","skills":{"shooting":2147483648}}""" },
+        { "baller", """{"id":"a","skills":{"shooting":-2147483648}}""" },
+        { "baller", """{"id":"a","skills":{"shooting":null}}""" },
+        { "baller", """{"id":"a","appearance":{"male":1}}""" },
+        { "baller", """{"id":"a","appearance":{"male":"true"}}""" },
+        { "baller", """{"id":"a","appearance":[]}""" },
+        { "baller", """{"id":"a","appearance":7}""" },
+        { "baller", """{"id":null,"firstName":12}""" },
+        { "baller", """{"id":"a","firstName":"x","firstName":"y"}""" },
+        { "baller", """{"id":"a","FirstName":"x","skills":{"Stamina":1,"stamina":2}}""" },
+        { "baller", """  {"id":"a","firstName":"x"}  """ },
+        { "baller", """{"id":"a","firstName":"x"} x""" },
+        { "baller", """{"id":"a","firstName":"x",}""" },
+        { "baller", """/* note */ {"id":"a"}""" },
+        { "baller", "\"text\"" },
+        { "baller", "7" },
+        { "baller", "null" },
+        { "database", """{"teams":{}}""" },
+        { "database", """{"teams":[1],"ballers":[]}""" },
+        { "database", """{"teams":[{"ballers":[1]}],"ballers":[]}""" },
+        { "database", """{"teams":[{"ballers":["a",null]}],"ballers":[{"id":"b","extra":{"deep":[1,{"x":null}]}}]}""" },
+        { "database", """{"ballers":[],"teams":[{"homeKit":{"baseColor":3},"homeKit":{"primaryColor":4}}]}""" },
+        { "exhibition", """{"quarterStats":{}}""" },
+        { "exhibition", """{"quarterStats":[{"homeTeamStats":{"points":true}}]}""" },
+        { "exhibition", """{"homeTeam":{"substitionBallerIndices":[1,"2"]}}""" },
+        { "exhibition", """{"homeTeam":{"substitionBallerIndices":[1,null]}}""" },
+        { "exhibition", """{"homeTeam":{"isPlayer":null}}""" },
+        { "settings", """{"bloom":true,"targetFps":3,"unknown":"x"}""" },
+        { "settings", """{"vibrate":false,"masterVolume":1.0}""" },
+        { "info", """{"sessionCount":-4}""" },
+        { "info", """{"sessionCount":"4"}""" },
+    };
+
+    [Theory]
+    [MemberData(nameof(OddTexts))]
+    public void Odd_text_is_read_as_the_reflection_serializer_reads_it(string file, string json)
+    {
+        Type type = file switch
+        {
+            "baller" => typeof(BallerData),
+            "database" => typeof(GameDatabase),
+            "exhibition" => typeof(BallGameData),
+            "settings" => typeof(SettingsData),
+            _ => typeof(ZVGameInfo),
+        };
+        string expected;
+        try
+        {
+            object? reflected = JsonSerializer.Deserialize(json, type, Reflected(indented: true));
+            if (reflected is not null)
+            {
+                RecordNormalizer.Normalize(reflected);
+            }
+
+            expected = JsonSerializer.Serialize(reflected, type, Reflected(indented: true));
+        }
+        catch (JsonException)
+        {
+            expected = "fails";
+        }
+
+        string actual;
+        try
+        {
+            object? read = type == typeof(BallerData) ? GameJson.Deserialize<BallerData>(json)
+                : type == typeof(GameDatabase) ? GameJson.Deserialize<GameDatabase>(json)
+                : type == typeof(BallGameData) ? GameJson.Deserialize<BallGameData>(json)
+                : type == typeof(SettingsData) ? GameJson.Deserialize<SettingsData>(json)
+                : GameJson.Deserialize<ZVGameInfo>(json);
+            actual = JsonSerializer.Serialize(read, type, Reflected(indented: true));
+        }
+        catch (JsonException)
+        {
+            actual = "fails";
+        }
+
+        Assert.Equal(expected, actual);
     }
 
     [Fact]
@@ -219,6 +307,104 @@ public class RecordJsonTests
     [InlineData("""{"skills":{"shooting":50""")]
     public void Bad_text_is_a_json_failure(string json) =>
         Assert.ThrowsAny<JsonException>(() => GameJson.Parse<BallerData>(json));
+
+
+    /// <summary>
+    /// The serializer by reflection over the records, set up as the files are written: the reference our
+    /// readers and writers are held to.
+    /// </summary>
+    private static JsonSerializerOptions Reflected(bool indented)
+    {
+        var options = new JsonSerializerOptions
+        {
+            IncludeFields = true,
+            WriteIndented = indented,
+            IndentSize = 2,
+            NewLine = "\n",
+            DefaultIgnoreCondition = System.Text.Json.Serialization.JsonIgnoreCondition.Never,
+            UnmappedMemberHandling = System.Text.Json.Serialization.JsonUnmappedMemberHandling.Skip,
+            Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+            TypeInfoResolver = new System.Text.Json.Serialization.Metadata.DefaultJsonTypeInfoResolver(),
+        };
+        options.Converters.Add(new System.Text.Json.Serialization.JsonStringEnumConverter());
+        return options;
+    }
+
+    private static void AssertReadAndWrittenAsReflected(object record)
+    {
+        Type type = record.GetType();
+        foreach (bool indented in new[] { true, false })
+        {
+            string text = JsonSerializer.Serialize(record, type, Reflected(indented));
+            object read;
+            if (record is BallGame.Services.ServicesSettings)
+            {
+                // Shipped, never written by the game.
+                read = BallGame.Services.ServicesSettings.Parse(text);
+            }
+            else
+            {
+                Assert.Equal(text, GameJson.Serialize(record, indented));
+                read = typeof(GameJson).GetMethod(nameof(GameJson.Parse), [typeof(string)])!.MakeGenericMethod(type).Invoke(null, [text])!;
+            }
+
+            Assert.Equal(text, JsonSerializer.Serialize(read, type, Reflected(indented)));
+        }
+    }
+
+    /// <summary>Gives every field of a record (and of the records it holds) a value of its own.</summary>
+    private static void Fill(object record, ref int next)
+    {
+        foreach (System.Reflection.FieldInfo field in record.GetType().GetFields())
+        {
+            if (field.IsStatic || field.IsLiteral || field.IsInitOnly)
+            {
+                continue;
+            }
+
+            Type t = field.FieldType;
+            int n = next++;
+            if (t == typeof(int))
+            {
+                field.SetValue(record, n);
+            }
+            else if (t == typeof(bool))
+            {
+                field.SetValue(record, !(bool)field.GetValue(record)!);
+            }
+            else if (t == typeof(string))
+            {
+                field.SetValue(record, $"text {n} ë");
+            }
+            else if (t == typeof(List<int>))
+            {
+                field.SetValue(record, new List<int> { n, n + 1000 });
+            }
+            else if (t == typeof(List<string>))
+            {
+                field.SetValue(record, new List<string> { $"a{n}", $"b{n}" });
+            }
+            else if (t.IsArray)
+            {
+                foreach (object? item in (Array)field.GetValue(record)!)
+                {
+                    Fill(item!, ref next);
+                }
+            }
+            else if (t.IsGenericType && t.GetGenericTypeDefinition() == typeof(List<>))
+            {
+                object item = Activator.CreateInstance(t.GetGenericArguments()[0])!;
+                Fill(item, ref next);
+                var list = (System.Collections.IList)Activator.CreateInstance(t)!;
+                list.Add(item);
+                field.SetValue(record, list);
+            }
+            else if (field.GetValue(record) is { } nested && t.IsClass)
+            {
+                Fill(nested, ref next);
+            }
+        }
+    }
 
     /// <summary>Walks every public field: a reader must never meet a null list, array, element or nested record.</summary>
     private static void AssertNoNullReferences(object record)
