@@ -8,7 +8,6 @@ internal static class PostProcessShaderSource
     public const string BrightPass = """
         #version 330
         in vec2 fragTexCoord;
-        in vec4 fragColor;
         uniform sampler2D texture0;
         uniform float threshold;
         uniform vec2 texel;
@@ -52,7 +51,6 @@ internal static class PostProcessShaderSource
     private static string Blur(string axis, string declarations, string alpha) => $$"""
         #version 330
         in vec2 fragTexCoord;
-        in vec4 fragColor;
         uniform sampler2D texture0;
         out vec4 finalColor;
         {{declarations}}
@@ -89,7 +87,6 @@ internal static class PostProcessShaderSource
     public const string CompositeBloom = """
         #version 330
         in vec2 fragTexCoord;
-        in vec4 fragColor;
         uniform sampler2D texture0;
         uniform sampler2D bloomTexture;
         uniform float bloomIntensity;
@@ -106,7 +103,6 @@ internal static class PostProcessShaderSource
     public const string CompositeVignette = $$"""
         #version 330
         in vec2 fragTexCoord;
-        in vec4 fragColor;
         uniform sampler2D texture0;
         out vec4 finalColor;
         {{Vignette}}
