@@ -89,6 +89,32 @@ public static class RecordJsonReader
         return length;
     }
 
+    /// <summary>
+    /// A record where the reader stands: null for null, else <paramref name="record"/> (fresh, with its
+    /// defaults) with each key read by <paramref name="field"/>, a key it does not know skipped. The caller
+    /// makes the record because <c>new T()</c> in shared generic code is a reflective call that slows a large
+    /// database's start measurably; pass a static lambda, so nothing else is made per call.
+    /// </summary>
+    public static T? Record<T>(ref Utf8JsonReader r, T record, RecordFieldReader<T> field)
+        where T : class
+    {
+        if (!IsRecord<T>(ref r))
+        {
+            return null;
+        }
+
+        Span<char> buffer = stackalloc char[KeyChars];
+        for (int n; (n = NextKey(ref r, buffer)) >= 0;)
+        {
+            if (!field(record, buffer[..n], ref r))
+            {
+                r.Skip();
+            }
+        }
+
+        return record;
+    }
+
     public static bool Bool(ref Utf8JsonReader r, scoped ReadOnlySpan<char> key) => r.TokenType switch
     {
         JsonTokenType.True => true,
@@ -135,43 +161,32 @@ public static class RecordJsonReader
     private static JsonException Mismatch(scoped ReadOnlySpan<char> key, Type type) =>
         new($"The JSON value of '{key}' could not be converted to {type}.");
 
-    private static SettingsData? Settings(ref Utf8JsonReader r)
+    private static SettingsData? Settings(ref Utf8JsonReader r) => Record(ref r, new SettingsData(), static (SettingsData d, scoped ReadOnlySpan<char> key, ref Utf8JsonReader r) =>
     {
-        if (!IsRecord<SettingsData>(ref r))
+        switch (key)
         {
-            return null;
+            case "vibrate": d.vibrate = Bool(ref r, key); break;
+            case "showPlayerShotAim": d.showPlayerShotAim = Bool(ref r, key); break;
+            case "showCPUShotAim": d.showCPUShotAim = Bool(ref r, key); break;
+            case "showPlayerShotPercentage": d.showPlayerShotPercentage = Bool(ref r, key); break;
+            case "showCPUShotPercentage": d.showCPUShotPercentage = Bool(ref r, key); break;
+            case "showPlayerActionIndicators": d.showPlayerActionIndicators = Bool(ref r, key); break;
+            case "showCPUActionIndicators": d.showCPUActionIndicators = Bool(ref r, key); break;
+            case "resolutionScaling": d.resolutionScaling = Int(ref r, key); break;
+            case "targetFps": d.targetFps = Int(ref r, key); break;
+            case "bloom": d.bloom = Bool(ref r, key); break;
+            case "vignette": d.vignette = Bool(ref r, key); break;
+            case "masterVolume": d.masterVolume = Int(ref r, key); break;
+            case "musicVolume": d.musicVolume = Int(ref r, key); break;
+            case "sfxVolume": d.sfxVolume = Int(ref r, key); break;
+            case "voiceVolume": d.voiceVolume = Int(ref r, key); break;
+            case "ambienceVolume": d.ambienceVolume = Int(ref r, key); break;
+            case "exhibitionDifficulty": d.exhibitionDifficulty = Int(ref r, key); break;
+            default: return false;
         }
 
-        var d = new SettingsData();
-        Span<char> buffer = stackalloc char[KeyChars];
-        for (int n; (n = NextKey(ref r, buffer)) >= 0;)
-        {
-            ReadOnlySpan<char> key = buffer[..n];
-            switch (key)
-            {
-                case "vibrate": d.vibrate = Bool(ref r, key); break;
-                case "showPlayerShotAim": d.showPlayerShotAim = Bool(ref r, key); break;
-                case "showCPUShotAim": d.showCPUShotAim = Bool(ref r, key); break;
-                case "showPlayerShotPercentage": d.showPlayerShotPercentage = Bool(ref r, key); break;
-                case "showCPUShotPercentage": d.showCPUShotPercentage = Bool(ref r, key); break;
-                case "showPlayerActionIndicators": d.showPlayerActionIndicators = Bool(ref r, key); break;
-                case "showCPUActionIndicators": d.showCPUActionIndicators = Bool(ref r, key); break;
-                case "resolutionScaling": d.resolutionScaling = Int(ref r, key); break;
-                case "targetFps": d.targetFps = Int(ref r, key); break;
-                case "bloom": d.bloom = Bool(ref r, key); break;
-                case "vignette": d.vignette = Bool(ref r, key); break;
-                case "masterVolume": d.masterVolume = Int(ref r, key); break;
-                case "musicVolume": d.musicVolume = Int(ref r, key); break;
-                case "sfxVolume": d.sfxVolume = Int(ref r, key); break;
-                case "voiceVolume": d.voiceVolume = Int(ref r, key); break;
-                case "ambienceVolume": d.ambienceVolume = Int(ref r, key); break;
-                case "exhibitionDifficulty": d.exhibitionDifficulty = Int(ref r, key); break;
-                default: r.Skip(); break;
-            }
-        }
-
-        return d;
-    }
+        return true;
+    });
 
     private static GameDatabase? Database(ref Utf8JsonReader r)
     {
@@ -198,366 +213,217 @@ public static class RecordJsonReader
         return new GameDatabase(teams!, ballers!);
     }
 
-    private static TeamData? Team(ref Utf8JsonReader r)
+    private static TeamData? Team(ref Utf8JsonReader r) => Record(ref r, new TeamData(), static (TeamData d, scoped ReadOnlySpan<char> key, ref Utf8JsonReader r) =>
     {
-        if (!IsRecord<TeamData>(ref r))
+        switch (key)
         {
-            return null;
+            case "cityName": d.cityName = Text(ref r, key); break;
+            case "teamName": d.teamName = Text(ref r, key); break;
+            case "acronym": d.acronym = Text(ref r, key); break;
+            case "id": d.id = Text(ref r, key); break;
+            case "logoId": d.logoId = Text(ref r, key); break;
+            case "homeKit": d.homeKit = Kit(ref r)!; break;
+            case "roadKit": d.roadKit = Kit(ref r)!; break;
+            case "altKit": d.altKit = Kit(ref r)!; break;
+            case "ballers": d.ballers = List(ref r, key, static (ref Utf8JsonReader r, scoped ReadOnlySpan<char> key) => Text(ref r, key)!)!; break;
+            default: return false;
         }
 
-        var d = new TeamData();
-        Span<char> buffer = stackalloc char[KeyChars];
-        for (int n; (n = NextKey(ref r, buffer)) >= 0;)
-        {
-            ReadOnlySpan<char> key = buffer[..n];
-            switch (key)
-            {
-                case "cityName": d.cityName = Text(ref r, key); break;
-                case "teamName": d.teamName = Text(ref r, key); break;
-                case "acronym": d.acronym = Text(ref r, key); break;
-                case "id": d.id = Text(ref r, key); break;
-                case "logoId": d.logoId = Text(ref r, key); break;
-                case "homeKit": d.homeKit = Kit(ref r)!; break;
-                case "roadKit": d.roadKit = Kit(ref r)!; break;
-                case "altKit": d.altKit = Kit(ref r)!; break;
-                case "ballers": d.ballers = List(ref r, key, static (ref Utf8JsonReader r, scoped ReadOnlySpan<char> key) => Text(ref r, key)!)!; break;
-                default: r.Skip(); break;
-            }
-        }
+        return true;
+    });
 
-        return d;
-    }
-
-    private static KitData? Kit(ref Utf8JsonReader r)
+    private static KitData? Kit(ref Utf8JsonReader r) => Record(ref r, new KitData(), static (KitData d, scoped ReadOnlySpan<char> key, ref Utf8JsonReader r) =>
     {
-        if (!IsRecord<KitData>(ref r))
+        switch (key)
         {
-            return null;
+            case "baseColor": d.baseColor = Int(ref r, key); break;
+            case "primaryColor": d.primaryColor = Int(ref r, key); break;
+            case "secondaryColor": d.secondaryColor = Int(ref r, key); break;
+            case "jerseyPatternOne": d.jerseyPatternOne = Int(ref r, key); break;
+            case "jerseyPatternTwo": d.jerseyPatternTwo = Int(ref r, key); break;
+            case "shortsPatternOne": d.shortsPatternOne = Int(ref r, key); break;
+            case "shortsPatternTwo": d.shortsPatternTwo = Int(ref r, key); break;
+            default: return false;
         }
 
-        var d = new KitData();
-        Span<char> buffer = stackalloc char[KeyChars];
-        for (int n; (n = NextKey(ref r, buffer)) >= 0;)
-        {
-            ReadOnlySpan<char> key = buffer[..n];
-            switch (key)
-            {
-                case "baseColor": d.baseColor = Int(ref r, key); break;
-                case "primaryColor": d.primaryColor = Int(ref r, key); break;
-                case "secondaryColor": d.secondaryColor = Int(ref r, key); break;
-                case "jerseyPatternOne": d.jerseyPatternOne = Int(ref r, key); break;
-                case "jerseyPatternTwo": d.jerseyPatternTwo = Int(ref r, key); break;
-                case "shortsPatternOne": d.shortsPatternOne = Int(ref r, key); break;
-                case "shortsPatternTwo": d.shortsPatternTwo = Int(ref r, key); break;
-                default: r.Skip(); break;
-            }
-        }
+        return true;
+    });
 
-        return d;
-    }
-
-    private static BallerData? Baller(ref Utf8JsonReader r)
+    private static BallerData? Baller(ref Utf8JsonReader r) => Record(ref r, new BallerData(), static (BallerData d, scoped ReadOnlySpan<char> key, ref Utf8JsonReader r) =>
     {
-        if (!IsRecord<BallerData>(ref r))
+        switch (key)
         {
-            return null;
+            case "lastName": d.lastName = Text(ref r, key); break;
+            case "firstName": d.firstName = Text(ref r, key); break;
+            case "id": d.id = Text(ref r, key)!; break;
+            case "appearance": d.appearance = Appearance(ref r)!; break;
+            case "accessories": d.accessories = Accessories(ref r)!; break;
+            case "skills": d.skills = Skills(ref r)!; break;
+            default: return false;
         }
 
-        var d = new BallerData();
-        Span<char> buffer = stackalloc char[KeyChars];
-        for (int n; (n = NextKey(ref r, buffer)) >= 0;)
-        {
-            ReadOnlySpan<char> key = buffer[..n];
-            switch (key)
-            {
-                case "lastName": d.lastName = Text(ref r, key); break;
-                case "firstName": d.firstName = Text(ref r, key); break;
-                case "id": d.id = Text(ref r, key)!; break;
-                case "appearance": d.appearance = Appearance(ref r)!; break;
-                case "accessories": d.accessories = Accessories(ref r)!; break;
-                case "skills": d.skills = Skills(ref r)!; break;
-                default: r.Skip(); break;
-            }
-        }
+        return true;
+    });
 
-        return d;
-    }
-
-    private static CharacterAppearanceData? Appearance(ref Utf8JsonReader r)
+    private static CharacterAppearanceData? Appearance(ref Utf8JsonReader r) => Record(ref r, new CharacterAppearanceData(), static (CharacterAppearanceData d, scoped ReadOnlySpan<char> key, ref Utf8JsonReader r) =>
     {
-        if (!IsRecord<CharacterAppearanceData>(ref r))
+        switch (key)
         {
-            return null;
+            case "male": d.male = Bool(ref r, key); break;
+            case "height": d.height = Int(ref r, key); break;
+            case "skinColor": d.skinColor = Int(ref r, key); break;
+            case "torso": d.torso = Int(ref r, key); break;
+            case "head": d.head = Int(ref r, key); break;
+            case "eyebrows": d.eyebrows = Int(ref r, key); break;
+            case "eyes": d.eyes = Int(ref r, key); break;
+            case "eyeColor": d.eyeColor = Int(ref r, key); break;
+            case "nose": d.nose = Int(ref r, key); break;
+            case "mouth": d.mouth = Int(ref r, key); break;
+            case "ears": d.ears = Int(ref r, key); break;
+            case "hair": d.hair = Int(ref r, key); break;
+            case "hairColor": d.hairColor = Int(ref r, key); break;
+            case "facialHair": d.facialHair = Int(ref r, key); break;
+            case "facialHairColor": d.facialHairColor = Int(ref r, key); break;
+            default: return false;
         }
 
-        var d = new CharacterAppearanceData();
-        Span<char> buffer = stackalloc char[KeyChars];
-        for (int n; (n = NextKey(ref r, buffer)) >= 0;)
-        {
-            ReadOnlySpan<char> key = buffer[..n];
-            switch (key)
-            {
-                case "male": d.male = Bool(ref r, key); break;
-                case "height": d.height = Int(ref r, key); break;
-                case "skinColor": d.skinColor = Int(ref r, key); break;
-                case "torso": d.torso = Int(ref r, key); break;
-                case "head": d.head = Int(ref r, key); break;
-                case "eyebrows": d.eyebrows = Int(ref r, key); break;
-                case "eyes": d.eyes = Int(ref r, key); break;
-                case "eyeColor": d.eyeColor = Int(ref r, key); break;
-                case "nose": d.nose = Int(ref r, key); break;
-                case "mouth": d.mouth = Int(ref r, key); break;
-                case "ears": d.ears = Int(ref r, key); break;
-                case "hair": d.hair = Int(ref r, key); break;
-                case "hairColor": d.hairColor = Int(ref r, key); break;
-                case "facialHair": d.facialHair = Int(ref r, key); break;
-                case "facialHairColor": d.facialHairColor = Int(ref r, key); break;
-                default: r.Skip(); break;
-            }
-        }
+        return true;
+    });
 
-        return d;
-    }
-
-    private static BallerAccessoriesData? Accessories(ref Utf8JsonReader r)
+    private static BallerAccessoriesData? Accessories(ref Utf8JsonReader r) => Record(ref r, new BallerAccessoriesData(), static (BallerAccessoriesData d, scoped ReadOnlySpan<char> key, ref Utf8JsonReader r) =>
     {
-        if (!IsRecord<BallerAccessoriesData>(ref r))
+        switch (key)
         {
-            return null;
+            case "headgear": d.headgear = Int(ref r, key); break;
+            case "headbandColor": d.headbandColor = Int(ref r, key); break;
+            case "goggles": d.goggles = Int(ref r, key); break;
+            case "leftArm": d.leftArm = Int(ref r, key); break;
+            case "leftArmColor": d.leftArmColor = Int(ref r, key); break;
+            case "rightArm": d.rightArm = Int(ref r, key); break;
+            case "rightArmColor": d.rightArmColor = Int(ref r, key); break;
+            case "leftLeg": d.leftLeg = Int(ref r, key); break;
+            case "leftLegColor": d.leftLegColor = Int(ref r, key); break;
+            case "rightLeg": d.rightLeg = Int(ref r, key); break;
+            case "rightLegColor": d.rightLegColor = Int(ref r, key); break;
+            case "shoes": d.shoes = Int(ref r, key); break;
+            default: return false;
         }
 
-        var d = new BallerAccessoriesData();
-        Span<char> buffer = stackalloc char[KeyChars];
-        for (int n; (n = NextKey(ref r, buffer)) >= 0;)
-        {
-            ReadOnlySpan<char> key = buffer[..n];
-            switch (key)
-            {
-                case "headgear": d.headgear = Int(ref r, key); break;
-                case "headbandColor": d.headbandColor = Int(ref r, key); break;
-                case "goggles": d.goggles = Int(ref r, key); break;
-                case "leftArm": d.leftArm = Int(ref r, key); break;
-                case "leftArmColor": d.leftArmColor = Int(ref r, key); break;
-                case "rightArm": d.rightArm = Int(ref r, key); break;
-                case "rightArmColor": d.rightArmColor = Int(ref r, key); break;
-                case "leftLeg": d.leftLeg = Int(ref r, key); break;
-                case "leftLegColor": d.leftLegColor = Int(ref r, key); break;
-                case "rightLeg": d.rightLeg = Int(ref r, key); break;
-                case "rightLegColor": d.rightLegColor = Int(ref r, key); break;
-                case "shoes": d.shoes = Int(ref r, key); break;
-                default: r.Skip(); break;
-            }
-        }
+        return true;
+    });
 
-        return d;
-    }
-
-    private static BallerSkillsData? Skills(ref Utf8JsonReader r)
+    private static BallerSkillsData? Skills(ref Utf8JsonReader r) => Record(ref r, new BallerSkillsData(), static (BallerSkillsData d, scoped ReadOnlySpan<char> key, ref Utf8JsonReader r) =>
     {
-        if (!IsRecord<BallerSkillsData>(ref r))
+        switch (key)
         {
-            return null;
+            case "shooting": d.shooting = Int(ref r, key); break;
+            case "layup": d.layup = Int(ref r, key); break;
+            case "dunking": d.dunking = Int(ref r, key); break;
+            case "ballHandling": d.ballHandling = Int(ref r, key); break;
+            case "dribbling": d.dribbling = Int(ref r, key); break;
+            case "stealing": d.stealing = Int(ref r, key); break;
+            case "blocking": d.blocking = Int(ref r, key); break;
+            case "jumping": d.jumping = Int(ref r, key); break;
+            case "strength": d.strength = Int(ref r, key); break;
+            case "stamina": d.stamina = Int(ref r, key); break;
+            default: return false;
         }
 
-        var d = new BallerSkillsData();
-        Span<char> buffer = stackalloc char[KeyChars];
-        for (int n; (n = NextKey(ref r, buffer)) >= 0;)
-        {
-            ReadOnlySpan<char> key = buffer[..n];
-            switch (key)
-            {
-                case "shooting": d.shooting = Int(ref r, key); break;
-                case "layup": d.layup = Int(ref r, key); break;
-                case "dunking": d.dunking = Int(ref r, key); break;
-                case "ballHandling": d.ballHandling = Int(ref r, key); break;
-                case "dribbling": d.dribbling = Int(ref r, key); break;
-                case "stealing": d.stealing = Int(ref r, key); break;
-                case "blocking": d.blocking = Int(ref r, key); break;
-                case "jumping": d.jumping = Int(ref r, key); break;
-                case "strength": d.strength = Int(ref r, key); break;
-                case "stamina": d.stamina = Int(ref r, key); break;
-                default: r.Skip(); break;
-            }
-        }
+        return true;
+    });
 
-        return d;
-    }
-
-    private static BallGameData? Game(ref Utf8JsonReader r)
+    private static BallGameData? Game(ref Utf8JsonReader r) => Record(ref r, new BallGameData(), static (BallGameData d, scoped ReadOnlySpan<char> key, ref Utf8JsonReader r) =>
     {
-        if (!IsRecord<BallGameData>(ref r))
+        switch (key)
         {
-            return null;
+            case "homeTeam": d.homeTeam = Side(ref r)!; break;
+            case "roadTeam": d.roadTeam = Side(ref r)!; break;
+            case "quarterStats": d.quarterStats = List(ref r, key, static (ref Utf8JsonReader r, scoped ReadOnlySpan<char> _) => Quarter(ref r)!)?.ToArray()!; break;
+            default: return false;
         }
 
-        var d = new BallGameData();
-        Span<char> buffer = stackalloc char[KeyChars];
-        for (int n; (n = NextKey(ref r, buffer)) >= 0;)
-        {
-            ReadOnlySpan<char> key = buffer[..n];
-            switch (key)
-            {
-                case "homeTeam": d.homeTeam = Side(ref r)!; break;
-                case "roadTeam": d.roadTeam = Side(ref r)!; break;
-                case "quarterStats": d.quarterStats = List(ref r, key, static (ref Utf8JsonReader r, scoped ReadOnlySpan<char> _) => Quarter(ref r)!)?.ToArray()!; break;
-                default: r.Skip(); break;
-            }
-        }
+        return true;
+    });
 
-        return d;
-    }
-
-    private static BallGameTeamData? Side(ref Utf8JsonReader r)
+    private static BallGameTeamData? Side(ref Utf8JsonReader r) => Record(ref r, new BallGameTeamData(), static (BallGameTeamData d, scoped ReadOnlySpan<char> key, ref Utf8JsonReader r) =>
     {
-        if (!IsRecord<BallGameTeamData>(ref r))
+        switch (key)
         {
-            return null;
+            case "id": d.id = Int(ref r, key); break;
+            case "centerBallerIndex": d.centerBallerIndex = Int(ref r, key); break;
+            case "guardBallerIndex": d.guardBallerIndex = Int(ref r, key); break;
+            case "substitionBallerIndices": d.substitionBallerIndices = List(ref r, key, static (ref Utf8JsonReader r, scoped ReadOnlySpan<char> key) => Int(ref r, key))!; break;
+            case "isPlayer": d.isPlayer = Bool(ref r, key); break;
+            case "kitIndex": d.kitIndex = Int(ref r, key); break;
+            default: return false;
         }
 
-        var d = new BallGameTeamData();
-        Span<char> buffer = stackalloc char[KeyChars];
-        for (int n; (n = NextKey(ref r, buffer)) >= 0;)
-        {
-            ReadOnlySpan<char> key = buffer[..n];
-            switch (key)
-            {
-                case "id": d.id = Int(ref r, key); break;
-                case "centerBallerIndex": d.centerBallerIndex = Int(ref r, key); break;
-                case "guardBallerIndex": d.guardBallerIndex = Int(ref r, key); break;
-                case "substitionBallerIndices": d.substitionBallerIndices = List(ref r, key, static (ref Utf8JsonReader r, scoped ReadOnlySpan<char> key) => Int(ref r, key))!; break;
-                case "isPlayer": d.isPlayer = Bool(ref r, key); break;
-                case "kitIndex": d.kitIndex = Int(ref r, key); break;
-                default: r.Skip(); break;
-            }
-        }
+        return true;
+    });
 
-        return d;
-    }
-
-    private static BallGameQuarterStatsData? Quarter(ref Utf8JsonReader r)
+    private static BallGameQuarterStatsData? Quarter(ref Utf8JsonReader r) => Record(ref r, new BallGameQuarterStatsData(), static (BallGameQuarterStatsData d, scoped ReadOnlySpan<char> key, ref Utf8JsonReader r) =>
     {
-        if (!IsRecord<BallGameQuarterStatsData>(ref r))
+        switch (key)
         {
-            return null;
+            case "homeTeamStats": d.homeTeamStats = QuarterTeam(ref r)!; break;
+            case "roadTeamStats": d.roadTeamStats = QuarterTeam(ref r)!; break;
+            default: return false;
         }
 
-        var d = new BallGameQuarterStatsData();
-        Span<char> buffer = stackalloc char[KeyChars];
-        for (int n; (n = NextKey(ref r, buffer)) >= 0;)
-        {
-            ReadOnlySpan<char> key = buffer[..n];
-            switch (key)
-            {
-                case "homeTeamStats": d.homeTeamStats = QuarterTeam(ref r)!; break;
-                case "roadTeamStats": d.roadTeamStats = QuarterTeam(ref r)!; break;
-                default: r.Skip(); break;
-            }
-        }
+        return true;
+    });
 
-        return d;
-    }
-
-    private static BallGameQuarterTeamStatsData? QuarterTeam(ref Utf8JsonReader r)
+    private static BallGameQuarterTeamStatsData? QuarterTeam(ref Utf8JsonReader r) => Record(ref r, new BallGameQuarterTeamStatsData(), static (BallGameQuarterTeamStatsData d, scoped ReadOnlySpan<char> key, ref Utf8JsonReader r) =>
     {
-        if (!IsRecord<BallGameQuarterTeamStatsData>(ref r))
+        switch (key)
         {
-            return null;
+            case "points": d.points = Int(ref r, key); break;
+            case "fieldGoalsAttempted": d.fieldGoalsAttempted = Int(ref r, key); break;
+            case "fieldGoalsMade": d.fieldGoalsMade = Int(ref r, key); break;
+            case "threePointersAttempted": d.threePointersAttempted = Int(ref r, key); break;
+            case "threePointersMade": d.threePointersMade = Int(ref r, key); break;
+            case "rebounds": d.rebounds = Int(ref r, key); break;
+            case "blocks": d.blocks = Int(ref r, key); break;
+            case "steals": d.steals = Int(ref r, key); break;
+            default: return false;
         }
 
-        var d = new BallGameQuarterTeamStatsData();
-        Span<char> buffer = stackalloc char[KeyChars];
-        for (int n; (n = NextKey(ref r, buffer)) >= 0;)
-        {
-            ReadOnlySpan<char> key = buffer[..n];
-            switch (key)
-            {
-                case "points": d.points = Int(ref r, key); break;
-                case "fieldGoalsAttempted": d.fieldGoalsAttempted = Int(ref r, key); break;
-                case "fieldGoalsMade": d.fieldGoalsMade = Int(ref r, key); break;
-                case "threePointersAttempted": d.threePointersAttempted = Int(ref r, key); break;
-                case "threePointersMade": d.threePointersMade = Int(ref r, key); break;
-                case "rebounds": d.rebounds = Int(ref r, key); break;
-                case "blocks": d.blocks = Int(ref r, key); break;
-                case "steals": d.steals = Int(ref r, key); break;
-                default: r.Skip(); break;
-            }
-        }
+        return true;
+    });
 
-        return d;
-    }
-
-    private static BallGameSnapshotData? Snapshot(ref Utf8JsonReader r)
+    private static BallGameSnapshotData? Snapshot(ref Utf8JsonReader r) => Record(ref r, new BallGameSnapshotData(), static (BallGameSnapshotData d, scoped ReadOnlySpan<char> key, ref Utf8JsonReader r) =>
     {
-        if (!IsRecord<BallGameSnapshotData>(ref r))
+        switch (key)
         {
-            return null;
+            case "homeTeamId": d.homeTeamId = Int(ref r, key); break;
+            case "roadTeamId": d.roadTeamId = Int(ref r, key); break;
+            case "homeTeamScore": d.homeTeamScore = Int(ref r, key); break;
+            case "roadTeamScore": d.roadTeamScore = Int(ref r, key); break;
+            default: return false;
         }
 
-        var d = new BallGameSnapshotData();
-        Span<char> buffer = stackalloc char[KeyChars];
-        for (int n; (n = NextKey(ref r, buffer)) >= 0;)
-        {
-            ReadOnlySpan<char> key = buffer[..n];
-            switch (key)
-            {
-                case "homeTeamId": d.homeTeamId = Int(ref r, key); break;
-                case "roadTeamId": d.roadTeamId = Int(ref r, key); break;
-                case "homeTeamScore": d.homeTeamScore = Int(ref r, key); break;
-                case "roadTeamScore": d.roadTeamScore = Int(ref r, key); break;
-                default: r.Skip(); break;
-            }
-        }
+        return true;
+    });
 
-        return d;
-    }
-
-    private static BallGameBallerData? GameBaller(ref Utf8JsonReader r)
+    private static BallGameBallerData? GameBaller(ref Utf8JsonReader r) => Record(ref r, new BallGameBallerData(), static (BallGameBallerData d, scoped ReadOnlySpan<char> key, ref Utf8JsonReader r) =>
     {
-        if (!IsRecord<BallGameBallerData>(ref r))
+        if (!key.SequenceEqual("ballerId"))
         {
-            return null;
+            return false;
         }
 
-        var d = new BallGameBallerData();
-        Span<char> buffer = stackalloc char[KeyChars];
-        for (int n; (n = NextKey(ref r, buffer)) >= 0;)
-        {
-            ReadOnlySpan<char> key = buffer[..n];
-            if (key.SequenceEqual("ballerId"))
-            {
-                d.ballerId = Int(ref r, key);
-            }
-            else
-            {
-                r.Skip();
-            }
-        }
+        d.ballerId = Int(ref r, key);
+        return true;
+    });
 
-        return d;
-    }
-
-    private static ZVGameInfo? Info(ref Utf8JsonReader r)
+    private static ZVGameInfo? Info(ref Utf8JsonReader r) => Record(ref r, new ZVGameInfo(), static (ZVGameInfo d, scoped ReadOnlySpan<char> key, ref Utf8JsonReader r) =>
     {
-        if (!IsRecord<ZVGameInfo>(ref r))
+        if (!key.SequenceEqual("sessionCount"))
         {
-            return null;
+            return false;
         }
 
-        var d = new ZVGameInfo();
-        Span<char> buffer = stackalloc char[KeyChars];
-        for (int n; (n = NextKey(ref r, buffer)) >= 0;)
-        {
-            ReadOnlySpan<char> key = buffer[..n];
-            if (key.SequenceEqual("sessionCount"))
-            {
-                d.sessionCount = Int(ref r, key);
-            }
-            else
-            {
-                r.Skip();
-            }
-        }
-
-        return d;
-    }
+        d.sessionCount = Int(ref r, key);
+        return true;
+    });
 }

@@ -83,84 +83,51 @@ public sealed class ServicesSettings
         return settings;
     }
 
-    private static ServicesSettings? Read(ref Utf8JsonReader r)
+    private static ServicesSettings? Read(ref Utf8JsonReader r) => RecordJsonReader.Record(ref r, new ServicesSettings(), static (ServicesSettings d, scoped ReadOnlySpan<char> key, ref Utf8JsonReader r) =>
     {
-        if (!RecordJsonReader.IsRecord<ServicesSettings>(ref r))
+        switch (key)
         {
-            return null;
+            case "testAds": d.testAds = RecordJsonReader.Bool(ref r, key); break;
+            case "forceHouseAds": d.forceHouseAds = RecordJsonReader.Bool(ref r, key); break;
+            case "testInterstitialUnitId": d.testInterstitialUnitId = RecordJsonReader.Text(ref r, key)!; break;
+            case "testRewardedUnitId": d.testRewardedUnitId = RecordJsonReader.Text(ref r, key)!; break;
+            case "interstitialUnitId": d.interstitialUnitId = RecordJsonReader.Text(ref r, key)!; break;
+            case "rewardedUnitId": d.rewardedUnitId = RecordJsonReader.Text(ref r, key)!; break;
+            case "cloudServicesName": d.cloudServicesName = RecordJsonReader.Text(ref r, key)!; break;
+            case "mediationConsents": d.mediationConsents = RecordJsonReader.List(ref r, key, static (ref Utf8JsonReader r, scoped ReadOnlySpan<char> _) => ReadConsent(ref r)!)!; break;
+            case "houseAds": d.houseAds = RecordJsonReader.List(ref r, key, static (ref Utf8JsonReader r, scoped ReadOnlySpan<char> _) => ReadHouseAd(ref r)!)!; break;
+            default: return false;
         }
 
-        var d = new ServicesSettings();
-        Span<char> buffer = stackalloc char[64];
-        for (int n; (n = RecordJsonReader.NextKey(ref r, buffer)) >= 0;)
-        {
-            ReadOnlySpan<char> key = buffer[..n];
-            switch (key)
-            {
-                case "testAds": d.testAds = RecordJsonReader.Bool(ref r, key); break;
-                case "forceHouseAds": d.forceHouseAds = RecordJsonReader.Bool(ref r, key); break;
-                case "testInterstitialUnitId": d.testInterstitialUnitId = RecordJsonReader.Text(ref r, key)!; break;
-                case "testRewardedUnitId": d.testRewardedUnitId = RecordJsonReader.Text(ref r, key)!; break;
-                case "interstitialUnitId": d.interstitialUnitId = RecordJsonReader.Text(ref r, key)!; break;
-                case "rewardedUnitId": d.rewardedUnitId = RecordJsonReader.Text(ref r, key)!; break;
-                case "cloudServicesName": d.cloudServicesName = RecordJsonReader.Text(ref r, key)!; break;
-                case "mediationConsents": d.mediationConsents = RecordJsonReader.List(ref r, key, static (ref Utf8JsonReader r, scoped ReadOnlySpan<char> _) => ReadConsent(ref r)!)!; break;
-                case "houseAds": d.houseAds = RecordJsonReader.List(ref r, key, static (ref Utf8JsonReader r, scoped ReadOnlySpan<char> _) => ReadHouseAd(ref r)!)!; break;
-                default: r.Skip(); break;
-            }
-        }
+        return true;
+    });
 
-        return d;
-    }
-
-    private static MediationConsent? ReadConsent(ref Utf8JsonReader r)
+    private static MediationConsent? ReadConsent(ref Utf8JsonReader r) => RecordJsonReader.Record(ref r, new MediationConsent(), static (MediationConsent d, scoped ReadOnlySpan<char> key, ref Utf8JsonReader r) =>
     {
-        if (!RecordJsonReader.IsRecord<MediationConsent>(ref r))
+        switch (key)
         {
-            return null;
+            case "partner": d.partner = RecordJsonReader.Text(ref r, key)!; break;
+            case "key": d.key = RecordJsonReader.Text(ref r, key)!; break;
+            case "value": d.value = RecordJsonReader.Text(ref r, key)!; break;
+            default: return false;
         }
 
-        var d = new MediationConsent();
-        Span<char> buffer = stackalloc char[64];
-        for (int n; (n = RecordJsonReader.NextKey(ref r, buffer)) >= 0;)
-        {
-            ReadOnlySpan<char> key = buffer[..n];
-            switch (key)
-            {
-                case "partner": d.partner = RecordJsonReader.Text(ref r, key)!; break;
-                case "key": d.key = RecordJsonReader.Text(ref r, key)!; break;
-                case "value": d.value = RecordJsonReader.Text(ref r, key)!; break;
-                default: r.Skip(); break;
-            }
-        }
+        return true;
+    });
 
-        return d;
-    }
-
-    private static VelmoraHouseAd? ReadHouseAd(ref Utf8JsonReader r)
+    // The sprite is the game's own, found by the art's name; a key of that name in the file is no field.
+    private static VelmoraHouseAd? ReadHouseAd(ref Utf8JsonReader r) => RecordJsonReader.Record(ref r, new VelmoraHouseAd(), static (VelmoraHouseAd d, scoped ReadOnlySpan<char> key, ref Utf8JsonReader r) =>
     {
-        if (!RecordJsonReader.IsRecord<VelmoraHouseAd>(ref r))
+        switch (key)
         {
-            return null;
+            case "title": d.title = RecordJsonReader.Text(ref r, key)!; break;
+            case "art": d.art = RecordJsonReader.Text(ref r, key)!; break;
+            case "text": d.text = RecordJsonReader.Text(ref r, key)!; break;
+            case "androidLink": d.androidLink = RecordJsonReader.Text(ref r, key)!; break;
+            case "iOSLink": d.iOSLink = RecordJsonReader.Text(ref r, key)!; break;
+            default: return false;
         }
 
-        // The sprite is the game's own, found by the art's name; a key of that name in the file is no field.
-        var d = new VelmoraHouseAd();
-        Span<char> buffer = stackalloc char[64];
-        for (int n; (n = RecordJsonReader.NextKey(ref r, buffer)) >= 0;)
-        {
-            ReadOnlySpan<char> key = buffer[..n];
-            switch (key)
-            {
-                case "title": d.title = RecordJsonReader.Text(ref r, key)!; break;
-                case "art": d.art = RecordJsonReader.Text(ref r, key)!; break;
-                case "text": d.text = RecordJsonReader.Text(ref r, key)!; break;
-                case "androidLink": d.androidLink = RecordJsonReader.Text(ref r, key)!; break;
-                case "iOSLink": d.iOSLink = RecordJsonReader.Text(ref r, key)!; break;
-                default: r.Skip(); break;
-            }
-        }
-
-        return d;
-    }
+        return true;
+    });
 }
