@@ -49,14 +49,8 @@ public static class GameJson
 
     /// <summary>As <see cref="Parse{T}(string)"/> for a record read by a reader of its own (one outside the save files).</summary>
     public static T Parse<T>(string text, RecordElementReader<T?> read)
-        where T : class
-    {
-        var reader = new Utf8JsonReader(Encoding.UTF8.GetBytes(text), new JsonReaderOptions { MaxDepth = 64 });
-        RecordJsonReader.Next(ref reader);
-        T? record = read(ref reader, default);
-        RecordJsonReader.End(ref reader);
-        return Normalized(record) ?? throw new JsonException("The text holds null instead of a record.");
-    }
+        where T : class =>
+        Normalized(RecordJsonReader.Read(Encoding.UTF8.GetBytes(text), read)) ?? throw new JsonException("The text holds null instead of a record.");
 
     /// <summary>
     /// The writer's shape of the record files. The files are never embedded in a web page, so names with

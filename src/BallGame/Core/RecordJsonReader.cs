@@ -19,11 +19,21 @@ public static class RecordJsonReader
 
     /// <summary>The record a whole UTF-8 text holds; null for the JSON text "null".</summary>
     public static T? Read<T>(ReadOnlySpan<byte> utf8)
-        where T : class
+        where T : class =>
+        Read(utf8, static (ref Utf8JsonReader r, scoped ReadOnlySpan<char> _) => (T?)AnyRecord<T>(ref r));
+
+    /// <summary>The value a whole UTF-8 text holds, read by <paramref name="read"/>; nothing but whitespace may follow it.</summary>
+    public static T Read<T>(ReadOnlySpan<byte> utf8, RecordElementReader<T> read)
     {
         var r = new Utf8JsonReader(utf8, Options);
         Next(ref r);
-        object? record = typeof(T) switch
+        T value = read(ref r, default);
+        End(ref r);
+        return value;
+    }
+
+    private static object? AnyRecord<T>(ref Utf8JsonReader r) =>
+        typeof(T) switch
         {
             var t when t == typeof(SettingsData) => Settings(ref r),
             var t when t == typeof(GameDatabase) => Database(ref r),
@@ -42,9 +52,6 @@ public static class RecordJsonReader
             var t when t == typeof(ZVGameInfo) => Info(ref r),
             _ => throw new NotSupportedException($"{typeof(T)} is not a record of the save files."),
         };
-        End(ref r);
-        return (T?)record;
-    }
 
     /// <summary>The text after the root value holds nothing but whitespace (the reader refuses anything else).</summary>
     public static void End(ref Utf8JsonReader r)

@@ -47,19 +47,6 @@ public static class RecordJsonWriter
         w.WriteEndArray();
     }
 
-    /// <summary>A string field: its text, or null.</summary>
-    public static void Text(Utf8JsonWriter w, string name, string? value)
-    {
-        if (value is null)
-        {
-            w.WriteNull(name);
-        }
-        else
-        {
-            w.WriteString(name, value);
-        }
-    }
-
     /// <summary>A list field: its elements each written by <paramref name="write"/>, or null.</summary>
     public static void List<T>(Utf8JsonWriter w, string name, IEnumerable<T>? values, Action<Utf8JsonWriter, T> write)
     {
@@ -118,11 +105,11 @@ public static class RecordJsonWriter
     private static void Write(Utf8JsonWriter w, TeamData d)
     {
         w.WriteStartObject();
-        Text(w, "cityName", d.cityName);
-        Text(w, "teamName", d.teamName);
-        Text(w, "acronym", d.acronym);
-        Text(w, "id", d.id);
-        Text(w, "logoId", d.logoId);
+        w.WriteString("cityName", d.cityName);
+        w.WriteString("teamName", d.teamName);
+        w.WriteString("acronym", d.acronym);
+        w.WriteString("id", d.id);
+        w.WriteString("logoId", d.logoId);
         Record(w, "homeKit", d.homeKit);
         Record(w, "roadKit", d.roadKit);
         Record(w, "altKit", d.altKit);
@@ -146,9 +133,9 @@ public static class RecordJsonWriter
     private static void Write(Utf8JsonWriter w, BallerData d)
     {
         w.WriteStartObject();
-        Text(w, "lastName", d.lastName);
-        Text(w, "firstName", d.firstName);
-        Text(w, "id", d.id);
+        w.WriteString("lastName", d.lastName);
+        w.WriteString("firstName", d.firstName);
+        w.WriteString("id", d.id);
         Record(w, "appearance", d.appearance);
         Record(w, "accessories", d.accessories);
         Record(w, "skills", d.skills);
